@@ -67,7 +67,7 @@ public static partial class OptionsParser
             }
 
             if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed"))
-                return Fail($"unknown option '{name}'; see --help", out error);
+                return Fail($"unknown option '{name}'", out error);
 
             string? value = inlineValue;
             if (value is null)
