@@ -84,7 +84,8 @@ public static class CardFacePainter
 
     static void DrawPips(SKCanvas canvas, SuitKind suit, int count, SKColor colour)
     {
-        const float fieldTop = 104f, fieldBottom = Height - 104f, columnStep = 52f, size = 46f;
+        const float fieldTop = 104f, fieldBottom = Height - 104f, columnStep = 52f;
+        float size = count >= 9 ? 42f : 46f;
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
         foreach (var (column, row) in Layouts[count])
         {

@@ -31,23 +31,13 @@ public static class CourtPainter
         canvas.DrawPath(symbol, fill);
     }
 
-    /// <summary>A crown for the king, a coronet for the queen, a plain cap band for the jack; centred at (cx, cy).</summary>
+    /// <summary>A crown for the king, a five-point coronet for the queen, a two-point cap for the jack; centred at (cx, cy).</summary>
     static SKPath Headpiece(int number, float cx, float cy)
     {
         var p = new SKPath();
-        float halfWidth = number == 12 ? 36 : number == 11 ? 32 : 26;
+        float halfWidth = number == 12 ? 36 : number == 11 ? 32 : 22;
         float bottom = cy + 12, bandTop = cy + 4;
-        if (number == 10)
-        {
-            // jack: a band with a single low point
-            p.MoveTo(cx - halfWidth, bottom);
-            p.LineTo(cx - halfWidth, bandTop - 2);
-            p.QuadTo(cx, bandTop - 22, cx + halfWidth, bandTop - 2);
-            p.LineTo(cx + halfWidth, bottom);
-            p.Close();
-            return p;
-        }
-        int spikes = number == 12 ? 3 : 5;
+        int spikes = number == 12 ? 3 : number == 11 ? 5 : 2;
         float spikeTop = cy - 16;
         p.MoveTo(cx - halfWidth, bottom);
         p.LineTo(cx - halfWidth, spikeTop + 4);
@@ -61,7 +51,7 @@ public static class CourtPainter
         }
         p.LineTo(cx + halfWidth, bottom);
         p.Close();
-        float ball = number == 12 ? 4.5f : 3.2f;
+        float ball = number == 11 ? 3.2f : 4.5f;
         for (int i = 0; i < spikes; i++)
         {
             float mid = cx - halfWidth + 2 * halfWidth * (i + 0.5f) / spikes;
