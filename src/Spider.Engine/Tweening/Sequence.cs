@@ -143,7 +143,8 @@ public sealed class Sequence : Tween
                     break;
                 if (e.At < from || (e.At == from && !includeFrom))
                     continue;
-                MoveChildren(e.At, true);
+                // Only what was placed before the callback: a tween added after it at the same time starts after it.
+                MoveChildren(e.At, true, i);
                 if (HaltedInChain)
                     return;
                 Invoke(e.Callback);
@@ -151,12 +152,12 @@ public sealed class Sequence : Tween
                     return;
             }
         }
-        MoveChildren(to, fireCallbacks);
+        MoveChildren(to, fireCallbacks, _entries.Count);
     }
 
-    private void MoveChildren(double time, bool fireCallbacks)
+    private void MoveChildren(double time, bool fireCallbacks, int endIndex)
     {
-        for (int i = 0; i < _entries.Count; i++)
+        for (int i = 0; i < endIndex; i++)
         {
             Entry e = _entries[i];
             if (e.At > time)
