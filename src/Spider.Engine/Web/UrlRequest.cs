@@ -191,7 +191,15 @@ public sealed class UrlRequest
 
             foreach (Action<UrlRequest> callback in callbacks.ToArray())
             {
-                callback(this);
+                try
+                {
+                    callback(this);
+                }
+                catch (Exception e)
+                {
+                    // one failing listener must not keep the others from hearing about the result
+                    Log.Error("Request " + Url + " completion callback failed: " + e);
+                }
             }
 
             callbacks.Clear();

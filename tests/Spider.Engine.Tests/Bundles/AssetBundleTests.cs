@@ -140,6 +140,25 @@ public class AssetBundleTests
         Assert.True(capture.Contains(LogLevel.Error, "too large"));
     }
 
+    [Fact]
+    public void EntryDamagedInsideAnOpenableBundleLoadsAsNull()
+    {
+        using var dir = new TempDir();
+        string path = dir.File("b");
+        byte[] picture = Enumerable.Range(0, 64).Select(i => (byte)(i * 7)).ToArray();
+        byte[] bytes = new AssetBundleWriter("x").AddSprite("s", picture).ToBytes();
+        int at = bytes.AsSpan().IndexOf(picture);
+        bytes[at + 10] ^= 0xFF; // pictures are stored uncompressed, so this hits the data itself
+        File.WriteAllBytes(path, bytes);
+        using var capture = new LogCapture();
+
+        using AssetBundle? bundle = AssetBundle.Open(path);
+
+        Assert.NotNull(bundle);
+        Assert.Null(bundle!.LoadSpriteBytes("s"));
+        Assert.True(capture.Contains(LogLevel.Error, "damaged"));
+    }
+
     private static byte[] Damaged(string damage)
     {
         if (damage == "truncate")
