@@ -10,7 +10,7 @@ internal static class TestSetup
     [ModuleInitializer]
     internal static void Init()
     {
-        AppPaths.PersistentData = Path.Combine(Path.GetTempPath(), "spider-game-tests-" + Environment.ProcessId);
+        AppPaths.PersistentData = Path.Combine(Path.GetTempPath(), "spider-game-tests");
         Log.WriteToConsole = false;
     }
 }
