@@ -54,7 +54,7 @@ public static class HudIcons
 
     static void NewGame(IconPen pen)
     {
-        using (var behind = Shapes.TurnedCard(50, 62, 54, 78, 10, -14)) pen.Stroke(behind);
+        using (var behind = Shapes.TurnedCard(46, 60, 54, 78, 10, -14)) pen.Stroke(behind);
         using (var gap = Shapes.TurnedCard(74, 66, 54 + 2 * IconPen.StrokeWidth + 4, 78 + 2 * IconPen.StrokeWidth + 4, 14, 8))
             pen.Cut(gap);
         using (var front = Shapes.TurnedCard(74, 66, 54, 78, 10, 8))

@@ -171,7 +171,7 @@ public static class PiecePainter
             {
                 float t = i / (stops.Length - 1f);
                 stops[i] = t;
-                float a = MathF.Exp(-4.5f * t * t) * (1 - t);
+                float a = (1 - t * t) * (1 - t * t);
                 colours[i] = SKColors.White.WithAlpha((byte)MathF.Round(255 * a));
             }
             using var shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size / 2f), size / 2f, colours, stops, SKShaderTileMode.Clamp);

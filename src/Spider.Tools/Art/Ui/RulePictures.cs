@@ -12,7 +12,11 @@ public static class RulePictures
     public const int Width = 900;
     public const int Height = 560;
     const float Corner = 24;
-    const uint FeltSeed = 0x5EED0002;
+
+    // The table's greens without its grain: the grain is lost at this size and would triple the file.
+    static readonly SKColor FeltCentre = new(0x2B, 0x7A, 0x4B);
+    static readonly SKColor FeltMiddle = new(0x1C, 0x5E, 0x39);
+    static readonly SKColor FeltEdge = new(0x12, 0x45, 0x2A);
 
     public static IEnumerable<UiSprite> All(DeckPictures deck)
     {
@@ -30,10 +34,18 @@ public static class RulePictures
         using var canvas = new SKCanvas(bitmap);
         var frame = new SKRoundRect(new SKRect(0, 0, Width, Height), Corner);
         canvas.ClipRoundRect(frame, SKClipOperation.Intersect, true);
-        using (var felt = BackgroundPainter.Draw(Width, Height, FeltSeed))
-            canvas.DrawBitmap(felt, 0, 0);
+        Felt(canvas);
         page(new RuleStage(deck, canvas, cardWidth));
         return bitmap;
+    }
+
+    static void Felt(SKCanvas canvas)
+    {
+        float radius = MathF.Sqrt(Width * Width + Height * Height) * 0.55f;
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height * 0.45f), radius,
+            [FeltCentre, FeltMiddle, FeltEdge], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
     // Ten piles across, the foundation places and the stock in a column on the right, as the wide table has them.
@@ -63,7 +75,7 @@ public static class RulePictures
     {
         float step = s.CardH * 0.17f;
         for (int i = 7; i >= done.Length; i--) s.Slot(x, y + i * step);
-        for (int i = done.Length - 1; i >= 0; i--) s.Card(done[i], 12, x, y + i * step);
+        for (int i = 0; i < done.Length; i++) s.Card(done[i], 12, x, y + i * step);
         return new SKRect(x, y, x + s.CardW, y + 7 * step + s.CardH);
     }
 
@@ -87,8 +99,8 @@ public static class RulePictures
     static void RunMove(RuleStage s)
     {
         Divider(s);
-        Pair(s, 80, 250, [(Diamonds, 9)], [(Clubs, 3), (Spades, 8), (Spades, 7), (Spades, 6)], right: true, moving: 3, backsTo: 2, backsFrom: 1, top: 56);
-        Pair(s, 530, 700, [(Clubs, 9)], [(Hearts, 8), (Spades, 7), (Spades, 6)], right: false, moving: 3, backsTo: 2, backsFrom: 1, top: 56);
+        Pair(s, 80, 250, [(Diamonds, 9)], [(Clubs, 3), (Spades, 8), (Spades, 7), (Spades, 6)], right: true, moving: 3, backsTo: 2, backsFrom: 1, top: 72);
+        Pair(s, 530, 700, [(Clubs, 9)], [(Hearts, 8), (Spades, 7), (Spades, 6)], right: false, moving: 3, backsTo: 2, backsFrom: 1, top: 72);
     }
 
     static void Divider(RuleStage s)
@@ -98,36 +110,49 @@ public static class RulePictures
     }
 
     /// <summary>
-    /// Two piles: the last <paramref name="moving"/> cards of the second are carried by an arrow onto the first,
-    /// where they show as a faint copy, with a badge telling whether the move is allowed.
+    /// Two piles and the last <paramref name="moving"/> cards of the second carried by an arrow onto the first.
+    /// An allowed move shows the cards landed and a dashed trace where they were; a refused one shows them
+    /// still at home and a greyed copy where they cannot go.
     /// </summary>
     static void Pair(RuleStage s, float toX, float fromX, (SuitKind, int)[] toFaces, (SuitKind, int)[] fromFaces,
-        bool right, int moving = 1, int backsTo = 2, int backsFrom = 2, float top = 84)
+        bool right, int moving = 1, int backsTo = 2, int backsFrom = 2, float top = 96)
     {
         float backStep = s.CardH * 0.14f, faceStep = s.CardH * (moving > 1 ? 0.24f : 0.3f);
+        var stay = fromFaces[..^moving];
+        var carried = fromFaces[^moving..];
         var to = s.Pile(toX, top, backsTo, toFaces, backStep, faceStep);
-        var from = s.Pile(fromX, top, backsFrom, fromFaces, backStep, faceStep);
+        var from = s.Pile(fromX, top, backsFrom, right ? stay : fromFaces, backStep, faceStep);
+
+        var home = right
+            ? new SKPoint(fromX, from.Count == 0 ? top : from[^1].Y + (stay.Length > 0 ? faceStep : backStep))
+            : from[^moving];
+        var landing = new SKPoint(toX, to[^1].Y + faceStep);
         var colour = right ? RuleStage.Gold : RuleStage.Wrong;
-
-        var first = from[^moving];
-        var runRect = new SKRect(first.X, first.Y, first.X + s.CardW, from[^1].Y + s.CardH);
-        s.Highlight(runRect, colour);
-
-        var landing = new SKPoint(to[^1].X, to[^1].Y + faceStep);
-        for (int k = 0; k < moving; k++)
+        var homeRect = RunRect(s, home, moving, faceStep);
+        var landRect = RunRect(s, landing, moving, faceStep);
+        if (right)
         {
-            var (suit, number) = fromFaces[fromFaces.Length - moving + k];
-            s.Card(suit, number, landing.X, landing.Y + k * faceStep, 0.5f);
+            s.Trace(homeRect);
+            Run(s, carried, landing, faceStep);
         }
-        var ghost = new SKRect(landing.X, landing.Y, landing.X + s.CardW, landing.Y + (moving - 1) * faceStep + s.CardH);
-        s.Highlight(ghost, colour, 3);
+        else s.Dimmed(() => Run(s, carried, landing, faceStep));
+        s.Highlight(right ? landRect : homeRect, colour);
+        if (!right) s.Highlight(landRect, colour, 3);
 
-        var start = new SKPoint(first.X + s.CardW / 2, first.Y + faceStep * 0.5f);
+        var start = new SKPoint(home.X + s.CardW / 2, home.Y + faceStep * 0.5f);
         var end = new SKPoint(landing.X + s.CardW * 0.62f, landing.Y + faceStep * 0.45f);
         var bend = new SKPoint((start.X + end.X) / 2, MathF.Min(start.Y, end.Y) - 110);
         s.Arrow(start, bend, end, colour);
-        s.Badge(ghost.MidX, ghost.Bottom + 10, right, 30);
+        s.Badge(landRect.MidX, landRect.Bottom + 12, right, 30);
     }
+
+    static void Run(RuleStage s, (SuitKind Suit, int Number)[] cards, SKPoint at, float step)
+    {
+        for (int k = 0; k < cards.Length; k++) s.Card(cards[k].Suit, cards[k].Number, at.X, at.Y + k * step);
+    }
+
+    static SKRect RunRect(RuleStage s, SKPoint at, int count, float step) =>
+        new(at.X, at.Y, at.X + s.CardW, at.Y + (count - 1) * step + s.CardH);
 
     /// <summary>A deal puts one new card on every pile; with a pile empty the stock will not deal.</summary>
     static void Deal(RuleStage s)
@@ -172,15 +197,15 @@ public static class RulePictures
 
         var stock = Stock(small, box.Right - 28 - small.CardW, box.Bottom - 24 - small.CardH, 3);
         var empty = small.Rect(x + step, y);
-        small.Arrow(new SKPoint(stock.Left - 8, stock.MidY), new SKPoint(empty.MidX + 90, stock.MidY + 10),
-            new SKPoint(empty.MidX + 8, empty.Bottom + 18), RuleStage.Wrong, 9);
-        small.Badge(stock.Left - 60, stock.Top - 10, right: false, 26);
+        small.Arrow(new SKPoint(stock.Left - 10, stock.MidY), new SKPoint(empty.MidX + 30, stock.Bottom - 6),
+            new SKPoint(empty.MidX, empty.Bottom + 16), RuleStage.Wrong, 9);
+        small.Badge(empty.Right + 4, empty.Top + 4, right: false, 24);
     }
 
     /// <summary>A king-to-ace run of hearts, complete, leaves its pile for a foundation place.</summary>
     static void Complete(RuleStage s)
     {
-        float backStep = s.CardH * 0.12f, faceStep = s.CardH * 0.2f, top = 18;
+        float backStep = s.CardH * 0.12f, faceStep = s.CardH * 0.19f, top = 16;
         s.Pile(40, top, 3, [(Clubs, 8), (Diamonds, 7)], backStep, s.CardH * 0.27f);
         s.Pile(160, top, 2, [(Spades, 11)], backStep, s.CardH * 0.27f);
         var run = Enumerable.Range(0, 13).Select(k => (Hearts, 12 - k)).ToList();
@@ -194,13 +219,13 @@ public static class RulePictures
         const float column = 740;
         float step = s.CardH * 0.17f;
         for (int i = 7; i >= 2; i--) s.Slot(column, 40 + i * step);
-        s.Card(Hearts, 12, column, 40 + step, 0.55f);
         s.Card(Spades, 12, column, 40);
+        s.Card(Hearts, 12, column, 40 + step);
         var landing = new SKRect(column, 40 + step, column + s.CardW, 40 + step + s.CardH);
         s.Highlight(landing, RuleStage.Gold, 4);
 
-        s.Arrow(new SKPoint(runRect.Right + 8, runRect.MidY), new SKPoint(660, runRect.MidY + 10),
-            new SKPoint(landing.MidX, landing.Bottom + 26), RuleStage.Gold, 14);
+        s.Arrow(new SKPoint(runRect.Right + 10, runRect.MidY), new SKPoint(640, runRect.MidY - 20),
+            new SKPoint(landing.Left - 14, landing.MidY + 24), RuleStage.Gold, 14);
         s.Emblem(column + s.CardW / 2, 40 + 7 * step + s.CardH + 56, PanelIcons.Crown, RuleStage.Gold, 34);
     }
 }

@@ -24,21 +24,37 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
 
     public SKRect Rect(float x, float y) => new(x, y, x + CardW, y + CardH);
 
-    public void Card(SuitKind suit, int number, float x, float y, float alpha = 1f) => Put(deck.Face(suit, number), x, y, alpha);
+    public void Card(SuitKind suit, int number, float x, float y) => Put(deck.Face(suit, number), x, y);
 
-    public void Back(float x, float y) => Put(deck.Back, x, y, 1f);
+    public void Back(float x, float y) => Put(deck.Back, x, y);
 
-    void Put(SKBitmap picture, float x, float y, float alpha)
+    void Put(SKBitmap picture, float x, float y)
     {
-        if (alpha < 1f)
-        {
-            using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
-            canvas.SaveLayer(layer);
-        }
         float pad = CardGeometry.ShadowPad * Scale;
         Surfaces.DrawScaled(canvas, deck.Shadow, new SKRect(x - pad, y - pad, x + CardW + pad, y + CardH + pad));
         Surfaces.DrawScaled(canvas, picture, Rect(x, y));
-        if (alpha < 1f) canvas.Restore();
+    }
+
+    /// <summary>Draws a group of cards greyed but solid: a place they cannot go.</summary>
+    public void Dimmed(Action draw)
+    {
+        using var filter = SKColorFilter.CreateBlendMode(new SKColor(0x8E, 0x94, 0x9A), SKBlendMode.Modulate);
+        using var layer = new SKPaint { ColorFilter = filter };
+        canvas.SaveLayer(layer);
+        draw();
+        canvas.Restore();
+    }
+
+    /// <summary>A dashed outline of where cards were before they moved.</summary>
+    public void Trace(SKRect rect)
+    {
+        using var dash = SKPathEffect.CreateDash([10, 7], 0);
+        using var line = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = SKColors.White.WithAlpha(0xB0), PathEffect = dash,
+        };
+        rect.Inflate(-1.5f, -1.5f);
+        canvas.DrawRoundRect(rect, Radius, Radius, line);
     }
 
     /// <summary>A pile: face-down cards, then face-up ones; returns each card's top-left corner, bottom card first.</summary>
