@@ -70,6 +70,7 @@ public sealed class ArtCommand : IToolCommand
         Save(UiContactSheet.Icons(ui.Sprites, SKColors.White, new SKColor(0x33, 0x3B, 0x45), sizes), Path.Combine(previewDir, "ui_icons_white.png"));
         Save(UiContactSheet.Pieces(ui.Sprites, felt), Path.Combine(previewDir, "ui_pieces_green.png"));
         Save(UiContactSheet.Pieces(ui.Sprites, new SKColor(0xF2, 0xF2, 0xF2)), Path.Combine(previewDir, "ui_pieces_white.png"));
+        Save(UiContactSheet.Mock(ui.Sprites, felt), Path.Combine(previewDir, "ui_mock.png"));
         Console.WriteLine($"art: interface preview in {previewDir}");
     }
 

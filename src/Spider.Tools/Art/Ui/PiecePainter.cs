@@ -116,7 +116,7 @@ public static class PiecePainter
             using var fill = new SKPaint { IsAntialias = true, Shader = shader };
             canvas.DrawRoundRect(rect, h / 2f, h / 2f, fill);
         }
-        return new("progress_track", "pieces/progress_track.png", bitmap, new Edges(14, 13, 14, 13));
+        return new("progress_track", "pieces/progress_track.png", bitmap, new Edges(15, 13, 15, 13));
     }
 
     static UiSprite Radio(string name, bool on)
