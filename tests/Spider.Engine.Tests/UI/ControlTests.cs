@@ -135,6 +135,29 @@ public class ControlTests
     }
 
     [Fact]
+    public void AFlingGlidesOnSlowsDownAndStopsAtTheEnd()
+    {
+        var (host, scroll, content, _) = ScrollFixture();
+        var p = Px(0, 0);
+        host.Input.PressPointer(p.X, p.Y);
+        host.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            host.Input.MovePointer(p.X, p.Y - 20 * i);
+            host.Step();
+        }
+        host.Input.ReleasePointer(p.X, p.Y - 100);
+        host.Step();
+        var released = content.AnchoredPosition.Y;
+        host.Step(10);
+        var glided = content.AnchoredPosition.Y;
+        Assert.True(glided > released + 20, $"should glide on: {released} -> {glided}");
+        host.Step(600);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.InRange(content.AnchoredPosition.Y, glided, 800);
+    }
+
+    [Fact]
     public void ItemsOutsideTheViewportNeitherDrawUnclippedNorTakeClicks()
     {
         var (host, _, _, clicks) = ScrollFixture();
