@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Spider.App.CommandLine;
+
+/// <summary>Turns the process arguments into <see cref="AppOptions"/> or one clear error message.</summary>
+public static partial class OptionsParser
+{
+    public const int MaxWindowSide = 16384;
+
+    public const string HelpText =
+        """
+        usage: Spider.App [options]
+
+          --data-dir DIR    folder for settings and saved games (default: the user's data folder)
+          --headless        run without a window; time advances 1/60 s per frame
+          --script FILE     replay the commands of FILE (see README, "Scripts")
+          --out DIR         where screenshots and dumps are written (default: the working folder)
+          --window WxH      window size in pixels, e.g. 1280x800
+          --lang CODE       language of the texts, e.g. en or zh-CN
+          --seed N          seed every random source, for repeatable runs
+          --debug           developer aids
+          --bot             let the built-in player play
+          --help            show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string? error)
+    {
+        options = new AppOptions();
+        error = null;
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            options = options with { Help = true };
+            return true;
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                return Fail($"unexpected argument '{arg}'", out error);
+
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            if (!seen.Add(name))
+                return Fail($"option {name} given twice", out error);
+
+            bool isFlag = name is "--headless" or "--debug" or "--bot";
+            if (isFlag)
+            {
+                if (inlineValue is not null)
+                    return Fail($"option {name} takes no value", out error);
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--debug" => options with { Debug = true },
+                    _ => options with { Bot = true },
+                };
+                continue;
+            }
+
+            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed"))
+                return Fail($"unknown option '{name}'", out error);
+
+            string? value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"option {name} needs a value", out error);
+                value = args[++i];
+            }
+            if (value.Length == 0)
+                return Fail($"option {name} needs a value", out error);
+
+            switch (name)
+            {
+                case "--data-dir": options = options with { DataDir = value }; break;
+                case "--script": options = options with { ScriptPath = value }; break;
+                case "--out": options = options with { OutDir = value }; break;
+                case "--window":
+                    if (!TryParseWindow(value, out var size))
+                        return Fail($"bad --window '{value}': expected WIDTHxHEIGHT, each 1..{MaxWindowSide}, e.g. 1280x800", out error);
+                    options = options with { Window = size };
+                    break;
+                case "--lang":
+                    if (!LangCode().IsMatch(value))
+                        return Fail($"bad --lang '{value}': expected a language code such as en or zh-CN", out error);
+                    options = options with { Lang = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"bad --seed '{value}': expected a whole number", out error);
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+        return true;
+    }
+
+    private static bool TryParseWindow(string value, out (int, int) size)
+    {
+        size = default;
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        if (!TryParseSide(value[..x], out int w) || !TryParseSide(value[(x + 1)..], out int h)) return false;
+        size = (w, h);
+        return true;
+    }
+
+    private static bool TryParseSide(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is >= 1 and <= MaxWindowSide;
+
+    private static bool Fail(string message, out string? error)
+    {
+        error = message;
+        return false;
+    }
+
+    [GeneratedRegex(@"^[A-Za-z]{2,3}([-_][A-Za-z0-9]{2,8})*$")]
+    private static partial Regex LangCode();
+}

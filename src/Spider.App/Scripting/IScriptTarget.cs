@@ -1,0 +1,29 @@
+namespace Spider.App.Scripting;
+
+/// <summary>What a script drives: the host, seen from the runner. Positions are window pixels from the
+/// top-left corner. Calls are made from inside <see cref="ScriptRunner.Update"/>, on the main thread.</summary>
+public interface IScriptTarget
+{
+    /// <summary>Frames run so far; goes up by one per host frame.</summary>
+    long Frame { get; }
+    /// <summary>Host seconds since start (headless: Frame / 60). Keeps running while paused, so a
+    /// <c>wait</c> inside a pause still ends.</summary>
+    double Time { get; }
+    bool IsHeadless { get; }
+
+    void PointerMove(float x, float y);
+    void PointerDown(float x, float y);
+    void PointerUp(float x, float y);
+    /// <summary>A press and release of the key with its modifiers held.</summary>
+    void Key(KeyChord chord);
+    void Resize(int width, int height);
+    /// <summary>As if the window were minimised.</summary>
+    void Pause();
+    void Resume();
+    /// <summary>Write a PNG of the window to <paramref name="path"/>, once this frame is drawn.</summary>
+    void Screenshot(string path);
+    /// <summary>Write the dump JSON (see DumpWriter) to <paramref name="path"/>.</summary>
+    void Dump(string path);
+    /// <summary>End the run with exit code 0 after this frame.</summary>
+    void Quit();
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+
+namespace Spider.App.Scripting;
+
+/// <summary>Reads the script format: one command per line, '#' starts a comment, blank lines ignored.
+/// Every bad line is reported, so a script can be fixed in one go.</summary>
+public static class ScriptParser
+{
+    /// <summary>Longest a single wait or drag may take; beyond it the number is surely a typo.</summary>
+    public const double MaxSeconds = 3600;
+    public const int MaxWindowSide = 16384;
+
+    public static Script Load(string path, bool headless)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new Script([], [$"{path}: cannot read the script: {e.Message}"]);
+        }
+        return Parse(text, path, headless);
+    }
+
+    public static Script Parse(string text, string source, bool headless)
+    {
+        var commands = new List<ScriptCommand>();
+        var errors = new List<string>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string raw = lines[i].TrimEnd('\r');
+            int hash = raw.IndexOf('#');
+            string body = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (body.Length == 0) continue;
+
+            int line = i + 1;
+            string[] words = body.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+            string? problem = TryParseLine(line, words, headless, out var command);
+            if (problem is not null) errors.Add($"{source}:{line}: {problem}");
+            else commands.Add(command!);
+        }
+        return new Script(commands, errors);
+    }
+
+    private static string? TryParseLine(int line, string[] words, bool headless, out ScriptCommand? command)
+    {
+        command = null;
+        string name = words[0].ToLowerInvariant();
+        string[] args = words[1..];
+        int? expected = name switch
+        {
+            "pause" or "resume" or "quit" => 0,
+            "wait" or "frames" or "key" or "screenshot" or "dump" => 1,
+            "move" or "down" or "up" or "click" or "resize" => 2,
+            "drag" => 5,
+            _ => null,
+        };
+        if (expected is null) return $"unknown command '{words[0]}'";
+        if (args.Length != expected)
+            return $"'{name}' takes {Usage(name)}, got {string.Join(' ', words)}";
+
+        float x, y;
+        switch (name)
+        {
+            case "pause": command = new PauseCommand(line); break;
+            case "resume": command = new ResumeCommand(line); break;
+            case "quit": command = new QuitCommand(line); break;
+            case "wait":
+                if (!TryParseSeconds(args[0], out double wait)) return $"bad seconds '{args[0]}' (0..{MaxSeconds})";
+                command = new WaitCommand(line, wait);
+                break;
+            case "frames":
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frames))
+                    return $"bad frame count '{args[0]}'";
+                command = new FramesCommand(line, frames);
+                break;
+            case "key":
+                if (!KeyChord.TryParse(args[0], out var chord)) return $"unknown key '{args[0]}'";
+                command = new KeyCommand(line, chord);
+                break;
+            case "screenshot":
+                if (headless) return "screenshot is not available with --headless";
+                if (!TryParseName(args[0], ".png", out string shot)) return $"bad file name '{args[0]}'";
+                command = new ScreenshotCommand(line, shot);
+                break;
+            case "dump":
+                if (!TryParseName(args[0], ".json", out string dump)) return $"bad file name '{args[0]}'";
+                command = new DumpCommand(line, dump);
+                break;
+            case "resize":
+                if (!TryParseSide(args[0], out int w) || !TryParseSide(args[1], out int h))
+                    return $"bad size '{args[0]} {args[1]}' (each 1..{MaxWindowSide})";
+                command = new ResizeCommand(line, w, h);
+                break;
+            case "drag":
+                if (!TryParsePoint(args[0], args[1], out float x1, out float y1)) return BadPoint(args[0], args[1]);
+                if (!TryParsePoint(args[2], args[3], out float x2, out float y2)) return BadPoint(args[2], args[3]);
+                if (!TryParseSeconds(args[4], out double drag)) return $"bad seconds '{args[4]}' (0..{MaxSeconds})";
+                command = new DragCommand(line, x1, y1, x2, y2, drag);
+                break;
+            default:
+                if (!TryParsePoint(args[0], args[1], out x, out y)) return BadPoint(args[0], args[1]);
+                command = name switch
+                {
+                    "move" => new MoveCommand(line, x, y),
+                    "down" => new DownCommand(line, x, y),
+                    "up" => new UpCommand(line, x, y),
+                    _ => new ClickCommand(line, x, y),
+                };
+                break;
+        }
+        return null;
+    }
+
+    private static string Usage(string name) => name switch
+    {
+        "pause" or "resume" or "quit" => "no arguments",
+        "wait" => "SECONDS",
+        "frames" => "N",
+        "key" => "NAME",
+        "screenshot" or "dump" => "NAME",
+        "resize" => "W H",
+        "drag" => "X1 Y1 X2 Y2 SECONDS",
+        _ => "X Y",
+    };
+
+    private static string BadPoint(string x, string y) => $"bad position '{x} {y}' (window pixels, 0 or more)";
+
+    private static bool TryParseNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
+        && double.IsFinite(value);
+
+    private static bool TryParseSeconds(string text, out double seconds) =>
+        TryParseNumber(text, out seconds) && seconds <= MaxSeconds;
+
+    private static bool TryParsePoint(string xs, string ys, out float x, out float y)
+    {
+        x = y = 0;
+        if (!TryParseNumber(xs, out double dx) || !TryParseNumber(ys, out double dy)) return false;
+        if (dx > MaxWindowSide || dy > MaxWindowSide) return false;
+        x = (float)dx;
+        y = (float)dy;
+        return true;
+    }
+
+    private static bool TryParseSide(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is >= 1 and <= MaxWindowSide;
+
+    private static bool TryParseName(string text, string extension, out string name)
+    {
+        name = text;
+        if (text.IndexOfAny(['/', '\\', ':']) >= 0 || text is "." or ".." ||
+            text.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            return false;
+        if (!text.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) name = text + extension;
+        return true;
+    }
+}

@@ -1,0 +1,66 @@
+using Spider.App.CommandLine;
+
+namespace Spider.Game.Tests.App;
+
+public class OptionsParserTests
+{
+    [Fact]
+    public void NoArgumentsGiveDefaults()
+    {
+        Assert.True(OptionsParser.TryParse([], out var options, out _));
+        Assert.Equal(new AppOptions(), options);
+        Assert.Equal(".", options.OutDir);
+        Assert.Null(options.Window);
+        Assert.Null(options.Seed);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        string[] args =
+        [
+            "--data-dir", "d", "--headless", "--script", "s.txt", "--out", "o", "--window", "1280x800",
+            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot",
+        ];
+        Assert.True(OptionsParser.TryParse(args, out var o, out string? error), error);
+        Assert.Equal(new AppOptions
+        {
+            DataDir = "d", Headless = true, ScriptPath = "s.txt", OutDir = "o", Window = (1280, 800),
+            Lang = "zh-CN", Seed = -7, Debug = true, Bot = true,
+        }, o);
+    }
+
+    [Fact]
+    public void InlineValuesAndHelp()
+    {
+        Assert.True(OptionsParser.TryParse(["--window=640X480", "--seed=3"], out var o, out _));
+        Assert.Equal((640, 480), o.Window);
+        Assert.Equal(3, o.Seed);
+
+        // Help wins even over a bad option, so --help always shows the text.
+        Assert.True(OptionsParser.TryParse(["--nope", "--help"], out var help, out _));
+        Assert.True(help.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("option --script needs a value", "--script")]
+    [InlineData("option --out needs a value", "--out", "--headless")]
+    [InlineData("option --out needs a value", "--out=")]
+    [InlineData("option --headless takes no value", "--headless=yes")]
+    [InlineData("option --seed given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("bad --seed 'abc'", "--seed", "abc")]
+    [InlineData("bad --seed '99999999999'", "--seed", "99999999999")]
+    [InlineData("bad --window '1280'", "--window", "1280")]
+    [InlineData("bad --window '0x800'", "--window", "0x800")]
+    [InlineData("bad --window '-5x800'", "--window=-5x800")]
+    [InlineData("bad --window '1280x800x2'", "--window", "1280x800x2")]
+    [InlineData("bad --lang 'e'", "--lang", "e")]
+    [InlineData("bad --lang 'en us'", "--lang", "en us")]
+    public void BadArgumentsNameTheProblem(string expected, params string[] args)
+    {
+        Assert.False(OptionsParser.TryParse(args, out _, out string? error));
+        Assert.StartsWith(expected, error);
+    }
+}
