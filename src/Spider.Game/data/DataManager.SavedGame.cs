@@ -1,9 +1,12 @@
 using System.Globalization;
+using Spider.Common;
+using Spider.Engine.Logging;
 
 namespace Spider.Data;
 
 public sealed partial class DataManager
 {
+    private static readonly IntPref mode = new(MyString.GAME_MODE, (int)GameMode.UnKnown);
     private static readonly IntPref gameDifficult = new(MyString.GAMEDATA_DIFFICULT, 0);
     private static readonly TextPref initialBrand = new(MyString.INITIAL_BRAND, "");
     private static readonly FlagPref haveData = new(MyString.HAVE_DATA, false);
@@ -11,6 +14,9 @@ public sealed partial class DataManager
     private static readonly FloatPref currentTime = new(MyString.CURRENT_TIME, 0f);
     private static readonly IntPref currentScore = new(MyString.CURRENT_SCORE, 500);
     private static readonly TextPref undoInfo = new(MyString.UNDO_INFO, "");
+
+    /// <summary>Where the current game came from.</summary>
+    public GameMode Mode { get => (GameMode)mode.Read(store); set => mode.Write(store, (int)value); }
 
     /// <summary>Difficulty of the current game.</summary>
     public int GameDifficult { get => gameDifficult.Read(store); set => gameDifficult.Write(store, value); }
@@ -51,7 +57,7 @@ public sealed partial class DataManager
         {
             if (!int.TryParse(lines[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out deal[i]))
             {
-                ModelLog.Error("Initial brand damaged at line " + (i + 1));
+                Log.Error("Initial brand damaged at line " + (i + 1));
                 return [];
             }
         }

@@ -18,13 +18,16 @@ public sealed partial class DataManager
         statistics = [new Statistics(store, "0"), new Statistics(store, "1"), new Statistics(store, "2")];
     }
 
-    /// <summary>The app's one data manager; created on first use over an in-memory store unless attached.</summary>
-    public static DataManager Instance => instance ??= new DataManager(new PreferenceStore());
+    /// <summary>The app's one data manager, over the app's preference store; created on first use.</summary>
+    public static DataManager Instance => instance ??= new DataManager(PreferenceStore.Default);
 
     /// <summary>Makes the app's data manager work over the given store (called once at start-up).</summary>
     public static DataManager Attach(PreferenceStore store) => instance = new DataManager(store);
 
     public PreferenceStore Store => store;
+
+    /// <summary>Writes the store to disk.</summary>
+    public void Save() => store.Save();
 
     /// <summary>The number of deals in the winnable list loaded at start; bounds the WinID counters.</summary>
     public int WinBoardLength { get; set; }

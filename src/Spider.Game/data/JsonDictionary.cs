@@ -1,6 +1,7 @@
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text;
+using Spider.Engine.Logging;
 
 namespace Spider.Data;
 
@@ -51,7 +52,7 @@ public static class JsonDictionary
         }
         catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
         {
-            ModelLog.Error("JsonDictionary erro: " + e.Message);
+            Log.Error("JsonDictionary erro: " + e.Message);
             return new Dictionary<TKey, TValue>();
         }
         return result;

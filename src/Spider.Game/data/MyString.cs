@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Spider.Engine.Logging;
 
 namespace Spider.Data;
 
@@ -105,7 +106,7 @@ public static class MyString
         }
         catch (FormatException)
         {
-            ModelLog.Error("Bad format text: " + format);
+            Log.Error("Bad format text: " + format);
             return format;
         }
         return appendBuilder.ToString();

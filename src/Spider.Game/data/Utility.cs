@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Spider.Engine.Platform;
 
 namespace Spider.Data;
 
@@ -7,7 +8,7 @@ namespace Spider.Data;
 public static class Utility
 {
     /// <summary>Opens a URL with the system; the host points this at its platform opener.</summary>
-    public static Action<string> OpenUrl { get; set; } = url => ModelLog.Error("No URL opener for " + url);
+    public static Action<string> OpenUrl { get; set; } = url => SystemOpener.OpenUrl(url);
 
     /// <summary>Six numbers without leading zeros: "2019 1 25 9 5 0".</summary>
     public static string DateTime2Str(DateTime time) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Data;
+using Spider.Engine.Logging;
 
 namespace Spider.Gameplay;
 
@@ -100,7 +101,7 @@ public sealed partial class GameHeap : IHeap
         var i = canMove.IndexOf(c);
         if (i < 0)
         {
-            ModelLog.Error("Remove: card not movable " + c.id);
+            Log.Error("Remove: card not movable " + c.id);
             return false;
         }
         canMove.RemoveRange(i, canMove.Count - i);
@@ -152,7 +153,7 @@ public sealed partial class GameHeap : IHeap
         if (i >= 0) return ((unKnow.Count + i) << 2) | ZoneUp;
         i = canMove.IndexOf(c);
         if (i >= 0) return ((unKnow.Count + unMove.Count + i) << 2) | ZoneUp;
-        ModelLog.Error("erro");
+        Log.Error("erro");
         return -1;
     }
 
@@ -200,7 +201,7 @@ public sealed partial class GameHeap : IHeap
                 }
                 return false;
             default:
-                ModelLog.Error("eee" + (index & 3));
+                Log.Error("eee" + (index & 3));
                 return false;
         }
     }

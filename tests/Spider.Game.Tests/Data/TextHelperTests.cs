@@ -42,6 +42,23 @@ public class TextHelperTests
     public void EscapeURL(string text, string escaped) => Assert.Equal(escaped, Utility.EscapeURL(text));
 
     [Fact]
+    public void EmailToOpensMailtoWithEscapedTexts()
+    {
+        var opener = Utility.OpenUrl;
+        string? opened = null;
+        Utility.OpenUrl = url => opened = url;
+        try
+        {
+            Utility.EmailTo("help@x.example", MyString.EMAIL_TITLE, "a&b c");
+        }
+        finally
+        {
+            Utility.OpenUrl = opener;
+        }
+        Assert.Equal("mailto:help@x.example?subject=Solitaire%20Support&body=a%26b%20c", opened);
+    }
+
+    [Fact]
     public void MyStringJoinsAndFormats()
     {
         Assert.Equal("abc", MyString.Format("a", "", "bc"));

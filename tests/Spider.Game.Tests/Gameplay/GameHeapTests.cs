@@ -1,3 +1,4 @@
+using Spider.Engine.Logging;
 using Spider.Gameplay;
 using static Spider.Game.Tests.Gameplay.PileText;
 
@@ -76,7 +77,9 @@ public class GameHeapTests
     [Fact]
     public void GetIndexOfStrangerIsMinusOne()
     {
+        using var log = new LogCapture();
         Assert.Equal(-1, Pile("| | D4").GetIndex(Card("D4")));
+        Assert.Contains(log.Messages, m => m.Level == LogLevel.Error && m.Text == "erro");
     }
 
     [Theory]
