@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace Spider.Engine.Tweening;
+
+/// <summary>
+/// Plays tweens. It has no clock: the host calls <see cref="Update"/> once per frame with the frame time.
+/// A tween created during an update starts moving on the next one.
+/// </summary>
+public sealed class TweenManager
+{
+    /// <summary>The easing of every tween that names none.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    private readonly List<Tween> _tweens = [];
+    private readonly Predicate<Tween> _isGone = t => t.IsKilled || t.Parent != null;
+
+    /// <summary>Multiplies every step, except for tweens set to ignore it.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Receives exceptions thrown by tween callbacks. When set the tween goes on; when not set the
+    /// exception escapes from <see cref="Update"/>.
+    /// </summary>
+    public Action<Tween, Exception>? CallbackError { get; set; }
+
+    /// <summary>Root tweens still held (playing, paused or kept after completion).</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (Tween t in _tweens)
+                if (!t.IsKilled && t.Parent == null)
+                    n++;
+            return n;
+        }
+    }
+
+    /// <summary>Advances every playing root tween by <paramref name="deltaTime"/> seconds.</summary>
+    public void Update(float deltaTime)
+    {
+        if (!float.IsFinite(deltaTime) || deltaTime < 0)
+            deltaTime = 0;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Tween t = _tweens[i];
+            if (t.IsKilled || t.Parent != null)
+                continue;
+            if (t.Lifetime is { IsDestroyed: true })
+            {
+                t.KillNow();
+                continue;
+            }
+            float scale = t.IgnoreTimeScale ? 1f : Math.Max(0, TimeScale);
+            t.Step((double)deltaTime * scale);
+        }
+        _tweens.RemoveAll(_isGone);
+    }
+
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(new Tweener<float>(this, getter, setter, endValue, duration, ValueMath.LerpFloat, ValueMath.AddFloat));
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Add(new Tweener<Vector2>(this, getter, setter, endValue, duration, ValueMath.LerpVector2, ValueMath.AddVector2));
+
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Add(new Tweener<Vector3>(this, getter, setter, endValue, duration, ValueMath.LerpVector3, ValueMath.AddVector3));
+
+    /// <summary>Also for colours (r, g, b, a).</summary>
+    public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
+        Add(new Tweener<Vector4>(this, getter, setter, endValue, duration, ValueMath.LerpVector4, ValueMath.AddVector4));
+
+    /// <summary>Euler angles in degrees, turned as <paramref name="mode"/> says.</summary>
+    public RotationTweener Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endAngles, float duration,
+        RotateMode mode = RotateMode.Fast) =>
+        Add(new RotationTweener(this, getter, setter, endAngles, duration, mode));
+
+    /// <summary>From the value at the start through the waypoints in straight lines, at constant speed.</summary>
+    public PathTweener Path(Func<Vector3> getter, Action<Vector3> setter, IEnumerable<Vector3> waypoints, float duration) =>
+        Add(new PathTweener(this, getter, setter, waypoints, duration));
+
+    /// <summary>Swings away from the start by <paramref name="punch"/> and back to the start.</summary>
+    public PunchTweener Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration,
+        int vibrato = 10, float elasticity = 1f) =>
+        Add(new PunchTweener(this, getter, setter, punch, duration, vibrato, elasticity));
+
+    /// <summary>An empty sequence, playing (it starts on the next update).</summary>
+    public Sequence Sequence() => Add(new Sequence(this));
+
+    /// <summary>Kills every root tween with this id; with <paramref name="complete"/> they first jump to the end.</summary>
+    /// <returns>How many tweens were stopped.</returns>
+    public int Kill(object id, bool complete = false) => ForEachWithId(id, t =>
+    {
+        if (complete)
+            t.CompleteNow();
+        t.KillNow();
+    });
+
+    /// <summary>Jumps every root tween with this id to its end, firing its callbacks once.</summary>
+    /// <returns>How many tweens were completed.</returns>
+    public int Complete(object id) => ForEachWithId(id, t => t.CompleteNow(), skipComplete: true);
+
+    /// <summary>Kills every root tween whose target is <paramref name="target"/>.</summary>
+    public int KillTarget(object target)
+    {
+        int n = 0;
+        foreach (Tween t in Snapshot())
+        {
+            if (!t.IsKilled && t.Parent == null && ReferenceEquals(t.Target, target))
+            {
+                t.KillNow();
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public int Pause(object id) => ForEachWithId(id, t => t.SetPlaying(false));
+
+    public int Play(object id) => ForEachWithId(id, t => t.SetPlaying(true));
+
+    public int Restart(object id) => ForEachWithId(id, t => t.RestartNow());
+
+    /// <summary>Whether a root tween with this id is alive and playing.</summary>
+    public bool IsTweening(object id)
+    {
+        foreach (Tween t in _tweens)
+            if (t.IsPlaying && t.Parent == null && Equals(t.Id, id))
+                return true;
+        return false;
+    }
+
+    /// <summary>Kills everything (no completion callbacks).</summary>
+    public void KillAll()
+    {
+        foreach (Tween t in Snapshot())
+            t.KillNow();
+        _tweens.RemoveAll(_isGone);
+    }
+
+    internal void RunCallback(Tween tween, Action callback)
+    {
+        if (CallbackError == null)
+        {
+            callback();
+            return;
+        }
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            CallbackError(tween, e);
+        }
+    }
+
+    private T Add<T>(T tween) where T : Tween
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    // Callbacks may add or kill tweens while we walk, so walk a copy.
+    private Tween[] Snapshot() => _tweens.ToArray();
+
+    private int ForEachWithId(object id, Action<Tween> action, bool skipComplete = false)
+    {
+        int n = 0;
+        foreach (Tween t in Snapshot())
+        {
+            if (t.IsKilled || t.Parent != null || !Equals(t.Id, id))
+                continue;
+            if (skipComplete && t.IsComplete)
+                continue;
+            action(t);
+            n++;
+        }
+        return n;
+    }
+}

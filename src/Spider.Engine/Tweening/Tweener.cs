@@ -1,0 +1,97 @@
+namespace Spider.Engine.Tweening;
+
+/// <summary>A tween of one value over one loop, shaped by an easing curve (default <see cref="Ease.OutQuad"/>).</summary>
+public abstract class Tweener : Tween
+{
+    private readonly float _duration;
+
+    private protected Tweener(TweenManager manager, float duration) : base(manager)
+        => _duration = float.IsFinite(duration) && duration > 0 ? duration : 0;
+
+    public override float Duration => _duration;
+
+    public Ease Ease { get; internal set; } = TweenManager.DefaultEase;
+
+    /// <summary>Overshoot of the Back curves.</summary>
+    public float Overshoot { get; internal set; } = EaseFunctions.DefaultOvershoot;
+
+    /// <summary>A custom curve from progress 0..1 to eased progress; replaces <see cref="Ease"/> when set.</summary>
+    public Func<float, float>? CustomEase { get; internal set; }
+
+    internal virtual void SetRelativeCore(bool relative) { }
+
+    /// <summary>Applies the eased progress: 0 is the start value, 1 the end value (values outside overshoot).</summary>
+    private protected abstract void Apply(float eased);
+
+    private protected sealed override void RenderSpan(double from, double to, bool fireCallbacks)
+    {
+        float t = _duration > 0 ? (float)Math.Clamp(to / _duration, 0, 1) : to < 0 ? 0 : 1;
+        Apply(EaseAt(t));
+    }
+
+    private float EaseAt(float t)
+    {
+        if (CustomEase != null)
+            return CustomEase(t);
+        // Named curves end exactly on their end points, so the end value is exact.
+        if (t <= 0)
+            return 0;
+        if (t >= 1)
+            return 1;
+        return EaseFunctions.Evaluate(Ease, t, Overshoot);
+    }
+}
+
+/// <summary>A tween of a float or vector value read and written through a getter and a setter.</summary>
+public class Tweener<T> : Tweener where T : struct
+{
+    private readonly Func<T> _getter;
+    private readonly Action<T> _setter;
+    private readonly Func<T, T, float, T> _lerp;
+    private readonly Func<T, T, T> _add;
+    private T _start;
+    private T _end;
+
+    internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration,
+        Func<T, T, float, T> lerp, Func<T, T, T> add)
+        : base(manager, duration)
+    {
+        _getter = getter;
+        _setter = setter;
+        _end = end;
+        EndValue = end;
+        _lerp = lerp;
+        _add = add;
+    }
+
+    /// <summary>The end value as given (an offset when the tween is relative).</summary>
+    public T EndValue { get; }
+
+    /// <summary>When set, the tween starts from this value instead of the value read at its start.</summary>
+    public T? FromValue { get; internal set; }
+
+    /// <summary>When true the end value is added to the start value.</summary>
+    public bool IsRelative { get; internal set; }
+
+    internal override void SetRelativeCore(bool relative) => IsRelative = relative;
+
+    /// <summary>The start value read when the tween started (default before that).</summary>
+    public T StartValue => _start;
+
+    private protected override void CaptureStart()
+    {
+        _start = FromValue ?? _getter();
+        T end = IsRelative ? _add(_start, EndValue) : EndValue;
+        _end = ResolveEnd(_start, end);
+    }
+
+    /// <summary>Lets a subclass derive the real end from the start (rotation modes).</summary>
+    private protected virtual T ResolveEnd(T start, T end) => end;
+
+    private protected override void Apply(float eased)
+    {
+        if (Lifetime is { IsDestroyed: true })
+            return;
+        _setter(_lerp(_start, _end, eased));
+    }
+}

@@ -1,0 +1,68 @@
+using SkiaSharp;
+
+namespace Spider.Tools.Art;
+
+/// <summary>Everything the art command draws, as pictures, before it is packed.</summary>
+public sealed class ArtSet : IDisposable
+{
+    public const string CardFrontTheme = "card_front1";
+    public const string CardBackTheme = "card_back1";
+    public const string BackgroundTheme = "bg_1";
+    const uint FeltSeed = 0x5EED0001;
+
+    public List<SKBitmap> Faces { get; } = [];
+    public SKBitmap Shadow { get; }
+    public SKBitmap Back { get; }
+    public SKBitmap Rim { get; }
+    public SKBitmap CrownGold { get; }
+    public SKBitmap CrownSilver { get; }
+    public SKBitmap Portrait { get; }
+    public SKBitmap Landscape { get; }
+    public SKBitmap FrontPreview { get; }
+    public SKBitmap BackgroundPreview { get; }
+
+    public ArtSet()
+    {
+        for (int suit = 0; suit < 4; suit++)
+            for (int number = 0; number < 13; number++)
+                Faces.Add(CardFacePainter.Draw((SuitKind)suit, number));
+        Shadow = ShadowPainter.Draw();
+        Back = CardBackPainter.Draw();
+        Rim = RimPainter.Draw();
+        CrownGold = CrownPainter.Gold();
+        CrownSilver = CrownPainter.Silver();
+        Portrait = BackgroundPainter.Draw(1080, 1920, FeltSeed);
+        Landscape = BackgroundPainter.Draw(1920, 1080, FeltSeed);
+        FrontPreview = PreviewPainter.CardFront(Faces);
+        BackgroundPreview = PreviewPainter.Background(Portrait);
+    }
+
+    /// <summary>The bundle "internalab" with every asset of this set.</summary>
+    public BundleWriter Pack()
+    {
+        var bundle = new BundleWriter("internalab");
+        bundle.AddText("cardFrontThemes", "text/cardFrontThemes.json", ThemeList.Json([new(CardFrontTheme)]));
+        bundle.AddText("cardBackThemes", "text/cardBackThemes.json", ThemeList.Json([new(CardBackTheme)]));
+        bundle.AddText("backgroundThemes", "text/backgroundThemes.json", ThemeList.Json([new(BackgroundTheme)]));
+
+        var front = Faces.Select((f, i) => (i.ToString(System.Globalization.CultureInfo.InvariantCulture), Surfaces.Png(f))).ToList();
+        var shadow = Surfaces.Png(Shadow);
+        front.Add(("52", shadow));
+        bundle.AddAtlas(CardFrontTheme, CardFrontTheme, front);
+        bundle.AddAtlas("card_back", "card_back", [(CardBackTheme, Surfaces.Png(Back)), ("52", shadow)]);
+        bundle.AddAtlas("card_brand", "card_brand", [(CardFrontTheme, Surfaces.Png(FrontPreview))]);
+        bundle.AddBackground(BackgroundTheme, Surfaces.Png(Portrait), Surfaces.Png(Landscape));
+        bundle.AddAtlas("background_brand", "background_brand", [(BackgroundTheme, Surfaces.Png(BackgroundPreview))]);
+        bundle.AddSprite("card_back_rim", "sprites/card_back_rim.png", Surfaces.Png(Rim));
+        bundle.AddSprite("crown_gold", "sprites/crown_gold.png", Surfaces.Png(CrownGold));
+        bundle.AddSprite("crown_silver", "sprites/crown_silver.png", Surfaces.Png(CrownSilver));
+        return bundle;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in Faces) f.Dispose();
+        foreach (var b in new[] { Shadow, Back, Rim, CrownGold, CrownSilver, Portrait, Landscape, FrontPreview, BackgroundPreview })
+            b.Dispose();
+    }
+}

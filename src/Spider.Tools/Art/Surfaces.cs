@@ -1,0 +1,29 @@
+using SkiaSharp;
+
+namespace Spider.Tools.Art;
+
+/// <summary>Blank pictures and their PNG bytes; the encoder settings are fixed so the bytes repeat.</summary>
+public static class Surfaces
+{
+    public static SKBitmap Create(int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        return bitmap;
+    }
+
+    public static byte[] Png(SKBitmap bitmap)
+    {
+        using var pixmap = bitmap.PeekPixels();
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9));
+        return data?.ToArray() ?? throw new InvalidOperationException("PNG encoding failed");
+    }
+
+    /// <summary>A smooth downscale, for previews and contact sheets.</summary>
+    public static void DrawScaled(SKCanvas canvas, SKBitmap source, SKRect dest)
+    {
+        using var image = SKImage.FromBitmap(source);
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+    }
+}
