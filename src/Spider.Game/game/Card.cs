@@ -1,9 +1,10 @@
 using System.Numerics;
+using Spider.Engine.Scene;
 
 namespace Spider.Gameplay;
 
 /// <summary>One of the 104 cards: identity, suit for the current difficulty, face and place.</summary>
-public sealed partial class Card
+public sealed partial class Card : Behaviour
 {
     public int id;
     public int suit = 3;
@@ -56,5 +57,5 @@ public sealed partial class Card
     /// <summary>The card and those above it in its run; just the card outside a pile.</summary>
     public List<Card> ToCards() => gh is not null ? gh.GetCards(this) : [this];
 
-    public override string ToString() => Name;
+    public override string ToString() => Node?.Name ?? "card" + id;
 }

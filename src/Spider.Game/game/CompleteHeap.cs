@@ -1,7 +1,8 @@
+using Spider.Engine.Scene;
 namespace Spider.Gameplay;
 
 /// <summary>One of the eight foundation slots; holds a complete run, King first.</summary>
-public sealed partial class CompleteHeap : IHeap
+public sealed partial class CompleteHeap : Behaviour, IHeap
 {
     public readonly List<Card> list = new(13);
     public bool isAni;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spider.Data;
 using Spider.Engine.Logging;
+using Spider.Engine.Scene;
 
 namespace Spider.Gameplay;
 
@@ -8,7 +9,7 @@ namespace Spider.Gameplay;
 /// The model of one game: cards, piles, stock and foundations, the initial deal, score, clock and
 /// move counter, and the undo history.
 /// </summary>
-public sealed partial class Game
+public sealed partial class Game : Behaviour
 {
     public const int CardCount = 104;
     public const int StartScore = 500;

@@ -1,6 +1,5 @@
-using System.Numerics;
-using Spider.Data;
 using Spider.Engine.Logging;
+using Spider.Engine.Scene;
 
 namespace Spider.Gameplay;
 
@@ -8,7 +7,7 @@ namespace Spider.Gameplay;
 /// A tableau pile in three zones, base first: face-down <see cref="unKnow"/>, stuck face-up
 /// <see cref="unMove"/>, and the movable run <see cref="canMove"/> that ends at the top card.
 /// </summary>
-public sealed partial class GameHeap : IHeap
+public sealed partial class GameHeap : Behaviour, IHeap
 {
     public const int ZoneDown = 1;
     public const int ZoneUp = 2;

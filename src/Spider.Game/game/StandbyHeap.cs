@@ -1,7 +1,8 @@
+using Spider.Engine.Scene;
 namespace Spider.Gameplay;
 
 /// <summary>One of the five stock groups: ten cards that go to piles 0..9 when dealt.</summary>
-public sealed partial class StandbyHeap : IHeap
+public sealed partial class StandbyHeap : Behaviour, IHeap
 {
     public readonly List<Card> list = new(10);
     public bool isNull;

@@ -1,3 +1,4 @@
+using Spider.Engine.Scene;
 using Spider.Gameplay;
 
 namespace Spider.Game.Tests.Gameplay;
@@ -7,7 +8,7 @@ internal static class TestCards
 {
     public static Card New(int id)
     {
-        var c = new Card();
+        var c = new Node("card").AddComponent(new Card());
         c.Init(id);
         return c;
     }
