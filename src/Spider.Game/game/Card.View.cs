@@ -69,18 +69,20 @@ public sealed partial class Card
         Tweens.Rotate(() => Node.LocalEulerAngles, v => Node.LocalEulerAngles = v, new Vector3(0, 0, angle), time, RotateMode.Fast)
             .SetLink(Node);
 
+    private ResoucesManager? Resources => game?.resources ?? ResoucesManager.instance;
+
     private DataManager Data => game?.data ?? DataManager.Instance;
 
     public void UpdateCardBackSprite()
     {
-        if (isFront || ResoucesManager.instance is not { } res) return;
+        if (isFront || Resources is not { } res) return;
         var theme = Data.SettingCardBack;
         SetSprites(res.GetCardBack(theme), res.GetCardBackShadow(theme));
     }
 
     public void UpdateCardFrontSprite()
     {
-        if (!isFront || ResoucesManager.instance is not { } res) return;
+        if (!isFront || Resources is not { } res) return;
         var theme = Data.SettingCardFront;
         SetSprites(res.GetCardFront(suit, number, theme), res.GetCardFront(4, 0, theme));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Common;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
+using Spider.Resources;
 
 namespace Spider.Gameplay;
 
@@ -18,6 +19,12 @@ public sealed partial class Game
 
     /// <summary>The delayed callbacks of this table (the host ticks them).</summary>
     public DelayManager Delays = DelayManager.Instance;
+
+    /// <summary>The theme pictures of this scene.</summary>
+    public ResoucesManager? resources;
+
+    /// <summary>This frame's time.</summary>
+    public float DeltaTime => World?.Time.DeltaTime ?? 0f;
 
     /// <summary>Current layout: 0 portrait, 1 portrait left-hand, 2 landscape, 3 landscape left-hand.</summary>
     public int layoutID = 2;

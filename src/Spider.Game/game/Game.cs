@@ -101,6 +101,7 @@ public sealed partial class Game : Behaviour
     /// <summary>Called once by the initial state.</summary>
     public void Init()
     {
+        InitView();
         CraetCards();
         if (data.LaunchCount > 1)
         {
@@ -108,7 +109,6 @@ public sealed partial class Game : Behaviour
             if (IsDeal(saved)) initialBrand = saved;
             else Log.Error("Saved initial brand is damaged; keeping the blank deal");
         }
-        InitView();
     }
 
     public void CraetCards()
@@ -296,6 +296,26 @@ public sealed partial class Game : Behaviour
         if (CheakCanAuto()) return 4;
         return 2;
     }
+
+    /// <summary>Flight time of a hint card; copied from the controller.</summary>
+    public static float hintCardMoveTime = 0.4f;
+
+    /// <summary>Writes the move list as saved text; none while moves cannot be written yet.</summary>
+    public Func<IReadOnlyList<IAction>, string>? UndoInfoWriter { get; set; }
+
+    /// <summary>The move list as saved text, or none when the moves made so far cannot be written.</summary>
+    public string? GetUndoInfoStr() =>
+        UndoInfoWriter is { } write ? write(actions) : actions.Count == 0 && moves == 0 ? "" : null;
+
+    /// <summary>Tells the player that a pile must be filled before dealing.</summary>
+    public void NullGHHint() => EmptyPileHint?.Invoke(NullStr);
+
+    public const string NullStr = "空列提示";
+    public const string NullStr2 = "无限制发牌";
+    public const string hintStr = "提示文字";
+
+    /// <summary>Shows the empty-pile message; the hint display takes this over.</summary>
+    public Action<string>? EmptyPileHint { get; set; }
 
     /// <summary>Recomputes the hint list; the hint search comes with its own part.</summary>
     public void UpdateHints(bool show)

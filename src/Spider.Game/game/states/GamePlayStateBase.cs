@@ -1,5 +1,4 @@
 using Spider.Common;
-using Spider.Data;
 
 namespace Spider.Gameplay;
 
@@ -8,7 +7,7 @@ public abstract class GamePlayStateBase : StateBase
 {
     protected readonly Game game;
 
-    protected GamePlayStateBase(GameState id) : base(id) => game = Game.Instance;
+    protected GamePlayStateBase(GameState id, Game? game = null) : base(id) => this.game = game ?? Game.Instance;
 
     /// <summary>Every play state ends here; states that changed the table recompute the hints first.</summary>
     protected void ToPlayState(bool changeSituation)
@@ -19,8 +18,8 @@ public abstract class GamePlayStateBase : StateBase
 
     protected override void _OnUpdate()
     {
-        if ((game.moves > 0 || game.data.IsUndo) && !false)
-            game.TimesSet = game.TimesSet + 0f;
+        if ((game.moves > 0 || game.data.IsUndo) && !GameController.IsPanelOpen())
+            game.TimesSet = game.TimesSet + game.DeltaTime;
         game.AutoHintOnUpdate();
     }
 }
@@ -28,7 +27,7 @@ public abstract class GamePlayStateBase : StateBase
 /// <summary>The idle state: the only one in which the player may act.</summary>
 public sealed class GamePlayerState : GamePlayStateBase
 {
-    public GamePlayerState() : base(GameState.Player) { }
+    public GamePlayerState(Game? game = null) : base(GameState.Player, game) { }
 
     protected override void _OnEnter() => game.CanPlay = true;
     protected override void _OnExit() => game.CanPlay = false;
@@ -39,5 +38,5 @@ public abstract class GameCardHandleState : GamePlayStateBase
 {
     public Card? card;
 
-    protected GameCardHandleState(GameState id) : base(id) { }
+    protected GameCardHandleState(GameState id, Game? game) : base(id, game) { }
 }
