@@ -185,6 +185,11 @@ public sealed class AssetBundle : IDisposable
                 throw new InvalidDataException("entry longer than its recorded size");
             }
 
+            if (Crc32.Compute(bytes) != entry.Crc32)
+            {
+                throw new InvalidDataException("checksum mismatch");
+            }
+
             return bytes;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or EndOfStreamException or ObjectDisposedException)

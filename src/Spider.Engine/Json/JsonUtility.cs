@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -116,6 +117,8 @@ public static class JsonUtility
         {
             IncludeFields = true,
             WriteIndented = false,
+            // our own files, never HTML: keep non-ASCII text readable
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = resolver,
         };

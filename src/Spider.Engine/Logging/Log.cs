@@ -87,7 +87,24 @@ public static class Log
             WriteFileLine(line);
         }
 
-        Logged?.Invoke(new LogMessage(level, message));
+        Action<LogMessage>? listeners = Logged;
+        if (listeners == null)
+        {
+            return;
+        }
+
+        foreach (Action<LogMessage> listener in listeners.GetInvocationList().Cast<Action<LogMessage>>())
+        {
+            try
+            {
+                listener(new LogMessage(level, message));
+            }
+            catch (Exception e)
+            {
+                // a broken listener (an on-screen console, say) must not break the code that logged
+                Console.Error.WriteLine("[warn] log listener failed: " + e.Message);
+            }
+        }
     }
 
     /// <summary>Flush and close the log file; the next message opens it again.</summary>

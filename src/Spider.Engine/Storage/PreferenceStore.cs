@@ -10,7 +10,7 @@ namespace Spider.Engine.Storage;
 /// <summary>
 /// Key-value store of ints, floats and texts. Reads and writes hit memory; <see cref="Save"/> writes the
 /// whole store to its file at once (temporary file, flushed, renamed over). Reading a key as another kind
-/// than it was stored gives the default.
+/// than it was stored gives the default. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -33,6 +33,9 @@ public sealed class PreferenceStore
     /// <summary>The file this store saves to, or null for a memory-only store.</summary>
     public string? FilePath { get; }
 
+    /// <summary>prefs.json in the data folder.</summary>
+    public static string DefaultFilePath => Path.Combine(AppPaths.PersistentData, FileName);
+
     /// <summary>The store the game uses: prefs.json in the data folder, opened on first use. Tests may replace it.</summary>
     public static PreferenceStore Default
     {
@@ -40,7 +43,7 @@ public sealed class PreferenceStore
         {
             lock (DefaultGate)
             {
-                return defaultStore ??= Open(Path.Combine(AppPaths.PersistentData, FileName));
+                return defaultStore ??= Open(DefaultFilePath);
             }
         }
         set

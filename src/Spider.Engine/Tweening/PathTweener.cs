@@ -47,7 +47,7 @@ public sealed class PathTweener : Tweener
         float total = Length;
         if (_points.Length == 1 || total <= 0)
             return fraction >= 1 ? _points[^1] : _points[0];
-        if (fraction >= 1 && fraction <= 1)
+        if (fraction == 1f)
             return _points[^1];
         float s = fraction * total;
         int seg = 1;

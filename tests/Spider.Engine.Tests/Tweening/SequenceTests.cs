@@ -191,4 +191,105 @@ public class SequenceTests
         _m.Update(0.25f);
         Assert.Equal(1.05f, box.X, 4);
     }
+
+    [Fact]
+    public void YoyoSequencePlaysItsChildrenBackward()
+    {
+        var a = new Box();
+        var b = new Box();
+        _m.Sequence().Append(Linear(a, 2, 1)).Append(Linear(b, 2, 1)).SetLoops(2, LoopType.Yoyo);
+        float now = 0;
+        foreach (var (t, ea, eb) in new (float, float, float)[]
+                 {
+                     (0.5f, 1, 0), (1.5f, 2, 1), (2f, 2, 2), (2.5f, 2, 1), (3.5f, 1, 0), (4f, 0, 0), (5f, 0, 0),
+                 })
+        {
+            _m.Update(t - now);
+            now = t;
+            Assert.Equal((ea, eb), (a.X, b.X));
+        }
+    }
+
+    [Fact]
+    public void RestartLoopsOfASequenceFireItsCallbacksOncePerLoopInOneLargeStep()
+    {
+        var box = new Box();
+        var log = new List<string>();
+        int loop = 0;
+        _m.Sequence()
+            .InsertCallback(0, () => log.Add($"start {loop}"))
+            .Append(Linear(box, 1, 1).OnComplete(() => log.Add($"moved {loop}")))
+            .InsertCallback(0.5f, () => log.Add($"mid {loop} x={box.X}"))
+            .SetLoops(3)
+            .OnStepComplete(() => loop++);
+        _m.Update(50);
+        Assert.Equal(new[]
+        {
+            "start 0", "mid 0 x=0.5", "moved 0",
+            "start 1", "mid 1 x=0.5", "moved 1",
+            "start 2", "mid 2 x=0.5", "moved 2",
+        }, log);
+        Assert.Equal(3, loop);
+    }
+
+    [Fact]
+    public void NestedLoopingChildrenLoopInsideTheirParent()
+    {
+        // A pulse of two half-pulses (yoyo) inside a sequence, then a move.
+        var scale = new Box { X = 1 };
+        var pos = new Box();
+        _m.Sequence()
+            .Append(_m.To(() => scale.X, v => scale.X = v, 2, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo))
+            .Append(Linear(pos, 1, 1));
+        Clock.Check(_m, () => scale.X, (0.25f, 1.5f), (0.5f, 2), (0.75f, 1.5f), (1f, 1), (1.5f, 1));
+        Assert.Equal(0.5f, pos.X, 4);
+    }
+
+    [Fact]
+    public void CompletingASequenceFiresTheCallbacksNotYetPassedOnce()
+    {
+        var box = new Box();
+        var log = new List<string>();
+        var s = _m.Sequence()
+            .InsertCallback(0.25f, () => log.Add("early"))
+            .Append(Linear(box, 1, 1))
+            .InsertCallback(0.75f, () => log.Add("late"))
+            .OnComplete(() => log.Add("done"))
+            .SetId("Hint");
+        _m.Update(0.5f);
+        _m.Complete("Hint");
+        _m.Update(1);
+        Assert.Equal(new[] { "early", "late", "done" }, log);
+        Assert.Equal(1, box.X);
+        Assert.False(s.IsActive);
+    }
+
+    [Fact]
+    public void KilledSequenceLeavesItsChildrenWhereTheyAre()
+    {
+        var box = new Box();
+        int calls = 0;
+        _m.Sequence()
+            .Append(Linear(box, 1, 1))
+            .AppendCallback(() => calls++)
+            .OnComplete(() => calls++)
+            .SetId("Hint");
+        _m.Update(0.5f);
+        Assert.Equal(1, _m.Kill("Hint"));
+        _m.Update(2);
+        Assert.Equal((0.5f, 0), (box.X, calls));
+    }
+
+    [Fact]
+    public void ZeroLengthTweensInASequenceSetTheirValueWhenReached()
+    {
+        // The "jump to the start position" step: a zero-length tween at 0, then the motion.
+        var box = new Box { X = 7 };
+        _m.Sequence()
+            .Insert(0, Linear(box, 100, 0))
+            .Insert(0.5f, Linear(box, 0, 1));
+        _m.Update(0);
+        Assert.Equal(100, box.X);
+        Clock.Check(_m, () => box.X, (1f, 50), (2f, 0));
+    }
 }

@@ -8,7 +8,7 @@ namespace Spider.Engine.Web;
 /// A GET of an http:, https: or file: URL. It runs in the background; <see cref="IsDone"/>, the result and
 /// the <see cref="Completed"/> callbacks change and run on the main thread, inside <see cref="MainThreadQueue.Drain"/>.
 /// </summary>
-public sealed class WebRequest
+public sealed class UrlRequest
 {
     /// <summary>Largest body accepted, so a wrong URL cannot fill the memory.</summary>
     public const long MaxBytes = 256L * 1024 * 1024;
@@ -19,12 +19,12 @@ public sealed class WebRequest
 
     private readonly MainThreadQueue queue;
     private readonly CancellationTokenSource cancel = new();
-    private readonly List<Action<WebRequest>> callbacks = new();
+    private readonly List<Action<UrlRequest>> callbacks = new();
     private volatile float progress;
     private byte[]? bytes;
     private string? text;
 
-    private WebRequest(string url, MainThreadQueue queue)
+    private UrlRequest(string url, MainThreadQueue queue)
     {
         Url = url;
         this.queue = queue;
@@ -50,15 +50,15 @@ public sealed class WebRequest
     public int StatusCode { get; private set; }
 
     /// <summary>Starts a GET. Completion is posted to <paramref name="queue"/> (the default queue when null).</summary>
-    public static WebRequest Get(string url, MainThreadQueue? queue = null)
+    public static UrlRequest Get(string url, MainThreadQueue? queue = null)
     {
-        var request = new WebRequest(url ?? string.Empty, queue ?? MainThreadQueue.Default);
+        var request = new UrlRequest(url ?? string.Empty, queue ?? MainThreadQueue.Default);
         request.Start();
         return request;
     }
 
     /// <summary>Calls <paramref name="callback"/> on the main thread when done (in the next drain if already done).</summary>
-    public WebRequest OnCompleted(Action<WebRequest> callback)
+    public UrlRequest OnCompleted(Action<UrlRequest> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         if (IsDone)
@@ -186,12 +186,20 @@ public sealed class WebRequest
             IsDone = true;
             if (error != null)
             {
-                Log.Warning("Web request " + Url + " failed: " + error);
+                Log.Warning("Request " + Url + " failed: " + error);
             }
 
-            foreach (Action<WebRequest> callback in callbacks.ToArray())
+            foreach (Action<UrlRequest> callback in callbacks.ToArray())
             {
-                callback(this);
+                try
+                {
+                    callback(this);
+                }
+                catch (Exception e)
+                {
+                    // one failing listener must not keep the others from hearing about the result
+                    Log.Error("Request " + Url + " completion callback failed: " + e);
+                }
             }
 
             callbacks.Clear();
