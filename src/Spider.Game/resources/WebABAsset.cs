@@ -11,7 +11,7 @@ public sealed class WebABAsset : ABAsset
 
     public string? url;
     public int newVersion;
-    public WebRequest? wq;
+    public UrlRequest? wq;
 
     public WebABAsset(string path, string? url, int newVersion, PreferenceStore store) : base(path)
     {
@@ -40,7 +40,7 @@ public sealed class WebABAsset : ABAsset
             return;
         }
         Downloading = true;
-        wq = WebRequest.Get(url, queue).OnCompleted(request =>
+        wq = UrlRequest.Get(url, queue).OnCompleted(request =>
         {
             Downloading = false;
             wq = null;
@@ -48,7 +48,7 @@ public sealed class WebABAsset : ABAsset
         });
     }
 
-    private bool Finish(WebRequest request)
+    private bool Finish(UrlRequest request)
     {
         if (request.Error is { } error)
         {
