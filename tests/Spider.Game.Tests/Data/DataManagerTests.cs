@@ -114,6 +114,14 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void ModeIsStoredAsItsNumber()
+    {
+        Assert.Equal(Spider.Common.GameMode.UnKnown, data.Mode);
+        data.Mode = Spider.Common.GameMode.Daily;
+        Assert.Equal(3, store.GetInt(MyString.GAME_MODE));
+    }
+
+    [Fact]
     public void SaveGameOutOfPlayOnlyClearsHaveData()
     {
         data.SaveGame(true, 12, 34.5f, 488, "moves");

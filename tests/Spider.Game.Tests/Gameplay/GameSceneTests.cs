@@ -114,6 +114,49 @@ public class GameSceneTests
         Assert.Equal(50, scene.Game.shs.Sum(s => s.list.Count));
     }
 
+    [Fact]
+    public void CommandsAreDroppedOutsidePlay()
+    {
+        var data = new DataManager(new PreferenceStore());
+        var (host, scene) = Start(data);
+        host.Step(2);
+        scene.Controller.SendStandby();
+        scene.Controller.Undo();
+        Assert.Equal("InitSendCardState", scene.Controller.CurrentStateName);
+        host.StepSeconds(3);
+        data.SettingTapMove = false;
+        scene.Controller.PushAll(scene.Game.ghs[0].canMove[0]);
+        Assert.Equal("Player", scene.Controller.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(false, "Player", 0)]
+    [InlineData(true, "SendStandby", 1)]
+    public void EmptyPileBlocksTheStockUnlessUnrestricted(bool unrestricted, string state, int hints)
+    {
+        var data = new DataManager(new PreferenceStore()) { SettingUnRestrictedDeal = unrestricted };
+        var (host, scene) = Start(data);
+        host.StepSeconds(3);
+        var shown = new List<string>();
+        scene.Game.EmptyPileHint = shown.Add;
+        scene.Game.ghs[3].Clear();
+        scene.Controller.SendStandby();
+        Assert.Equal(state, scene.Controller.CurrentStateName);
+        Assert.Equal(1 - hints, shown.Count);
+    }
+
+    [Fact]
+    public void MovesThatCannotBeWrittenAreNotResumed()
+    {
+        var data = new DataManager(new PreferenceStore());
+        var (host, scene) = Start(data);
+        host.StepSeconds(3);
+        scene.Controller.SendStandby();
+        host.StepSeconds(1);
+        host.Quit();
+        Assert.False(data.HaveData);
+    }
+
     private sealed class Vec3Comparer(float tolerance) : IEqualityComparer<System.Numerics.Vector3>
     {
         public bool Equals(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>
