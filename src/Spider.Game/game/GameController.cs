@@ -56,7 +56,7 @@ public sealed class GameController : Behaviour
     public Game game = null!;
     public ResoucesManager? resources;
     public TableBackground? background;
-    public DataManager data = DataManager.Instance;
+    public DataManager data = null!;
 
     /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
     public Node? table;
@@ -73,6 +73,7 @@ public sealed class GameController : Behaviour
     {
         if (World is { } world) world.TargetFrameRate = targetFrameRate;
         instance = this;
+        data ??= game?.data ?? DataManager.Instance;
         Card.flipTime = cardFlipTime;
         Card.moveTime = cardMoveTime;
         Card.rotateTime = cardRotateTime;

@@ -51,7 +51,9 @@ public sealed class ResoucesManager : Behaviour
     public ABAssets? Assets { get; set; }
 
     /// <summary>The data manager that receives the theme records.</summary>
-    public DataManager Data { get; set; } = DataManager.Instance;
+    public DataManager Data { get => data ??= DataManager.Instance; set => data = value; }
+
+    private DataManager? data;
 
     /// <summary>The current screen layout (0..3); 2 and 3 are landscape.</summary>
     public Func<int> CurrentLayout { get; set; } = () => 2;

@@ -57,6 +57,20 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void DumpListsTheModelInOrder()
+    {
+        var (host, scene) = Start(new DataManager(new PreferenceStore()));
+        host.StepSeconds(3);
+        var fields = GameDump.Fields(scene);
+        Assert.Equal(["state", "score", "moves", "time", "playing", "canPlay", "difficulty", "mode", "piles", "stock",
+            "foundations", "initialBrand", "launchCount"], fields.Select(f => f.Key));
+        var json = System.Text.Json.JsonSerializer.Serialize(fields.ToDictionary(f => f.Key, f => f.Value));
+        Assert.Contains("\"state\":\"Player\"", json);
+        Assert.Contains("\"unKnow\":[", json);
+        Assert.Contains("\"isNull\":false", json);
+    }
+
+    [Fact]
     public void SecondLaunchResumesTheSavedDeal()
     {
         var data = new DataManager(new PreferenceStore());
