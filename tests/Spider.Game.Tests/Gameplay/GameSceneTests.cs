@@ -129,6 +129,46 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void OverlappingRelayoutRunsTheEarlierCallbackAtOnce()
+    {
+        var (host, scene) = Start(new DataManager(new PreferenceStore()));
+        host.StepSeconds(3);
+        var calls = new List<string>();
+        var gh = scene.Game.ghs[2];
+        gh.ResetCardPos(() => calls.Add("first"), true, 0);
+        host.Step(3);
+        gh.ResetCardPos(() => calls.Add("second"), true, 0);
+        Assert.Equal(["first"], calls);
+        host.StepSeconds(0.5f);
+        Assert.Equal(["first", "second"], calls);
+        Assert.Empty(gh.rbTweeners);
+
+        var empty = scene.Game.ghs[5];
+        empty.Clear();
+        empty.ResetCardPos(() => calls.Add("empty"), true, 0);
+        Assert.Equal(2, calls.Count);
+        host.StepSeconds(0.3f);
+        Assert.Equal("empty", calls[^1]);
+    }
+
+    [Fact]
+    public void FlipTurnsTheFaceAtHalfTime()
+    {
+        var (host, scene) = Start(new DataManager(new PreferenceStore()));
+        host.StepSeconds(3);
+        var card = scene.Game.ghs[0].canMove[0];
+        var face = card.image!.Sprite;
+        card.isFront = false;
+        card.FilpAni(true);
+        host.Step(3); // 0.05 s: still narrowing, old face
+        Assert.Same(face, card.image.Sprite);
+        Assert.InRange(card.Node.LocalScale.X, 0.01f, 0.99f);
+        host.StepSeconds(0.3f);
+        Assert.NotSame(face, card.image.Sprite); // the back now
+        Assert.Equal(1f, card.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void CommandsAreDroppedOutsidePlay()
     {
         var data = new DataManager(new PreferenceStore());
