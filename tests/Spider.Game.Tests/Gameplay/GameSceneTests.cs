@@ -200,6 +200,30 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void PauseSavesFlushesAndSlowsDown()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "spider-pause-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var data = new DataManager(PreferenceStore.Open(file));
+            var (host, scene) = Start(data);
+            host.StepSeconds(3);
+            host.Pause();
+            Assert.Equal(1, host.World.TargetFrameRate);
+            var reopened = new DataManager(PreferenceStore.Open(file));
+            Assert.True(reopened.HaveData);
+            Assert.Equal(1, reopened.LaunchCount);
+            Assert.Equal(scene.Game.initialBrand, reopened.GetInitialBrand());
+            host.Resume();
+            Assert.Equal(60, host.World.TargetFrameRate);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void MovesThatCannotBeWrittenAreNotResumed()
     {
         var data = new DataManager(new PreferenceStore());
