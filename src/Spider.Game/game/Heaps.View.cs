@@ -152,6 +152,15 @@ public sealed partial class StandbyHeap
         if (!ani || game?.Delays is not { } delays) callBack?.Invoke();
         else delays.DelayCallBack(Card.moveTime + 0.1f, () => callBack?.Invoke());
     }
+
+    /// <summary>The deal's animation after <see cref="Pop()"/>: each receiving pile re-lays out, the new cards on top.</summary>
+    public void MoveToGameHeap(bool ani, Action? callBack)
+    {
+        foreach (var c in list) c.gh?.ResetCardPos(null, true, 0);
+        foreach (var c in list) c.Node.SetAsLastSibling();
+        if (game?.Delays is { } delays) delays.DelayCallBack(Card.moveTime, () => callBack?.Invoke());
+        else callBack?.Invoke();
+    }
 }
 
 public sealed partial class CompleteHeap
