@@ -17,7 +17,7 @@ public class GameSceneTests
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data, int[][]? board = null)
     {
         var host = new HeadlessHost(1280, 800);
-        var scene = GameScene.Build(host.Root, new GameSceneOptions
+        var scene = GameScene.Build(host, new GameSceneOptions
         {
             Data = data,
             Tweens = new TweenManager(),
