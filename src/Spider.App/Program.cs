@@ -2,6 +2,7 @@ using Spider.App.CommandLine;
 using Spider.App.Demo;
 using Spider.App.Hosting;
 using Spider.App.Scripting;
+using Spider.App.Table;
 
 if (!OptionsParser.TryParse(args, out var options, out string? error))
 {
@@ -23,4 +24,9 @@ if (options.ScriptPath is not null)
     if (!script.IsValid) return 2;
 }
 
-return AppSession.Run(options, script, (world, _) => new DemoScene(world, AppFonts.Load()));
+return AppSession.Run(options, script, (world, seed) =>
+{
+    var font = AppFonts.Load();
+    if (font is not null) Spider.Engine.Rendering.Font.Fallback = font;
+    return options.Demo ? new DemoScene(world, font) : new TableAppScene(world, seed);
+});

@@ -15,7 +15,7 @@ public static class AppSession
     public const int DefaultHeight = 800;
 
     /// <summary>Runs until the script quits or the window closes; returns the exit code.</summary>
-    public static int Run(AppOptions options, Script? script, Func<World, AppOptions, IAppScene> buildScene)
+    public static int Run(AppOptions options, Script? script, Func<World, int, IAppScene> buildScene)
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
         var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
@@ -25,7 +25,7 @@ public static class AppSession
             ? new HeadlessAppHost(width, height, seed)
             : WindowAppHost.Create(width, height, seed, options.Debug);
         using var services = WorldServices.Attach(host.World);
-        var scene = buildScene(host.World, options);
+        var scene = buildScene(host.World, seed);
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);

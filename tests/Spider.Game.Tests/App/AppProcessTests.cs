@@ -38,9 +38,34 @@ public sealed class AppProcessTests : IDisposable
         Assert.True(code == 0, errors);
         using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "a.json")));
         Assert.Equal(120, dump.RootElement.GetProperty("frame").GetInt32());
-        Assert.Equal(2.0, dump.RootElement.GetProperty("time").GetDouble(), 3);
+        // "time" is the game clock once the table is up; it stands still until the first move.
+        Assert.Equal(0.0, dump.RootElement.GetProperty("time").GetDouble(), 3);
         Assert.Equal(1280, dump.RootElement.GetProperty("window")[0].GetInt32());
         Assert.True(dump.RootElement.GetProperty("nodes").GetInt32() > 1);
+    }
+
+    [Fact]
+    public void FreshDataFolderDealsATableAndCountsLaunches()
+    {
+        var data = Path.Combine(folder, "data");
+        var script = Script("frames 30\ndump d\nquit\n");
+        for (var launch = 1; launch <= 2; launch++)
+        {
+            var (code, errors) = RunApp("--headless", "--script", script, "--out", folder, "--data-dir", data, "--seed", "11");
+            Assert.True(code == 0, errors);
+            using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "d.json")));
+            var root = dump.RootElement;
+            Assert.Equal(launch, root.GetProperty("launchCount").GetInt32());
+            Assert.Contains(root.GetProperty("state").GetString(), new[] { "Player", "InitSendCardState", "DataSendCardState" });
+            Assert.Equal(500, root.GetProperty("score").GetInt32());
+            Assert.Equal(0, root.GetProperty("moves").GetInt32());
+            var piles = root.GetProperty("piles").EnumerateArray().ToList();
+            Assert.Equal(10, piles.Count);
+            Assert.Equal(44, piles.Sum(p => p.GetProperty("unKnow").GetArrayLength()));
+            Assert.Equal(10, piles.Sum(p => p.GetProperty("unMove").GetArrayLength() + p.GetProperty("canMove").GetArrayLength()));
+            Assert.Equal(50, root.GetProperty("stock").EnumerateArray().Sum(s => s.GetProperty("cards").GetArrayLength()));
+            Assert.Equal(104, root.GetProperty("initialBrand").GetArrayLength());
+        }
     }
 
     [Theory]
