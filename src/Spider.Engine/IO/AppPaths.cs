@@ -1,0 +1,74 @@
+namespace Spider.Engine.IO;
+
+/// <summary>Where the program reads its packaged content and keeps its own files.</summary>
+public static class AppPaths
+{
+    public const string StreamingAssetsFolderName = "StreamingAssets";
+    public const string DataFolderName = "spider-solitaire";
+
+    private static string? streamingAssetsOverride;
+    private static string? persistentDataOverride;
+
+    /// <summary>Packaged read-only content: the folder StreamingAssets beside the executable.</summary>
+    public static string StreamingAssets
+    {
+        get => streamingAssetsOverride ?? Path.Combine(AppContext.BaseDirectory, StreamingAssetsFolderName);
+        set => streamingAssetsOverride = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value);
+    }
+
+    /// <summary>
+    /// The player's data folder, created on first use. Set it to use another folder (the app's --data-dir);
+    /// set null or empty to go back to the platform default.
+    /// </summary>
+    public static string PersistentData
+    {
+        get
+        {
+            string dir = persistentDataOverride ?? DefaultPersistentData();
+            try
+            {
+                Directory.CreateDirectory(dir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // callers find out when they write; the log cannot be used here, it lives in this folder
+                Console.Error.WriteLine("[warn] cannot create data folder " + dir + ": " + e.Message);
+            }
+
+            return dir;
+        }
+        set => persistentDataOverride = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value);
+    }
+
+    /// <summary>The platform's usual per-user data folder for this program.</summary>
+    public static string DefaultPersistentData() =>
+        DefaultPersistentData(
+            Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Unix);
+
+    public enum PlatformKind
+    {
+        Unix,
+        Windows,
+        MacOS,
+    }
+
+    /// <summary>The rule itself, apart from the running machine.</summary>
+    public static string DefaultPersistentData(Func<string, string?> environment, string home, PlatformKind platform)
+    {
+        switch (platform)
+        {
+            case PlatformKind.Windows:
+                string? appData = environment("APPDATA");
+                return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, DataFolderName);
+            case PlatformKind.MacOS:
+                return Path.Combine(home, "Library", "Application Support", DataFolderName);
+            default:
+                // the XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored
+                string? xdg = environment("XDG_DATA_HOME");
+                string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+                return Path.Combine(root, DataFolderName);
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using Spider.Engine.IO;
+using Spider.Engine.Timing;
+
+namespace Spider.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One logged line as handed to listeners.</summary>
+public readonly record struct LogMessage(LogLevel Level, string Text);
+
+/// <summary>
+/// Program log: every message goes to stderr, to <c>spider.log</c> in the data folder and to
+/// <see cref="Logged"/> listeners. Safe to call from any thread; a failing log file never throws.
+/// </summary>
+public static class Log
+{
+    public const string FileName = "spider.log";
+
+    private static readonly object Gate = new();
+    private static StreamWriter? file;
+    private static bool fileFailed;
+    private static string? filePath;
+
+    /// <summary>Raised for every message, on the thread that logged it.</summary>
+    public static event Action<LogMessage>? Logged;
+
+    /// <summary>Write messages to stderr (on by default).</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>Write messages to the log file (on by default).</summary>
+    public static bool WriteToFile { get; set; } = true;
+
+    /// <summary>Where the log file goes; defaults to spider.log in the data folder. Setting it reopens the file.</summary>
+    public static string FilePath
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
+            }
+        }
+        set
+        {
+            lock (Gate)
+            {
+                CloseFileLocked();
+                filePath = value;
+                fileFailed = false;
+            }
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        string line = level switch
+        {
+            LogLevel.Warning => "[warn] ",
+            LogLevel.Error => "[error] ",
+            _ => "[info] ",
+        } + message;
+
+        if (WriteToConsole)
+        {
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // stderr closed: nothing better to do
+            }
+        }
+
+        if (WriteToFile)
+        {
+            WriteFileLine(line);
+        }
+
+        Action<LogMessage>? listeners = Logged;
+        if (listeners == null)
+        {
+            return;
+        }
+
+        foreach (Action<LogMessage> listener in listeners.GetInvocationList().Cast<Action<LogMessage>>())
+        {
+            try
+            {
+                listener(new LogMessage(level, message));
+            }
+            catch (Exception e)
+            {
+                // a broken listener (an on-screen console, say) must not break the code that logged
+                Console.Error.WriteLine("[warn] log listener failed: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Flush and close the log file; the next message opens it again.</summary>
+    public static void Close()
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+        }
+    }
+
+    private static void WriteFileLine(string line)
+    {
+        lock (Gate)
+        {
+            if (fileFailed)
+            {
+                return;
+            }
+
+            try
+            {
+                if (file == null)
+                {
+                    string path = filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
+                    string? dir = Path.GetDirectoryName(path);
+                    if (!string.IsNullOrEmpty(dir))
+                    {
+                        Directory.CreateDirectory(dir);
+                    }
+
+                    file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                    {
+                        AutoFlush = true,
+                    };
+                }
+
+                file.WriteLine(Clock.Current.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // a log that cannot be written must not take the program down; stop trying
+                fileFailed = true;
+                CloseFileLocked();
+                if (WriteToConsole)
+                {
+                    Console.Error.WriteLine("[warn] log file unavailable: " + e.Message);
+                }
+            }
+        }
+    }
+
+    private static void CloseFileLocked()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+
+        file = null;
+    }
+}
+
+/// <summary>Collects log messages while alive; for tests.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<LogMessage> messages = new();
+
+    public LogCapture() => Log.Logged += OnLogged;
+
+    public IReadOnlyList<LogMessage> Messages
+    {
+        get
+        {
+            lock (messages)
+            {
+                return messages.ToArray();
+            }
+        }
+    }
+
+    public bool Contains(LogLevel level, string fragment) =>
+        Messages.Any(m => m.Level == level && m.Text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose() => Log.Logged -= OnLogged;
+
+    private void OnLogged(LogMessage message)
+    {
+        lock (messages)
+        {
+            messages.Add(message);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using Spider.Engine.Logging;
+
+namespace Spider.Engine.Web;
+
+/// <summary>
+/// Work handed to the main thread from anywhere. The host calls <see cref="Drain"/> once at the start of
+/// every frame; what is posted while draining runs in the next frame.
+/// </summary>
+public sealed class MainThreadQueue
+{
+    private readonly ConcurrentQueue<Action> pending = new();
+
+    /// <summary>The queue the host drains.</summary>
+    public static MainThreadQueue Default { get; } = new();
+
+    /// <summary>Actions waiting for the next <see cref="Drain"/>.</summary>
+    public int Count => pending.Count;
+
+    /// <summary>Queues <paramref name="action"/> for the main thread. Safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        pending.Enqueue(action);
+    }
+
+    /// <summary>Runs the actions queued so far, in order; one that throws is logged and the rest still run.</summary>
+    public int Drain()
+    {
+        int count = pending.Count;
+        int ran = 0;
+        while (ran < count && pending.TryDequeue(out Action? action))
+        {
+            ran++;
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Main-thread callback failed: " + e);
+            }
+        }
+
+        return ran;
+    }
+}

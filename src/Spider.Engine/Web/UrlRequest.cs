@@ -1,0 +1,208 @@
+using System.Net.Http;
+using System.Text;
+using Spider.Engine.Logging;
+
+namespace Spider.Engine.Web;
+
+/// <summary>
+/// A GET of an http:, https: or file: URL. It runs in the background; <see cref="IsDone"/>, the result and
+/// the <see cref="Completed"/> callbacks change and run on the main thread, inside <see cref="MainThreadQueue.Drain"/>.
+/// </summary>
+public sealed class UrlRequest
+{
+    /// <summary>Largest body accepted, so a wrong URL cannot fill the memory.</summary>
+    public const long MaxBytes = 256L * 1024 * 1024;
+
+    private const int ChunkSize = 64 * 1024;
+
+    private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(60) };
+
+    private readonly MainThreadQueue queue;
+    private readonly CancellationTokenSource cancel = new();
+    private readonly List<Action<UrlRequest>> callbacks = new();
+    private volatile float progress;
+    private byte[]? bytes;
+    private string? text;
+
+    private UrlRequest(string url, MainThreadQueue queue)
+    {
+        Url = url;
+        this.queue = queue;
+    }
+
+    public string Url { get; }
+
+    /// <summary>0..1; 1 once done. Stays 0 while the size is unknown.</summary>
+    public float Progress => IsDone ? 1f : progress;
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Null on success; otherwise a short text of what went wrong.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The body; empty until done and on failure.</summary>
+    public byte[] Bytes => bytes ?? Array.Empty<byte>();
+
+    /// <summary>The body read as UTF-8.</summary>
+    public string Text => text ??= Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>HTTP status code (0 for file: URLs and failures before a response).</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>Starts a GET. Completion is posted to <paramref name="queue"/> (the default queue when null).</summary>
+    public static UrlRequest Get(string url, MainThreadQueue? queue = null)
+    {
+        var request = new UrlRequest(url ?? string.Empty, queue ?? MainThreadQueue.Default);
+        request.Start();
+        return request;
+    }
+
+    /// <summary>Calls <paramref name="callback"/> on the main thread when done (in the next drain if already done).</summary>
+    public UrlRequest OnCompleted(Action<UrlRequest> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (IsDone)
+        {
+            queue.Post(() => callback(this));
+        }
+        else
+        {
+            callbacks.Add(callback);
+        }
+
+        return this;
+    }
+
+    /// <summary>Stops the transfer; the request completes with the error "aborted".</summary>
+    public void Abort() => cancel.Cancel();
+
+    private void Start()
+    {
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out Uri? uri))
+        {
+            Finish(null, "bad URL: " + Url, 0);
+            return;
+        }
+
+        switch (uri.Scheme)
+        {
+            case "http":
+            case "https":
+                _ = Task.Run(() => RunHttp(uri));
+                break;
+            case "file":
+                _ = Task.Run(() => RunFile(uri));
+                break;
+            default:
+                Finish(null, "unsupported URL scheme: " + uri.Scheme, 0);
+                break;
+        }
+    }
+
+    private async Task RunFile(Uri uri)
+    {
+        try
+        {
+            await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
+            byte[] body = await ReadAll(stream, stream.Length).ConfigureAwait(false);
+            Finish(body, null, 0);
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(null, "aborted", 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Finish(null, e.Message, 0);
+        }
+    }
+
+    private async Task RunHttp(Uri uri)
+    {
+        int status = 0;
+        try
+        {
+            using HttpResponseMessage response = await SharedClient
+                .GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            status = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                Finish(null, "HTTP " + status + " " + response.ReasonPhrase, status);
+                return;
+            }
+
+            await using Stream stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            byte[] body = await ReadAll(stream, response.Content.Headers.ContentLength ?? -1).ConfigureAwait(false);
+            Finish(body, null, status);
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            Finish(null, "aborted", status);
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(null, "timed out", status);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            Finish(null, e.Message, status);
+        }
+    }
+
+    private async Task<byte[]> ReadAll(Stream stream, long length)
+    {
+        if (length > MaxBytes)
+        {
+            throw new IOException("body too large: " + length + " bytes");
+        }
+
+        using var body = length > 0 ? new MemoryStream((int)length) : new MemoryStream();
+        byte[] chunk = new byte[ChunkSize];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+        {
+            body.Write(chunk, 0, read);
+            if (body.Length > MaxBytes)
+            {
+                throw new IOException("body too large");
+            }
+
+            if (length > 0)
+            {
+                progress = Math.Min(1f, (float)body.Length / length);
+            }
+        }
+
+        return body.ToArray();
+    }
+
+    private void Finish(byte[]? body, string? error, int status)
+    {
+        queue.Post(() =>
+        {
+            bytes = body;
+            Error = error;
+            StatusCode = status;
+            IsDone = true;
+            if (error != null)
+            {
+                Log.Warning("Request " + Url + " failed: " + error);
+            }
+
+            foreach (Action<UrlRequest> callback in callbacks.ToArray())
+            {
+                try
+                {
+                    callback(this);
+                }
+                catch (Exception e)
+                {
+                    // one failing listener must not keep the others from hearing about the result
+                    Log.Error("Request " + Url + " completion callback failed: " + e);
+                }
+            }
+
+            callbacks.Clear();
+        });
+    }
+}

@@ -1,0 +1,182 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Spider.Engine.Tests.Logging;
+using Spider.Engine.Web;
+
+namespace Spider.Engine.Tests.Web;
+
+public class UrlRequestTests
+{
+    // the thread inside Drain right now (-1 outside): callbacks must run there
+    private static volatile int drainingThread = -1;
+
+    /// <summary>Drains the queue as a frame loop would, until the request is done (bounded, so a hang fails).</summary>
+    private static async Task<List<float>> PumpUntilDone(UrlRequest request, MainThreadQueue queue, Func<bool>? onFrame = null)
+    {
+        var progress = new List<float>();
+        for (int frame = 0; frame < 2000 && !request.IsDone; frame++)
+        {
+            drainingThread = Environment.CurrentManagedThreadId;
+            queue.Drain();
+            drainingThread = -1;
+            progress.Add(request.Progress);
+            onFrame?.Invoke();
+            if (!request.IsDone)
+            {
+                await Task.Delay(5);
+            }
+        }
+
+        Assert.True(request.IsDone, "request did not finish");
+        return progress;
+    }
+
+    [Fact]
+    public async Task FileUrlGivesBytesAndTextAndCompletesOnlyInsideDrain()
+    {
+        using var dir = new TempDir();
+        string path = dir.File("board text.txt");
+        File.WriteAllText(path, "0|1|2 中文");
+        var queue = new MainThreadQueue();
+        int calls = 0;
+        bool ranInsideDrain = false;
+
+        var request = UrlRequest.Get(new Uri(path).AbsoluteUri, queue).OnCompleted(r =>
+        {
+            calls++;
+            ranInsideDrain = drainingThread == Environment.CurrentManagedThreadId;
+        });
+
+        await Task.Delay(50);
+        Assert.False(request.IsDone); // nothing lands until the main thread drains
+        await PumpUntilDone(request, queue);
+
+        Assert.Null(request.Error);
+        Assert.Equal("0|1|2 中文", request.Text);
+        Assert.Equal(Encoding.UTF8.GetBytes("0|1|2 中文"), request.Bytes);
+        Assert.Equal(1f, request.Progress);
+        Assert.Equal(1, calls);
+        Assert.True(ranInsideDrain);
+
+        // a callback added after the end still runs, in the next drain
+        request.OnCompleted(_ => calls++);
+        queue.Drain();
+        Assert.Equal(2, calls);
+    }
+
+    [Theory]
+    [InlineData("ftp://example.org/file")]
+    [InlineData("data:text/plain,hello")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("relative/path.txt")]
+    [InlineData("")]
+    [InlineData("file:///no/such/file/anywhere.txt")]
+    public async Task RefusedOrFailedRequestsReportAnErrorAndNoBody(string url)
+    {
+        var queue = new MainThreadQueue();
+        bool called = false;
+        var request = UrlRequest.Get(url, queue).OnCompleted(_ => called = true);
+
+        await PumpUntilDone(request, queue);
+
+        Assert.NotNull(request.Error);
+        Assert.Empty(request.Bytes);
+        Assert.True(called);
+    }
+
+    [Fact]
+    public async Task HttpReportsProgressWhileTheBodyArrives()
+    {
+        byte[] body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
+        var halfSent = new TaskCompletionSource();
+        var sendRest = new TaskCompletionSource();
+        using var server = new LocalServer(async context =>
+        {
+            context.Response.ContentLength64 = body.Length;
+            await context.Response.OutputStream.WriteAsync(body.AsMemory(0, body.Length / 2));
+            await context.Response.OutputStream.FlushAsync();
+            halfSent.TrySetResult();
+            await sendRest.Task;
+            await context.Response.OutputStream.WriteAsync(body.AsMemory(body.Length / 2));
+            context.Response.Close();
+        });
+        var queue = new MainThreadQueue();
+        var request = UrlRequest.Get(server.Url + "bundle", queue);
+
+        var progress = await PumpUntilDone(request, queue, () =>
+        {
+            // let the rest come only once a part-way value has been seen
+            if (request.Progress > 0f && request.Progress < 1f)
+            {
+                sendRest.TrySetResult();
+            }
+
+            return true;
+        });
+
+        Assert.Null(request.Error);
+        Assert.Equal(200, request.StatusCode);
+        Assert.Equal(body, request.Bytes);
+        Assert.Contains(progress, p => p > 0f && p < 1f);
+        Assert.Equal(progress.OrderBy(p => p), progress);
+        Assert.Equal(1f, progress[^1]);
+    }
+
+    [Fact]
+    public async Task HttpErrorStatusIsAnError()
+    {
+        using var server = new LocalServer(context =>
+        {
+            context.Response.StatusCode = 404;
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
+        var queue = new MainThreadQueue();
+        var request = UrlRequest.Get(server.Url + "missing", queue);
+
+        await PumpUntilDone(request, queue);
+
+        Assert.Contains("404", request.Error);
+        Assert.Equal(404, request.StatusCode);
+        Assert.Empty(request.Bytes);
+    }
+
+    /// <summary>An HTTP server on 127.0.0.1 answering every request with the given handler.</summary>
+    private sealed class LocalServer : IDisposable
+    {
+        private readonly HttpListener listener = new();
+
+        public LocalServer(Func<HttpListenerContext, Task> handler)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            Url = "http://127.0.0.1:" + port + "/";
+            listener.Prefixes.Add(Url);
+            listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (listener.IsListening)
+                {
+                    HttpListenerContext context;
+                    try
+                    {
+                        context = await listener.GetContextAsync();
+                    }
+                    catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                    {
+                        return;
+                    }
+
+                    _ = Task.Run(() => handler(context));
+                }
+            });
+        }
+
+        public string Url { get; }
+
+        public void Dispose() => listener.Close();
+    }
+}
