@@ -131,7 +131,7 @@ public class NodeTweenTests
     public void DestroyedNodeStopsItsTweensAndStaticCallsReachTheInstalledManager()
     {
         using var _ = Tweens.Use(_m);
-        var node = new DestroyableNode();
+        var node = new Node();
         int done = 0;
         node.LocalMoveTo(new Vector3(10, 0, 0), 1).SetEase(Ease.Linear).SetId("MOVE").OnComplete(() => done++);
         Assert.Equal(1, _m.Count);
@@ -141,10 +141,5 @@ public class NodeTweenTests
         Assert.Equal(0, done);
         Assert.Equal(5, node.LocalPosition.X, 4);
         Assert.Equal(0, Tweens.Complete("MOVE"));
-    }
-
-    private sealed class DestroyableNode : Node
-    {
-        public void Destroy() => IsDestroyed = true;
     }
 }
