@@ -1,13 +1,16 @@
 using System.Numerics;
+using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
+using Spider.Engine.Scene;
 using Spider.UI;
 
 namespace Spider.Game.Tests.Layout;
 
+[Collection(nameof(AdaptiveSceneCollection))]
 public class AdaptiveControllerTests
 {
     private static AdaptiveController Make(float w = 1080, float h = 1920) =>
-        new(() => new Vector2(w, h));
+        new() { ScreenSize = () => new Vector2(w, h) };
 
     [Fact]
     public void Listeners_are_called_by_priority_then_registration()
@@ -125,8 +128,9 @@ public class AdaptiveControllerTests
     [InlineData(7f, 1.21875f)]
     public void Scale_blends_width_and_height_ratios_linearly(float match, float expected)
     {
-        var c = new AdaptiveController(() => new Vector2(1080, 2340),
-            Enumerable.Repeat(new AdaptiveController.LayoutInfo(match, 1080, 1920), 4));
+        var c = Make(1080, 2340);
+        c.layoutInfos.Clear();
+        c.layoutInfos.AddRange(Enumerable.Repeat(new AdaptiveController.LayoutInfo(match, 1080, 1920), 4));
         Assert.Equal(expected, c.Scale(0), 5);
 
         c.CurrentLayout = 0;
@@ -136,11 +140,29 @@ public class AdaptiveControllerTests
     }
 
     [Fact]
-    public void The_first_controller_stays_the_instance()
+    public void In_a_scene_the_pass_runs_after_the_frames_updates_and_the_first_controller_stays_the_instance()
     {
-        var first = Make();
-        AdaptiveController.instance = first;
-        _ = Make();
+        var host = new HeadlessHost(1080, 2340);
+        var first = host.Root.AddComponent<AdaptiveController>();
+        var second = new Node("second", host.Root).AddComponent<AdaptiveController>();
         Assert.Same(first, AdaptiveController.Instance);
+
+        var order = new List<string>();
+        new Node("probe", host.Root).AddComponent(new Probe(order));
+        first.AddLinser((id, scale) => order.Add($"layout {id} {scale}"), 100);
+        first.CurrentLayout = 1;
+        host.Step();
+
+        Assert.Equal(["update", "late", "layout 1 1"], order);
+        Assert.Empty(second.ChangeCallBacks);
+        first.Node.Destroy();
+        second.Node.Destroy();
+        Assert.Null(AdaptiveController.instance);
+    }
+
+    private sealed class Probe(List<string> order) : Behaviour
+    {
+        protected override void Update() => order.Add("update");
+        protected override void LateUpdate() => order.Add("late");
     }
 }

@@ -25,7 +25,7 @@ public class PortraitLayoutTests
     public void Everything_fits_the_window_under_the_top_bar_and_long_piles_have_room(int w, int h, bool leftHand)
     {
         // the layout scale the controller gives portrait on this window; UI units follow the width too
-        var controller = new AdaptiveController(() => new Vector2(w, h));
+        var controller = new AdaptiveController { ScreenSize = () => new Vector2(w, h) };
         var scale = controller.Scale(leftHand ? 1 : 0);
         var screen = new TableScreen(w, h, 0, scale);
         var t = TableGeometry.ForLayout(leftHand ? 1 : 0, screen, scale);

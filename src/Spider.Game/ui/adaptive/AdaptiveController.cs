@@ -1,35 +1,50 @@
 using System.Numerics;
 using Spider.Engine.Logging;
+using Spider.Engine.Scene;
 
 namespace Spider.UI;
 
 /// <summary>
 /// Holds the current layout (0 portrait, 1 portrait left-hand, 2 landscape, 3 landscape left-hand)
-/// and its scale, and tells the listeners, lowest priority first, at the end of the frame.
+/// and its scale, and tells the listeners, lowest priority first, at the end of the frame (the
+/// world's layout phase, after every update).
 /// </summary>
-public sealed partial class AdaptiveController
+public sealed partial class AdaptiveController : Behaviour
 {
     public const int LayoutCount = 4;
 
     public static AdaptiveController? instance;
     public static AdaptiveController Instance => instance ?? throw new InvalidOperationException("No adaptive controller in this scene");
 
-    public readonly List<LayoutInfo> layoutInfos;
+    /// <summary>Scene data: one record per layout id.</summary>
+    public readonly List<LayoutInfo> layoutInfos = DefaultLayoutInfos();
     public readonly List<Callback> ChangeCallBacks = [];
     public readonly List<Callback> newChangeCallBacks = [];
     public bool change;
     public int layoutID;
     public float scale = 1;
 
-    private readonly Func<Vector2> screenSize;
+    private PhaseHook? hook;
 
-    /// <param name="screenSize">Window size in pixels, read whenever a layout is selected.</param>
-    /// <param name="infos">One record per layout id; the defaults when none are given.</param>
-    public AdaptiveController(Func<Vector2> screenSize, IEnumerable<LayoutInfo>? infos = null)
+    /// <summary>Window size in pixels; the world's screen unless set (tests without a world set it).</summary>
+    public Func<Vector2>? ScreenSize { get; set; }
+
+    private Vector2 Screen => ScreenSize?.Invoke()
+        ?? (World is { } w ? new Vector2(w.ScreenWidth, w.ScreenHeight) : Vector2.One);
+
+    protected override void Awake() => instance ??= this;
+
+    protected override void OnEnable() => hook = World?.AddPhaseHook(FramePhase.Layout, _ => NotifyPass());
+
+    protected override void OnDisable()
     {
-        this.screenSize = screenSize;
-        layoutInfos = infos?.ToList() ?? DefaultLayoutInfos();
-        instance ??= this;
+        hook?.Dispose();
+        hook = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
     }
 
     /// <summary>
@@ -64,7 +79,7 @@ public sealed partial class AdaptiveController
             Log.Error("Layout mode range out");
             return scale;
         }
-        return layoutInfos[id].Scale(screenSize());
+        return layoutInfos[id].Scale(Screen);
     }
 
     private void Select(int id, float? match)
@@ -76,7 +91,7 @@ public sealed partial class AdaptiveController
         }
         var info = layoutInfos[id];
         layoutID = id;
-        scale = match is { } m ? info.GetScale(screenSize(), m) : info.Scale(screenSize());
+        scale = match is { } m ? info.GetScale(Screen, m) : info.Scale(Screen);
         change = true;
     }
 
