@@ -63,13 +63,11 @@ public sealed partial class Game
     }
 
     /// <summary>Free distance from a pile down to the bottom of the usable screen.</summary>
-    public float PileRoom(GameHeap gh)
-    {
-        var h = CardSize.Y;
-        var room = (gh.Node?.LocalPosition.Y ?? 0) + (ScreenHeight - 1.2f * h) / 2 - BannerHeight;
-        if (layoutID is 0 or 1) room -= 180 * UiScale;
-        return room;
-    }
+    public float PileRoom(GameHeap gh) =>
+        TableGeometry.Room(gh.Node?.LocalPosition.Y ?? 0, TableScreen, CardSize.Y, layoutID is 0 or 1);
+
+    /// <summary>The window as the table geometry sees it.</summary>
+    public TableScreen TableScreen => new(ScreenWidth, ScreenHeight, BannerHeight, UiScale);
 
     /// <summary>Sizes and places piles, stock and slots for a layout.</summary>
     public void SetLayout(int layout, float scale)
