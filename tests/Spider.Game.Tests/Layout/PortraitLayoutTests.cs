@@ -6,28 +6,31 @@ namespace Spider.Game.Tests.Layout;
 
 public class PortraitLayoutTests
 {
-    public static TheoryData<int, int, bool> Shapes()
+    // UI units either follow the layout scale (0) or stay one pixel each (a canvas without a scaler)
+    public static TheoryData<int, int, bool, bool> Shapes()
     {
-        var data = new TheoryData<int, int, bool>();
+        var data = new TheoryData<int, int, bool, bool>();
         foreach (var hand in new[] { false, true })
-        foreach (var w in new[] { 1080, 720, 540 })
+        foreach (var pixelUnits in new[] { false, true })
+        foreach (var w in pixelUnits ? new[] { 1080, 720 } : new[] { 1080, 720, 540 })
         {
-            data.Add(w, w * 21 / 9, hand);
-            data.Add(w, w * 16 / 9, hand);
-            data.Add(w, w * 3 / 2, hand);
-            data.Add(w, w * 4 / 3, hand);
+            data.Add(w, w * 21 / 9, hand, pixelUnits);
+            data.Add(w, w * 16 / 9, hand, pixelUnits);
+            data.Add(w, w * 3 / 2, hand, pixelUnits);
+            data.Add(w, w * 4 / 3, hand, pixelUnits);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Everything_fits_the_window_under_the_top_bar_and_long_piles_have_room(int w, int h, bool leftHand)
+    public void Everything_fits_the_window_under_the_top_bar_and_long_piles_have_room(int w, int h, bool leftHand, bool pixelUnits)
     {
-        // the layout scale the controller gives portrait on this window; UI units follow the width too
+        // the layout scale the controller gives portrait on this window
         var controller = new AdaptiveController { ScreenSize = () => new Vector2(w, h) };
         var scale = controller.Scale(leftHand ? 1 : 0);
-        var screen = new TableScreen(w, h, 0, scale);
+        Assert.Equal(TableGeometry.PortraitScale(w), scale, 0.0001f);
+        var screen = new TableScreen(w, h, 0, pixelUnits ? 1 : scale);
         var t = TableGeometry.ForLayout(leftHand ? 1 : 0, screen, scale);
         var half = t.CardSize / 2;
 
@@ -41,10 +44,13 @@ public class PortraitLayoutTests
         var rowBottom = t.Slots.Concat(t.Stock).Max(p => p.Y) - half.Y;
         Assert.True(t.Piles[0].Y + half.Y < rowBottom, "slots and stock above the piles");
 
-        // the deepest deal (6 face down) with a whole King-to-Ace run on top still uses the normal steps
+        // the deepest deal (6 face down) with a whole King-to-Ace run on top keeps the run at full
+        // steps; with UI units that follow the layout scale it even keeps the normal steps
         var room = TableGeometry.Room(t.Piles[0].Y, screen, t.CardSize.Y, portrait: true);
+        Assert.True(room > (0.05f * 6 + 0.357f * 12) * t.CardSize.Y, "a whole run at full steps");
         var n = new PileCounts(6, 0, 13);
-        Assert.Equal(TableGeometry.NextOffset(n, t.CardSize.Y, float.MaxValue), TableGeometry.NextOffset(n, t.CardSize.Y, room));
+        if (!pixelUnits)
+            Assert.Equal(TableGeometry.NextOffset(n, t.CardSize.Y, float.MaxValue), TableGeometry.NextOffset(n, t.CardSize.Y, room));
         Assert.True(t.Piles[0].Y - room - half.Y >= -h / 2f + screen.Units(TableGeometry.BottomBar), "room ends above the button bar");
     }
 

@@ -15,8 +15,10 @@ public static class PortraitTable
     public const float CardHeight = CardWidth * TableGeometry.CardAspect;
     public const float Gap = 10;
     public const float Step = CardWidth + Gap;
-    /// <summary>Free band at the top for the top bar.</summary>
+    /// <summary>Free band at the top: the top bar and a small gap.</summary>
     public const float TopBand = 100;
+    /// <summary>Layout-scale pixels per UI unit the band was drawn for (UI units that follow the layout scale).</summary>
+    public const float ReferenceUnit = 1;
     public const float RowGap = 24;
     /// <summary>How far each stock group lies further in from the edge than the one before.</summary>
     public const float StockFan = 12;

@@ -56,9 +56,27 @@ public static class TableGeometry
         return new TableLayout(new Vector2(w, h), piles, slots, stock);
     }
 
-    /// <summary>Portrait layouts 0 and 1, from the scene's placement data at the given layout scale.</summary>
-    public static TableLayout Portrait(TableScreen screen, float scale, bool leftHand) =>
-        PortraitTable.Evaluate(new Vector2(screen.Width, screen.Height), scale, leftHand);
+    /// <summary>
+    /// Portrait layouts 0 and 1, from the scene's placement data at the given layout scale. Should the
+    /// UI's top bar reach lower than the data leaves free (UI units larger than the layout scale), the
+    /// whole table moves down below it.
+    /// </summary>
+    public static TableLayout Portrait(TableScreen screen, float scale, bool leftHand)
+    {
+        var t = PortraitTable.Evaluate(new Vector2(screen.Width, screen.Height), scale, leftHand);
+        var shift = screen.Units(PileTop) - (PileTop / PortraitTable.ReferenceUnit) * scale;
+        if (shift <= 0) return t;
+        var down = new Vector2(0, shift);
+        return t with
+        {
+            Piles = t.Piles.Select(p => p - down).ToArray(),
+            Slots = t.Slots.Select(p => p - down).ToArray(),
+            Stock = t.Stock.Select(p => p - down).ToArray(),
+        };
+    }
+
+    /// <summary>The portrait layout scale: the width decides.</summary>
+    public static float PortraitScale(int screenWidth) => screenWidth / PortraitTable.ReferenceWidth;
 
     /// <summary>Any of the four layouts; portrait ones at the scale their layout gives.</summary>
     public static TableLayout ForLayout(int layoutId, TableScreen screen, float scale) => layoutId switch
