@@ -144,3 +144,28 @@ public class ControlTests
         Assert.Equal(new Rect(300, 200, 200, 200), item2.Clip);
     }
 }
+
+public class ButtonTintTests
+{
+    [Fact]
+    public void TintFollowsHoverPressAndLeaveWithoutTouchingTheColour()
+    {
+        var host = TestScene.Host();
+        var node = TestScene.Box(host.Root, "b", 0, 0, 100, 40);
+        var image = node.GetComponent<Image>()!;
+        image.Color = new Spider.Engine.Rendering.Color(1, 0, 0);
+        var button = node.AddComponent<Button>();
+        var p = TestScene.Px(0, 0);
+        host.Input.MovePointer(p.X, p.Y);
+        host.Step();
+        Assert.Equal(button.HighlightedColor, image.Tint);
+        host.Input.PressPointer(p.X, p.Y);
+        host.Step();
+        Assert.Equal(button.PressedColor, image.Tint);
+        host.Input.ReleasePointer(p.X, p.Y);
+        host.Input.MovePointer(p.X + 300, p.Y);
+        host.Step();
+        Assert.Equal(button.NormalColor, image.Tint);
+        Assert.Equal(new Spider.Engine.Rendering.Color(1, 0, 0), image.Color);
+    }
+}
