@@ -297,6 +297,18 @@ public sealed partial class Game : Behaviour
         return 2;
     }
 
+    /// <summary>Appends a record to the undo history.</summary>
+    public void AddAction(IAction action) => actions.Add(action);
+
+    /// <summary>Takes the newest record off the history; none when it is empty.</summary>
+    public IAction? GetLastAction()
+    {
+        if (actions.Count == 0) return null;
+        var last = actions[^1];
+        actions.RemoveAt(actions.Count - 1);
+        return last;
+    }
+
     /// <summary>Flight time of a hint card; copied from the controller.</summary>
     public static float hintCardMoveTime = 0.4f;
 
@@ -321,6 +333,11 @@ public sealed partial class Game : Behaviour
     public void UpdateHints(bool show)
     {
         hintActions.Clear();
+    }
+
+    /// <summary>Stops every hint on show; nothing until the hint search is in place.</summary>
+    public void StopHint()
+    {
     }
 
     /// <summary>Idle-time hints; nothing until the hint search is in place.</summary>

@@ -9,4 +9,7 @@ public interface IAction
 
     /// <summary>Applies the step again to the table data, without animation (rebuilding a saved game).</summary>
     void Redo(Game game);
+
+    /// <summary>Takes the step back on the table with animation; <paramref name="callBack"/> runs when it is over.</summary>
+    void Undo(Action callBack);
 }
