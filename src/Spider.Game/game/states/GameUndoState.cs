@@ -16,12 +16,12 @@ public sealed class GameUndoState(Game game) : GamePlayStateBase(GameState.Undo,
         if (action.Type == ActionType.Complete)
         {
             game.Scores -= GameCompeleAniState.CompleteScore;
-            action.Undo(() => ChangeState(GameState.Undo));
+            action.Undo(game, () => ChangeState(GameState.Undo));
             return;
         }
         game.Moves -= 1;
         game.Scores -= 1;
-        action.Undo(() =>
+        action.Undo(game, () =>
         {
             if (IsCurrent) ToPlayState(true);
         });
