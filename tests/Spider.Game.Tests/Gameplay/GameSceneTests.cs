@@ -242,4 +242,22 @@ public class GameSceneTests
 
         public int GetHashCode(System.Numerics.Vector3 v) => 0;
     }
+
+    [Theory]
+    [InlineData(720, 1280, false, 0)]
+    [InlineData(720, 1280, true, 1)]
+    [InlineData(1280, 600, true, 3)]
+    public void ResizingTheWindowSwitchesTheLayoutAndReplacesTheCards(int width, int height, bool leftHand, int layout)
+    {
+        var data = new DataManager(new PreferenceStore()) { SettingLeftHandMode = leftHand };
+        var (host, scene) = Start(data);
+        host.StepSeconds(3);
+        host.Input.Resize(width, height);
+        host.Step(2);
+
+        Assert.Equal(layout, scene.Controller.adpM!.CurrentLayout);
+        foreach (var gh in scene.Game.ghs)
+            foreach (var c in gh.Cards)
+                Assert.Equal(gh.Pos(c), c.Node.Position - scene.Table.Position, new Vec3Comparer(0.01f));
+    }
 }
