@@ -5,6 +5,7 @@ using Spider.Engine.Input;
 using Spider.Engine.Scene;
 using Spider.Engine.Timing;
 using Spider.Resources;
+using Spider.UI;
 
 namespace Spider.Gameplay;
 
@@ -59,6 +60,9 @@ public sealed class GameController : Behaviour
     public Game game = null!;
     public ResoucesManager? resources;
     public TableBackground? background;
+
+    /// <summary>Announces layout changes to the table, the states and the background.</summary>
+    public AdaptiveController? adpM;
     public DataManager data = null!;
 
     /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
@@ -104,6 +108,14 @@ public sealed class GameController : Behaviour
         m.RegisterState(new GameUndoState(game));
         m.RegisterState(shinrkState = new GameShinrkState(game));
         m.RegisterState(new GameAutoPlayState(this));
+        if (adpM is not null)
+        {
+            // The table is placed before the cards follow it, and the background last.
+            adpM.AddLinser(game.SetLayout, 98);
+            adpM.AddLinser(game.OnLayoutChange, 100);
+            foreach (var listener in m.StateDictionary.Values.OfType<ILayoutListener>()) adpM.AddLinser(listener.OnLayChange, 100);
+            if (background is not null) adpM.AddLinser((_, _) => background.Refresh(), 101);
+        }
 
         var n = data.LaunchCount;
         data.LaunchCount = n + 1;
@@ -246,11 +258,18 @@ public sealed class GameController : Behaviour
         }
         var left = data.SettingLeftHandMode ? 1 : 0;
         var layout = (w.ScreenHeight < w.ScreenWidth ? 2 : 0) + left;
-        // the adaptive layout controller takes the listeners over; until then the table listens directly
-        game.SetLayout(layout, w.CanvasScale);
-        game.OnLayoutChange(layout, w.CanvasScale);
-        foreach (var s in gameStateMachine.StateDictionary.Values.OfType<ILayoutListener>()) s.OnLayChange(layout, w.CanvasScale);
-        background?.Refresh();
+        if (adpM is null)
+        {
+            game.SetLayout(layout, w.CanvasScale);
+            game.OnLayoutChange(layout, w.CanvasScale);
+            foreach (var s in gameStateMachine.StateDictionary.Values.OfType<ILayoutListener>()) s.OnLayChange(layout, w.CanvasScale);
+            background?.Refresh();
+            return;
+        }
+        adpM.CurrentLayout = layout;
+        // Announced now rather than at the end of the frame: the state that asked goes on to place cards
+        // in this same frame and must find the table already laid out.
+        adpM.NotifyPass();
     }
 }
 

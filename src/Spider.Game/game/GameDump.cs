@@ -3,6 +3,9 @@ namespace Spider.Gameplay;
 /// <summary>One pile as the dump shows it: card ids per zone, base first.</summary>
 public sealed record PileDump(int[] unKnow, int[] unMove, int[] canMove);
 
+/// <summary>Where a card is: table coordinates (y up, origin at the centre), window pixels, face, pile index or -1.</summary>
+public sealed record CardDump(int id, float x, float y, float sx, float sy, bool front, int pile);
+
 /// <summary>One stock group as the dump shows it.</summary>
 public sealed record StockDump(bool isNull, int[] cards);
 
@@ -29,8 +32,23 @@ public static class GameDump
             new("initialBrand", game.initialBrand.ToArray()),
             new("history", game.GetUndoInfoStr()),
             new("launchCount", controller.LaunchCount),
+            new("layout", game.layoutID),
+            new("cardSize", new[] { Round(game.CardSize.X), Round(game.CardSize.Y) }),
+            new("cards", game.AllCards.Select(c => CardAt(scene, c)).ToArray()),
         ];
     }
+
+    private static CardDump CardAt(GameScene scene, Card c)
+    {
+        var table = c.Node.Position - scene.Table.Position;
+        var world = scene.Node.World;
+        var screen = world is null ? System.Numerics.Vector2.Zero
+            : world.CanvasToScreenPoint(new System.Numerics.Vector2(c.Node.Position.X, c.Node.Position.Y));
+        return new CardDump(c.id, Round(table.X), Round(table.Y), Round(screen.X), Round(screen.Y), c.isFront,
+            c.gh is null ? -1 : Array.IndexOf(scene.Game.ghs, c.gh));
+    }
+
+    private static float Round(float v) => MathF.Round(v, 2);
 
     private static int[] Ids(IEnumerable<Card> cards) => cards.Select(c => c.id).ToArray();
 }

@@ -7,6 +7,7 @@ using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Resources;
+using Spider.UI;
 
 namespace Spider.Gameplay;
 
@@ -142,6 +143,7 @@ public sealed class GameScene
             messageNode.SetActive(true);
             delays.DelayCallBack(seconds, () => messageNode.SetActive(false), messageNode);
         };
+        controller.adpM = node.AddComponent(new AdaptiveController());
         node.AddComponent(game);
         node.AddComponent(resources);
         node.AddComponent(controller);

@@ -63,7 +63,7 @@ public class GameSceneTests
         host.StepSeconds(3);
         var fields = GameDump.Fields(scene);
         Assert.Equal(["state", "score", "moves", "time", "playing", "canPlay", "difficulty", "mode", "piles", "stock",
-            "foundations", "initialBrand", "history", "launchCount"], fields.Select(f => f.Key));
+            "foundations", "initialBrand", "history", "launchCount", "layout", "cardSize", "cards"], fields.Select(f => f.Key));
         var json = System.Text.Json.JsonSerializer.Serialize(fields.ToDictionary(f => f.Key, f => f.Value));
         Assert.Contains("\"state\":\"Player\"", json);
         Assert.Contains("\"unKnow\":[", json);
@@ -242,5 +242,23 @@ public class GameSceneTests
             Math.Abs(a.X - b.X) <= tolerance && Math.Abs(a.Y - b.Y) <= tolerance;
 
         public int GetHashCode(System.Numerics.Vector3 v) => 0;
+    }
+
+    [Theory]
+    [InlineData(720, 1280, false, 0)]
+    [InlineData(720, 1280, true, 1)]
+    [InlineData(1280, 600, true, 3)]
+    public void ResizingTheWindowSwitchesTheLayoutAndReplacesTheCards(int width, int height, bool leftHand, int layout)
+    {
+        var data = new DataManager(new PreferenceStore()) { SettingLeftHandMode = leftHand };
+        var (host, scene) = Start(data);
+        host.StepSeconds(3);
+        host.Input.Resize(width, height);
+        host.Step(2);
+
+        Assert.Equal(layout, scene.Controller.adpM!.CurrentLayout);
+        foreach (var gh in scene.Game.ghs)
+            foreach (var c in gh.Cards)
+                Assert.Equal(gh.Pos(c), c.Node.Position - scene.Table.Position, new Vec3Comparer(0.01f));
     }
 }
