@@ -22,6 +22,7 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
         var data = controller.data;
         data.RealWinCount += 1;
         game.Playing = false;
+        game.UndoButtonDisable?.Invoke(true);
         var stats = data.StatisticsOf(data.GameDifficult);
         Result = (game.Scores, game.Times, game.Moves, stats.HightestScore, stats.GameSWT, stats.GameFWM);
         stats.AddWin(game.Times, game.Moves, game.Scores, data.IsUndo);
