@@ -1,0 +1,257 @@
+using System.Numerics;
+using Spider.Common;
+using Spider.Data;
+using Spider.Engine.Input;
+using Spider.Engine.Scene;
+using Spider.Engine.Timing;
+using Spider.Resources;
+
+namespace Spider.Gameplay;
+
+/// <summary>
+/// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
+/// the screen size, and offers the commands the panels and cards call.
+/// </summary>
+public sealed class GameController : Behaviour
+{
+    public const string BundleRoot = "Bundle";
+    public const string ExtendPath = "/spider_2/backgroundextend";
+    public const string UpdatePath = "/cgi-bin/udp/udp.py";
+    public const string appNameKey = "Velmora";
+    public const string msgKey = "点我进入游戏！";
+    public const string tickerKey = "回来玩纸牌吧";
+
+    public static GameController? instance;
+    public static GameController Instance => instance ?? throw new InvalidOperationException("No game controller in this scene");
+
+    public int targetFrameRate = 60;
+
+    // Scene settings: the card timings in seconds.
+    public float cardFlipTime = 0.2f;
+    public float cardRotateTime = 0.3f;
+    public float cardMoveTime = 0.2f;
+    public float cardAutoMoveTime = 0.1f;
+    public float hintCardMoveTime = 0.4f;
+    public float sendCardTime = 1.6f;
+
+    public float CardMoveTime => cardMoveTime;
+    public float CardAutoMoveTime => cardAutoMoveTime;
+
+    public GameCardPushRoundState? pushRoundState;
+    public GameCardPushAllState? pushAllState;
+    public GameShinrkState? shinrkState;
+    public readonly StateMachine<StateBase> gameStateMachine = new();
+
+    public int LaunchCount;
+    public DateTime FirstInTime;
+    public int GameCount;
+    public ABAssets? ABAssets;
+    public Vector2 ScreenSize;
+    public TimeSpan SpaceOfTime_1h = TimeSpan.FromHours(1);
+
+    /// <summary>Address of the configuration server (a setting of the build).</summary>
+    public string configServer = "";
+
+    /// <summary>The model, resources and data of this scene (set by the scene before the controller wakes).</summary>
+    public Game game = null!;
+    public ResoucesManager? resources;
+    public TableBackground? background;
+    public DataManager data = null!;
+
+    /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
+    public Node? table;
+
+    /// <summary>Shows a short message on screen; the panel manager takes this over.</summary>
+    public Action<string, float>? showMessage;
+
+    /// <summary>Answers whether a panel is open; the panel manager takes this over.</summary>
+    public static Func<bool> IsPanelOpen { get; set; } = () => false;
+
+    public bool OverSpaceOfTime_1h => Clock.Current.Now >= FirstInTime + SpaceOfTime_1h;
+
+    protected override void Awake()
+    {
+        if (World is { } world) world.TargetFrameRate = targetFrameRate;
+        instance = this;
+        data ??= game?.data ?? DataManager.Instance;
+        Card.flipTime = cardFlipTime;
+        Card.moveTime = cardMoveTime;
+        Card.rotateTime = cardRotateTime;
+        Game.hintCardMoveTime = hintCardMoveTime;
+        GameCount = 0;
+        ABAssets = new ABAssets(BundleRoot, data.Store);
+        ABAssets.AddABAsset(ResoucesManager.internalab, null, 0, 0);
+        ABAssets.AddABAsset(ResoucesManager.backgroundextend, configServer.Length > 0 ? configServer + ExtendPath : null, 0, -1);
+        if (resources is not null) resources.Assets = ABAssets;
+    }
+
+    protected override void Start()
+    {
+        var m = gameStateMachine;
+        m.RegisterState(new GameInitState(this));
+        m.RegisterState(new GameInitSendCardState(this, sendCardTime));
+        m.RegisterState(new GameDataSendCardState(this));
+        m.RegisterState(new GamePlayerState(game));
+        m.RegisterState(pushRoundState = new GameCardPushRoundState(game));
+        m.RegisterState(new GameCompeleAniState(this));
+        m.RegisterState(new GameSendStandbyState(this));
+        m.RegisterState(new GameWinState(game));
+        m.RegisterState(pushAllState = new GameCardPushAllState(game));
+        m.RegisterState(new GameCardMagicState(game));
+        m.RegisterState(new GameUndoState(game));
+        m.RegisterState(shinrkState = new GameShinrkState(game));
+        m.RegisterState(new GameAutoPlayState(game));
+
+        var n = data.LaunchCount;
+        data.LaunchCount = n + 1;
+        LaunchCount = n + 1;
+        if (n == 0 || !Utility.TryStr2DateTime(data.FirstInTime, out var first))
+        {
+            FirstInTime = Clock.Current.Now;
+            data.FirstInTime = Utility.DateTime2Str(FirstInTime);
+        }
+        else
+        {
+            FirstInTime = first;
+        }
+
+        m.InitState((uint)GameState.Init);
+    }
+
+    protected override void Update()
+    {
+        if (World?.Input.IsKeyPressed(Key.W) == true) ChangeState(GameState.GameWin);
+        if (World is { } w && ScreenSize != new Vector2(w.ScreenWidth, w.ScreenHeight)) ChangeLayout();
+        gameStateMachine.OnUpdate();
+    }
+
+    protected override void LateUpdate() => gameStateMachine.OnLateUpdate();
+
+    protected override void FixedUpdate() => gameStateMachine.OnFixedUpdate();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveGame();
+            data.Save();
+            if (World is { } w) w.TargetFrameRate = 1;
+        }
+        else if (World is { } w)
+        {
+            w.TargetFrameRate = targetFrameRate;
+        }
+    }
+
+    protected override void OnApplicationQuit() => SaveGame();
+
+    /// <summary>Stores the game in progress so the next start resumes it.</summary>
+    public void SaveGame()
+    {
+        var resumable = game.Playing && game.GetUndoInfoStr() is not null;
+        data.SaveGame(resumable, game.Moves, game.TimesSet, game.Scores, game.GetUndoInfoStr() ?? "");
+    }
+
+    public string CurrentStateName => gameStateMachine.currentState is { } s ? ((GameState)s.ID).ToString() : "";
+
+    public bool IsState(GameState state) => gameStateMachine.IsState((uint)state);
+
+    public void ChangeState(GameState state) => gameStateMachine.ChangeState((uint)state);
+
+    private bool CanPlay => game.CanPlay;
+
+    public void NewWinGame() => StartNewGame(GameMode.Win, game.HasWinBoard ? game.NewWinGame : game.NewRandom);
+
+    public void NewRandomGame() => StartNewGame(GameMode.Random, game.NewRandom);
+
+    public void Replay() => StartNewGame(null, game.Replay);
+
+    public void NewDailyGame(int index) => StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+
+    private void StartNewGame(GameMode? mode, Action deal)
+    {
+        GameCount++;
+        data.RealGameCount += 1;
+        if (mode is { } m) data.Mode = m;
+        deal();
+        ChangeState(GameState.InitSendCardState);
+    }
+
+    public void PushRound(Card c)
+    {
+        if (!CanPlay || pushRoundState is null) return;
+        pushRoundState.card = c;
+        ChangeState(GameState.PushRound);
+    }
+
+    public void PushAll(Card c)
+    {
+        if (!CanPlay || !data.SettingTapMove || pushAllState is null) return;
+        pushAllState.card = c;
+        ChangeState(GameState.PushAll);
+    }
+
+    public void Shinrk(Card? c)
+    {
+        if (!CanPlay || shinrkState is null) return;
+        shinrkState.card = c;
+        ChangeState(GameState.Shinrk);
+    }
+
+    public void SendStandby()
+    {
+        if (!CanPlay) return;
+        foreach (var gh in game.ghs)
+        {
+            if (gh.Count != 0) continue;
+            if (!data.SettingUnRestrictedDeal)
+            {
+                game.NullGHHint();
+                return;
+            }
+            break;
+        }
+        ChangeState(GameState.SendStandby);
+    }
+
+    public void UseMagic()
+    {
+        if (CanPlay) ChangeState(GameState.Magic);
+    }
+
+    public void AutoPlay()
+    {
+        if (CanPlay) ChangeState(GameState.AutoPlay);
+    }
+
+    public void Undo()
+    {
+        if (CanPlay) ChangeState(GameState.Undo);
+    }
+
+    /// <summary>Picks the layout for the current screen shape and lays the table out for it.</summary>
+    public void ChangeLayout()
+    {
+        if (World is not { } w) return;
+        ScreenSize = new Vector2(w.ScreenWidth, w.ScreenHeight);
+        if (table is not null)
+        {
+            var s = w.CanvasScale > 0 ? 1f / w.CanvasScale : 1f;
+            table.LocalScale = new Vector3(s, s, 1);
+            table.Size = ScreenSize;
+        }
+        var left = data.SettingLeftHandMode ? 1 : 0;
+        var layout = (w.ScreenHeight < w.ScreenWidth ? 2 : 0) + left;
+        // the adaptive layout controller takes the listeners over; until then the table listens directly
+        game.SetLayout(layout, w.CanvasScale);
+        game.OnLayoutChange(layout, w.CanvasScale);
+        foreach (var s in gameStateMachine.StateDictionary.Values.OfType<ILayoutListener>()) s.OnLayChange(layout, w.CanvasScale);
+        background?.Refresh();
+    }
+}
+
+/// <summary>A state that reacts to layout changes.</summary>
+public interface ILayoutListener
+{
+    void OnLayChange(int layout, float scale);
+}

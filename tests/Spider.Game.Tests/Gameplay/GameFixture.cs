@@ -1,0 +1,46 @@
+using Spider.Data;
+using Spider.Engine.Storage;
+using Spider.Gameplay;
+
+namespace Spider.Game.Tests.Gameplay;
+
+/// <summary>A game over a fresh store with 104 cards, 10 piles, 5 stock groups and 8 slots.</summary>
+internal static class GameFixture
+{
+    public static Spider.Gameplay.Game Create(DataManager? data = null, int deals = 12000)
+    {
+        data ??= new DataManager(new PreferenceStore());
+        var game = new Spider.Gameplay.Game(data)
+        {
+            AllCards = Enumerable.Range(0, 104).Select(TestCards.New).ToArray(),
+            ghs = Enumerable.Range(0, 10).Select(_ => new GameHeap()).ToArray(),
+            shs = Enumerable.Range(0, 5).Select(_ => new StandbyHeap()).ToArray(),
+            chs = Enumerable.Range(0, 8).Select(_ => new CompleteHeap()).ToArray(),
+            random = new Random(7),
+        };
+        game.winBoard = Board(deals);
+        game.Init();
+        return game;
+    }
+
+    /// <summary>Deal i, written as list codes: the i-th permutation in order, so every deal differs.</summary>
+    public static int[][] Board(int deals) =>
+        Enumerable.Range(0, deals).Select(i => Deal(i).Select(WinBoardReader.CodeOf).ToArray()).ToArray();
+
+    /// <summary>The ids of deal i: the last eight places hold the i-th ordering of the last eight ids.</summary>
+    public static int[] Deal(int i)
+    {
+        var ids = Enumerable.Range(0, 104).ToList();
+        var tail = ids.GetRange(96, 8);
+        ids.RemoveRange(96, 8);
+        for (var n = 8; n > 0; n--)
+        {
+            var f = Enumerable.Range(1, n - 1).Aggregate(1, (a, b) => a * b);
+            var pick = i / f;
+            i %= f;
+            ids.Add(tail[pick]);
+            tail.RemoveAt(pick);
+        }
+        return ids.ToArray();
+    }
+}

@@ -1,0 +1,15 @@
+using Spider.Engine.Scene;
+using Spider.Gameplay;
+
+namespace Spider.Game.Tests.Gameplay;
+
+/// <summary>Makes free-standing cards for model tests.</summary>
+internal static class TestCards
+{
+    public static Card New(int id)
+    {
+        var c = new Node("card").AddComponent(new Card());
+        c.Init(id);
+        return c;
+    }
+}
