@@ -22,6 +22,14 @@ public sealed class PanelTemplates
         return this;
     }
 
+    /// <summary>A copy whose entries can be replaced without touching this one.</summary>
+    public PanelTemplates Clone()
+    {
+        var copy = new PanelTemplates();
+        foreach (var (name, builder) in builders) copy.builders[name] = builder;
+        return copy;
+    }
+
     public bool Has(string name) => builders.ContainsKey(name);
 
     /// <summary>Builds the panel named <paramref name="name"/> in <paramref name="layer"/>; its set-up runs as it is attached.</summary>
