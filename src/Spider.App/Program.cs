@@ -1,5 +1,8 @@
 using Spider.App.CommandLine;
+using Spider.App.Demo;
+using Spider.App.Hosting;
 using Spider.App.Scripting;
+using Spider.App.Table;
 
 if (!OptionsParser.TryParse(args, out var options, out string? error))
 {
@@ -12,12 +15,18 @@ if (options.Help)
     Console.WriteLine(OptionsParser.HelpText);
     return 0;
 }
+
+Script? script = null;
 if (options.ScriptPath is not null)
 {
-    var script = ScriptParser.Load(options.ScriptPath, options.Headless);
+    script = ScriptParser.Load(options.ScriptPath, options.Headless);
     foreach (string problem in script.Errors) Console.Error.WriteLine(problem);
     if (!script.IsValid) return 2;
 }
 
-// The window or headless host is started from here with these options once the engine's hosts exist.
-return 0;
+return AppSession.Run(options, script, (world, seed) =>
+{
+    var font = AppFonts.Load();
+    if (font is not null) Spider.Engine.Rendering.Font.Fallback = font;
+    return options.Demo ? new DemoScene(world, font) : new TableAppScene(world, seed);
+});

@@ -16,5 +16,7 @@ public sealed record AppOptions
     public bool Debug { get; init; }
     /// <summary>Lets the built-in player take over the table.</summary>
     public bool Bot { get; init; }
+    /// <summary>Shows the engine showcase instead of the game.</summary>
+    public bool Demo { get; init; }
     public bool Help { get; init; }
 }

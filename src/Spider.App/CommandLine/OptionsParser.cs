@@ -21,6 +21,7 @@ public static partial class OptionsParser
           --seed N          seed every random source, for repeatable runs
           --debug           developer aids
           --bot             let the built-in player play
+          --demo            show the engine demo instead of the table
           --help            show this text
         """;
 
@@ -52,7 +53,7 @@ public static partial class OptionsParser
             if (!seen.Add(name))
                 return Fail($"option {name} given twice", out error);
 
-            bool isFlag = name is "--headless" or "--debug" or "--bot";
+            bool isFlag = name is "--headless" or "--debug" or "--bot" or "--demo";
             if (isFlag)
             {
                 if (inlineValue is not null)
@@ -61,6 +62,7 @@ public static partial class OptionsParser
                 {
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
+                    "--demo" => options with { Demo = true },
                     _ => options with { Bot = true },
                 };
                 continue;

@@ -12,7 +12,7 @@ namespace Spider.Engine.Hosting;
 /// The real window: runs the frame loop at the world's target frame rate, reports pause (minimised),
 /// resume and quit (window closed, SIGTERM, Ctrl+C), and takes screenshots.
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed class GameHost : IHost, IDisposable
 {
     private readonly RaylibInputSource inputSource = new();
     private readonly List<PosixSignalRegistration> signals = [];
@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
     private bool disposed;
     private int appliedFps = -1;
     private int fpsBeforePause = 60;
+    private bool forcedPause;
 
     public GameHost(GameHostOptions? options = null)
     {
@@ -75,7 +76,7 @@ public sealed class GameHost : IDisposable
             RaiseQuit();
             return false;
         }
-        var minimised = RL.Raylib.IsWindowMinimized();
+        var minimised = forcedPause || RL.Raylib.IsWindowMinimized();
         if (minimised != World.IsPaused)
         {
             if (minimised)
@@ -108,6 +109,13 @@ public sealed class GameHost : IDisposable
         }
         RaiseQuit();
     }
+
+    /// <summary>Behaves as if minimised (paused, 1 frame per second) until <see cref="Resume"/>.</summary>
+    public void Pause() => forcedPause = true;
+
+    public void Resume() => forcedPause = false;
+
+    public bool CanTakeScreenshots => true;
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void RequestQuit() => quitRequested = true;

@@ -8,7 +8,7 @@ namespace Spider.Engine.Hosting;
 /// Runs the frame loop with no window and no GPU, stepped by the caller with a chosen frame time.
 /// It never waits on the wall clock. Draw calls are recorded by a <see cref="RecordingRenderer"/>.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IHost
 {
     public HeadlessHost(int width = 1280, int height = 800, int seed = 0)
     {
@@ -55,4 +55,11 @@ public sealed class HeadlessHost
         QuitRequested = true;
         World.RaiseQuitting();
     }
+
+    public void RequestQuit() => Quit();
+
+    public bool CanTakeScreenshots => false;
+
+    /// <summary>Nothing is drawn headless, so there is nothing to write.</summary>
+    public void TakeScreenshot(string path) { }
 }

@@ -54,6 +54,21 @@ public abstract class Behaviour : ILifetime
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>A shallow copy for <see cref="Node.Instantiate"/>, not yet attached.</summary>
+    internal Behaviour CreateCopy()
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        copy.Node = null!;
+        copy.awoken = false;
+        copy.started = false;
+        copy.enabledCalled = false;
+        copy.IsDestroyed = false;
+        return copy;
+    }
+
+    /// <summary>Called on a copy made by <see cref="Node.Instantiate"/> after its references were redirected; copy private lists here.</summary>
+    protected internal virtual void OnCloned(Behaviour original) { }
+
     internal void Activate()
     {
         if (!awoken)

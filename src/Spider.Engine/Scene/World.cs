@@ -66,6 +66,16 @@ public sealed class World
 
     public Node? Find(string path) => Root.Find(path);
 
+    /// <summary>Nodes in the tree under the root, the root included.</summary>
+    public int CountNodes() => Count(Root);
+
+    private static int Count(Node n)
+    {
+        var c = 1;
+        foreach (var child in n.Children) c += Count(child);
+        return c;
+    }
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);

@@ -23,6 +23,16 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
+    /// <summary>Keep gliding after a drag is let go.</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>Fraction of the glide speed left after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    public Vector2 Velocity { get; private set; }
+
+    private Vector2 lastContentPosition;
+
     public bool IsDragging { get; private set; }
 
     private Vector2 dragStartContent;
@@ -59,13 +69,19 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(0, value);
     }
 
-    public void ScrollToTop() => VerticalNormalizedPosition = 1;
+    public void ScrollToTop()
+    {
+        Velocity = Vector2.Zero;
+        VerticalNormalizedPosition = 1;
+    }
 
     public void OnBeginDrag(PointerEventData e)
     {
         if (Content == null) return;
         IsDragging = true;
+        Velocity = Vector2.Zero;
         dragStartContent = Content.AnchoredPosition;
+        lastContentPosition = dragStartContent;
         dragStartPointer = LocalPointer(e.PressPosition); // follow the pointer from where it went down
     }
 
@@ -81,6 +97,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnScroll(PointerEventData e)
     {
         if (Content == null) return;
+        Velocity = Vector2.Zero;
         var d = e.ScrollDelta;
         // A vertical-only list also scrolls with a sideways wheel, and the other way round.
         if (Vertical && !Horizontal && d.Y == 0) d.Y = d.X;
@@ -91,7 +108,32 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void LateUpdate()
     {
-        if (Content != null && !IsDragging) MoveTo(Content.AnchoredPosition);
+        if (Content == null) return;
+        var dt = World?.Time.DeltaTime ?? 0;
+        if (IsDragging)
+        {
+            // Smoothed drag speed, so a fling keeps the feel of the last few frames.
+            if (dt > 0)
+            {
+                var current = (Content.AnchoredPosition - lastContentPosition) / dt;
+                Velocity = Vector2.Lerp(Velocity, current, MathF.Min(1, dt * 10));
+            }
+            lastContentPosition = Content.AnchoredPosition;
+            return;
+        }
+        if (Inertia && Velocity != Vector2.Zero && dt > 0)
+        {
+            Velocity *= MathF.Pow(DecelerationRate, dt);
+            if (Velocity.Length() < 1) Velocity = Vector2.Zero;
+            var target = Content.AnchoredPosition + Velocity * dt;
+            MoveTo(target);
+            // Stop gliding along an axis that hit its end.
+            var v = Velocity;
+            if (MathF.Abs(Content.AnchoredPosition.X - target.X) > 0.01f) v.X = 0;
+            if (MathF.Abs(Content.AnchoredPosition.Y - target.Y) > 0.01f) v.Y = 0;
+            Velocity = v;
+        }
+        else MoveTo(Content.AnchoredPosition);
     }
 
     private Vector2 LocalPointer(Vector2 canvas) => ViewNode.WorldToLocal(canvas);

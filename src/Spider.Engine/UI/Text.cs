@@ -12,6 +12,9 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private string value = "";
     private LayoutKey cachedKey;
+
+    // Labels let the pointer through unless asked; a button's own image takes the press.
+    public Text() => RaycastTarget = false;
     private List<TextLine>? cachedLines;
 
     /// <summary>The text shown.</summary>

@@ -68,6 +68,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     }
 
     protected internal override void OnDestroy() => group?.Unregister(this);
+
+    protected internal override void OnCloned(Scene.Behaviour original) => group?.Register(this);
 }
 
 /// <summary>Keeps at most one of its toggles on.</summary>

@@ -63,69 +63,25 @@ public sealed partial class Game
     }
 
     /// <summary>Free distance from a pile down to the bottom of the usable screen.</summary>
-    public float PileRoom(GameHeap gh)
-    {
-        var h = CardSize.Y;
-        var room = (gh.Node?.LocalPosition.Y ?? 0) + (ScreenHeight - 1.2f * h) / 2 - BannerHeight;
-        if (layoutID is 0 or 1) room -= 180 * UiScale;
-        return room;
-    }
+    public float PileRoom(GameHeap gh) =>
+        TableGeometry.Room(gh.Node?.LocalPosition.Y ?? 0, TableScreen, CardSize.Y, layoutID is 0 or 1);
+
+    /// <summary>The window as the table geometry sees it.</summary>
+    public TableScreen TableScreen => new(ScreenWidth, ScreenHeight, BannerHeight, UiScale);
 
     /// <summary>Sizes and places piles, stock and slots for a layout.</summary>
     public void SetLayout(int layout, float scale)
     {
         layoutID = layout;
-        var w = (float)ScreenWidth;
-        var hs = (float)ScreenHeight;
-        var u = UiScale;
-        var landscape = layout is 2 or 3;
-        // portrait keeps room for the bottom bar and stacks the slots above the piles
-        var a = hs - BannerHeight - 60 * u - (landscape ? 0 : 180 * u);
-        var r = w - (landscape ? 180 * u : 0);
-        var c = landscape
-            ? Math.Min(a / 3.73f / 218.0275f, r / 12.5f / 144f)
-            : Math.Min(a / 4.6f / 218.0275f, w / 10.9f / 144f);
-        var cw = 144 * c;
-        var ch = 218.0275f * c;
-        var size = new Vector2(cw, ch);
-        foreach (var slot in chs) if (slot.Node is not null) slot.Node.Size = size;
-        foreach (var group in shs) if (group.Node is not null) group.Node.Size = size;
-        foreach (var pile in ghs) if (pile.Node is not null) pile.Node.Size = size;
-
-        if (landscape)
-        {
-            var g = (r - 11 * cw) / 18;
-            var e = 3 * g;
-            var step = cw + g;
-            var y0 = (int)hs / 2 - 90 * u - ch / 2;
-            float x0, column;
-            if (layout == 2)
-            {
-                x0 = cw / 2 + e - (int)w / 2;
-                column = x0 + 10 * step + 2 * g;
-            }
-            else
-            {
-                var x9 = (int)w / 2 - e - cw / 2;
-                x0 = x9 - 9 * step;
-                column = x9 - 10 * step - 2 * g;
-            }
-            for (var i = 0; i < ghs.Length; i++) Place(ghs[i].Node, x0 + i * step, y0);
-            for (var i = 0; i < chs.Length; i++) Place(chs[i].Node, column, y0 - 0.026f * a - i * 0.17f * ch);
-            for (var i = 0; i < shs.Length; i++) Place(shs[i].Node, column, ch + BannerHeight - (int)hs / 2 + i * 0.0828f * ch);
-        }
-        else
-        {
-            var g = (w - 10 * cw) / 11;
-            var step = cw + g;
-            var mirror = layout == 1 ? -1 : 1;
-            var top = hs / 2 - 60 * u - ch / 2 - g;
-            var x0 = -w / 2 + g + cw / 2;
-            for (var i = 0; i < ghs.Length; i++) Place(ghs[i].Node, x0 + i * step, top - ch - 2 * g);
-            // slots fan along the top on one side, the stock stacks on the other
-            for (var i = 0; i < chs.Length; i++) Place(chs[i].Node, mirror * (x0 + i * 0.3f * cw), top);
-            for (var i = 0; i < shs.Length; i++) Place(shs[i].Node, mirror * (w / 2 - g - cw / 2 - i * 0.18f * cw), top);
-        }
+        var t = layout is 0 or 1
+            ? TableGeometry.Portrait(TableScreen, TableGeometry.PortraitScale(ScreenWidth), layout == 1)
+            : TableGeometry.Landscape(TableScreen, layout == 3);
+        foreach (var slot in chs) if (slot.Node is not null) slot.Node.Size = t.CardSize;
+        foreach (var group in shs) if (group.Node is not null) group.Node.Size = t.CardSize;
+        foreach (var pile in ghs) if (pile.Node is not null) pile.Node.Size = t.CardSize;
+        for (var i = 0; i < ghs.Length && i < t.Piles.Length; i++) Place(ghs[i].Node, t.Piles[i].X, t.Piles[i].Y);
+        for (var i = 0; i < chs.Length && i < t.Slots.Length; i++) Place(chs[i].Node, t.Slots[i].X, t.Slots[i].Y);
+        for (var i = 0; i < shs.Length && i < t.Stock.Length; i++) Place(shs[i].Node, t.Stock[i].X, t.Stock[i].Y);
     }
 
     private static void Place(Node? node, float x, float y)

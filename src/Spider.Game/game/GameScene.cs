@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spider.Common;
 using Spider.Data;
+using Spider.Engine.Hosting;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
@@ -64,6 +65,9 @@ public sealed class GameScene
     public GameController Controller { get; }
     public ResoucesManager Resources { get; }
     public Text Message { get; }
+
+    /// <summary>Builds the scene on a host's canvas; it starts with the host's next frame.</summary>
+    public static GameScene Build(IHost host, GameSceneOptions? options = null) => Build(host.World.Root, options);
 
     /// <summary>Builds the scene under <paramref name="root"/>; it starts with the next frame.</summary>
     public static GameScene Build(Node root, GameSceneOptions? options = null)

@@ -5,11 +5,6 @@ namespace Spider.Gameplay;
 
 public sealed partial class GameHeap
 {
-    private const float DownStep = 0.106f;
-    private const float UpStep = 0.357f;
-    private const float DownSqueezed = 0.05f;
-    private const float StuckSqueezed = 0.15f;
-
     public Game? game;
     public readonly List<Tween> rbTweeners = [];
     public Action? rbCallBack;
@@ -26,58 +21,18 @@ public sealed partial class GameHeap
     {
         var h = game?.CardSize.Y ?? Size.Y;
         var room = game?.PileRoom(this) ?? float.MaxValue;
-        float nK = unKnow.Count, nU = unMove.Count, nC = canMove.Count;
-        var L = UpStep * h;
-        var fk = DownStep * h * nK;
-        var fu = L * nU;
-        var fc = L * Math.Max(nC - 1, 0);
-
-        float downAt, stuckAt, stuckStep, runAt, runStep, next;
-        if (room > fk + fu + fc)
-        {
-            (downAt, stuckAt, stuckStep, runAt, runStep) = (DownStep * h, fk, L, fk + fu, L);
-            next = fk + fu + fc + L;
-        }
-        else if (room > DownSqueezed * h * nK + fu + fc)
-        {
-            var k = room - fu - fc;
-            (downAt, stuckAt, stuckStep, runAt, runStep) = (nK > 0 ? k / nK : 0, k, L, k + fu, L);
-            next = room + L;
-        }
-        else
-        {
-            var k = DownSqueezed * h * nK;
-            var m = room - k;
-            downAt = DownSqueezed * h;
-            if (room > fc + k + StuckSqueezed * h * nU)
-            {
-                var o = m - fc;
-                (stuckAt, stuckStep, runAt, runStep) = (k, nU > 0 ? o / nU : 0, k + o, L);
-                next = room + L;
-            }
-            else if (room > k + StuckSqueezed * h * nU + StuckSqueezed * h * (nC - 1))
-            {
-                var o = StuckSqueezed * h * nU;
-                (stuckAt, stuckStep, runAt) = (k, StuckSqueezed * h, k + o);
-                runStep = nC > 1 ? (m - o) / (nC - 1) : 0;
-                if (nC == 1) runAt = room;
-                next = nC == 1 ? room + StuckSqueezed * h : room + runStep;
-            }
-            else
-            {
-                var t = nU + nC - 1 > 0 ? m / (nU + nC - 1) : 0;
-                (stuckAt, stuckStep, runAt, runStep) = (k, t, k + t * nU, t);
-                next = room + t;
-            }
-        }
-
-        if (c is null) return next;
+        var spacing = new PileSpacing(new PileCounts(unKnow.Count, unMove.Count, canMove.Count), h, room, Spread);
+        if (c is null) return spacing.Next;
         int j;
-        if ((j = unKnow.IndexOf(c)) >= 0) return downAt * j;
-        if ((j = unMove.IndexOf(c)) >= 0) return stuckAt + stuckStep * j;
-        if ((j = canMove.IndexOf(c)) >= 0) return runAt + runStep * j;
-        return next;
+        if ((j = unKnow.IndexOf(c)) >= 0) return spacing.Offset(PileZone.Down, j);
+        if ((j = unMove.IndexOf(c)) >= 0) return spacing.Offset(PileZone.Stuck, j);
+        if ((j = canMove.IndexOf(c)) >= 0) return spacing.Offset(PileZone.Movable, j);
+        return spacing.Next;
     }
+
+    /// <summary>The spread selection as indices in <see cref="unMove"/>, if there is one.</summary>
+    private SpreadRange? Spread =>
+        unMoveShow.Count == 0 ? null : new SpreadRange(unMove.IndexOf(unMoveShow[0]), unMove.IndexOf(unMoveShow[^1]));
 
     /// <summary>Moves every card of the pile to its place, animated or at once; see the callback rules inside.</summary>
     public void ResetCardPos(Action? callback, bool ani, int filp)
@@ -151,6 +106,15 @@ public sealed partial class StandbyHeap
         }
         if (!ani || game?.Delays is not { } delays) callBack?.Invoke();
         else delays.DelayCallBack(Card.moveTime + 0.1f, () => callBack?.Invoke());
+    }
+
+    /// <summary>The deal's animation after <see cref="Pop()"/>: each receiving pile re-lays out, the new cards on top.</summary>
+    public void MoveToGameHeap(bool ani, Action? callBack)
+    {
+        foreach (var c in list) c.gh?.ResetCardPos(null, true, 0);
+        foreach (var c in list) c.Node.SetAsLastSibling();
+        if (game?.Delays is { } delays) delays.DelayCallBack(Card.moveTime, () => callBack?.Invoke());
+        else callBack?.Invoke();
     }
 }
 

@@ -16,6 +16,12 @@ public sealed partial class StandbyHeap : Behaviour, IHeap
         c.sh = this;
     }
 
+    /// <summary>Deals the group onto the game's piles.</summary>
+    public void Pop() => Pop(game?.ghs ?? []);
+
+    /// <summary>Takes the deal back from the game's piles.</summary>
+    public void UndoPush() => UndoPush(game?.ghs ?? []);
+
     /// <summary>Deals the group: card i goes face up onto pile i.</summary>
     public void Pop(IReadOnlyList<GameHeap> piles)
     {

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Spider.Tools.Art;
+using Spider.Tools.Art.Ui;
 
 namespace Spider.Tools.Commands;
 
@@ -8,17 +9,18 @@ public sealed class ArtCommand : IToolCommand
 {
     public string Name => "art";
 
-    public string Summary => "draw the built-in cards, backs and table and pack the bundle internalab [--out DIR] [--preview DIR]";
+    public string Summary => "draw the built-in cards (bundle internalab) and the interface pictures (UI/) [--only cards|ui] [--out DIR] [--preview DIR]";
 
     public int Run(string[] args)
     {
-        string? outDir = null, previewDir = null;
+        string? outDir = null, previewDir = null, only = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--preview" when i + 1 < args.Length: previewDir = args[++i]; break;
+                case "--only" when i + 1 < args.Length && args[i + 1] is "cards" or "ui": only = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"art: unknown or incomplete option '{args[i]}'");
                     return 2;
@@ -35,6 +37,13 @@ public sealed class ArtCommand : IToolCommand
             outDir = Path.Combine(root, "src", "Spider.App", "StreamingAssets");
         }
 
+        if (only != "ui") DrawCards(outDir, previewDir);
+        if (only != "cards") DrawUi(outDir, previewDir);
+        return 0;
+    }
+
+    static void DrawCards(string outDir, string? previewDir)
+    {
         using var art = new ArtSet();
         var bundle = art.Pack();
         var zip = bundle.ToZip();
@@ -44,7 +53,25 @@ public sealed class ArtCommand : IToolCommand
         Console.WriteLine($"art: wrote {target} ({zip.Length} bytes, {bundle.Files.Count} files)");
 
         if (previewDir is not null) WritePreview(art, bundle, previewDir);
-        return 0;
+    }
+
+    static void DrawUi(string outDir, string? previewDir)
+    {
+        using var ui = new UiArtSet();
+        var dir = Path.Combine(outDir, "UI");
+        long bytes = ui.Write(dir);
+        Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {ui.Sprites.Count} pictures)");
+        if (previewDir is null) return;
+
+        Directory.CreateDirectory(previewDir);
+        int[] sizes = [128, 64, 40];
+        var felt = new SKColor(0x1C, 0x5E, 0x39);
+        Save(UiContactSheet.Icons(ui.Sprites, felt, SKColors.White, sizes), Path.Combine(previewDir, "ui_icons_green.png"));
+        Save(UiContactSheet.Icons(ui.Sprites, SKColors.White, new SKColor(0x33, 0x3B, 0x45), sizes), Path.Combine(previewDir, "ui_icons_white.png"));
+        Save(UiContactSheet.Pieces(ui.Sprites, felt), Path.Combine(previewDir, "ui_pieces_green.png"));
+        Save(UiContactSheet.Pieces(ui.Sprites, new SKColor(0xF2, 0xF2, 0xF2)), Path.Combine(previewDir, "ui_pieces_white.png"));
+        Save(UiContactSheet.Mock(ui.Sprites, felt), Path.Combine(previewDir, "ui_mock.png"));
+        Console.WriteLine($"art: interface preview in {previewDir}");
     }
 
     static void WritePreview(ArtSet art, BundleWriter bundle, string dir)

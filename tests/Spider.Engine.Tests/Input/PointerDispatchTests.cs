@@ -38,7 +38,9 @@ public class PointerDispatchTests
         var inner = Box(group, "inner", 0, 0, 100, 100);
         inner.AddComponent(new Recorder { Log = log });
         var label = Box(inner, "label", 0, 0, 50, 50, image: false);
-        label.AddComponent<Text>().Value = "x"; // a raycast target without handlers: events go up to inner
+        var text = label.AddComponent<Text>();
+        text.Value = "x";
+        text.RaycastTarget = true; // a raycast target without handlers: events go up to inner
         return (host, log, panel, group, inner, label);
     }
 

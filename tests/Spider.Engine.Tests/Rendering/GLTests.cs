@@ -72,4 +72,26 @@ public class GLTests
             File.Delete(shot);
         }
     }
+
+    [GLFact]
+    public void WindowResizesPausesAndQuitsThroughTheWorld()
+    {
+        using var host = new GameHost(new GameHostOptions { Width = 320, Height = 200, Hidden = true, Audio = false });
+        var events = new List<string>();
+        host.World.Paused += () => events.Add("paused");
+        host.World.Resumed += () => events.Add("resumed");
+        host.World.Quitting += () => events.Add("quitting");
+        host.WindowSize = (400, 300);
+        host.RunFrame();
+        Assert.Equal((400, 300), (host.World.ScreenWidth, host.World.ScreenHeight));
+        host.Pause();
+        host.RunFrame();
+        Assert.Equal(1, host.World.TargetFrameRate);
+        host.Resume();
+        host.RunFrame();
+        Assert.Equal(60, host.World.TargetFrameRate);
+        host.RequestQuit();
+        Assert.False(host.RunFrame());
+        Assert.Equal(["paused", "resumed", "quitting"], events);
+    }
 }

@@ -38,3 +38,22 @@ public class TextureTests
     [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0 })] // truncated PNG
     public void UnreadablePicturesGiveNull(byte[] data) => Assert.Null(Texture.FromEncoded(data));
 }
+
+public class PixelImageTests
+{
+    [Fact]
+    public void PngRoundTripKeepsPixelsAndTheHeaderMatches()
+    {
+        var img = new PixelImage(3, 2);
+        img.SetPixel(0, 0, (255, 0, 0, 255));
+        img.SetPixel(2, 1, (0, 0, 255, 128));
+        var png = img.EncodePng();
+        var t = Texture.FromEncoded(png);
+        Assert.NotNull(t);
+        Assert.Equal((3, 2), (t.Width, t.Height));
+        var back = PixelImage.Decode(png);
+        Assert.NotNull(back);
+        Assert.Equal(img.Pixels, back.Pixels);
+        Assert.Null(PixelImage.Decode([1, 2, 3]));
+    }
+}

@@ -135,6 +135,29 @@ public class ControlTests
     }
 
     [Fact]
+    public void AFlingGlidesOnSlowsDownAndStopsAtTheEnd()
+    {
+        var (host, scroll, content, _) = ScrollFixture();
+        var p = Px(0, 0);
+        host.Input.PressPointer(p.X, p.Y);
+        host.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            host.Input.MovePointer(p.X, p.Y - 20 * i);
+            host.Step();
+        }
+        host.Input.ReleasePointer(p.X, p.Y - 100);
+        host.Step();
+        var released = content.AnchoredPosition.Y;
+        host.Step(10);
+        var glided = content.AnchoredPosition.Y;
+        Assert.True(glided > released + 20, $"should glide on: {released} -> {glided}");
+        host.Step(600);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.InRange(content.AnchoredPosition.Y, glided, 800);
+    }
+
+    [Fact]
     public void ItemsOutsideTheViewportNeitherDrawUnclippedNorTakeClicks()
     {
         var (host, _, _, clicks) = ScrollFixture();
@@ -142,5 +165,30 @@ public class ControlTests
         Assert.Empty(clicks);
         var item2 = host.Renderer.Calls.First(c => c.SourceName == "item2");
         Assert.Equal(new Rect(300, 200, 200, 200), item2.Clip);
+    }
+}
+
+public class ButtonTintTests
+{
+    [Fact]
+    public void TintFollowsHoverPressAndLeaveWithoutTouchingTheColour()
+    {
+        var host = TestScene.Host();
+        var node = TestScene.Box(host.Root, "b", 0, 0, 100, 40);
+        var image = node.GetComponent<Image>()!;
+        image.Color = new Spider.Engine.Rendering.Color(1, 0, 0);
+        var button = node.AddComponent<Button>();
+        var p = TestScene.Px(0, 0);
+        host.Input.MovePointer(p.X, p.Y);
+        host.Step();
+        Assert.Equal(button.HighlightedColor, image.Tint);
+        host.Input.PressPointer(p.X, p.Y);
+        host.Step();
+        Assert.Equal(button.PressedColor, image.Tint);
+        host.Input.ReleasePointer(p.X, p.Y);
+        host.Input.MovePointer(p.X + 300, p.Y);
+        host.Step();
+        Assert.Equal(button.NormalColor, image.Tint);
+        Assert.Equal(new Spider.Engine.Rendering.Color(1, 0, 0), image.Color);
     }
 }

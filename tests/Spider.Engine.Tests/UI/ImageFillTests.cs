@@ -60,3 +60,27 @@ public class ImageFillTests
         Assert.Equal((start + length + 50) / 100, uvs.Max(), 3);
     }
 }
+
+public class SlicedImageTests
+{
+    [Fact]
+    public void CornersKeepTheirSizeAndBordersShrinkInTinyRects()
+    {
+        // A 30 x 30 sprite with 10-pixel borders on every side.
+        var sprite = new Vector2(30, 30);
+        var border = new Vector4(10, 10, 10, 10);
+        var big = ImageGeometry.Sliced(new Rect(0, 0, 100, 60), new Rect(0, 0, 1, 1), border, sprite);
+        Assert.Equal(9 * 6, big.Count);
+        Assert.Equal(6000, ImageGeometry.Area(big), 2);
+        // The bottom-left corner quad spans 10 x 10 and samples the sprite's bottom-left third.
+        var corner = big.Take(6).ToList();
+        Assert.Equal(10, corner.Max(p => p.Position.X), 3);
+        Assert.Equal(10, corner.Max(p => p.Position.Y), 3);
+        Assert.Equal(1f / 3, corner.Max(p => p.Uv.X), 3);
+        Assert.Equal(2f / 3, corner.Min(p => p.Uv.Y), 3);
+
+        var tiny = ImageGeometry.Sliced(new Rect(0, 0, 10, 10), new Rect(0, 0, 1, 1), border, sprite);
+        Assert.Equal(100, ImageGeometry.Area(tiny), 2);
+        Assert.Equal(4 * 6, tiny.Count); // the stretched middle vanishes
+    }
+}

@@ -31,3 +31,44 @@ public class TextLayoutTests
         Assert.Equal([10f, 10f], lines.Select(l => l.Width));
     }
 }
+
+public class TextPlacementTests
+{
+    // A 100 x 40 rect centred on the origin; FakeFont size 10: "ab" is 10 wide, a line 10 high.
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, -50f, 20f)]
+    [InlineData(TextAnchor.UpperRight, 40f, 20f)]
+    [InlineData(TextAnchor.MiddleCenter, -5f, 5f)]
+    [InlineData(TextAnchor.LowerCenter, -5f, -10f)]
+    [InlineData(TextAnchor.LowerRight, 40f, -10f)]
+    public void AlignmentPlacesTheLineInTheRect(TextAnchor alignment, float left, float top)
+    {
+        var host = TestScene.Host();
+        var text = new Spider.Engine.Scene.Node("t", host.Root) { Size = new System.Numerics.Vector2(100, 40) }.AddComponent<Text>();
+        text.FontSize = 10;
+        text.Value = "ab";
+        text.Alignment = alignment;
+        var origin = Assert.Single(text.LineOrigins());
+        Assert.Equal(left, origin.X, 3);
+        Assert.Equal(top, origin.Y, 3);
+    }
+
+    [Fact]
+    public void TruncationDropsLinesThatDoNotFitAndOverflowKeepsThem()
+    {
+        var host = TestScene.Host();
+        var text = new Spider.Engine.Scene.Node("t", host.Root) { Size = new System.Numerics.Vector2(20, 25) }.AddComponent<Text>();
+        text.FontSize = 10;
+        text.Value = "aaaa bbbb cccc"; // three lines of 20
+        Assert.Equal(3, text.Lines.Count);
+        Assert.Equal(2, text.VisibleLines.Count);
+        Assert.Equal(30, text.PreferredHeight, 3);
+        Assert.Equal(70, text.PreferredWidth, 3);
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        Assert.Equal(3, text.VisibleLines.Count);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Single(text.VisibleLines);
+        text.LineSpacing = 1.5f;
+        Assert.Equal(15, text.PreferredHeight, 3);
+    }
+}

@@ -1,5 +1,6 @@
 using Spider.Data;
 using Spider.Engine.Storage;
+using Spider.Engine.Tweening;
 using Spider.Gameplay;
 
 namespace Spider.Game.Tests.Gameplay;
@@ -17,6 +18,7 @@ internal static class GameFixture
             shs = Enumerable.Range(0, 5).Select(_ => new StandbyHeap()).ToArray(),
             chs = Enumerable.Range(0, 8).Select(_ => new CompleteHeap()).ToArray(),
             random = new Random(7),
+            tweens = new TweenManager(),
         };
         game.winBoard = Board(deals);
         game.Init();

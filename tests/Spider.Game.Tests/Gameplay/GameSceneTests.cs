@@ -17,7 +17,7 @@ public class GameSceneTests
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data, int[][]? board = null)
     {
         var host = new HeadlessHost(1280, 800);
-        var scene = GameScene.Build(host.Root, new GameSceneOptions
+        var scene = GameScene.Build(host, new GameSceneOptions
         {
             Data = data,
             Tweens = new TweenManager(),
@@ -197,6 +197,30 @@ public class GameSceneTests
         scene.Controller.SendStandby();
         Assert.Equal(state, scene.Controller.CurrentStateName);
         Assert.Equal(1 - hints, shown.Count);
+    }
+
+    [Fact]
+    public void PauseSavesFlushesAndSlowsDown()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "spider-pause-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var data = new DataManager(PreferenceStore.Open(file));
+            var (host, scene) = Start(data);
+            host.StepSeconds(3);
+            host.Pause();
+            Assert.Equal(1, host.World.TargetFrameRate);
+            var reopened = new DataManager(PreferenceStore.Open(file));
+            Assert.True(reopened.HaveData);
+            Assert.Equal(1, reopened.LaunchCount);
+            Assert.Equal(scene.Game.initialBrand, reopened.GetInitialBrand());
+            host.Resume();
+            Assert.Equal(60, host.World.TargetFrameRate);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

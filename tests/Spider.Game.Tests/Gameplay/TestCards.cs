@@ -1,4 +1,5 @@
 using Spider.Engine.Scene;
+using Spider.Engine.Tweening;
 using Spider.Gameplay;
 
 namespace Spider.Game.Tests.Gameplay;
@@ -6,10 +7,11 @@ namespace Spider.Game.Tests.Gameplay;
 /// <summary>Makes free-standing cards for model tests.</summary>
 internal static class TestCards
 {
+
     public static Card New(int id)
     {
         var c = new Node("card").AddComponent(new Card());
-        c.Init(id);
+        using (Tweens.Use(new TweenManager())) c.Init(id); // keeps its tweens out of the shared manager
         return c;
     }
 }

@@ -16,17 +16,12 @@ public sealed class GameSendStandbyState(GameController controller) : GamePlaySt
         game.Scores -= 1;
         game.Moves += 1;
         group.Pop(game.ghs);
-        foreach (var gh in game.ghs)
-        {
-            gh.SetUnMoveColor();
-            gh.SetCanMoveColor();
-            gh.ResetCardPos(null, true, 0);
-        }
-        game.Delays.DelayCallBack(Card.moveTime, () =>
+        foreach (var gh in game.ghs) gh.SetUnMoveColor();
+        group.MoveToGameHeap(true, () =>
         {
             foreach (var gh in game.ghs) gh.FilpTopAni(true);
             game.Delays.DelayCallBack(Card.flipTime, CheckPiles, controller);
-        }, controller);
+        });
     }
 
     /// <summary>Hands each pile in turn to the completion state, then returns to play.</summary>

@@ -1,0 +1,47 @@
+using Spider.Engine.Hosting;
+using Spider.Engine.Logging;
+using Spider.Engine.Scene;
+
+namespace Spider.App.Hosting;
+
+/// <summary>The real window: frames follow the wall clock at the world's target frame rate. The engine's
+/// host already turns SIGTERM and Ctrl+C into a quit.</summary>
+public sealed class WindowAppHost : IAppHost
+{
+    private readonly GameHost host;
+
+    private WindowAppHost(GameHost host)
+    {
+        this.host = host;
+        host.Renderer.ScreenshotTaken += (path, ok) =>
+        {
+            if (ok) Log.Info($"Screenshot written: {path}");
+            else Log.Error($"Screenshot could not be written: {path}");
+        };
+    }
+
+    public static WindowAppHost Create(int width, int height, int seed, bool debug) =>
+        new(new GameHost(new GameHostOptions { Width = width, Height = height, Seed = seed, VerboseLog = debug }));
+
+    public GameHost Host => host;
+    public World World => host.World;
+    public bool IsHeadless => false;
+    public bool CloseRequested => host.ShouldQuit;
+    public double Time => host.World.Time.TimeAsDouble;
+    public long Frame => host.World.Time.FrameCount;
+
+    public void RunFrame() => host.RunFrame();
+    public void Pause() => host.Pause();
+    public void Resume() => host.Resume();
+
+    public void Quit()
+    {
+        host.RequestQuit();
+        host.RunFrame(); // raises Quitting once, so the scene saves
+    }
+
+    public void Screenshot(string path) => host.TakeScreenshot(path);
+    public void Resize(int width, int height) => host.WindowSize = (width, height);
+
+    public void Dispose() => host.Dispose();
+}

@@ -1,0 +1,32 @@
+using SkiaSharp;
+
+namespace Spider.Tools.Art.Ui;
+
+/// <summary>The deck's faces, back and shadow, drawn by the card painters, for pictures that show cards.</summary>
+public sealed class DeckPictures : IDisposable
+{
+    readonly SKBitmap[] faces = new SKBitmap[52];
+
+    public DeckPictures()
+    {
+        for (int suit = 0; suit < 4; suit++)
+            for (int number = 0; number < 13; number++)
+                faces[suit * 13 + number] = CardFacePainter.Draw((SuitKind)suit, number);
+        Back = CardBackPainter.Draw();
+        Shadow = ShadowPainter.Draw();
+    }
+
+    public SKBitmap Back { get; }
+
+    public SKBitmap Shadow { get; }
+
+    /// <summary>The face of a card; <paramref name="number"/> 0 is the ace, 12 the king.</summary>
+    public SKBitmap Face(SuitKind suit, int number) => faces[(int)suit * 13 + number];
+
+    public void Dispose()
+    {
+        foreach (var f in faces) f.Dispose();
+        Back.Dispose();
+        Shadow.Dispose();
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Spider.Game.Tests.App;
+
+/// <summary>Runs the real executable headless, as CI and developers do from a shell.</summary>
+public sealed class AppProcessTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("spider-app-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int Code, string Errors) RunApp(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spider.App.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
+        return (process.ExitCode, errors.Result);
+    }
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(folder, "s.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void HeadlessScriptDumpsAndQuits()
+    {
+        var (code, errors) = RunApp("--headless", "--script", Script("frames 120\ndump a\nquit\n"),
+            "--out", folder, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
+
+        Assert.True(code == 0, errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "a.json")));
+        Assert.Equal(120, dump.RootElement.GetProperty("frame").GetInt32());
+        // "time" is the game clock once the table is up; it stands still until the first move.
+        Assert.Equal(0.0, dump.RootElement.GetProperty("time").GetDouble(), 3);
+        Assert.Equal(1280, dump.RootElement.GetProperty("window")[0].GetInt32());
+        Assert.True(dump.RootElement.GetProperty("nodes").GetInt32() > 1);
+    }
+
+    [Fact]
+    public void FreshDataFolderDealsATableAndCountsLaunches()
+    {
+        var data = Path.Combine(folder, "data");
+        var script = Script("frames 30\ndump d\nquit\n");
+        for (var launch = 1; launch <= 2; launch++)
+        {
+            var (code, errors) = RunApp("--headless", "--script", script, "--out", folder, "--data-dir", data, "--seed", "11");
+            Assert.True(code == 0, errors);
+            using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "d.json")));
+            var root = dump.RootElement;
+            Assert.Equal(launch, root.GetProperty("launchCount").GetInt32());
+            Assert.Contains(root.GetProperty("state").GetString(), new[] { "Player", "InitSendCardState", "DataSendCardState" });
+            Assert.Equal(500, root.GetProperty("score").GetInt32());
+            Assert.Equal(0, root.GetProperty("moves").GetInt32());
+            var piles = root.GetProperty("piles").EnumerateArray().ToList();
+            Assert.Equal(10, piles.Count);
+            Assert.Equal(44, piles.Sum(p => p.GetProperty("unKnow").GetArrayLength()));
+            Assert.Equal(10, piles.Sum(p => p.GetProperty("unMove").GetArrayLength() + p.GetProperty("canMove").GetArrayLength()));
+            Assert.Equal(50, root.GetProperty("stock").EnumerateArray().Sum(s => s.GetProperty("cards").GetArrayLength()));
+            Assert.Equal(104, root.GetProperty("initialBrand").GetArrayLength());
+        }
+    }
+
+    [Theory]
+    [InlineData("jump 1 2\n", "s.txt:1: unknown command 'jump'")]
+    [InlineData("frames 3\nscreenshot x\n", "s.txt:2:")]
+    public void BadScriptLineIsNamedAndExitsTwo(string text, string expected)
+    {
+        var (code, errors) = RunApp("--headless", "--script", Script(text), "--data-dir", Path.Combine(folder, "data"));
+        Assert.Equal(2, code);
+        Assert.Contains(expected, errors);
+    }
+
+    [Fact]
+    public void UnknownOptionExitsTwo()
+    {
+        var (code, errors) = RunApp("--frobnicate");
+        Assert.Equal(2, code);
+        Assert.Contains("--frobnicate", errors);
+    }
+}
