@@ -165,7 +165,7 @@ public sealed partial class UIController : Behaviour
     public void ShowUIBase(bool show) => SetGroup(UIBaseCg, show);
 
     /// <summary>The portrait bottom bar shows in layouts 0 and 1; landscape uses the side menu.</summary>
-    public void OnLayoutChange(int layout) => SetGroup(BottomCg, layout is 0 or 1);
+    public void OnLayoutChange(int layout, float scale) => SetGroup(BottomCg, layout is 0 or 1);
 
     private static void SetGroup(CanvasGroup? group, bool on)
     {
