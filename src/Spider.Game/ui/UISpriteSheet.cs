@@ -14,10 +14,21 @@ public sealed class UISpriteSheet
     public const string IndexFile = "ui.json";
 
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> insets = new(StringComparer.Ordinal);
 
     public int Count => sprites.Count;
 
     public Sprite? Get(string name) => sprites.GetValueOrDefault(name);
+
+    /// <summary>The see-through margin around the picture's body (left, bottom, right, top); zero when none.</summary>
+    public Vector4 Inset(string name) => insets.GetValueOrDefault(name);
+
+    /// <summary>Makes the templates draw with these pictures.</summary>
+    public void Apply()
+    {
+        UISkin.SpriteLookup = Get;
+        UISkin.InsetLookup = Inset;
+    }
 
     /// <summary>Reads the index in <paramref name="folder"/> and the pictures it names.</summary>
     public static UISpriteSheet Load(string folder)
@@ -79,14 +90,18 @@ public sealed class UISpriteSheet
             return;
         }
         texture.Name = name;
-        var border = Vector4.Zero;
-        if (entry.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4
-            && b.EnumerateArray().All(v => v.ValueKind == JsonValueKind.Number))
-        {
-            var e = b.EnumerateArray().Select(v => v.GetSingle()).ToArray();
-            border = new Vector4(e[0], e[3], e[2], e[1]); // the file says left, top, right, bottom
-        }
-        sprites[name] = new Sprite(texture, name: name) { Border = border };
+        sprites[name] = new Sprite(texture, name: name) { Border = Edges(entry, "border") };
+        insets[name] = Edges(entry, "inset");
+    }
+
+    /// <summary>Four edges as the engine orders them (left, bottom, right, top); the file says left, top, right, bottom.</summary>
+    private static Vector4 Edges(JsonElement entry, string property)
+    {
+        if (!entry.TryGetProperty(property, out var b) || b.ValueKind != JsonValueKind.Array || b.GetArrayLength() != 4
+            || !b.EnumerateArray().All(v => v.ValueKind == JsonValueKind.Number))
+            return Vector4.Zero;
+        var e = b.EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        return new Vector4(e[0], e[3], e[2], e[1]);
     }
 
     private static bool TryText(JsonElement entry, string property, out string value)

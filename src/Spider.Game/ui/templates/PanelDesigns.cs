@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spider.Common;
+using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Spider.UI;
 internal static class PanelDesigns
 {
 
-    private static readonly Vector2 Large = new(640, 680);
+    private static readonly Vector2 Large = new(640, 600);
     private static readonly Vector2 Dialog = new(560, 400);
     private static readonly Vector2 ButtonSize = new(220, 64);
 
@@ -55,13 +56,16 @@ internal static class PanelDesigns
 
     private static UIPanel BuildMessage(Node node)
     {
-        node.SetAnchors(new Vector2(0.5f, 0.5f));
-        node.Size = new Vector2(720, 72);
-        node.AnchoredPosition = new Vector2(0, -160);
+        // at the bottom edge, clear of the centred dialogs
+        node.SetAnchors(new Vector2(0.5f, 0));
+        node.Pivot = new Vector2(0.5f, 0);
+        node.Size = new Vector2(720, 64);
+        node.AnchoredPosition = new Vector2(0, 24);
         var image = UISkin.Picture(node.AddComponent<Image>(), "toast", UISkin.ToastColor);
         image.RaycastTarget = false;
         var text = PanelKit.Plain(new Node("Text", node), "", 28, TextAnchor.MiddleCenter);
-        text.Node.Size = new Vector2(-32, 0);
+        text.Color = Color.White;
+        text.Node.Size = new Vector2(-48, 0);
         return new UIMessage();
     }
 

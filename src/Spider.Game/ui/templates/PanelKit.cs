@@ -25,14 +25,14 @@ public static class PanelKit
     public static Node Dialog(Node panel, Vector2 size, string titleKey)
     {
         panel.Size = size;
-        UISkin.Picture(panel.AddComponent<Image>(), "panel", UISkin.PanelColor);
+        UISkin.Backdrop(panel, "panel", UISkin.PanelColor);
 
         var title = new Node("Title", panel);
         title.AnchorMin = new Vector2(0, 1);
         title.AnchorMax = Vector2.One;
         title.Pivot = new Vector2(0.5f, 1);
         title.Size = new Vector2(-2 * (CloseSize + 16), TitleHeight);
-        Label(title, titleKey, 36, TextAnchor.MiddleCenter);
+        Label(title, titleKey, 36, TextAnchor.MiddleCenter).Color = UISkin.TextColor;
 
         var close = new Node(UIPanel.CloseButton, panel);
         close.SetAnchors(Vector2.One);
@@ -41,7 +41,7 @@ public static class PanelKit
         close.AnchoredPosition = new Vector2(-8, -8);
         var icon = UISkin.Picture(close.AddComponent<Image>(), "icon_close", UISkin.CloseColor);
         close.AddComponent<Button>();
-        if (icon.Sprite == null) Plain(new Node("X", close), "X", 32, TextAnchor.MiddleCenter);
+        if (icon.Sprite == null) Plain(new Node("X", close), "X", 32, TextAnchor.MiddleCenter).Color = UISkin.PanelColor;
 
         var content = Stretch(new Node("Content", panel));
         content.Size = new Vector2(-32, -TitleHeight - 16);
@@ -66,7 +66,7 @@ public static class PanelKit
             Value = value,
             FontSize = fontSize,
             Alignment = alignment,
-            Color = Color.White,
+            Color = UISkin.TextColor,
             RaycastTarget = false,
         });
     }
@@ -77,7 +77,7 @@ public static class PanelKit
         var node = new Node(name, parent) { Size = size, AnchoredPosition = position };
         UISkin.Picture(node.AddComponent<Image>(), "button", UISkin.ButtonColor);
         var button = node.AddComponent<Button>();
-        Label(new Node("Text", node), labelKey, 28, TextAnchor.MiddleCenter);
+        Label(new Node("Text", node), labelKey, 28, TextAnchor.MiddleCenter).Color = UISkin.ButtonTextColor;
         return button;
     }
 
