@@ -39,7 +39,11 @@ public sealed partial class UIController : Behaviour
     /// <summary>The tween manager the panel animations run in.</summary>
     public TweenManager tweens = Tweens.Current;
 
+    /// <summary>Where the manager hears layout changes among the other listeners.</summary>
+    public const int LayoutPriority = 100;
+
     private UIMaskPanel? mask;
+    private bool listensToLayout;
     private bool waitingForInterstitial;
 
     public float width => UICanvas.RectSize.X;
@@ -52,13 +56,17 @@ public sealed partial class UIController : Behaviour
         UICanvas ??= Node;
     }
 
+    protected override void Start() => ListenToLayout();
+
     protected override void OnDestroy()
     {
+        if (listensToLayout) AdaptiveController.instance?.RemoveLinser(OnLayoutChange);
         if (instance == this) instance = null;
     }
 
     protected override void Update()
     {
+        if (!listensToLayout) ListenToLayout();
         if (World!.Input.BackPressed) OnEscape();
         if (waitingForInterstitial && !services.IsShowItAD()) AfterInterstitial();
     }
@@ -166,6 +174,14 @@ public sealed partial class UIController : Behaviour
 
     /// <summary>The portrait bottom bar shows in layouts 0 and 1; landscape uses the side menu.</summary>
     public void OnLayoutChange(int layout, float scale) => SetGroup(BottomCg, layout is 0 or 1);
+
+    // the adaptive controller may join the scene after the panel manager
+    private void ListenToLayout()
+    {
+        if (AdaptiveController.instance is not { } adaptive || adaptive.World != World) return;
+        adaptive.AddLinser(OnLayoutChange, LayoutPriority);
+        listensToLayout = true;
+    }
 
     private static void SetGroup(CanvasGroup? group, bool on)
     {
