@@ -95,6 +95,24 @@ public class PanelStackTests
     }
 
     [Fact]
+    public void ClosingAPopupOverAPopupKeepsTheMaskBetweenTheLowerPopupAndThePanelBelowIt()
+    {
+        using var f = new UiFixture();
+        f.Ui.Open(UIPanelType.Settings);
+        f.Ui.Open(UIPanelType.Statistics);
+        f.Ui.Open(UIPanelType.RestConfirm);
+        f.Settle();
+        f.Ui.Close(false);
+        f.Settle();
+        int Index(UIPanelType t) => f.Panel(t).Node.GetSiblingIndex();
+        Assert.True(Index(UIPanelType.Settings) < Index(UIPanelType.Mask));
+        Assert.True(Index(UIPanelType.Mask) < Index(UIPanelType.Statistics));
+        Assert.True(f.Panel(UIPanelType.Statistics).cg.BlocksRaycasts);
+        Assert.False(f.Panel(UIPanelType.Settings).cg.BlocksRaycasts);
+        Assert.Equal(["Settings", "Statistics"], f.Ui.PanelNames());
+    }
+
+    [Fact]
     public void CloseAllClosesThreePanelsWithThreeSoundsAndNeverReshowsTheMiddleOne()
     {
         using var f = new UiFixture(RecordingPanel.Templates(log)).CountSounds();

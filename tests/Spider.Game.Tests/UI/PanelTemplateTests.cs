@@ -1,4 +1,5 @@
 using Spider.Common;
+using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.UI;
@@ -50,6 +51,52 @@ public class PanelTemplateTests
             Assert.True(PanelTemplates.Default.Has(type.ToString()), type.ToString());
             Assert.Equal(type, f.Ui.GetPanel(type).Type);
             Assert.Same(f.Ui.GetPanel(type), f.Ui.GetPanel(type));
+        }
+    }
+
+    private sealed class OddPanel : UIPanel
+    {
+        public override UIPanelType Type => UIPanelType.Magic;
+        public override AniType aniType => (AniType)99;
+    }
+
+    [Fact]
+    public void UnknownButtonsAndAnimationsAreLoggedAndChangeNothing()
+    {
+        var errors = new List<string>();
+        void Keep(LogMessage m)
+        {
+            if (m.Level == LogLevel.Error) lock (errors) errors.Add(m.Text);
+        }
+        Log.Logged += Keep;
+        try
+        {
+            using var f = new UiFixture(PanelTemplates.Default.Clone().Register(nameof(UIPanelType.Magic), n =>
+            {
+                PanelKit.Dialog(n, new System.Numerics.Vector2(300, 200), "魔棒");
+                PanelKit.Button(n, "Mystery", "魔棒", default, new System.Numerics.Vector2(100, 50));
+                return new OddPanel();
+            }));
+            f.Ui.Open(UIPanelType.Exit);
+            f.Settle();
+            var exit = f.Panel(UIPanelType.Exit);
+            f.Ui.Open(UIPanelType.Magic);
+            f.Settle();
+            var odd = f.Panel(UIPanelType.Magic);
+            Assert.Equal(0, odd.cg.Alpha);
+            Assert.Equal(0, exit.cg.Alpha); // the panel below was hidden as usual
+
+            odd.Node.Find("Mystery")!.GetComponent<Button>()!.Press();
+            Assert.Equal(UIPanelType.Magic, f.Ui.GetTop());
+            lock (errors)
+            {
+                Assert.Contains("Not Set", errors);
+                Assert.Contains("MagicPanel button name erro :Mystery", errors);
+            }
+        }
+        finally
+        {
+            Log.Logged -= Keep;
         }
     }
 
