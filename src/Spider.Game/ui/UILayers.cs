@@ -37,6 +37,14 @@ public static class UILayers
         return controller;
     }
 
+    /// <summary>The UI of a game scene: the layers above its table, the game controller's hooks taken over.</summary>
+    public static UIController BuildFor(GameScene scene, TweenManager? tweens = null, UIServices? services = null)
+    {
+        var ui = Build(scene.Node, tweens, services);
+        ui.TakeOver(scene.Controller);
+        return ui;
+    }
+
     /// <summary>The heads-up layer, below the panels.</summary>
     public static Node Hud(this UIController controller) => controller.UICanvas.Find(HudName)!;
 
