@@ -2,6 +2,7 @@ using System.Numerics;
 using Spider.Common;
 using Spider.Data;
 using Spider.Engine.Hosting;
+using Spider.Engine.Input;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
@@ -13,7 +14,7 @@ namespace Spider.Tools.Soak;
 public sealed record SoakResult(int Games, int Steps, int Moves, int Deals, int Undos, int Completions, int Wins, int AutoPlays, long Frames)
 {
     public override string ToString() =>
-        $"{Games} games, {Steps} steps: {Moves} moves, {Deals} deals, {Undos} undos, {Completions} runs completed, {Wins} wins ({AutoPlays} by auto-play), {Frames} frames";
+        $"{Games} games, {Steps} steps: {Moves} moves, {Deals} deals, {Undos} undos, {Completions} runs completed, {Wins} wins ({AutoPlays} auto-plays), {Frames} frames";
 }
 
 /// <summary>
@@ -30,6 +31,7 @@ public sealed class SoakBot
     private readonly GameScene scene;
     private readonly DataManager data;
     private readonly List<string> errors = [];
+    private readonly int[] winsOf = new int[3];
     private int steps, moves, deals, undos, wins, autoPlays, games, completions;
 
     public SoakBot(int seed, int[][]? winBoard = null)
@@ -49,6 +51,7 @@ public sealed class SoakBot
             CardFlipTime = 0.1f,
             CardRotateTime = 0.1f,
             SendCardTime = 0.5f,
+            Debug = true,
         });
     }
 
@@ -91,14 +94,20 @@ public sealed class SoakBot
 
     private void PlayOne(int maxSteps)
     {
+        // every tenth game is won outright half-way (the developer's W key), so the win and what follows it are played too
+        var winAt = games % 10 == 0 ? maxSteps / 2 : -1;
         for (var s = 0; s < maxSteps; s++)
         {
             if (Controller.IsState(GameState.GameWin))
             {
                 wins++;
+                var won = data.StatisticsOf(data.GameDifficult).GameWon;
+                Fail(won != ++winsOf[data.GameDifficult] ? $"the statistics count {won} wins" : null);
+                Fail(Game.Playing ? "a won game is still being played" : null);
                 return;
             }
-            Step();
+            if (s == winAt) host.Input.TapKey(Key.W);
+            else Step();
             steps++;
             WaitForPlay();
             Fail(TableInvariants.Check(Game));

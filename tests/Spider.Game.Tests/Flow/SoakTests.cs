@@ -16,7 +16,7 @@ public class SoakTests
     {
         var result = new SoakBot(40 + difficulty, GameInitState.ReadWinBoard()).Run(difficulty, count: 4, maxSteps: 150);
         Assert.Equal(4, result.Games);
-        Assert.True(result.Moves > 100 && result.Undos > 10 && result.Deals > 0, result.ToString());
+        Assert.True(result.Moves > 100 && result.Undos > 10 && result.Deals > 0 && result.Wins > 0, result.ToString());
     }
 
     [Fact]
