@@ -95,7 +95,7 @@ public sealed class SoakBot
     private void PlayOne(int maxSteps)
     {
         // every tenth game is won outright half-way (the developer's W key), so the win and what follows it are played too
-        var winAt = games % 10 == 0 ? maxSteps / 2 : -1;
+        var winAt = games % 10 == 1 ? maxSteps / 2 : -1;
         for (var s = 0; s < maxSteps; s++)
         {
             if (Controller.IsState(GameState.GameWin))
