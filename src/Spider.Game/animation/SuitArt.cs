@@ -46,11 +46,11 @@ public sealed class SuitArt
         return new Sprite(Texture.FromPixels(Side, Side, rgba, name));
     }
 
-    /// <summary>Soft round glow with a faint four-pointed glint.</summary>
+    /// <summary>A hot core in a soft round glow, with a four-pointed glint.</summary>
     private static float SparkAlpha(float x, float y)
     {
         var r = MathF.Sqrt(x * x + y * y);
-        var glow = MathF.Pow(MathF.Max(0, 1 - r), 2.2f);
+        var glow = r < 0.22f ? 1 : MathF.Pow(MathF.Max(0, 1 - (r - 0.22f) / 0.78f), 1.6f);
         var glint = MathF.Max(0, 1 - r) * MathF.Max(MathF.Exp(-MathF.Abs(x) * 14), MathF.Exp(-MathF.Abs(y) * 14)) * 0.8f;
         return MathF.Min(1, glow + glint);
     }

@@ -28,6 +28,12 @@ public sealed class SuitBurst : Behaviour
         Color.FromBytes(0xFF, 0xD7, 0x5A),
     ];
 
+    private const int Spades = 3;
+
+    // Alpha runs from this down to 0 over a particle's life and is clipped at 1: the particles stay
+    // solid for the first third and then fade, instead of looking washed out from the start.
+    private const float HoldAlpha = 1.5f;
+
     public int suit;
     public ParticleBurst? symbols;
     public ParticleBurst? sparks;
@@ -37,21 +43,21 @@ public sealed class SuitBurst : Behaviour
     {
         var node = new Node("burst" + suit, parent);
         var burst = node.AddComponent(new SuitBurst { suit = suit });
-        // sparks first: the symbols fly in front of them
+        // sparks first: the symbols fly in front of them; the spade's dark symbols need more of them
         burst.sparks = new Node("sparks", node).AddComponent(new ParticleBurst
         {
             Sprite = art.Spark,
             RaycastTarget = false,
-            Count = 34,
-            LifetimeMin = 0.45f,
-            LifetimeMax = 1.0f,
-            SpeedMin = 90,
-            SpeedMax = 460,
+            Count = suit == Spades ? 64 : 40,
+            LifetimeMin = 0.5f,
+            LifetimeMax = 1.05f,
+            SpeedMin = 220,
+            SpeedMax = 900,
             Gravity = 260,
-            Drag = 2.2f,
-            StartSize = 16,
-            EndSize = 3,
-            StartColor = SparkColors[suit],
+            Drag = 2.4f,
+            StartSize = 44,
+            EndSize = 8,
+            StartColor = SparkColors[suit].WithAlpha(HoldAlpha),
             EndColor = SparkColors[suit].WithAlpha(0),
         });
         var color = SuitColors[suit];
@@ -59,16 +65,16 @@ public sealed class SuitBurst : Behaviour
         {
             Sprite = art.Symbols[suit],
             RaycastTarget = false,
-            Count = 12,
-            LifetimeMin = 0.75f,
+            Count = 14,
+            LifetimeMin = 0.8f,
             LifetimeMax = 1.15f,
-            SpeedMin = 120,
-            SpeedMax = 330,
-            Gravity = 520,
-            Drag = 1.2f,
-            StartSize = 34,
-            EndSize = 14,
-            StartColor = color,
+            SpeedMin = 260,
+            SpeedMax = 640,
+            Gravity = 650,
+            Drag = 1.6f,
+            StartSize = 60,
+            EndSize = 28,
+            StartColor = color.WithAlpha(HoldAlpha),
             EndColor = color.WithAlpha(0),
         });
         return burst;
