@@ -62,7 +62,8 @@ public abstract class CompletionAni
 
     protected bool Portrait => (slot.game?.layoutID ?? 2) < 2;
 
-    protected Random Random => slot.game?.random ?? System.Random.Shared;
+    /// <summary>The game's generator, so a seeded game repeats its flights.</summary>
+    protected Random Draws => slot.game?.random ?? Random.Shared;
 
     /// <summary>Card j counted from the Ace (j = 0) up to the King (j = n - 1).</summary>
     protected Card FromAce(int j) => list[N - 1 - j];
@@ -78,6 +79,7 @@ public abstract class CompletionAni
     {
         if (N == 0)
         {
+            // nothing to fly; let the caller go on rather than wait for an end that never comes
             Log.Error("A completion flight was asked for an empty foundation slot");
             callBack?.Invoke();
             return;

@@ -30,6 +30,7 @@ public sealed class ParticleManager : Behaviour
 
     public Game? game;
     private SuitArt? art;
+    private readonly int[] made = new int[SuitCount];
 
     /// <summary>The manager of <paramref name="game"/>'s table, made on first use above the flying cards.</summary>
     public static ParticleManager? For(Game? game)
@@ -46,8 +47,6 @@ public sealed class ParticleManager : Behaviour
 
     /// <summary>How many bursts of <paramref name="index"/>'s suit exist, busy or idle.</summary>
     public int Made(int index) => made[index];
-
-    private readonly int[] made = new int[SuitCount];
 
     /// <summary>Plays the burst of suit <paramref name="index"/> at <paramref name="pos"/> (local position).</summary>
     public SuitBurst ParticlePlay(Vector3 pos, int index)

@@ -79,7 +79,7 @@ public sealed class RandomAni(CompleteHeap slot) : CompletionAni(slot)
         return points;
     }
 
-    private float Sign() => Random.Next(2) == 0 ? -1 : 1;
+    private float Sign() => Draws.Next(2) == 0 ? -1 : 1;
 
-    private float U(float p, float q) => p + (q - p) * (float)Random.NextDouble();
+    private float U(float p, float q) => p + (q - p) * (float)Draws.NextDouble();
 }

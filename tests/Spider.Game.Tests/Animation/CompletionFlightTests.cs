@@ -61,7 +61,7 @@ public class CompletionFlightTests
         Assert.False(t.Slot.isAni || t.Slot.isFilpAni);
         Assert.Empty(t.Slot.tweens);
         Assert.All(t.Cards, c => Assert.True(t.AtSlot(c) && FlightTable.Upright(c)));
-        Assert.Same(t.Cards[0].Node, t.Slot.Node.Children[^1].GetComponent<Card>()?.Node); // the King lies on top
+        Assert.Same(t.Cards[0].Node, t.Slot.Node.Children[^1]); // the King lies on top
     }
 
     [Theory]
