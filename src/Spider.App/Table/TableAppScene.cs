@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.Scene;
+using Spider.Engine.IO;
 using Spider.Gameplay;
+using Spider.UI;
 
 namespace Spider.App.Table;
 
@@ -16,13 +18,18 @@ public sealed class TableAppScene : IAppScene
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
         Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed) });
+        Ui = UILayers.BuildFor(Scene);
+        UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
     }
 
     public GameScene Scene { get; }
+    public UIController Ui { get; }
 
     public void AddDumpFields(DumpWriter dump)
     {
         foreach (var (key, value) in GameDump.Fields(Scene))
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        foreach (var (key, value) in UIDump.Fields(Ui))
+            dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
     }
 }

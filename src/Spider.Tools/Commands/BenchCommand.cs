@@ -13,12 +13,13 @@ namespace Spider.Tools.Commands;
 public sealed class BenchCommand : IToolCommand
 {
     public string Name => "bench";
-    public string Summary => "engine frame cost: bench [--frames N] [--images N] [--texts N] [--tweens N]";
+    public string Summary => "engine frame cost: bench [--frames N] [--images N] [--texts N] [--tweens N] [--window]";
 
     public int Run(string[] args)
     {
         var frames = 3000;
         int images = 200, texts = 50, tweens = 100;
+        var window = false;
         for (var i = 0; i < args.Length; i++)
         {
             int Next() => i + 1 < args.Length && int.TryParse(args[++i], out var v) && v >= 0
@@ -31,6 +32,7 @@ public sealed class BenchCommand : IToolCommand
                     case "--images": images = Next(); break;
                     case "--texts": texts = Next(); break;
                     case "--tweens": tweens = Next(); break;
+                    case "--window": window = true; break;
                     default: Console.Error.WriteLine($"bench: unknown option {args[i]}"); return 2;
                 }
             }
@@ -42,23 +44,40 @@ public sealed class BenchCommand : IToolCommand
         }
 
         Tweens.ResetDefault();
-        var host = new HeadlessHost(1280, 800, seed: 1);
+        IHost host;
+        Action step;
+        GameHost? windowHost = null;
+        if (window)
+        {
+            // A real window with raylib drawing; no frame-rate cap so only the work is timed.
+            windowHost = new GameHost(new GameHostOptions { Width = 1280, Height = 800, Seed = 1, Audio = false });
+            windowHost.World.TargetFrameRate = 0;
+            host = windowHost;
+            step = () => windowHost.RunFrame();
+        }
+        else
+        {
+            var headless = new HeadlessHost(1280, 800, seed: 1);
+            host = headless;
+            step = () => headless.Step();
+        }
         using var services = WorldServices.Attach(host.World);
         BuildScene(host.World, images, texts, tweens);
 
-        host.Step(120); // warm up the JIT and the pools
+        for (var f = 0; f < 120; f++) step(); // warm up the JIT, the pools and the texture uploads
         var samples = new double[frames];
         var clock = new Stopwatch();
         for (var f = 0; f < frames; f++)
         {
             clock.Restart();
-            host.Step();
+            step();
             samples[f] = clock.Elapsed.TotalMilliseconds;
         }
+        windowHost?.Dispose();
         Array.Sort(samples);
         double Percentile(double p) => samples[Math.Min(samples.Length - 1, (int)(p * samples.Length))];
-        Console.WriteLine($"bench: {images} images, {texts} texts, {tweens} tweens, {frames} frames, " +
-                          $"{host.Renderer.Calls.Count} draw calls in the last frame");
+        Console.WriteLine($"bench: {(window ? "raylib window" : "headless, recorded draw calls")}, {images} images, " +
+                          $"{texts} texts, {tweens} tweens, {frames} frames");
         Console.WriteLine($"frame ms: median {Percentile(0.5):F4}  p90 {Percentile(0.9):F4}  p99 {Percentile(0.99):F4}  max {samples[^1]:F4}");
         return 0;
     }
