@@ -1,0 +1,21 @@
+namespace Spider.Localization;
+
+/// <summary>Which shipped font draws a language's texts; both are cut to the characters of the tables.</summary>
+public static class LanguageFonts
+{
+    /// <summary>Folder of the fonts inside the streaming assets.</summary>
+    public const string FolderName = "Fonts";
+
+    /// <summary>Latin, Cyrillic and Greek.</summary>
+    public const string Latin = "NotoSans-UI.ttf";
+
+    /// <summary>Chinese, Japanese and Korean, with their own Latin letters and digits.</summary>
+    public const string Cjk = "NotoSansCJKsc-UI.otf";
+
+    public static bool UsesCjk(MySystemLanguage language) => language is
+        MySystemLanguage.ChineseSimplified or MySystemLanguage.ChineseTraditional or MySystemLanguage.ChineseTW
+        or MySystemLanguage.ChineseHK or MySystemLanguage.Chinese or MySystemLanguage.Japanese or MySystemLanguage.Korean;
+
+    /// <summary>File name of the font for a language, inside <see cref="FolderName"/>.</summary>
+    public static string FileFor(MySystemLanguage language) => UsesCjk(language) ? Cjk : Latin;
+}

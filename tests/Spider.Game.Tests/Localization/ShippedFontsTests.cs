@@ -1,0 +1,57 @@
+using System.Text;
+using Spider.Localization;
+
+namespace Spider.Game.Tests.Localization;
+
+public class ShippedFontsTests
+{
+    private static readonly Dictionary<string, HashSet<int>> Cmaps = new();
+
+    private static HashSet<int> Cmap(string file)
+    {
+        lock (Cmaps)
+        {
+            if (!Cmaps.TryGetValue(file, out var set))
+            {
+                var fonts = Path.Combine(Path.GetDirectoryName(ShippedTablesTests.LanguageFolder)!, LanguageFonts.FolderName);
+                Cmaps[file] = set = CmapReader.CodePoints(File.ReadAllBytes(Path.Combine(fonts, file)));
+            }
+
+            return set;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedTablesTests.Shipped), MemberType = typeof(ShippedTablesTests))]
+    public void EveryCharacterOfTheTableIsInItsFont(MySystemLanguage language)
+    {
+        var table = LanguageTable.Parse(File.ReadAllBytes(Path.Combine(ShippedTablesTests.LanguageFolder, LanguageInfo.FileName(language))), _ => { });
+        var cmap = Cmap(LanguageFonts.FileFor(language));
+        var missing = table.Values
+            .SelectMany(v => v.EnumerateRunes())
+            .Where(r => !Rune.IsControl(r) && !cmap.Contains(r.Value))
+            .Select(r => r.ToString())
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, $"{LanguageFonts.FileFor(language)} lacks for {language}: {string.Join(' ', missing)}");
+        // precomposed letters only: the renderer draws one glyph per code point and does not place combining marks
+        Assert.All(table.Values, v => Assert.True(v.IsNormalized(NormalizationForm.FormC), v));
+    }
+
+    [Fact]
+    public void TheCjkFontAlsoDrawsEveryKey()
+    {
+        var cmap = Cmap(LanguageFonts.Cjk);
+        var missing = LocalizationKeys.All.SelectMany(k => k.EnumerateRunes()).Where(r => !cmap.Contains(r.Value)).Distinct().ToList();
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [InlineData(LanguageFonts.Latin)]
+    [InlineData(LanguageFonts.Cjk)]
+    public void DigitsAndAsciiAreInEveryFont(string file)
+    {
+        var cmap = Cmap(file);
+        Assert.All(Enumerable.Range(0x20, 0x7F - 0x20), c => Assert.Contains(c, cmap));
+    }
+}
