@@ -62,6 +62,13 @@ public sealed class LanguageInfo
             MySystemLanguage.Turkish,
             MySystemLanguage.Vietnamese,
             MySystemLanguage.Ukrainian,
+            MySystemLanguage.Greek,
+            MySystemLanguage.Swedish,
+            MySystemLanguage.Danish,
+            MySystemLanguage.Norwegian,
+            MySystemLanguage.Czech,
+            MySystemLanguage.Romanian,
+            MySystemLanguage.Malay,
         ],
         defaultLanguageIndex: 0);
 }
