@@ -25,8 +25,9 @@ public static class OflLicence
         throw new InvalidDataException("no SIL Open Font License text found");
     }
 
-    /// <summary>The licence file of one font: what it is, its copyright notice, then the licence.</summary>
-    public static string ForFont(string fontFile, string origin, string copyright, string licence) =>
-        $"{fontFile}: a subset of {origin}, cut to the characters of the game's language tables.\n" +
-        $"{copyright.Trim()}\n\n{licence}";
+    /// <summary>The licence file of a font family: which files it covers, their copyright notice, then the licence.</summary>
+    public static string ForFonts(IEnumerable<string> origins, string copyright, string licence) =>
+        "Subsets cut to the characters of the game's language tables:\n" +
+        string.Concat(origins.Select(o => "  " + o + "\n")) +
+        $"\n{copyright.Trim()}\n\n{licence}";
 }

@@ -26,14 +26,19 @@ public class ShippedFontsTests
     public void EveryCharacterOfTheTableIsInItsFont(MySystemLanguage language)
     {
         var table = LanguageTable.Parse(File.ReadAllBytes(Path.Combine(ShippedTablesTests.LanguageFolder, LanguageInfo.FileName(language))), _ => { });
-        var cmap = Cmap(LanguageFonts.FileFor(language));
-        var missing = table.Values
-            .SelectMany(v => v.EnumerateRunes())
-            .Where(r => !Rune.IsControl(r) && !cmap.Contains(r.Value))
-            .Select(r => r.ToString())
-            .Distinct()
-            .ToList();
-        Assert.True(missing.Count == 0, $"{LanguageFonts.FileFor(language)} lacks for {language}: {string.Join(' ', missing)}");
+        foreach (var bold in new[] { false, true })
+        {
+            var file = LanguageFonts.FileFor(language, bold);
+            var cmap = Cmap(file);
+            var missing = table.Values
+                .SelectMany(v => v.EnumerateRunes())
+                .Where(r => !Rune.IsControl(r) && !cmap.Contains(r.Value))
+                .Select(r => r.ToString())
+                .Distinct()
+                .ToList();
+            Assert.True(missing.Count == 0, $"{file} lacks for {language}: {string.Join(' ', missing)}");
+        }
+
         // precomposed letters only: the renderer draws one glyph per code point and does not place combining marks
         Assert.All(table.Values, v => Assert.True(v.IsNormalized(NormalizationForm.FormC), v));
     }
@@ -41,14 +46,18 @@ public class ShippedFontsTests
     [Fact]
     public void TheCjkFontAlsoDrawsEveryKey()
     {
-        var cmap = Cmap(LanguageFonts.Cjk);
-        var missing = LocalizationKeys.All.SelectMany(k => k.EnumerateRunes()).Where(r => !cmap.Contains(r.Value)).Distinct().ToList();
-        Assert.Empty(missing);
+        foreach (var file in new[] { LanguageFonts.Cjk, LanguageFonts.CjkBold })
+        {
+            var cmap = Cmap(file);
+            Assert.Empty(LocalizationKeys.All.SelectMany(k => k.EnumerateRunes()).Where(r => !cmap.Contains(r.Value)).Distinct());
+        }
     }
 
     [Theory]
     [InlineData(LanguageFonts.Latin)]
+    [InlineData(LanguageFonts.LatinBold)]
     [InlineData(LanguageFonts.Cjk)]
+    [InlineData(LanguageFonts.CjkBold)]
     public void DigitsAndAsciiAreInEveryFont(string file)
     {
         var cmap = Cmap(file);
