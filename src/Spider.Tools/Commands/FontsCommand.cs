@@ -74,8 +74,8 @@ public sealed class FontsCommand : IToolCommand
         if (tables.Count == 0) throw new InvalidDataException("no language tables in " + assets);
 
         // each font holds what its languages show; the CJK fonts also hold the keys, shown before a table arrives
-        var latinText = new SortedSet<int>(UiCharacters.Base(cjk: false));
-        var cjkText = new SortedSet<int>(UiCharacters.Base(cjk: true));
+        var latinText = new SortedSet<int>(FontCharacters.Base(cjk: false));
+        var cjkText = new SortedSet<int>(FontCharacters.Base(cjk: true));
         foreach (var (language, table) in tables)
         {
             (LanguageFonts.UsesCjk(language) ? cjkText : latinText).UnionWith(UiCharacters.Texts(table));
@@ -100,7 +100,7 @@ public sealed class FontsCommand : IToolCommand
                     errors++;
                 }
 
-                var lacking = UiCharacters.Base(job.Cjk).Where(c => !facts.CodePoints.Contains(c)).ToList();
+                var lacking = FontCharacters.Base(job.Cjk).Where(c => !facts.CodePoints.Contains(c)).ToList();
                 if (lacking.Count > 0) Console.WriteLine($"fonts: note: {job.File} has no glyph for {Describe(lacking)}");
             }
 

@@ -58,9 +58,10 @@ public class ShippedFontsTests
     [InlineData(LanguageFonts.LatinBold)]
     [InlineData(LanguageFonts.Cjk)]
     [InlineData(LanguageFonts.CjkBold)]
-    public void DigitsAndAsciiAreInEveryFont(string file)
+    public void AsciiAndTheBasePunctuationAreInEveryFont(string file)
     {
         var cmap = Cmap(file);
-        Assert.All(Enumerable.Range(0x20, 0x7F - 0x20), c => Assert.Contains(c, cmap));
+        bool cjk = file is LanguageFonts.Cjk or LanguageFonts.CjkBold;
+        Assert.All(FontCharacters.Base(cjk), c => Assert.Contains(c, cmap));
     }
 }
