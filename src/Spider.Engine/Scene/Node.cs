@@ -1,17 +1,31 @@
-using System.Numerics;
-
 namespace Spider.Engine.Scene;
 
-/// <summary>A scene-tree node with a rect transform (y up, origin at the parent's centre).</summary>
-public class Node : ILifetime
+/// <summary>
+/// A scene-tree node with a rect transform (y up, origin at the parent's pivot). Children are drawn
+/// after their parent and later siblings on top; behaviours attach as components.
+/// </summary>
+public partial class Node : ILifetime
 {
     public Node(string name = "Node") => Name = name;
 
+    /// <summary>Creates a node as the last child of <paramref name="parent"/>.</summary>
+    public Node(string name, Node parent) : this(name) => SetParent(parent, false);
+
     public string Name { get; set; }
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
-    /// <summary>Euler angles in degrees; z turns in the screen plane.</summary>
-    public Vector3 LocalEulerAngles { get; set; }
-    public Vector2 Size { get; set; }
     public bool IsDestroyed { get; protected set; }
+
+    /// <summary>The world this node's tree is rooted in, or null while detached.</summary>
+    public World? World
+    {
+        get
+        {
+            var n = this;
+            while (n.parent != null) n = n.parent;
+            return n.ownerWorld;
+        }
+    }
+
+    internal World? ownerWorld;
+
+    public override string ToString() => Name;
 }

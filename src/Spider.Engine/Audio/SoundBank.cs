@@ -1,0 +1,152 @@
+using RL = Raylib_cs;
+
+namespace Spider.Engine.Audio;
+
+/// <summary>
+/// Named sound effects. Several plays of one effect overlap through aliases that share its samples;
+/// at most <see cref="MaxVoices"/> play at once. Without an audio device everything is a silent no-op.
+/// </summary>
+public sealed class SoundBank : IDisposable
+{
+    public const int MaxVoices = 16;
+
+    private readonly Dictionary<string, Effect> effects = new(StringComparer.Ordinal);
+    private readonly bool ownsDevice;
+
+    public SoundBank(bool deviceOpen)
+    {
+        IsAudible = deviceOpen;
+        ownsDevice = deviceOpen;
+    }
+
+    /// <summary>A bank that never plays (headless runs).</summary>
+    public static SoundBank Silent() => new(false);
+
+    /// <summary>Opens the audio device; false when there is none.</summary>
+    public static bool TryOpenDevice()
+    {
+        try
+        {
+            RL.Raylib.InitAudioDevice();
+            return RL.Raylib.IsAudioDeviceReady();
+        }
+        catch (DllNotFoundException) { return false; }
+    }
+
+    public bool IsAudible { get; }
+
+    public bool IsLoaded(string id) => effects.ContainsKey(id);
+
+    /// <summary>Loads a .wav/.ogg/.mp3 file under an id; false when unreadable (a silent bank accepts any existing file).</summary>
+    public bool Load(string id, string path)
+    {
+        if (!File.Exists(path)) return false;
+        if (!IsAudible)
+        {
+            effects[id] = new Effect(default, false);
+            return true;
+        }
+        var sound = RL.Raylib.LoadSound(path);
+        if (sound.FrameCount == 0) return false;
+        Unload(id);
+        effects[id] = new Effect(sound, true);
+        return true;
+    }
+
+    /// <summary>Loads from bytes; <paramref name="extension"/> is ".wav", ".ogg" or ".mp3".</summary>
+    public bool Load(string id, byte[] data, string extension)
+    {
+        if (!IsAudible)
+        {
+            effects[id] = new Effect(default, false);
+            return data.Length > 0;
+        }
+        var wave = RL.Raylib.LoadWaveFromMemory(extension, data);
+        if (wave.SampleCount == 0) return false;
+        var sound = RL.Raylib.LoadSoundFromWave(wave);
+        RL.Raylib.UnloadWave(wave);
+        Unload(id);
+        effects[id] = new Effect(sound, true);
+        return true;
+    }
+
+    /// <summary>Plays an effect; returns false when it is unknown, silent, or all voices are busy.</summary>
+    public bool Play(string id, float volume = 1)
+    {
+        if (!IsAudible || !effects.TryGetValue(id, out var e) || !e.Real) return false;
+        var voice = e.FreeVoice();
+        if (voice == null)
+        {
+            if (PlayingCount() >= MaxVoices) return false;
+            voice = e.AddAlias();
+        }
+        RL.Raylib.SetSoundVolume(voice.Value, Math.Clamp(volume, 0, 1));
+        RL.Raylib.PlaySound(voice.Value);
+        return true;
+    }
+
+    public void StopAll()
+    {
+        if (!IsAudible) return;
+        foreach (var e in effects.Values) e.Stop();
+    }
+
+    public int PlayingCount() => IsAudible ? effects.Values.Sum(e => e.Playing()) : 0;
+
+    public void Unload(string id)
+    {
+        if (effects.Remove(id, out var e)) e.Dispose();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in effects.Values) e.Dispose();
+        effects.Clear();
+        if (ownsDevice) RL.Raylib.CloseAudioDevice();
+    }
+
+    private sealed class Effect(RL.Sound sound, bool real) : IDisposable
+    {
+        private readonly List<RL.Sound> aliases = [];
+        public bool Real { get; } = real;
+
+        public RL.Sound? FreeVoice()
+        {
+            if (!RL.Raylib.IsSoundPlaying(sound)) return sound;
+            foreach (var a in aliases)
+                if (!RL.Raylib.IsSoundPlaying(a)) return a;
+            return null;
+        }
+
+        public RL.Sound AddAlias()
+        {
+            var a = RL.Raylib.LoadSoundAlias(sound);
+            aliases.Add(a);
+            return a;
+        }
+
+        public int Playing()
+        {
+            if (!Real) return 0;
+            var n = RL.Raylib.IsSoundPlaying(sound) ? 1 : 0;
+            foreach (var a in aliases)
+                if (RL.Raylib.IsSoundPlaying(a)) n++;
+            return n;
+        }
+
+        public void Stop()
+        {
+            if (!Real) return;
+            RL.Raylib.StopSound(sound);
+            foreach (var a in aliases) RL.Raylib.StopSound(a);
+        }
+
+        public void Dispose()
+        {
+            if (!Real) return;
+            foreach (var a in aliases) RL.Raylib.UnloadSoundAlias(a);
+            aliases.Clear();
+            RL.Raylib.UnloadSound(sound);
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Spider.Engine.Audio;
+using Spider.Engine.Input;
+using Spider.Engine.Rendering;
+using Spider.Engine.Scene;
+using RL = Raylib_cs;
+
+namespace Spider.Engine.Hosting;
+
+/// <summary>
+/// The real window: runs the frame loop at the world's target frame rate, reports pause (minimised),
+/// resume and quit (window closed, SIGTERM, Ctrl+C), and takes screenshots.
+/// </summary>
+public sealed class GameHost : IHost, IDisposable
+{
+    private readonly RaylibInputSource inputSource = new();
+    private readonly List<PosixSignalRegistration> signals = [];
+    private volatile bool quitRequested;
+    private bool quitRaised;
+    private bool disposed;
+    private int appliedFps = -1;
+    private int fpsBeforePause = 60;
+    private bool forcedPause;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        var o = options ?? new GameHostOptions();
+        RL.Raylib.SetTraceLogLevel(o.VerboseLog ? RL.TraceLogLevel.Info : RL.TraceLogLevel.Warning);
+        var flags = RL.ConfigFlags.AlwaysRunWindow;
+        if (o.Resizable) flags |= RL.ConfigFlags.ResizableWindow;
+        if (o.Hidden) flags |= RL.ConfigFlags.HiddenWindow;
+        if (o.VSync) flags |= RL.ConfigFlags.VSyncHint;
+        RL.Raylib.SetConfigFlags(flags);
+        RL.Raylib.InitWindow(o.Width, o.Height, o.Title);
+        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        // Escape is the game's back key, not raylib's exit key.
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        RL.Raylib.SetWindowMinSize(o.MinWidth, o.MinHeight);
+        if (o.X.HasValue && o.Y.HasValue) RL.Raylib.SetWindowPosition(o.X.Value, o.Y.Value);
+
+        World = new World(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), o.Seed);
+        Renderer = new RaylibRenderer();
+        Loop = new FrameLoop(World, Renderer) { PollInput = inputSource.Poll };
+        Sounds = new SoundBank(o.Audio && SoundBank.TryOpenDevice());
+
+        foreach (var s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(s, ctx =>
+                {
+                    ctx.Cancel = true;
+                    quitRequested = true;
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    public World World { get; }
+    public FrameLoop Loop { get; }
+    public RaylibRenderer Renderer { get; }
+    public SoundBank Sounds { get; }
+    public InputState Input => World.Input;
+
+    /// <summary>True once the window was closed or a quit was asked for.</summary>
+    public bool ShouldQuit => quitRequested || RL.Raylib.WindowShouldClose();
+
+    /// <summary>Runs one frame; false once the app is quitting (Quitting has then been raised).</summary>
+    public bool RunFrame()
+    {
+        if (disposed) return false;
+        if (ShouldQuit)
+        {
+            RaiseQuit();
+            return false;
+        }
+        var minimised = forcedPause || RL.Raylib.IsWindowMinimized();
+        if (minimised != World.IsPaused)
+        {
+            if (minimised)
+            {
+                fpsBeforePause = World.TargetFrameRate;
+                World.TargetFrameRate = 1;
+            }
+            else World.TargetFrameRate = fpsBeforePause == 1 ? 60 : fpsBeforePause;
+            World.SetPaused(minimised);
+        }
+        if (appliedFps != World.TargetFrameRate)
+        {
+            appliedFps = World.TargetFrameRate;
+            RL.Raylib.SetTargetFPS(appliedFps);
+        }
+        // raylib measures the previous frame; the first one is taken as a nominal frame.
+        var dt = RL.Raylib.GetFrameTime();
+        if (!(dt > 0)) dt = 1f / Math.Max(1, World.TargetFrameRate);
+        Loop.RunFrame(dt);
+        return true;
+    }
+
+    /// <summary>Runs frames until the app quits; <paramref name="beforeFrame"/> runs ahead of each (the script runner).</summary>
+    public void Run(Action? beforeFrame = null)
+    {
+        while (!ShouldQuit)
+        {
+            beforeFrame?.Invoke();
+            if (!RunFrame()) break;
+        }
+        RaiseQuit();
+    }
+
+    /// <summary>Behaves as if minimised (paused, 1 frame per second) until <see cref="Resume"/>.</summary>
+    public void Pause() => forcedPause = true;
+
+    public void Resume() => forcedPause = false;
+
+    public bool CanTakeScreenshots => true;
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
+    public void TakeScreenshot(string path) => Renderer.RequestScreenshot(path);
+
+    public Vector2 WindowPosition
+    {
+        get => RL.Raylib.GetWindowPosition();
+        set => RL.Raylib.SetWindowPosition((int)value.X, (int)value.Y);
+    }
+
+    /// <summary>Drawable size in pixels; setting resizes the window (a resize event follows).</summary>
+    public (int Width, int Height) WindowSize
+    {
+        get => (RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+        set
+        {
+            RL.Raylib.SetWindowSize(value.Width, value.Height);
+            World.Input.Resize(value.Width, value.Height);
+        }
+    }
+
+    public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between a window and borderless full screen.</summary>
+    public void ToggleFullscreen()
+    {
+        RL.Raylib.ToggleBorderlessWindowed();
+        World.Input.Resize(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+    }
+
+    private void RaiseQuit()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        World.RaiseQuitting();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        RaiseQuit();
+        disposed = true;
+        foreach (var s in signals) s.Dispose();
+        Sounds.Dispose();
+        Renderer.Dispose();
+        RL.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,65 @@
+using Spider.Engine.Input;
+using Spider.Engine.Rendering;
+using Spider.Engine.Scene;
+
+namespace Spider.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop with no window and no GPU, stepped by the caller with a chosen frame time.
+/// It never waits on the wall clock. Draw calls are recorded by a <see cref="RecordingRenderer"/>.
+/// </summary>
+public sealed class HeadlessHost : IHost
+{
+    public HeadlessHost(int width = 1280, int height = 800, int seed = 0)
+    {
+        World = new World(width, height, seed);
+        Renderer = new RecordingRenderer();
+        Loop = new FrameLoop(World, Renderer);
+    }
+
+    public World World { get; }
+    public RecordingRenderer Renderer { get; }
+    public FrameLoop Loop { get; }
+    public InputState Input => World.Input;
+    public Node Root => World.Root;
+
+    /// <summary>Seconds per frame, 1/60 unless set.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public bool QuitRequested { get; private set; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Loop.RunFrame(FrameTime);
+    }
+
+    public void Step(int frames, float frameTime)
+    {
+        for (var i = 0; i < frames; i++) Loop.RunFrame(frameTime);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        Step(Math.Max(frames, 0));
+    }
+
+    public void Pause() => World.SetPaused(true);
+    public void Resume() => World.SetPaused(false);
+
+    /// <summary>Tells the scene the app quits (behaviours get OnApplicationQuit, Quitting fires).</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        World.RaiseQuitting();
+    }
+
+    public void RequestQuit() => Quit();
+
+    public bool CanTakeScreenshots => false;
+
+    /// <summary>Nothing is drawn headless, so there is nothing to write.</summary>
+    public void TakeScreenshot(string path) { }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Text;
+
+namespace Spider.Engine.Input;
+
+/// <summary>
+/// Input as the game reads it this frame (keys down, pressed and released, pointer, wheel, text),
+/// and the queue of events that the next frame applies. Tests and the script runner inject here.
+/// </summary>
+public sealed class InputState
+{
+    private readonly object gate = new();
+    private List<InputEvent> queue = [];
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> pressed = [];
+    private readonly HashSet<Key> released = [];
+    private readonly bool[] buttons = new bool[3];
+    private readonly bool[] buttonsPressed = new bool[3];
+    private readonly bool[] buttonsReleased = new bool[3];
+    private readonly StringBuilder text = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 WheelDelta { get; private set; }
+    public string TextEntered => text.ToString();
+
+    public bool IsKeyDown(Key key) => down.Contains(key);
+    /// <summary>Went down this frame.</summary>
+    public bool IsKeyPressed(Key key) => pressed.Contains(key);
+    /// <summary>Went up this frame.</summary>
+    public bool IsKeyReleased(Key key) => released.Contains(key);
+    /// <summary>Escape was pressed this frame.</summary>
+    public bool BackPressed => IsKeyPressed(Key.Escape);
+    public bool AnyKeyPressed => pressed.Count > 0;
+
+    public bool IsPointerDown(PointerButton b = PointerButton.Left) => buttons[(int)b];
+    public bool PointerPressed(PointerButton b = PointerButton.Left) => buttonsPressed[(int)b];
+    public bool PointerReleased(PointerButton b = PointerButton.Left) => buttonsReleased[(int)b];
+
+    /// <summary>Queues an event for the next frame. Thread-safe.</summary>
+    public void Enqueue(InputEvent e)
+    {
+        lock (gate) queue.Add(e);
+    }
+
+    public void MovePointer(float x, float y) => Enqueue(new PointerMoveEvent(new Vector2(x, y)));
+    public void PressPointer(float x, float y, PointerButton b = PointerButton.Left) => Enqueue(new PointerButtonEvent(new Vector2(x, y), b, true));
+    public void ReleasePointer(float x, float y, PointerButton b = PointerButton.Left) => Enqueue(new PointerButtonEvent(new Vector2(x, y), b, false));
+
+    /// <summary>Move, press and release at one point, all in the next frame.</summary>
+    public void Click(float x, float y)
+    {
+        MovePointer(x, y);
+        PressPointer(x, y);
+        ReleasePointer(x, y);
+    }
+
+    public void Scroll(float notchesY, float notchesX = 0) => Enqueue(new WheelEvent(new Vector2(notchesX, notchesY)));
+    public void PressKey(Key key) => Enqueue(new KeyEvent(key, true));
+    public void ReleaseKey(Key key) => Enqueue(new KeyEvent(key, false));
+
+    /// <summary>Down and up in the next frame: it reads as pressed and released that frame.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        ReleaseKey(key);
+    }
+
+    public void TypeText(string s) => Enqueue(new TextEvent(s));
+    public void Resize(int width, int height) => Enqueue(new ResizeEvent(width, height));
+
+    internal List<InputEvent> BeginFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        Array.Clear(buttonsPressed);
+        Array.Clear(buttonsReleased);
+        WheelDelta = Vector2.Zero;
+        text.Clear();
+        List<InputEvent> taken;
+        lock (gate)
+        {
+            taken = queue;
+            queue = [];
+        }
+        return taken;
+    }
+
+    internal void Apply(InputEvent e)
+    {
+        switch (e)
+        {
+            case PointerMoveEvent m:
+                PointerPosition = m.Position;
+                break;
+            case PointerButtonEvent b:
+                PointerPosition = b.Position;
+                var i = (int)b.Button;
+                if (b.Down && !buttons[i]) buttonsPressed[i] = true;
+                if (!b.Down && buttons[i]) buttonsReleased[i] = true;
+                buttons[i] = b.Down;
+                break;
+            case WheelEvent w:
+                WheelDelta += w.Delta;
+                break;
+            case KeyEvent k when k.Down:
+                if (down.Add(k.Key)) pressed.Add(k.Key);
+                break;
+            case KeyEvent k:
+                if (down.Remove(k.Key)) released.Add(k.Key);
+                break;
+            case TextEvent t:
+                text.Append(t.Text);
+                break;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Spider.Engine.Scene;
+
+namespace Spider.Engine.Input;
+
+/// <summary>
+/// Turns pointer input into events: press and hover go to what is under the pointer; once the
+/// pointer moves past the drag threshold the press becomes a drag; drag and release go to the
+/// pressed target; a release over the pressed target without a drag is a click.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    private readonly World world;
+    private readonly PointerEventData data = new();
+    private bool pressed;
+    private Node? clickNode;
+
+    internal PointerDispatcher(World world) => this.world = world;
+
+    /// <summary>Distance in window pixels the pointer must travel before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    public Node? Hovered { get; private set; }
+    public Node? PressNode => pressed ? data.PressNode : null;
+    public Node? DragNode => pressed ? data.DragNode : null;
+    public bool IsDragging => pressed && data.IsDragging;
+
+    /// <summary>Applied by the frame loop for each input event, in order.</summary>
+    internal void Handle(InputEvent e)
+    {
+        switch (e)
+        {
+            case PointerMoveEvent m:
+                Move(m.Position);
+                break;
+            case PointerButtonEvent { Button: PointerButton.Left } b:
+                if (b.Position != data.ScreenPosition) Move(b.Position);
+                if (b.Down) Down();
+                else Up();
+                break;
+            case WheelEvent w:
+                Scroll(w.Delta);
+                break;
+        }
+    }
+
+    /// <summary>Forgets a press without sending anything (the window lost the pointer).</summary>
+    public void Cancel()
+    {
+        pressed = false;
+        data.IsDragging = false;
+    }
+
+    private void Move(Vector2 pixel)
+    {
+        var canvas = world.ScreenToCanvas(pixel);
+        data.Delta = canvas - data.Position;
+        data.Position = canvas;
+        data.ScreenPosition = pixel;
+        var hit = Raycaster.Raycast(world, pixel)?.Node;
+        data.Hit = hit;
+        UpdateHover(hit);
+        if (!pressed || data.DragNode == null) return;
+        if (!data.IsDragging && Vector2.Distance(pixel, data.PressScreenPosition) >= DragThreshold)
+        {
+            data.IsDragging = true;
+            Send<IBeginDragHandler>(data.DragNode, static (h, d) => h.OnBeginDrag(d));
+        }
+        if (data.IsDragging) Send<IDragHandler>(data.DragNode, static (h, d) => h.OnDrag(d));
+    }
+
+    private void Down()
+    {
+        var hit = Raycaster.Raycast(world, data.ScreenPosition)?.Node;
+        data.Hit = hit;
+        data.Button = PointerButton.Left;
+        data.PressPosition = data.Position;
+        data.PressScreenPosition = data.ScreenPosition;
+        data.Delta = Vector2.Zero;
+        data.IsDragging = false;
+        pressed = true;
+        clickNode = HandlerOf<IPointerClickHandler>(hit);
+        data.DragNode = HandlerOf<IDragHandler>(hit);
+        var downNode = HandlerOf<IPointerDownHandler>(hit);
+        data.PressNode = downNode ?? clickNode;
+        if (downNode != null) Send<IPointerDownHandler>(downNode, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private void Up()
+    {
+        if (!pressed) return;
+        var hit = Raycaster.Raycast(world, data.ScreenPosition)?.Node;
+        data.Hit = hit;
+        var dragging = data.IsDragging;
+        if (data.PressNode != null) Send<IPointerUpHandler>(data.PressNode, static (h, d) => h.OnPointerUp(d));
+        if (!dragging && clickNode != null && !clickNode.IsDestroyed && HandlerOf<IPointerClickHandler>(hit) == clickNode)
+            Send<IPointerClickHandler>(clickNode, static (h, d) => h.OnPointerClick(d));
+        if (dragging)
+        {
+            var drop = HandlerOf<IDropHandler>(hit);
+            if (drop != null) Send<IDropHandler>(drop, static (h, d) => h.OnDrop(d));
+            if (data.DragNode != null) Send<IEndDragHandler>(data.DragNode, static (h, d) => h.OnEndDrag(d));
+        }
+        pressed = false;
+        data.IsDragging = false;
+        clickNode = null;
+        data.PressNode = null;
+        data.DragNode = null;
+    }
+
+    private void Scroll(Vector2 delta)
+    {
+        data.ScrollDelta = delta;
+        var hit = Raycaster.Raycast(world, data.ScreenPosition)?.Node;
+        var target = HandlerOf<IScrollHandler>(hit);
+        if (target != null) Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
+        data.ScrollDelta = Vector2.Zero;
+    }
+
+    private void UpdateHover(Node? hit)
+    {
+        if (hit == Hovered) return;
+        var old = Hovered;
+        Hovered = hit;
+        // Exit the nodes left behind and enter the new ones, skipping their common ancestors.
+        var newChain = Chain(hit);
+        for (var n = old; n != null; n = n.Parent)
+            if (!newChain.Contains(n)) Send<IPointerExitHandler>(n, static (h, d) => h.OnPointerExit(d));
+        var oldChain = Chain(old);
+        for (var i = newChain.Count - 1; i >= 0; i--)
+            if (!oldChain.Contains(newChain[i])) Send<IPointerEnterHandler>(newChain[i], static (h, d) => h.OnPointerEnter(d));
+    }
+
+    private static List<Node> Chain(Node? n)
+    {
+        var list = new List<Node>();
+        for (; n != null; n = n.Parent) list.Add(n);
+        return list;
+    }
+
+    /// <summary>The nearest node from <paramref name="start"/> upwards with an enabled handler of T.</summary>
+    public static Node? HandlerOf<T>(Node? start) where T : class
+    {
+        for (var n = start; n != null; n = n.Parent)
+            if (HasHandler<T>(n)) return n;
+        return null;
+    }
+
+    private static bool HasHandler<T>(Node n) where T : class
+    {
+        foreach (var c in n.Components)
+            if (c is T && c.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    private void Send<T>(Node node, Action<T, PointerEventData> call) where T : class
+    {
+        if (node.IsDestroyed) return;
+        foreach (var c in node.Components.ToArray())
+            if (c is T h && c.IsActiveAndEnabled) call(h, data);
+    }
+}

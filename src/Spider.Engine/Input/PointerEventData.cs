@@ -1,0 +1,37 @@
+using System.Numerics;
+using Spider.Engine.Scene;
+
+namespace Spider.Engine.Input;
+
+/// <summary>The pointer as handlers see it. Canvas positions are y up with the origin at the centre.</summary>
+public sealed class PointerEventData
+{
+    public PointerButton Button { get; internal set; }
+
+    /// <summary>Current position in canvas coordinates.</summary>
+    public Vector2 Position { get; internal set; }
+
+    /// <summary>Current position in window pixels (y down).</summary>
+    public Vector2 ScreenPosition { get; internal set; }
+
+    /// <summary>Where the press happened, canvas coordinates.</summary>
+    public Vector2 PressPosition { get; internal set; }
+    public Vector2 PressScreenPosition { get; internal set; }
+
+    /// <summary>Movement since the previous pointer event, canvas units.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    /// <summary>Wheel notches of a scroll event (positive y = up).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
+    public bool IsDragging { get; internal set; }
+
+    /// <summary>The node under the pointer (the hit raycast target), if any.</summary>
+    public Node? Hit { get; internal set; }
+
+    /// <summary>The node that took the press.</summary>
+    public Node? PressNode { get; internal set; }
+
+    /// <summary>The node that takes the drag.</summary>
+    public Node? DragNode { get; internal set; }
+}

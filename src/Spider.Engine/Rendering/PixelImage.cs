@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+using RL = Raylib_cs;
+
+namespace Spider.Engine.Rendering;
+
+/// <summary>
+/// Decoded RGBA pixels (rows top to bottom) for work on the CPU, such as cutting a photo to a
+/// card's shape. Decoding and encoding need no window.
+/// </summary>
+public sealed class PixelImage
+{
+    public PixelImage(int width, int height, byte[]? rgba = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Width = width;
+        Height = height;
+        Pixels = rgba ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.");
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+
+    /// <summary>Decodes PNG or JPEG bytes; null when they are not a readable picture.</summary>
+    public static unsafe PixelImage? Decode(byte[] data)
+    {
+        if (!ImageHeader.TryRead(data, out var ext, out _, out _)) return null;
+        var image = RL.Raylib.LoadImageFromMemory(ext, data);
+        if (image.Data == null || image.Width <= 0) return null;
+        try
+        {
+            RL.Raylib.ImageFormat(ref image, RL.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
+            return new PixelImage(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            RL.Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Encodes as PNG.</summary>
+    public unsafe byte[] EncodePng()
+    {
+        fixed (byte* p = Pixels)
+        {
+            var image = new RL.Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            var size = 0;
+            var png = ".png\0"u8.ToArray();
+            fixed (byte* e = png)
+            {
+                var mem = RL.Raylib.ExportImageToMemory(image, (sbyte*)e, &size);
+                if (mem == null) return [];
+                var result = new byte[size];
+                Marshal.Copy((IntPtr)mem, result, 0, size);
+                RL.Raylib.MemFree(mem);
+                return result;
+            }
+        }
+    }
+
+    public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, (byte R, byte G, byte B, byte A) c)
+    {
+        var i = (y * Width + x) * 4;
+        Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
+    }
+
+    public Texture ToTexture(string name = "") => Texture.FromPixels(Width, Height, (byte[])Pixels.Clone(), name);
+}

@@ -1,0 +1,79 @@
+namespace Spider.Engine.Rendering;
+
+/// <summary>
+/// A picture. It keeps its encoded bytes (or raw pixels) until a renderer first draws it and uploads
+/// it, so textures can be made without a GPU; headless runs only ever read the size.
+/// </summary>
+public sealed class Texture
+{
+    private Texture(string name, int width, int height)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+    }
+
+    public string Name { get; set; }
+    public int Width { get; }
+    public int Height { get; }
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Smooth (bilinear) sampling; off gives crisp pixels.</summary>
+    public bool Smooth { get; set; } = true;
+
+    internal byte[]? Encoded { get; private set; }
+    internal string Extension { get; private set; } = ".png";
+    internal byte[]? Pixels { get; private set; }
+
+    /// <summary>Backend handle, set by the renderer that uploaded the texture.</summary>
+    internal object? Native { get; set; }
+
+    /// <summary>A texture from PNG or JPEG bytes; null when the data is not a readable picture.</summary>
+    public static Texture? FromEncoded(byte[] data, string name = "")
+    {
+        if (!ImageHeader.TryRead(data, out var ext, out var w, out var h)) return null;
+        return new Texture(name, w, h) { Encoded = data, Extension = ext };
+    }
+
+    /// <summary>A texture from a PNG or JPEG file; null when missing or unreadable.</summary>
+    public static Texture? FromFile(string path)
+    {
+        try
+        {
+            return FromEncoded(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>A texture from raw RGBA bytes, rows top to bottom.</summary>
+    public static Texture FromPixels(int width, int height, byte[] rgba, string name = "")
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException("Pixel buffer does not match the size.");
+        return new Texture(name, width, height) { Pixels = rgba };
+    }
+
+    /// <summary>The encoded bytes this texture was made from, if any (kept until upload).</summary>
+    public byte[]? EncodedData => Encoded;
+    public string EncodedExtension => Extension;
+    public byte[]? RawPixels => Pixels;
+
+    internal void DropSource()
+    {
+        Encoded = null;
+        Pixels = null;
+    }
+
+    /// <summary>Frees the GPU copy; drawing an unloaded texture draws nothing.</summary>
+    public void Unload()
+    {
+        if (IsUnloaded) return;
+        IsUnloaded = true;
+        DropSource();
+        if (Native is IDisposable d) d.Dispose();
+        Native = null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using Spider.Engine.Input;
+using Spider.Engine.UI;
+
+namespace Spider.Engine.Scene;
+
+/// <summary>
+/// Everything one running scene owns: the root node (the canvas), time, random numbers, input,
+/// routines and the frame-phase hooks that other systems (tweens, timers, layout) plug into.
+/// A host drives it through its frame loop.
+/// </summary>
+public sealed class World
+{
+    private readonly List<PhaseHook>[] hooks;
+    private readonly List<Routine> routines = [];
+    private readonly ConcurrentQueue<Action> posted = new();
+
+    public World(int width = 1280, int height = 800, int seed = 0)
+    {
+        hooks = new List<PhaseHook>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < hooks.Length; i++) hooks[i] = [];
+        Random = new SeededRandom(seed);
+        Input = new InputState();
+        Pointer = new PointerDispatcher(this);
+        Root = new Node("Canvas") { ownerWorld = this };
+        SetScreenSize(width, height);
+    }
+
+    /// <summary>The canvas: y up, origin at the window centre, in canvas units.</summary>
+    public Node Root { get; }
+    public GameTime Time { get; } = new();
+    public SeededRandom Random { get; }
+    public InputState Input { get; }
+    public PointerDispatcher Pointer { get; }
+
+    /// <summary>Window size in pixels.</summary>
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Pixels per canvas unit (from the root's <see cref="CanvasScaler"/>, else 1).</summary>
+    public float CanvasScale { get; private set; } = 1;
+
+    /// <summary>Canvas size in canvas units.</summary>
+    public Vector2 CanvasSize => Root.Size;
+
+    /// <summary>Frames per second the host aims for; hosts read it every frame.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public Rendering.Color ClearColor { get; set; } = Rendering.Color.Black;
+
+    public bool IsPaused { get; private set; }
+    public event Action? Paused;
+    public event Action? Resumed;
+    public event Action? Quitting;
+
+    /// <summary>Maps canvas coordinates to window pixels (y down, origin top left).</summary>
+    public Matrix3x2 CanvasToScreen =>
+        Matrix3x2.CreateScale(CanvasScale, -CanvasScale) * Matrix3x2.CreateTranslation(ScreenWidth / 2f, ScreenHeight / 2f);
+
+    public Vector2 ScreenToCanvas(Vector2 pixel) =>
+        new((pixel.X - ScreenWidth / 2f) / CanvasScale, (ScreenHeight / 2f - pixel.Y) / CanvasScale);
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvas) => Vector2.Transform(canvas, CanvasToScreen);
+
+    public Node? Find(string path) => Root.Find(path);
+
+    /// <summary>Nodes in the tree under the root, the root included.</summary>
+    public int CountNodes() => Count(Root);
+
+    private static int Count(Node n)
+    {
+        var c = 1;
+        foreach (var child in n.Children) c += Count(child);
+        return c;
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+        UpdateCanvas();
+    }
+
+    /// <summary>Recomputes the canvas scale and size from the window size.</summary>
+    public void UpdateCanvas()
+    {
+        var scaler = Root.GetComponent<CanvasScaler>();
+        var scale = scaler is { Enabled: true } ? scaler.ComputeScale(ScreenWidth, ScreenHeight) : 1f;
+        if (!(scale > 0) || float.IsInfinity(scale)) scale = 1;
+        CanvasScale = scale;
+        Root.Size = new Vector2(ScreenWidth / scale, ScreenHeight / scale);
+    }
+
+    /// <summary>Registers a callback run every frame at <paramref name="phase"/> with the frame time.</summary>
+    public PhaseHook AddPhaseHook(FramePhase phase, Action<float> tick)
+    {
+        var hook = new PhaseHook(this, phase, tick);
+        hooks[(int)phase].Add(hook);
+        return hook;
+    }
+
+    internal void RemoveHook(PhaseHook hook) => hooks[(int)hook.Phase].Remove(hook);
+
+    internal void RunHooks(FramePhase phase, float dt)
+    {
+        var list = hooks[(int)phase];
+        if (list.Count == 0) return;
+        foreach (var h in list.ToArray())
+            if (h.IsActive) h.Tick(dt);
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Thread-safe.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    internal void DrainPosted()
+    {
+        var n = posted.Count;
+        while (n-- > 0 && posted.TryDequeue(out var a)) a();
+    }
+
+    /// <summary>Starts a routine: its first step runs now; it stops early if <paramref name="owner"/> is destroyed.</summary>
+    public Routine StartRoutine(IEnumerator body, ILifetime? owner = null)
+    {
+        var r = new Routine(body, owner);
+        routines.Add(r);
+        r.Step(Time.FrameCount);
+        if (!r.IsRunning) routines.Remove(r);
+        return r;
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public int RoutineCount => routines.Count;
+
+    internal void TickRoutines(float dt)
+    {
+        if (routines.Count == 0) return;
+        foreach (var r in routines.ToArray()) r.Tick(dt, Time.FrameCount);
+        routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    internal void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var b in Root.GetComponentsInChildren<Behaviour>(true)) b.OnApplicationPause(paused);
+        if (paused) Paused?.Invoke();
+        else Resumed?.Invoke();
+    }
+
+    internal void RaiseQuitting()
+    {
+        foreach (var b in Root.GetComponentsInChildren<Behaviour>(true)) b.OnApplicationQuit();
+        Quitting?.Invoke();
+    }
+}
+
+/// <summary>A registered frame-phase callback; Dispose removes it.</summary>
+public sealed class PhaseHook : IDisposable
+{
+    private readonly World world;
+    private readonly Action<float> tick;
+
+    internal PhaseHook(World world, FramePhase phase, Action<float> tick)
+    {
+        this.world = world;
+        Phase = phase;
+        this.tick = tick;
+    }
+
+    public FramePhase Phase { get; }
+    public bool IsActive { get; private set; } = true;
+
+    internal void Tick(float dt) => tick(dt);
+
+    public void Dispose()
+    {
+        if (!IsActive) return;
+        IsActive = false;
+        world.RemoveHook(this);
+    }
+}

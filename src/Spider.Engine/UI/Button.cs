@@ -1,0 +1,20 @@
+using Spider.Engine.Input;
+
+namespace Spider.Engine.UI;
+
+/// <summary>A clickable control; OnClick fires on a click while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+
+    /// <summary>Clicks the button from code (script runner, keyboard shortcuts).</summary>
+    public void Press()
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Spider.Engine.Rendering;
+using Spider.Engine.Scene;
+
+namespace Spider.Engine.UI;
+
+/// <summary>
+/// A burst of sprites flying out from the node's pivot, slowing, falling, shrinking and fading.
+/// Particles live in a fixed array reused by every play, so replaying allocates nothing.
+/// </summary>
+public sealed class ParticleBurst : Graphic
+{
+    private Particle[] particles = [];
+    private int alive;
+    private float emitClock;
+
+    private struct Particle
+    {
+        public Vector2 Position, Velocity;
+        public float Age, Life, Size, Spin, Angle;
+    }
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Particles released at once when played.</summary>
+    public int Count { get; set; } = 30;
+    public float LifetimeMin { get; set; } = 0.6f;
+    public float LifetimeMax { get; set; } = 1.0f;
+    public float SpeedMin { get; set; } = 150;
+    public float SpeedMax { get; set; } = 400;
+    /// <summary>Downward acceleration, canvas units per second squared.</summary>
+    public float Gravity { get; set; } = 600;
+    /// <summary>Fraction of speed lost per second.</summary>
+    public float Drag { get; set; } = 1.5f;
+    public float StartSize { get; set; } = 24;
+    public float EndSize { get; set; } = 6;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0);
+    /// <summary>Multiplies sizes and speeds (the layout scale).</summary>
+    public float Scale { get; set; } = 1;
+
+    public bool IsPlaying => alive > 0;
+    public int AliveCount => alive;
+
+    public void Play()
+    {
+        var random = World?.Random;
+        if (particles.Length < Count) particles = new Particle[Count];
+        alive = Count;
+        for (var i = 0; i < alive; i++)
+        {
+            var angle = Next(random) * MathF.Tau;
+            var speed = Lerp(SpeedMin, SpeedMax, Next(random)) * Scale;
+            particles[i] = new Particle
+            {
+                Position = Vector2.Zero,
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Life = Lerp(LifetimeMin, LifetimeMax, Next(random)),
+                Spin = Lerp(-360, 360, Next(random)),
+                Angle = Next(random) * 360,
+            };
+        }
+        emitClock = 0;
+    }
+
+    /// <summary>Stops and removes every particle.</summary>
+    public void Clear() => alive = 0;
+
+    /// <summary>Stops; living particles vanish too (a burst has nothing more to emit).</summary>
+    public void Stop() => Clear();
+
+    protected internal override void Update()
+    {
+        if (alive == 0) return;
+        var dt = World?.Time.DeltaTime ?? 0;
+        emitClock += dt;
+        var damping = MathF.Max(0, 1 - Drag * dt);
+        for (var i = 0; i < alive;)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                particles[i] = particles[--alive];
+                continue;
+            }
+            p.Velocity = p.Velocity * damping - new Vector2(0, Gravity * Scale * dt);
+            p.Position += p.Velocity * dt;
+            p.Angle += p.Spin * dt;
+            i++;
+        }
+    }
+
+    protected internal override void Draw(IRenderer renderer, Matrix3x2 toPixels, float groupAlpha)
+    {
+        if (alive == 0) return;
+        var uv = Sprite?.Uv ?? new Rect(0, 0, 1, 1);
+        for (var i = 0; i < alive; i++)
+        {
+            var p = particles[i];
+            var t = p.Age / p.Life;
+            var c = Color.Lerp(StartColor, EndColor, t) * EffectiveColor;
+            c = c.WithAlpha(c.A * groupAlpha);
+            if (c.A <= 0) continue;
+            var size = Lerp(StartSize, EndSize, t) * Scale;
+            var m = Matrix3x2.CreateRotation(p.Angle * MathF.PI / 180) * Matrix3x2.CreateTranslation(p.Position) * toPixels;
+            renderer.DrawQuad(Sprite?.Texture, m, new Rect(-size / 2, -size / 2, size, size), uv, c, Node);
+        }
+    }
+
+    public override bool Contains(Vector2 local) => false;
+
+    protected internal override void OnCloned(Behaviour original)
+    {
+        particles = [];
+        alive = 0;
+    }
+
+    private static float Next(SeededRandom? r) => r?.Value ?? 0.5f;
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
