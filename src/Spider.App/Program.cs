@@ -28,5 +28,5 @@ return AppSession.Run(options, script, (world, seed) =>
 {
     if (options.Demo) return new DemoScene(world, AppFonts.Load());
     AppLanguage.Start(options.Lang);
-    return new TableAppScene(world, seed);
+    return new TableAppScene(world, seed, options.Debug);
 });
