@@ -28,5 +28,7 @@ return AppSession.Run(options, script, (world, seed) =>
 {
     if (options.Demo) return new DemoScene(world, AppFonts.Load());
     AppLanguage.Start(options.Lang);
-    return new TableAppScene(world, seed);
+    var table = new TableAppScene(world, seed);
+    if (options.Debug) Spider.UI.SettingsDebugKeys.Attach(table.Ui);
+    return table;
 });
