@@ -111,6 +111,10 @@ public class SettingsPanelTests
         Assert.True(f.Data.SettingSoundControl);
         Assert.Equal(["volume 0", "volume 1"], f.Effects);
         Assert.Single(f.Messages);
+
+        f.Data.SettingSoundControl = false;
+        f.Hooks.ApplyAtStart(f.Data);
+        Assert.Equal("volume 0", f.Effects[^1]);
     }
 
     [Fact]

@@ -50,6 +50,9 @@ public sealed class SettingsHooks
     public static Func<string, string> Localize { get; set; } = key =>
         Localizer.Intance.HasData ? Localizer.Intance.GetString(key) : key;
 
+    /// <summary>At start: the master volume follows the stored sound switch.</summary>
+    public void ApplyAtStart(DataManager data) => SetMasterVolume(data.SettingSoundControl ? 1 : 0);
+
     private static string AppVersion()
     {
         var v = (Assembly.GetEntryAssembly() ?? typeof(SettingsHooks).Assembly).GetName().Version;
