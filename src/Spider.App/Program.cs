@@ -28,7 +28,5 @@ return AppSession.Run(options, script, (world, seed) =>
 {
     if (options.Demo) return new DemoScene(world, AppFonts.Load());
     AppLanguage.Start(options.Lang);
-    var table = new TableAppScene(world, seed);
-    if (options.Debug) Spider.UI.SettingsDebugKeys.Attach(table.Ui);
-    return table;
+    return new TableAppScene(world, seed);
 });
