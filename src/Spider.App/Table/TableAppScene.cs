@@ -20,6 +20,7 @@ public sealed class TableAppScene : IAppScene
         Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
         Ui = UILayers.BuildFor(Scene);
         Scene.Controller.winUI = Ui.WinUI;
+        if (debug) SettingsDebugKeys.Attach(Ui);
         UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
     }
 
