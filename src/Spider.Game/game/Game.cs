@@ -161,21 +161,12 @@ public sealed partial class Game : Behaviour
         SetCardsToHeapForData();
     }
 
-    /// <summary>The saved move list becomes the history; the move records come with their own reader.</summary>
-    public void ReadUndoInfo()
-    {
-        actions.Clear();
-        actions.AddRange(UndoInfoReader(data.UndoInfoStr));
-    }
-
-    /// <summary>Turns saved move text into records; none until the move records are in place.</summary>
-    public Func<string, IEnumerable<IAction>> UndoInfoReader { get; set; } = _ => [];
-
     /// <summary>Clears the table for a new or rebuilt game; an abandoned game counts as lost.</summary>
     public void ResetGame()
     {
         if (Playing) data.StatisticsOf(data.GameDifficult).AddLoss();
         actions.Clear();
+        UndoButtonDisable?.Invoke(true);
         data.IsUndo = false;
         data.IsAutoShowMagic = false;
         Scores = StartScore;
@@ -257,12 +248,6 @@ public sealed partial class Game : Behaviour
                 shs[g].Push(AllCards[initialBrand[54 + 10 * g + i]]);
     }
 
-    public void SetCardsToHeapForData()
-    {
-        SetCardsToHeapForInit();
-        foreach (var a in actions) a.Redo(this);
-    }
-
     public string GetInitialBrandStr() =>
         string.Join("|", initialBrand.Select(v => v.ToString(CultureInfo.InvariantCulture)));
 
@@ -299,13 +284,6 @@ public sealed partial class Game : Behaviour
 
     /// <summary>Flight time of a hint card; copied from the controller.</summary>
     public static float hintCardMoveTime = 0.4f;
-
-    /// <summary>Writes the move list as saved text; none while moves cannot be written yet.</summary>
-    public Func<IReadOnlyList<IAction>, string>? UndoInfoWriter { get; set; }
-
-    /// <summary>The move list as saved text, or none when the moves made so far cannot be written.</summary>
-    public string? GetUndoInfoStr() =>
-        UndoInfoWriter is { } write ? write(actions) : actions.Count == 0 && moves == 0 ? "" : null;
 
     /// <summary>Tells the player that a pile must be filled before dealing.</summary>
     public void NullGHHint() => EmptyPileHint?.Invoke(NullStr);

@@ -30,6 +30,7 @@ public static class GameDump
             new("stock", game.shs.Select(s => new StockDump(s.IsNull, Ids(s.list))).ToArray()),
             new("foundations", game.chs.Select(c => Ids(c.list)).ToArray()),
             new("initialBrand", game.initialBrand.ToArray()),
+            new("history", game.GetUndoInfoStr()),
             new("launchCount", controller.LaunchCount),
             new("layout", game.layoutID),
             new("cardSize", new[] { Round(game.CardSize.X), Round(game.CardSize.Y) }),

@@ -63,7 +63,7 @@ public class GameSceneTests
         host.StepSeconds(3);
         var fields = GameDump.Fields(scene);
         Assert.Equal(["state", "score", "moves", "time", "playing", "canPlay", "difficulty", "mode", "piles", "stock",
-            "foundations", "initialBrand", "launchCount", "layout", "cardSize", "cards"], fields.Select(f => f.Key));
+            "foundations", "initialBrand", "history", "launchCount", "layout", "cardSize", "cards"], fields.Select(f => f.Key));
         var json = System.Text.Json.JsonSerializer.Serialize(fields.ToDictionary(f => f.Key, f => f.Value));
         Assert.Contains("\"state\":\"Player\"", json);
         Assert.Contains("\"unKnow\":[", json);
@@ -224,7 +224,7 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void MovesThatCannotBeWrittenAreNotResumed()
+    public void DealtStockIsSavedInTheHistory()
     {
         var data = new DataManager(new PreferenceStore());
         var (host, scene) = Start(data);
@@ -232,7 +232,8 @@ public class GameSceneTests
         scene.Controller.SendStandby();
         host.StepSeconds(1);
         host.Quit();
-        Assert.False(data.HaveData);
+        Assert.True(data.HaveData);
+        Assert.StartsWith("1-4", data.UndoInfoStr);
     }
 
     private sealed class Vec3Comparer(float tolerance) : IEqualityComparer<System.Numerics.Vector3>

@@ -24,7 +24,8 @@ public sealed class GameCompeleAniState(GameController controller) : GamePlaySta
         if (pile is not null && slot is not null && pile.CheakCanComplete())
         {
             slot.Push(pile.canMove.ToList());
-            pile.RemoveByComplete();
+            var filp = pile.RemoveByComplete();
+            game.AddAction(new ActionComplete(game, pile, slot, filp));
             game.Scores += 100;
             slot.MoveToHeap(false, null, null);
             pile.FilpTopAni(false);

@@ -16,6 +16,7 @@ public sealed class GameSendStandbyState(GameController controller) : GamePlaySt
         game.Scores -= 1;
         game.Moves += 1;
         group.Pop(game.ghs);
+        game.AddAction(new ActionStandby(game, group));
         foreach (var gh in game.ghs) gh.SetUnMoveColor();
         group.MoveToGameHeap(true, () =>
         {

@@ -1,0 +1,43 @@
+using Spider.Common;
+using Spider.Data;
+using Spider.Engine.Hosting;
+using Spider.Engine.Storage;
+using Spider.Engine.Tweening;
+using Spider.Game.Tests.Gameplay;
+using Spider.Gameplay;
+
+namespace Spider.Game.Tests.Actions;
+
+[Collection(nameof(GameSceneCollection))]
+public class SavedHistoryTests
+{
+    private static (HeadlessHost Host, GameScene Scene) Start(DataManager data)
+    {
+        var host = new HeadlessHost(1280, 800);
+        var scene = GameScene.Build(host, new GameSceneOptions
+        {
+            Data = data,
+            Tweens = new TweenManager(),
+            Delays = new DelayManager(),
+        });
+        host.StepSeconds(3);
+        return (host, scene);
+    }
+
+    [Fact]
+    public void QuittingAndStartingAgainResumesTheSameTable()
+    {
+        var data = new DataManager(new PreferenceStore());
+        var (host, scene) = Start(data);
+        TablePlay.Play(scene.Game, new Random(5), 40);
+        var table = Table.Describe(scene.Game);
+        var history = scene.Game.GetUndoInfoStr();
+        host.Quit();
+        Assert.Equal(history, data.UndoInfoStr);
+
+        var (_, resumed) = Start(data);
+        Assert.Equal("Player", resumed.Controller.CurrentStateName);
+        Assert.Equal(table, Table.Describe(resumed.Game));
+        Assert.Equal(history, resumed.Game.GetUndoInfoStr());
+    }
+}
