@@ -1,0 +1,46 @@
+using Spider.Common;
+using Spider.Engine.Input;
+
+namespace Spider.Gameplay;
+
+/// <summary>The game is won: the statistics take it in, then the after-win sequence runs.</summary>
+public sealed class GameWinState(GameController controller) : StateBase(GameState.GameWin)
+{
+    public const string WonMessage = "You won! Click for a new game.";
+
+    private bool waitingForClick;
+
+    /// <summary>The after-win sequence of the panels; without it a plain message waits for a click that deals again.</summary>
+    public Action? WinUI { get; set; }
+
+    /// <summary>The win panel's figures, taken before the statistics change: score, time, moves and the previous bests.</summary>
+    public (int Score, int Time, int Moves, int BestScore, int BestTime, int BestMoves) Result { get; private set; }
+
+    protected override void _OnEnter()
+    {
+        var game = controller.game;
+        var data = controller.data;
+        data.RealWinCount += 1;
+        game.Playing = false;
+        var stats = data.StatisticsOf(data.GameDifficult);
+        Result = (game.Scores, game.Times, game.Moves, stats.HightestScore, stats.GameSWT, stats.GameFWM);
+        stats.AddWin(game.Times, game.Moves, game.Scores, data.IsUndo);
+        if (WinUI is { } ui)
+        {
+            ui();
+            return;
+        }
+        controller.showMessage?.Invoke(WonMessage, 3f);
+        waitingForClick = false;
+    }
+
+    protected override void _OnExit() => waitingForClick = false;
+
+    protected override void _OnUpdate()
+    {
+        if (WinUI is not null || controller.World?.Input is not { } input) return;
+        // the frame that entered the win may already hold a press; only a later one deals again
+        if (waitingForClick && input.PointerPressed(PointerButton.Left)) controller.NewWinGame();
+        else waitingForClick = true;
+    }
+}
