@@ -107,7 +107,10 @@ public sealed class GameController : Behaviour
         m.RegisterState(new GameCardMagicState(game));
         m.RegisterState(new GameUndoState(game));
         m.RegisterState(shinrkState = new GameShinrkState(game));
-        m.RegisterState(new GameAutoPlayState(this));
+        m.RegisterState(new GameAutoPlayState(this)
+        {
+            HintMove = () => game.GetHintAction() is { } h ? (h.card, h.heap) : null,
+        });
         if (adpM is not null)
         {
             // The table is placed before the cards follow it, and the background last.
