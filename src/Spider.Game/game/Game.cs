@@ -164,6 +164,7 @@ public sealed partial class Game : Behaviour
     public void ResetGame()
     {
         if (Playing) data.StatisticsOf(data.GameDifficult).AddLoss();
+        Generation++;
         actions.Clear();
         UndoButtonDisable?.Invoke(true);
         data.IsUndo = false;
