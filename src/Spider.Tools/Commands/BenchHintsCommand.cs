@@ -36,6 +36,7 @@ public sealed class BenchHintsCommand : IToolCommand
 
         var samples = new List<double>();
         var positions = 0;
+        var perPosition = new List<double>();
         for (var g = 0; g < games; g++)
         {
             var (host, scene) = Start(g);
@@ -44,15 +45,20 @@ public sealed class BenchHintsCommand : IToolCommand
             for (var m = 0; m < maxMoves; m++)
             {
                 positions++;
+                var first = samples.Count;
                 Measure(game, calls, samples);
+                var mine = samples.Skip(first).Order().ToList();
+                perPosition.Add(mine[mine.Count / 2]);
                 if (!Play(host, scene)) break;
             }
         }
+        var slowest = perPosition.Max();
         samples.Sort();
         var median = samples[samples.Count / 2];
         var p99 = samples[(int)(samples.Count * 0.99)];
         Console.WriteLine($"UpdateHints: {positions} positions of {games} played games, {samples.Count} calls");
         Console.WriteLine($"  median {median:F2} us, 99th percentile {p99:F2} us, worst {samples[^1]:F2} us per call");
+        Console.WriteLine($"  slowest position: median {slowest:F2} us per call");
         return 0;
     }
 
