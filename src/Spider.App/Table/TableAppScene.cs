@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.Scene;
+using Spider.Engine.IO;
 using Spider.Gameplay;
+using Spider.UI;
 
 namespace Spider.App.Table;
 
@@ -12,17 +14,23 @@ public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
 
-    public TableAppScene(World world, int seed)
+    public TableAppScene(World world, int seed, bool debug)
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
-        Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed) });
+        Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
+        Ui = UILayers.BuildFor(Scene);
+        Scene.Controller.winUI = Ui.WinUI;
+        UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
     }
 
     public GameScene Scene { get; }
+    public UIController Ui { get; }
 
     public void AddDumpFields(DumpWriter dump)
     {
         foreach (var (key, value) in GameDump.Fields(Scene))
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        foreach (var (key, value) in UIDump.Fields(Ui))
+            dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
     }
 }

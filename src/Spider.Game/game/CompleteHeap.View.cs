@@ -8,6 +8,7 @@ public sealed partial class CompleteHeap
 {
     public Game? game;
     public readonly List<Tween> tweens = [];
+    public ParticleManager? pm;
 
     public Vector2 Size => Node?.RectSize ?? Vector2.Zero;
 
@@ -24,31 +25,13 @@ public sealed partial class CompleteHeap
         foreach (var c in list) c.FilpAni(false);
     }
 
-    /// <summary>Plays the slot's burst for the suit of its run; the completion animations provide it.</summary>
-    public static Action<CompleteHeap>? ParticleEffect { get; set; }
-
-    public void ParticlePlay() => ParticleEffect?.Invoke(this);
-
-    /// <summary>The flight a completed run takes; the completion animations replace the plain one.</summary>
-    public static Func<ICompletionAnimation> ChooseAnimation { get; set; } = () => new SimpleCompletionFlight();
-
-    /// <summary>Places the run on the slot at once, or flies it there calling <paramref name="filp"/> at the flip moment.</summary>
+    /// <summary>Lays the run on the slot at once, or flies it there in one of the five completion flights.</summary>
     public void MoveToHeap(bool ani, Action? callBack, Action? filp)
     {
         if (ani)
         {
-            isAni = true;
-            ChooseAnimation().Play(this, () =>
-            {
-                callBack?.Invoke();
-                isAni = false;
-                isFilpAni = false;
-                tweens.Clear();
-            }, () =>
-            {
-                filp?.Invoke();
-                isFilpAni = true;
-            });
+            var style = (CompletionStyle)(game?.random ?? Random.Shared).Next(CompletionAni.StyleCount);
+            CompletionAni.Create(style, this).Play(callBack, filp);
             return;
         }
         for (var i = list.Count - 1; i >= 0; i--)
@@ -58,5 +41,12 @@ public sealed partial class CompleteHeap
             c.Node.SetParent(Node, true);
         }
         callBack?.Invoke();
+    }
+
+    /// <summary>The burst of the run's suit over the slot.</summary>
+    public void ParticlePlay()
+    {
+        if (list.Count == 0) return;
+        (pm ??= ParticleManager.For(game))?.ParticlePlay(Pos(null), list[0].suit);
     }
 }

@@ -71,6 +71,9 @@ public sealed class GameController : Behaviour
     /// <summary>Shows a short message on screen; the panel manager takes this over.</summary>
     public Action<string, float>? showMessage;
 
+    /// <summary>The after-win sequence of the panels; without it the win state shows a plain message.</summary>
+    public Action? winUI;
+
     /// <summary>Answers whether a panel is open; the panel manager takes this over.</summary>
     public static Func<bool> IsPanelOpen { get; set; } = () => false;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spider.Animation;
 using Spider.Engine.Tweening;
 
 namespace Spider.Gameplay;

@@ -89,7 +89,7 @@ public sealed class GameScene
         var resources = new ResoucesManager { Data = data };
         var bgNode = Stretch(new Node("Background", node));
         var background = bgNode.AddComponent(new TableBackground { resources = resources });
-        background.image = bgNode.AddComponent(new Image { Color = new Color(0.05f, 0.3f, 0.15f) });
+        background.image = bgNode.AddComponent(new Image { Color = TableBackground.Fallback }); // a touch on the empty table lands here
 
         var table = new Node("Table", node);
         var game = new Game(data)

@@ -1,3 +1,4 @@
+using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Resources;
@@ -18,8 +19,14 @@ public sealed class TableBackground : Behaviour
         Refresh();
     }
 
+    /// <summary>Felt green shown when no picture could be loaded.</summary>
+    public static readonly Color Fallback = new(0.05f, 0.3f, 0.15f);
+
     public void Refresh()
     {
-        if (image is not null && resources is { } res) image.Sprite = res.GetBGSprite(theme);
+        if (image is null || resources is not { } res) return;
+        image.Sprite = res.GetBGSprite(theme);
+        // The picture is shown as drawn; the flat colour only stands in for a missing one.
+        image.Color = image.Sprite is null ? Fallback : Color.White;
     }
 }

@@ -12,18 +12,28 @@ public class CompletionFlowTests
 {
     private const string FullRun = "DK DQ DJ DT D9 D8 D7 D6 D5 D4 D3 D2";
 
-    /// <summary>Pile 1 waits for its Ace on a face-down card; slot 0 is taken already.</summary>
-    private static FlowTable ReadyToComplete()
+    /// <summary>Pile 1 waits for its Ace on a face-down card; slot 0 is taken already; the flight has the given style.</summary>
+    private static FlowTable ReadyToComplete(int style = 0)
     {
         var t = FlowTable.Start();
         t.Arrange(["C5 | | DA", "CA | | " + FullRun, "| | B9"], fullSlots: 1);
+        t.Game.random = new Fixed(style);
         return t;
     }
 
-    [Fact]
-    public void ACompletedRunScoresFliesToTheFirstFreeSlotAndTurnsTheCardUnderItAtTheFlipMoment()
+    /// <summary>Draws always land on one value (the flight's style).</summary>
+    private sealed class Fixed(int value) : Random
     {
-        var t = ReadyToComplete();
+        public override int Next(int maxValue) => value % maxValue;
+    }
+
+    public static TheoryData<int> Styles => [0, 1, 2, 3, 4];
+
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void ACompletedRunScoresFliesToTheFirstFreeSlotAndTurnsTheCardUnderItAtTheFlipMoment(int style)
+    {
+        var t = ReadyToComplete(style);
         var pile = t.Game.ghs[1];
         var under = pile.unKnow[0];
         var slot = t.Game.chs[1];
@@ -66,10 +76,11 @@ public class CompletionFlowTests
         t.AssertAtRest();
     }
 
-    [Fact]
-    public void AFlightUndoneBeforeItsFlipMomentStopsWithoutShowingTheTurnedCard()
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void AFlightUndoneBeforeItsFlipMomentStopsWithoutShowingTheTurnedCard(int style)
     {
-        var t = ReadyToComplete();
+        var t = ReadyToComplete(style);
         var under = t.Game.ghs[1].unKnow[0];
         var slot = t.Game.chs[1];
         t.Tap(t.Game.ghs[0].canMove[0]);

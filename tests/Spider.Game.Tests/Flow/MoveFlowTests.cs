@@ -136,17 +136,42 @@ public class MoveFlowTests
         Assert.True(pile.canMove[0].IsGray, "the movable run is greyed while spread");
         t.AssertAtRest();
 
-        // dragging from the spread pile is refused
+        // a drag from the spread pile is refused; letting go is a tap on a movable card, which closes the spread instead of moving
         var five = pile.canMove[0];
         t.DragOnto(five, 1);
         t.SettleInPlay();
         Assert.Same(pile, five.gh);
+        Assert.Empty(pile.unMoveShow);
 
+        t.Tap(eight);
+        t.SettleInPlay();
+        Assert.NotEmpty(pile.unMoveShow);
         t.TapAt(new System.Numerics.Vector2(1200, 780)); // the table's empty bottom corner
         t.SettleInPlay();
         Assert.Empty(pile.unMoveShow);
         Assert.True(eight.IsGray);
         Assert.False(five.IsGray);
+        t.AssertAtRest();
+    }
+
+    [Fact]
+    public void PausingTheAppMidDragLetsTheRunGo()
+    {
+        var t = FlowTable.Start();
+        t.Arrange(["C9 | | D7", "| | B2"]);
+        var seven = t.Game.ghs[0].canMove[0];
+        var p = t.GrabPoint(seven);
+        t.Host.Input.PressPointer(p.X, p.Y);
+        t.Host.Step();
+        t.Host.Input.MovePointer(p.X + 200, p.Y + 150);
+        t.Host.Step();
+        Assert.True(seven.isDrag);
+        t.Host.Pause();
+        t.Host.Step();
+        Assert.False(seven.isDrag);
+        t.Host.Resume();
+        t.SettleInPlay();
+        Assert.Same(t.Game.ghs[0], seven.gh);
         t.AssertAtRest();
     }
 }

@@ -10,9 +10,6 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
 
     private bool waitingForClick;
 
-    /// <summary>The after-win sequence of the panels; without it a plain message waits for a click that deals again.</summary>
-    public Action? WinUI { get; set; }
-
     /// <summary>The win panel's figures, taken before the statistics change: score, time, moves and the previous bests.</summary>
     public (int Score, int Time, int Moves, int BestScore, int BestTime, int BestMoves) Result { get; private set; }
 
@@ -22,10 +19,11 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
         var data = controller.data;
         data.RealWinCount += 1;
         game.Playing = false;
+        game.UndoButtonDisable?.Invoke(true);
         var stats = data.StatisticsOf(data.GameDifficult);
         Result = (game.Scores, game.Times, game.Moves, stats.HightestScore, stats.GameSWT, stats.GameFWM);
         stats.AddWin(game.Times, game.Moves, game.Scores, data.IsUndo);
-        if (WinUI is { } ui)
+        if (controller.winUI is { } ui)
         {
             ui();
             return;
@@ -38,7 +36,8 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
 
     protected override void _OnUpdate()
     {
-        if (WinUI is not null || controller.World?.Input is not { } input) return;
+        // without the panels' after-win sequence a plain message waits for a click that deals again
+        if (controller.winUI is not null || controller.World?.Input is not { } input) return;
         // the frame that entered the win may already hold a press; only a later one deals again
         if (waitingForClick && input.PointerPressed(PointerButton.Left)) controller.NewWinGame();
         else waitingForClick = true;

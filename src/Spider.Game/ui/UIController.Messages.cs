@@ -1,0 +1,37 @@
+using Spider.Common;
+
+namespace Spider.UI;
+
+public sealed partial class UIController
+{
+    /// <summary>Shows the toast for <paramref name="timer"/> seconds; a new one replaces the text and restarts the time.</summary>
+    public void ShowMessage(string str, float timer) => GetPanel<UIMessage>(UIPanelType.Message).Show(str, timer);
+
+    /// <summary>The toast text on screen, or null.</summary>
+    public string? ToastText =>
+        dicPanel.TryGetValue(UIPanelType.Message, out var p) ? ((UIMessage)p).Showing : null;
+
+    /// <summary>Shows or hides the magic wand counter; counted, so it hides when the last caller lets go.</summary>
+    public void ShowMagicCount(bool b) => GetPanel<UIMagicCountPanel>(UIPanelType.MagicCount).ShowHide(b);
+
+    /// <summary>After a win: the interstitial, then the rating panel or the win panel.</summary>
+    public void WinUI()
+    {
+        services.ShowItWin();
+        waitingForInterstitial = true;
+    }
+
+    private void AfterInterstitial()
+    {
+        waitingForInterstitial = false;
+        if (services.CanShowFeedback())
+        {
+            Open(UIPanelType.Feedback);
+        }
+        else
+        {
+            Open(UIPanelType.Win);
+            services.ShowItWinDelay();
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Spider.Common;
+using Spider.Data;
+using Spider.Engine.Hosting;
+using Spider.Engine.Storage;
+using Spider.Engine.Tweening;
+using Spider.Game.Tests.Gameplay;
+using Spider.Gameplay;
+using Spider.UI;
+
+namespace Spider.Game.Tests.UI;
+
+/// <summary>The panel manager over a real game scene; the controller's hooks are static, so this runs alone.</summary>
+[Collection(nameof(GameSceneCollection))]
+public class GameSceneUiTests
+{
+    [Fact]
+    public void GameSeesOpenPanelsAndShowsItsMessagesAsToasts()
+    {
+        var before = GameController.IsPanelOpen;
+        try
+        {
+            var host = new HeadlessHost(1280, 800);
+            var tweens = new TweenManager();
+            var scene = GameScene.Build(host, new GameSceneOptions
+            {
+                Data = new DataManager(new PreferenceStore()),
+                Tweens = tweens,
+                Delays = new DelayManager(),
+                Random = new Random(3),
+            });
+            var ui = UILayers.BuildFor(scene, tweens);
+            host.StepSeconds(3);
+            Assert.Same(ui.Node, scene.Node.GetChild(scene.Node.ChildCount - 1)); // drawn over the table
+            Assert.False(GameController.IsPanelOpen());
+
+            ui.Open(UIPanelType.Settings);
+            Assert.True(GameController.IsPanelOpen());
+            scene.Controller.showMessage!("hello", 2);
+            Assert.Equal("hello", ui.ToastText);
+            ui.CloseAll();
+            Assert.False(GameController.IsPanelOpen());
+        }
+        finally
+        {
+            GameController.IsPanelOpen = before;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Spider.Common;
+using Spider.Engine.Hosting;
+using Spider.Engine.Scene;
+using Spider.Engine.Tweening;
+using Spider.UI;
+
+namespace Spider.Game.Tests.UI;
+
+/// <summary>A headless world with the shared services attached, its own tween manager, and the UI layers on the canvas.</summary>
+internal sealed class UiFixture : IDisposable
+{
+    private readonly IDisposable tweenScope;
+    private readonly IDisposable services;
+    private readonly PhaseHook tweenHook;
+
+    public UiFixture(PanelTemplates? templates = null, int width = 1280, int height = 800)
+    {
+        Host = new HeadlessHost(width, height);
+        Tweens = new TweenManager();
+        tweenScope = Engine.Tweening.Tweens.Use(Tweens);
+        services = WorldServices.Attach(Host.World);
+        tweenHook = Host.World.AddPhaseHook(FramePhase.Tweens, Tweens.Update);
+        Ui = UILayers.Build(Host.Root, Tweens, Services, templates);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public TweenManager Tweens { get; }
+    public UIController Ui { get; }
+    public UIServices Services { get; } = new();
+
+    public int OpenSounds { get; private set; }
+    public int CloseSounds { get; private set; }
+
+    /// <summary>Counts the open and close sounds.</summary>
+    public UiFixture CountSounds()
+    {
+        Services.PlayOpenSound = () => OpenSounds++;
+        Services.PlayCloseSound = () => CloseSounds++;
+        return this;
+    }
+
+    /// <summary>Long enough for any panel animation to end.</summary>
+    public void Settle() => Host.StepSeconds(0.3f);
+
+    public UIPanel Panel(UIPanelType type) => Ui.GetPanel(type);
+
+    /// <summary>A click at a canvas point (y up, origin at the centre).</summary>
+    public void ClickCanvas(Vector2 point)
+    {
+        var pixel = Host.World.CanvasToScreenPoint(point);
+        Host.Input.Click(pixel.X, pixel.Y);
+        Host.Step();
+    }
+
+    /// <summary>Clicks the centre of a node.</summary>
+    public void Click(Node node) => ClickCanvas(node.LocalToWorld(node.LocalRect.Center));
+
+    public void Dispose()
+    {
+        tweenHook.Dispose();
+        services.Dispose();
+        Tweens.KillAll();
+        tweenScope.Dispose();
+    }
+}
+
+/// <summary>A panel that writes down every hook call with its state, for the stack rules.</summary>
+internal sealed class RecordingPanel(UIPanelType type, bool popup, UIPanel.AniType ani, List<string> log) : UIPanel
+{
+    public override UIPanelType Type => type;
+    public override bool IsPopup => popup;
+    public override AniType aniType => ani;
+
+    protected override void OnOpenAniStart(bool open)
+    {
+        log.Add($"{type}.OpenStart({open})");
+        base.OnOpenAniStart(open);
+    }
+
+    protected override void OnOpenAniEnd(bool open) => log.Add($"{type}.OpenEnd({open})");
+    protected override void OnCloseAniStart(bool close) => log.Add($"{type}.CloseStart({close})");
+    protected override void OnCloseAniEnd(bool close) => log.Add($"{type}.CloseEnd({close})");
+    protected override void OnPause() => log.Add($"{type}.Pause");
+    protected override void OnResume() => log.Add($"{type}.Resume");
+
+    /// <summary>The game's templates with three recording panels in place of Settings (non-popup), NewGame (non-popup) and Rule (popup).</summary>
+    public static PanelTemplates Templates(List<string> log)
+    {
+        var t = PanelTemplates.Default.Clone();
+        t.Register(nameof(UIPanelType.Settings), n => Dialog(n, new RecordingPanel(UIPanelType.Settings, false, AniType.Scale, log)));
+        t.Register(nameof(UIPanelType.NewGame), n => Dialog(n, new RecordingPanel(UIPanelType.NewGame, false, AniType.Scale, log)));
+        t.Register(nameof(UIPanelType.Rule), n => Dialog(n, new RecordingPanel(UIPanelType.Rule, true, AniType.Scale, log)));
+        return t;
+    }
+
+    private static UIPanel Dialog(Node node, UIPanel panel)
+    {
+        PanelKit.Dialog(node, new Vector2(400, 300), "标题");
+        return panel;
+    }
+}
