@@ -18,6 +18,7 @@ public sealed class TableAppScene : IAppScene
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
         Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
+        Spider.Gameplay.Game.Localize = key => Spider.Localization.Localizer.Intance.GetString(key);
         Ui = UILayers.BuildFor(Scene);
         Scene.Controller.winUI = Ui.WinUI;
         if (debug) SettingsDebugKeys.Attach(Ui);
