@@ -1,4 +1,5 @@
 using System.Text;
+using Spider.Engine.Rendering;
 using Spider.Localization;
 
 namespace Spider.Game.Tests.Localization;
@@ -41,6 +42,24 @@ public class ShippedFontsTests
 
         // precomposed letters only: the renderer draws one glyph per code point and does not place combining marks
         Assert.All(table.Values, v => Assert.True(v.IsNormalized(NormalizationForm.FormC), v));
+    }
+
+    [Theory]
+    [InlineData(MySystemLanguage.English)]
+    [InlineData(MySystemLanguage.Russian)]
+    [InlineData(MySystemLanguage.Greek)]
+    [InlineData(MySystemLanguage.Vietnamese)]
+    [InlineData(MySystemLanguage.Japanese)]
+    [InlineData(MySystemLanguage.Korean)]
+    [InlineData(MySystemLanguage.ChineseHK)]
+    public void TheEngineLoadsEveryGlyphATableAsksFor(MySystemLanguage language)
+    {
+        var table = LanguageTable.Parse(File.ReadAllBytes(Path.Combine(ShippedTablesTests.LanguageFolder, LanguageInfo.FileName(language))), _ => { });
+        var codePoints = FontCharacters.ForTexts(table.Values, LanguageFonts.UsesCjk(language));
+        var assets = Path.GetDirectoryName(ShippedTablesTests.LanguageFolder)!;
+        var font = TrueTypeFont.FromFile(LanguageFonts.PathFor(assets, language), codePoints);
+        Assert.NotNull(font);
+        Assert.Equal(codePoints.Length, font.GlyphCount);
     }
 
     [Fact]
