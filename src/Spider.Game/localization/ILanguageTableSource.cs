@@ -14,7 +14,7 @@ public sealed class WebLanguageTableSource : ILanguageTableSource
     public void Request(string path, Action<byte[]> loaded, Action<string> failed)
     {
         var url = new Uri(Path.GetFullPath(path)).AbsoluteUri;
-        WebRequest.Get(url).OnCompleted(r =>
+        UrlRequest.Get(url).OnCompleted(r =>
         {
             if (r.Error != null) failed(r.Error);
             else loaded(r.Bytes);
