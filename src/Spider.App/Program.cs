@@ -26,7 +26,8 @@ if (options.ScriptPath is not null)
 
 return AppSession.Run(options, script, (world, seed) =>
 {
-    var font = AppFonts.Load();
+    var language = AppLanguage.Start(options.Lang);
+    var font = AppLanguage.LoadFont(language) ?? AppFonts.Load();
     if (font is not null) Spider.Engine.Rendering.Font.Fallback = font;
     return options.Demo ? new DemoScene(world, font) : new TableAppScene(world, seed);
 });
