@@ -26,6 +26,8 @@ public static class AppSession
             : WindowAppHost.Create(width, height, seed, options.Debug);
         using var services = WorldServices.Attach(host.World);
         var scene = buildScene(host.World, seed);
+        if (host is WindowAppHost window && scene is Table.TableAppScene table && table.Hud is { } hud)
+            hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);

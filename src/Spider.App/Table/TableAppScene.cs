@@ -26,6 +26,9 @@ public sealed class TableAppScene : IAppScene
     public GameScene Scene { get; }
     public UIController Ui { get; }
 
+    /// <summary>What the heads-up display acts through; the window host plugs its fullscreen switch in.</summary>
+    public HudBindings? Hud => Ui.uiBottomPanel?.bindings;
+
     public void AddDumpFields(DumpWriter dump)
     {
         foreach (var (key, value) in GameDump.Fields(Scene))

@@ -1,3 +1,5 @@
+using Spider.Localization;
+
 namespace Spider.Gameplay;
 
 /// <summary>One pile as the dump shows it: card ids per zone, base first.</summary>
@@ -35,6 +37,7 @@ public static class GameDump
             new("layout", game.layoutID),
             new("cardSize", new[] { Round(game.CardSize.X), Round(game.CardSize.Y) }),
             new("cards", game.AllCards.Select(c => CardAt(scene, c)).ToArray()),
+            new("language", Localizer.Intance.CurrentLanguage.ToString()),
         ];
     }
 
