@@ -26,8 +26,7 @@ if (options.ScriptPath is not null)
 
 return AppSession.Run(options, script, (world, seed) =>
 {
-    var language = AppLanguage.Start(options.Lang);
-    var font = AppLanguage.LoadFont(language) ?? AppFonts.Load();
-    if (font is not null) Spider.Engine.Rendering.Font.Fallback = font;
-    return options.Demo ? new DemoScene(world, font) : new TableAppScene(world, seed);
+    if (options.Demo) return new DemoScene(world, AppFonts.Load());
+    AppLanguage.Start(options.Lang);
+    return new TableAppScene(world, seed, options.Debug);
 });

@@ -1,40 +1,43 @@
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
+using Spider.Engine.UI;
 using Spider.Localization;
 using Spider.UI;
 
 namespace Spider.App.Hosting;
 
-/// <summary>Picks the language (--lang, else the desktop's), loads its table and its font, and keys the interface texts to it.</summary>
+/// <summary>Chooses the language (the --lang override, else the desktop locale), keeps keyed texts in it,
+/// and gives every text a font that holds the language's characters.</summary>
 public static class AppLanguage
 {
-    public static MySystemLanguage Start(string? lang)
+    public static void Start(string? lang)
     {
-        if (lang is not null && !DesktopLocale.SetCommandLineLanguage(lang)) Log.Warning("Unknown --lang '" + lang + "'; following the desktop");
-        var language = LanguageInfo.Instance.GetLanguage(Localizer.SystemLanguange);
-        Localizer.Intance.SetLanguae(language);
-        UISkin.BindKey = (text, key) => text.Node.AddComponent(new LocalizerText { key = key, text = text });
-        return language;
+        if (lang is not null && !DesktopLocale.SetCommandLineLanguage(lang))
+            Log.Warning($"Unknown language '{lang}' for --lang; the desktop's language is used");
+        var localizer = Localizer.Intance;
+        localizer.AddOnLanguageChange(() => UseFontFor(localizer));
+        UISkin.BindKey = Bind;
+        localizer.SetLanguae(Localizer.SystemLanguange);
     }
 
-    /// <summary>The font of the language, loaded with every character of its table; null when missing.</summary>
-    public static Font? LoadFont(MySystemLanguage language)
+    private static void Bind(Text text, string key)
     {
-        var path = LanguageFonts.PathFor(AppPaths.StreamingAssets, language);
+        if (text.Node.GetComponent<LocalizerText>() is { } keyed) keyed.SetKey(key);
+        else text.Node.AddComponent(new LocalizerText { text = text, key = key });
+    }
+
+    private static void UseFontFor(Localizer localizer)
+    {
+        var language = localizer.CurrentLanguage;
         var cjk = LanguageFonts.UsesCjk(language);
-        var texts = new List<string>();
-        try
+        var path = LanguageFonts.PathFor(AppPaths.StreamingAssets, language);
+        var font = TrueTypeFont.FromFile(path, FontCharacters.ForTexts(localizer.CurrentTexts, cjk));
+        if (font is null)
         {
-            var table = LanguageTable.Parse(File.ReadAllBytes(LanguageInfo.Instance.LanguagePath(language)), Log.Error);
-            texts.AddRange(table.Values);
+            Log.Error($"Font not loaded for {language}: {path}");
+            return;
         }
-        catch (IOException e)
-        {
-            Log.Warning("Language table not read for the font: " + e.Message);
-        }
-        var font = TrueTypeFont.FromFile(path, FontCharacters.ForTexts(texts, cjk));
-        if (font is null) Log.Warning($"Font not loaded: {path}");
-        return font;
+        Font.Fallback = font;
     }
 }

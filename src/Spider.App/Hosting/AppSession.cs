@@ -18,16 +18,20 @@ public static class AppSession
     public static int Run(AppOptions options, Script? script, Func<World, int, IAppScene> buildScene)
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
-        var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
         var seed = options.Seed ?? Random.Shared.Next();
+        // A size given on the command line wins; otherwise the window comes back as it was left.
+        var placement = options.Window is { } size
+            ? new WindowPlacement(size.Width, size.Height)
+            : options.Headless ? new WindowPlacement(DefaultWidth, DefaultHeight)
+            : WindowPlacement.Read(PreferenceStore.Default, DefaultWidth, DefaultHeight);
 
         using IAppHost host = options.Headless
-            ? new HeadlessAppHost(width, height, seed)
-            : WindowAppHost.Create(width, height, seed, options.Debug);
+            ? new HeadlessAppHost(placement.Width, placement.Height, seed)
+            : WindowAppHost.Create(placement, seed, options.Debug);
         using var services = WorldServices.Attach(host.World);
         var scene = buildScene(host.World, seed);
-        if (host is WindowAppHost window && scene is Table.TableAppScene table && table.Hud is { } hud)
-            hud.ToggleFullscreen = window.Host.ToggleFullscreen;
+        if (host is WindowAppHost shown && scene is Table.TableAppScene table && table.Hud is { } hud)
+            hud.ToggleFullscreen = shown.Host.ToggleFullscreen;
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);
@@ -39,6 +43,7 @@ public static class AppSession
             host.RunFrame();
         }
 
+        if (options.Window is null && host is WindowAppHost window) window.Placement?.Write(PreferenceStore.Default);
         host.Quit();
         if (!PreferenceStore.Default.Save()) Log.Warning("Preferences could not be saved at exit");
         return 0;

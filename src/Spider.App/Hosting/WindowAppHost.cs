@@ -20,8 +20,24 @@ public sealed class WindowAppHost : IAppHost
         };
     }
 
-    public static WindowAppHost Create(int width, int height, int seed, bool debug) =>
-        new(new GameHost(new GameHostOptions { Width = width, Height = height, Seed = seed, VerboseLog = debug }));
+    public static WindowAppHost Create(WindowPlacement placement, int seed, bool debug) =>
+        new(new GameHost(new GameHostOptions
+        {
+            Width = placement.Width, Height = placement.Height, X = placement.X, Y = placement.Y,
+            Seed = seed, VerboseLog = debug,
+        }));
+
+    /// <summary>Where the window is now; null in full screen, which is not a placement to come back to.</summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            if (host.IsFullscreen) return null;
+            var (w, h) = host.WindowSize;
+            var at = host.WindowPosition;
+            return new WindowPlacement(w, h, (int)at.X, (int)at.Y);
+        }
+    }
 
     public GameHost Host => host;
     public World World => host.World;

@@ -14,13 +14,14 @@ public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
 
-    public TableAppScene(World world, int seed)
+    public TableAppScene(World world, int seed, bool debug)
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
-        Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed) });
+        Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
         // the heads-up display is built with the pictures, so they are read first
         UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
         Ui = UILayers.BuildFor(Scene);
+        Scene.Controller.winUI = Ui.WinUI;
     }
 
     public GameScene Scene { get; }

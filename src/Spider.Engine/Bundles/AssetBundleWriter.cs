@@ -23,6 +23,9 @@ public sealed class AssetBundleWriter
 
     public string Name { get; }
 
+    /// <summary>Every file added so far, by its path inside the bundle (for tools that also write them loose).</summary>
+    public IReadOnlyDictionary<string, byte[]> Files => files;
+
     /// <summary>Adds a text asset; stored as text/NAME.txt unless <paramref name="file"/> says otherwise.</summary>
     public AssetBundleWriter AddText(string assetName, string text, string? file = null)
     {

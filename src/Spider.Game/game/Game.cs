@@ -301,6 +301,11 @@ public sealed partial class Game : Behaviour
         hintActions.Clear();
     }
 
+    /// <summary>Stops every hint on show; nothing until the hint search is in place.</summary>
+    public void StopHint()
+    {
+    }
+
     /// <summary>Idle-time hints; nothing until the hint search is in place.</summary>
     public void AutoHintOnUpdate()
     {

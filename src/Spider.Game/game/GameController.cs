@@ -27,6 +27,9 @@ public sealed class GameController : Behaviour
 
     public int targetFrameRate = 60;
 
+    /// <summary>Developer aids (the app's --debug): the W key wins at once.</summary>
+    public bool debug;
+
     // Scene settings: the card timings in seconds.
     public float cardFlipTime = 0.2f;
     public float cardRotateTime = 0.3f;
@@ -68,6 +71,9 @@ public sealed class GameController : Behaviour
     /// <summary>Shows a short message on screen; the panel manager takes this over.</summary>
     public Action<string, float>? showMessage;
 
+    /// <summary>The after-win sequence of the panels; without it the win state shows a plain message.</summary>
+    public Action? winUI;
+
     /// <summary>Answers whether a panel is open; the panel manager takes this over.</summary>
     public static Func<bool> IsPanelOpen { get; set; } = () => false;
 
@@ -99,12 +105,12 @@ public sealed class GameController : Behaviour
         m.RegisterState(pushRoundState = new GameCardPushRoundState(game));
         m.RegisterState(new GameCompeleAniState(this));
         m.RegisterState(new GameSendStandbyState(this));
-        m.RegisterState(new GameWinState(game));
+        m.RegisterState(new GameWinState(this));
         m.RegisterState(pushAllState = new GameCardPushAllState(game));
         m.RegisterState(new GameCardMagicState(game));
         m.RegisterState(new GameUndoState(game));
         m.RegisterState(shinrkState = new GameShinrkState(game));
-        m.RegisterState(new GameAutoPlayState(game));
+        m.RegisterState(new GameAutoPlayState(this));
         if (adpM is not null)
         {
             // The table is placed before the cards follow it, and the background last.
@@ -132,7 +138,8 @@ public sealed class GameController : Behaviour
 
     protected override void Update()
     {
-        if (World?.Input.IsKeyPressed(Key.W) == true) ChangeState(GameState.GameWin);
+        // a developer's shortcut only: every desktop player has a keyboard
+        if (debug && World?.Input.IsKeyPressed(Key.W) == true) ChangeState(GameState.GameWin);
         if (World is { } w && ScreenSize != new Vector2(w.ScreenWidth, w.ScreenHeight)) ChangeLayout();
         gameStateMachine.OnUpdate();
     }

@@ -32,6 +32,9 @@ public sealed class GameSceneOptions
     /// <summary>Generator for random deals (default: the platform's).</summary>
     public Random? Random { get; init; }
 
+    /// <summary>Developer aids (the app's --debug): the W key wins at once.</summary>
+    public bool Debug { get; init; }
+
     public float CardFlipTime { get; init; } = 0.2f;
     public float CardRotateTime { get; init; } = 0.3f;
     public float CardMoveTime { get; init; } = 0.2f;
@@ -86,7 +89,7 @@ public sealed class GameScene
         var resources = new ResoucesManager { Data = data };
         var bgNode = Stretch(new Node("Background", node));
         var background = bgNode.AddComponent(new TableBackground { resources = resources });
-        background.image = bgNode.AddComponent(new Image { RaycastTarget = false, Color = TableBackground.Fallback });
+        background.image = bgNode.AddComponent(new Image { Color = TableBackground.Fallback }); // a touch on the empty table lands here
 
         var table = new Node("Table", node);
         var game = new Game(data)
@@ -100,6 +103,7 @@ public sealed class GameScene
             GameFront = new Node("GameFront", table),
             GameFront1 = new Node("GameFront1", table),
         };
+        bgNode.AddComponent(new TableTouch { game = game });
         if (options.Random is { } random) game.random = random;
         if (options.WinBoard is { } board) game.winBoard = board;
         game.AllCards = Enumerable.Range(0, Game.CardCount).Select(i => MakeCard(game.GameFront, i)).ToArray();
@@ -131,6 +135,7 @@ public sealed class GameScene
             cardAutoMoveTime = options.CardAutoMoveTime,
             hintCardMoveTime = options.HintCardMoveTime,
             sendCardTime = options.SendCardTime,
+            debug = options.Debug,
         };
         controller.showMessage = (text, seconds) =>
         {

@@ -36,6 +36,9 @@ public sealed class Localizer
 
     public bool HasData => currentLanguaeInfo != null;
 
+    /// <summary>Every text of the loaded table (none before one has loaded); fonts are cut to these.</summary>
+    public IEnumerable<string> CurrentTexts => currentLanguaeInfo?.Values ?? Enumerable.Empty<string>();
+
     /// <summary>Switches to the shipped language that best matches; nothing when that is already current.</summary>
     public void SetLanguae(MySystemLanguage language)
     {

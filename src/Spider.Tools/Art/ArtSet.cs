@@ -1,3 +1,4 @@
+using Spider.Engine.Bundles;
 using SkiaSharp;
 
 namespace Spider.Tools.Art;
@@ -38,26 +39,28 @@ public sealed class ArtSet : IDisposable
     }
 
     /// <summary>The bundle "internalab" with every asset of this set.</summary>
-    public BundleWriter Pack()
+    public AssetBundleWriter Pack()
     {
-        var bundle = new BundleWriter("internalab");
-        bundle.AddText("cardFrontThemes", "text/cardFrontThemes.json", ThemeList.Json([new(CardFrontTheme)]));
-        bundle.AddText("cardBackThemes", "text/cardBackThemes.json", ThemeList.Json([new(CardBackTheme)]));
-        bundle.AddText("backgroundThemes", "text/backgroundThemes.json", ThemeList.Json([new(BackgroundTheme)]));
+        var bundle = new AssetBundleWriter("internalab");
+        bundle.AddText("cardFrontThemes", ThemeList.Json([new(CardFrontTheme)]), "text/cardFrontThemes.json");
+        bundle.AddText("cardBackThemes", ThemeList.Json([new(CardBackTheme)]), "text/cardBackThemes.json");
+        bundle.AddText("backgroundThemes", ThemeList.Json([new(BackgroundTheme)]), "text/backgroundThemes.json");
 
-        var front = Faces.Select((f, i) => (i.ToString(System.Globalization.CultureInfo.InvariantCulture), Surfaces.Png(f))).ToList();
         var shadow = Surfaces.Png(Shadow);
-        front.Add(("52", shadow));
-        bundle.AddAtlas(CardFrontTheme, CardFrontTheme, front);
-        bundle.AddAtlas("card_back", "card_back", [(CardBackTheme, Surfaces.Png(Back)), ("52", shadow)]);
-        bundle.AddAtlas("card_brand", "card_brand", [(CardFrontTheme, Surfaces.Png(FrontPreview))]);
+        var front = Faces.Select((f, i) => Sprite(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Surfaces.Png(f))).ToList();
+        front.Add(Sprite("52", shadow));
+        bundle.AddAtlas(CardFrontTheme, front);
+        bundle.AddAtlas("card_back", [Sprite(CardBackTheme, Surfaces.Png(Back)), Sprite("52", shadow)]);
+        bundle.AddAtlas("card_brand", [Sprite(CardFrontTheme, Surfaces.Png(FrontPreview))]);
         bundle.AddBackground(BackgroundTheme, Surfaces.Png(Portrait), Surfaces.Png(Landscape));
-        bundle.AddAtlas("background_brand", "background_brand", [(BackgroundTheme, Surfaces.Png(BackgroundPreview))]);
-        bundle.AddSprite("card_back_rim", "sprites/card_back_rim.png", Surfaces.Png(Rim));
-        bundle.AddSprite("crown_gold", "sprites/crown_gold.png", Surfaces.Png(CrownGold));
-        bundle.AddSprite("crown_silver", "sprites/crown_silver.png", Surfaces.Png(CrownSilver));
+        bundle.AddAtlas("background_brand", [Sprite(BackgroundTheme, Surfaces.Png(BackgroundPreview))]);
+        bundle.AddSprite("card_back_rim", Surfaces.Png(Rim));
+        bundle.AddSprite("crown_gold", Surfaces.Png(CrownGold));
+        bundle.AddSprite("crown_silver", Surfaces.Png(CrownSilver));
         return bundle;
     }
+
+    private static KeyValuePair<string, byte[]> Sprite(string name, byte[] png) => new(name, png);
 
     public void Dispose()
     {

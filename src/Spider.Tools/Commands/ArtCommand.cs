@@ -1,3 +1,4 @@
+using Spider.Engine.Bundles;
 using SkiaSharp;
 using Spider.Tools.Art;
 using Spider.Tools.Art.Ui;
@@ -46,7 +47,7 @@ public sealed class ArtCommand : IToolCommand
     {
         using var art = new ArtSet();
         var bundle = art.Pack();
-        var zip = bundle.ToZip();
+        var zip = bundle.ToBytes();
         var target = Path.Combine(outDir, "Bundle", "internalab");
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.WriteAllBytes(target, zip);
@@ -74,7 +75,7 @@ public sealed class ArtCommand : IToolCommand
         Console.WriteLine($"art: interface preview in {previewDir}");
     }
 
-    static void WritePreview(ArtSet art, BundleWriter bundle, string dir)
+    static void WritePreview(ArtSet art, AssetBundleWriter bundle, string dir)
     {
         foreach (var (file, bytes) in bundle.Files)
         {

@@ -12,6 +12,7 @@ public sealed class GameDataSendCardState(GameController controller) : GamePlayS
         game.Moves = data.GameCurrentMove;
         game.TimesSet = data.GameCurrentTime;
         game.Scores = data.GameCurrentScore;
+        game.UndoButtonDisable?.Invoke(game.moves == 0);
         foreach (var s in game.shs) if (!s.IsNull) s.MoveToHeap(false, null);
         foreach (var ch in game.chs)
         {

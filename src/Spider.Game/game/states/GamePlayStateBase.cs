@@ -9,6 +9,9 @@ public abstract class GamePlayStateBase : StateBase
 
     protected GamePlayStateBase(GameState id, Game? game = null) : base(id) => this.game = game ?? Game.Instance;
 
+    /// <summary>True while this state is the current one (a late continuation must not act after a jump, e.g. to the win).</summary>
+    protected bool IsCurrent => StateMachine?.IsState(id) == true;
+
     /// <summary>Every play state ends here; states that changed the table recompute the hints first.</summary>
     protected void ToPlayState(bool changeSituation)
     {
@@ -31,12 +34,4 @@ public sealed class GamePlayerState : GamePlayStateBase
 
     protected override void _OnEnter() => game.CanPlay = true;
     protected override void _OnExit() => game.CanPlay = false;
-}
-
-/// <summary>A play state that acts on one card handed to it by a controller command.</summary>
-public abstract class GameCardHandleState : GamePlayStateBase
-{
-    public Card? card;
-
-    protected GameCardHandleState(GameState id, Game? game) : base(id, game) { }
 }

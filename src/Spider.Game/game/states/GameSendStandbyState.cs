@@ -15,18 +15,22 @@ public sealed class GameSendStandbyState(GameController controller) : GamePlaySt
         }
         game.Scores -= 1;
         game.Moves += 1;
+        History.Standby(game, group);
         group.Pop(game.ghs);
-        game.AddAction(new ActionStandby(game, group));
         foreach (var gh in game.ghs) gh.SetUnMoveColor();
         group.MoveToGameHeap(true, () =>
         {
+            if (!IsCurrent) return;
             foreach (var gh in game.ghs) gh.FilpTopAni(true);
             game.Delays.DelayCallBack(Card.flipTime, CheckPiles, controller);
         });
     }
 
     /// <summary>Hands each pile in turn to the completion state, then returns to play.</summary>
-    private void CheckPiles() => CheckPile(0);
+    private void CheckPiles()
+    {
+        if (IsCurrent) CheckPile(0);
+    }
 
     private void CheckPile(int i)
     {

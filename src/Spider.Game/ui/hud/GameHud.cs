@@ -28,6 +28,7 @@ public static class GameHud
             OpenPanel = ui.Open,
             Undo = game.Undo,
             Deal = controller.SendStandby,
+            StopHint = game.StopHint,
             Hint = () => Log.Info("Hint pressed"),
         };
         var hud = HudBuilder.Build(ui, bindings, controller.adpM);
