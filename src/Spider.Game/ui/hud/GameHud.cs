@@ -1,5 +1,4 @@
 using Spider.Common;
-using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Gameplay;
@@ -29,7 +28,7 @@ public static class GameHud
             Undo = game.Undo,
             Deal = controller.SendStandby,
             StopHint = game.StopHint,
-            Hint = () => Log.Info("Hint pressed"),
+            Hint = game.Hint,
         };
         var hud = HudBuilder.Build(ui, bindings, controller.adpM);
         bindings.AutoPlay = () =>
@@ -37,6 +36,14 @@ public static class GameHud
             if (game.CanPlay) hud.AutoPlay.Show(false);
             controller.AutoPlay();
         };
+
+        var autoPlayLook = game.AutoPlayButtonShow;
+        game.AutoPlayButtonShow = show =>
+        {
+            autoPlayLook?.Invoke(show);
+            hud.AutoPlay.Show(show);
+        };
+        if (hud.SideMenu.tipTextRt?.GetComponent<Text>() is { } tip) game.hintTexts.Add(tip);
 
         game.ScoreChanged += hud.Top.SetScoreText;
         game.TimeChanged += hud.Top.SetTimeText;

@@ -26,6 +26,7 @@ public static class HudBuilder
     public const float SideIconSize = 60;
     public const float AutoPlayWidth = 300;
     public const float AutoPlayHeight = 84;
+    public const float AutoPlayLandscapeY = 110;
 
     /// <summary>Dark see-through band behind the bars, so their white texts read on any background.</summary>
     public static readonly Color BarColor = new(0, 0, 0, 0.38f);
@@ -72,7 +73,7 @@ public static class HudBuilder
         }
         layer.AddComponent(bottom);
 
-        var autoPlay = BuildAutoPlay(layer, bindings, adaptive);
+        var autoPlay = BuildAutoPlay(layer, bindings, adaptive, menu.tipTextRt);
         var shortcuts = layer.AddComponent(new HudShortcuts { bindings = bindings, bottom = bottom, autoPlay = autoPlay });
 
         ui.uiTopPanel = top;
@@ -110,7 +111,8 @@ public static class HudBuilder
         var node = PanelKit.Stretch(new Node("LanMenu", layer));
         var strip = new Node("Menu", node) { Size = new Vector2(600, UILanMenu.Width) };
         strip.AddComponent(new Image { Color = BarColor });
-        var tip = new Node("TipText", node) { Size = new Vector2(700, 48) };
+        // the hint counter; on top of the buttons in both shapes, placed by the side menu in landscape
+        var tip = new Node("TipText", layer) { Size = new Vector2(700, 48) };
         tip.SetAnchors(new Vector2(0.5f, 0));
         PanelKit.Plain(tip, "", 28, TextAnchor.MiddleCenter).Color = Color.White;
         return node.AddComponent(new UILanMenu
@@ -123,7 +125,7 @@ public static class HudBuilder
         });
     }
 
-    private static UIAtuoPlayBtn BuildAutoPlay(Node layer, HudBindings bindings, AdaptiveController? adaptive)
+    private static UIAtuoPlayBtn BuildAutoPlay(Node layer, HudBindings bindings, AdaptiveController? adaptive, Node? tip)
     {
         var node = new Node("AutoPlay", layer) { Size = new Vector2(AutoPlayWidth, AutoPlayHeight) };
         node.SetAnchors(new Vector2(0.5f, 0));
@@ -138,12 +140,16 @@ public static class HudBuilder
         Label(label, LocalizationKeys.AutoPlay, 30);
         var button = node.AddComponent(new UIAtuoPlayBtn { bindings = bindings });
         button.Show(false);
-        // above the bottom bar in portrait; centred on the table beside the side menu in landscape
-        adaptive?.AddLinser((layout, _) => node.AnchoredPosition = layout switch
+        // above the bottom bar in portrait; centred on the table beside the side menu in landscape, over the hint counter
+        adaptive?.AddLinser((layout, _) =>
         {
-            0 or 1 => new Vector2(0, BottomBarHeight + 24),
-            2 => new Vector2(-UILanMenu.Width / 2, 24),
-            _ => new Vector2(UILanMenu.Width / 2, 24),
+            node.AnchoredPosition = layout switch
+            {
+                0 or 1 => new Vector2(0, BottomBarHeight + 24),
+                2 => new Vector2(-UILanMenu.Width / 2, AutoPlayLandscapeY),
+                _ => new Vector2(UILanMenu.Width / 2, AutoPlayLandscapeY),
+            };
+            if (layout is 0 or 1 && tip is not null) tip.AnchoredPosition = new Vector2(0, BottomBarHeight + AutoPlayHeight + 60);
         }, UITopPanel.LayoutPriority);
         return button;
     }
