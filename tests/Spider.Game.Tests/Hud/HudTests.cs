@@ -100,6 +100,22 @@ public class HudTests
         Assert.Equal(UIBottomPanel.gray, rig.Icon(3).Color);
     }
 
+    [Fact]
+    public void HintLooksDisabledFromAWinUntilTheNextDeal()
+    {
+        using var rig = new HudRig();
+        GameState? state = GameState.Player;
+        rig.F.Ui.Hud().AddComponent(new HintLookByState { bottom = rig.Hud.Bottom, currentState = () => state });
+        var look = new List<bool>();
+        foreach (var s in new[] { GameState.GameWin, GameState.Player, GameState.InitSendCardState, GameState.Player, GameState.GameWin, GameState.DataSendCardState })
+        {
+            state = s;
+            rig.F.Host.Step();
+            look.Add(rig.Label(3).Color == UIBottomPanel.gray && rig.Label(8).Color == UIBottomPanel.gray);
+        }
+        Assert.Equal([true, true, false, false, true, false], look);
+    }
+
     [Theory]
     [InlineData("setting", false, "open Settings")]
     [InlineData("setting", true, "open Settings")]

@@ -55,6 +55,11 @@ public static class GameHud
             hud.Bottom.UndoButtonDisable(b);
         };
         hud.Bottom.UndoButtonDisable(game.actions.Count == 0);
+        ui.Hud().AddComponent(new HintLookByState
+        {
+            bottom = hud.Bottom,
+            currentState = () => controller.gameStateMachine.currentState is { } s ? (GameState)s.ID : null,
+        });
 
         if (scene.Node.Find("Background") is { } bg)
         {
