@@ -42,7 +42,7 @@ public static class UILayers
     {
         var ui = Build(scene.Node, tweens, services);
         ui.TakeOver(scene.Controller);
-        GameHud.Attach(ui, scene);
+        GameHud.Attach(ui, scene, ui.tweens);
         return ui;
     }
 

@@ -1,5 +1,6 @@
 using Spider.Common;
 using Spider.Engine.Scene;
+using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Gameplay;
 
@@ -8,7 +9,7 @@ namespace Spider.UI;
 /// <summary>Puts the heads-up display on a game scene: the game's numbers and states in, the buttons' commands out.</summary>
 public static class GameHud
 {
-    public static Hud Attach(UIController ui, GameScene scene)
+    public static Hud Attach(UIController ui, GameScene scene, TweenManager? tweens = null)
     {
         var game = scene.Game;
         var controller = scene.Controller;
@@ -30,7 +31,7 @@ public static class GameHud
             StopHint = game.StopHint,
             Hint = game.Hint,
         };
-        var hud = HudBuilder.Build(ui, bindings, controller.adpM);
+        var hud = HudBuilder.Build(ui, bindings, controller.adpM, tweens);
         bindings.AutoPlay = () =>
         {
             if (game.CanPlay) hud.AutoPlay.Show(false);
