@@ -87,27 +87,39 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             var prefs = Path.Combine(data, "prefs.json");
             var savedTime = File.Exists(prefs) ? SavedTime(prefs) : 0f;
 
-            (code, errors) = Run(ResumeScript(), outDir, data);
-            Assert.True(code == 0, $"run {run}, killed after {killAt.TotalSeconds:F2}s: {errors}");
-            var r = Read(Path.Combine(outDir, "r.json"));
-            var moves = r["moves"]!.GetValue<int>();
-            output.WriteLine($"run {run}: killed after {killAt.TotalSeconds:F2}s with {done} moves dumped; resumed with {moves}");
-            Assert.InRange(moves, done, Math.Min(done + 1, Moves));
-            if (moves > 0)
+            try
             {
-                Assert.Equal(Table(reference[moves - 1]), Table(r));
-                Assert.InRange(savedTime, moves > 1 ? reference[moves - 2]["clock"]!.GetValue<float>() : 0f, reference[moves - 1]["clock"]!.GetValue<float>());
+                Resume(outDir, data, done, savedTime, reference);
             }
-            else
+            catch (Exception e) when (e is Xunit.Sdk.XunitException or IOException or NullReferenceException or JsonException)
             {
-                Assert.Equal(reference[0]["initialBrand"]!.ToJsonString(), r["initialBrand"]!.ToJsonString());
+                throw new Xunit.Sdk.XunitException($"run {run}, killed after {killAt.TotalSeconds:F2}s of {wall:F2}s with {done} moves dumped, saved clock {savedTime}: {e.Message}");
             }
-            // the clock comes back to the saved fraction (the resumed first frame has run on it)
-            Assert.InRange(r["clock"]!.GetValue<float>() - savedTime, 0f, 0.02f);
-            var r2 = Read(Path.Combine(outDir, "r2.json"));
-            Assert.Equal("Player", r2["state"]!.GetValue<string>());
-            Assert.Equal(Table(r), Table(r2));
         }
+    }
+
+    private void Resume(string outDir, string data, int done, float savedTime, List<JsonObject> reference)
+    {
+        var (code, errors) = Run(ResumeScript(), outDir, data);
+        Assert.True(code == 0, errors);
+        var r = Read(Path.Combine(outDir, "r.json"));
+        var moves = r["moves"]!.GetValue<int>();
+        output.WriteLine($"{done} moves dumped; resumed with {moves}");
+        Assert.InRange(moves, done, Math.Min(done + 1, Moves));
+        if (moves > 0)
+        {
+            Assert.Equal(Table(reference[moves - 1]), Table(r));
+            Assert.InRange(savedTime, moves > 1 ? reference[moves - 2]["clock"]!.GetValue<float>() : 0f, reference[moves - 1]["clock"]!.GetValue<float>());
+        }
+        else
+        {
+            Assert.Equal(reference[0]["initialBrand"]!.ToJsonString(), r["initialBrand"]!.ToJsonString());
+        }
+        // the clock comes back to the saved fraction (the resumed first frame has run on it)
+        Assert.InRange(r["clock"]!.GetValue<float>() - savedTime, 0f, 0.02f);
+        var r2 = Read(Path.Combine(outDir, "r2.json"));
+        Assert.Equal("Player", r2["state"]!.GetValue<string>());
+        Assert.Equal(Table(r), Table(r2));
     }
 
     private static float SavedTime(string prefs)
@@ -116,6 +128,13 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         if (store["int"]?["HAVE_DATA"]?.GetValue<int>() != 1) return 0f;
         var text = store["float"]?["CURRENT_TIME"]?.ToString() ?? "0";
         return float.Parse(text, CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void TapHintIsADeveloperAid()
+    {
+        Assert.Contains("--debug", Assert.Single(Spider.App.Scripting.ScriptParser.Parse("tap-hint", "s.txt", headless: true).Errors));
+        Assert.IsType<Spider.App.Scripting.TapHintCommand>(Assert.Single(Spider.App.Scripting.ScriptParser.Parse("tap-hint", "s.txt", true, debug: true).Commands));
     }
 
     public static TheoryData<string> Damages => new() { "truncated", "garbage history" };
