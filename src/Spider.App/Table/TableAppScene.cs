@@ -22,6 +22,8 @@ public sealed class TableAppScene : IAppScene
         UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
         Ui = UILayers.BuildFor(Scene);
         Scene.Controller.winUI = Ui.WinUI;
+        SettingsHooks.Default.ShowMoveAndTime = Ui.uiTopPanel!.ShowMoveAndTime;
+        SettingsHooks.Default.ChangeLeftHandMode = Ui.uiBottomPanel!.ChangeLeftHandMode;
     }
 
     public GameScene Scene { get; }
