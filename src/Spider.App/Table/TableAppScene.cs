@@ -24,6 +24,7 @@ public sealed class TableAppScene : IAppScene
         Scene.Controller.winUI = Ui.WinUI;
         SettingsHooks.Default.ShowMoveAndTime = Ui.uiTopPanel!.ShowMoveAndTime;
         SettingsHooks.Default.ChangeLeftHandMode = Ui.uiBottomPanel!.ChangeLeftHandMode;
+        if (debug) SettingsDebugKeys.Attach(Ui);
     }
 
     public GameScene Scene { get; }
