@@ -18,7 +18,6 @@ public static class AppLanguage
         var localizer = Localizer.Intance;
         localizer.AddOnLanguageChange(() => UseFontFor(localizer));
         UISkin.BindKey = Bind;
-        Spider.Gameplay.Game.Localize = localizer.GetString;
         localizer.SetLanguae(Localizer.SystemLanguange);
     }
 

@@ -18,6 +18,7 @@ public sealed class TableAppScene : IAppScene
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
         Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
+        Spider.Gameplay.Game.Localize = key => Spider.Localization.Localizer.Intance.GetString(key);
         // the heads-up display is built with the pictures, so they are read first
         UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
         Ui = UILayers.BuildFor(Scene);

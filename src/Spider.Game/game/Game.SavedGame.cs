@@ -21,6 +21,11 @@ public sealed partial class Game
             Log.Error("Saved game not resumed: its initial deal is missing or damaged (" + deal.Length + " numbers)");
             return false;
         }
+        if (data.GameDifficult is < 0 or > 2)
+        {
+            Log.Error("Saved game not resumed: difficulty " + data.GameDifficult + " is unknown");
+            return false;
+        }
         var time = data.GameCurrentTime;
         if (data.GameCurrentMove < 0 || !float.IsFinite(time) || time < 0)
         {

@@ -109,7 +109,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         if (moves > 0)
         {
             Assert.Equal(Table(reference[moves - 1]), Table(r));
-            Assert.InRange(savedTime, moves > 1 ? reference[moves - 2]["clock"]!.GetValue<float>() : 0f, reference[moves - 1]["clock"]!.GetValue<float>());
+            // saved after this move was made and before the next one (or, after the last, at the quit that follows it)
+            var upTo = moves < Moves ? reference[moves]["clock"]!.GetValue<float>() : reference[^1]["clock"]!.GetValue<float>() + 0.1f;
+            Assert.InRange(savedTime, moves > 1 ? reference[moves - 2]["clock"]!.GetValue<float>() : 0f, upTo);
         }
         else
         {

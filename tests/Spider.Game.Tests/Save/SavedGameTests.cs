@@ -69,6 +69,7 @@ public class SavedGameTests
         { "a record that does not fit", s => s.SetString(MyString.UNDO_INFO, "0-9 0 1 0\n" + s.GetString(MyString.UNDO_INFO)) },
         { "an impossible time", s => s.SetFloat(MyString.CURRENT_TIME, float.NaN) },
         { "negative moves", s => s.SetInt(MyString.CURRENT_MOVES, -3) },
+        { "an unknown difficulty", s => s.SetInt(MyString.GAMEDATA_DIFFICULT, 7) },
     };
 
     private static string Repeat(string deal)
