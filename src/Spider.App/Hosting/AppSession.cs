@@ -40,6 +40,8 @@ public static class AppSession
         if (host is WindowAppHost audible) SettingsHooks.Default.SetMasterVolume = audible.Host.Sounds.SetMasterVolume;
         SettingsHooks.Default.ApplyAtStart(DataManager.Instance);
         var scene = buildScene(host.World, seed);
+        if (host is WindowAppHost shown && scene is Table.TableAppScene table && table.Hud is { } hud)
+            hud.ToggleFullscreen = shown.Host.ToggleFullscreen;
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);

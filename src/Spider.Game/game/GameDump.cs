@@ -1,3 +1,5 @@
+using Spider.Localization;
+
 namespace Spider.Gameplay;
 
 /// <summary>One pile as the dump shows it: card ids per zone, base first.</summary>
@@ -41,6 +43,7 @@ public static class GameDump
             new("clock", MathF.Round(game.TimesSet, 4)),
             new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
             new("magicCount", game.data.MagicCount),
+            new("language", Localizer.Intance.CurrentLanguage.ToString()),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;
