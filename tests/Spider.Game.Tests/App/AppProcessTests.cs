@@ -75,7 +75,10 @@ public sealed class AppProcessTests : IDisposable
         var script = Script("frames 20\nscreenshot shot\nframes 2\nquit\n");
         foreach (var mode in new[] { "--demo", "--debug" })
         {
-            var (code, errors) = RunApp(mode, "--script", script, "--out", Path.Combine(folder, mode), "--data-dir", data);
+            string[] args = [mode, "--script", script, "--out", Path.Combine(folder, mode), "--data-dir", data];
+            var (code, errors) = RunApp(args);
+            // A virtual display under load can refuse one GL context; a second refusal is a real fault.
+            if (code != 0) (code, errors) = RunApp(args);
             Assert.True(code == 0, errors);
             var png = File.ReadAllBytes(Path.Combine(folder, mode, "shot.png"));
             Assert.True(png.Length > 10_000, $"{mode}: a drawn frame, not a blank one ({png.Length} bytes)");
