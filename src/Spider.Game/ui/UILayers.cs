@@ -42,6 +42,7 @@ public static class UILayers
     {
         var ui = Build(scene.Node, tweens, services);
         ui.TakeOver(scene.Controller);
+        if (scene.Controller.debug) ui.Node.AddComponent(new PanelTour { ui = ui });
         return ui;
     }
 
