@@ -18,14 +18,15 @@ public sealed class PanelTour : Behaviour
         UIPanelType.Exit, UIPanelType.UndoTip, UIPanelType.Update, UIPanelType.Reward,
     ];
 
+    // the Chinese samples keep to characters of the language table: the shipped font holds no others
     private const string SampleConfig = """
         {"format":1,
          "update":{"type":2,"interval":3,"packageName":"com.corvane.game.spider.solitaire",
-           "title":{"en":"New version","zh-CN":"发现新版本"},
-           "content":{"en":"A new version of the game is ready, with smoother animations and new themes.","zh-CN":"游戏有新版本了，动画更流畅，还有新主题。"},
-           "positiveButton":{"en":"Update","zh-CN":"更新"},"negativeButton":{"en":"Later","zh-CN":"取消"}},
-         "reward":{"title":{"en":"Thanks for updating","zh-CN":"更新奖励"},
-           "content":{"en":"Here is {0} magic wand for you.","zh-CN":"送您{0}个魔棒。"},
+           "title":{"en":"New version","zh-CN":"有新的游戏了"},
+           "content":{"en":"A new version of the game is ready, with smoother animations and new themes.","zh-CN":"下载新游戏，获得新主题和魔棒。"},
+           "positiveButton":{"en":"Update","zh-CN":"开始下载"},"negativeButton":{"en":"Later","zh-CN":"取消"}},
+         "reward":{"title":{"en":"Thanks for updating","zh-CN":"获得奖励"},
+           "content":{"en":"Here is {0} magic wand for you.","zh-CN":"获得{0}个魔棒。"},
            "button":{"en":"Claim","zh-CN":"领取"}}}
         """;
 
