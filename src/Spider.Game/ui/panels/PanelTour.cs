@@ -14,7 +14,7 @@ public sealed class PanelTour : Behaviour
 {
     public static readonly UIPanelType[] Order =
     [
-        UIPanelType.Win, UIPanelType.NewGame, UIPanelType.Rule, UIPanelType.Magic, UIPanelType.Feedback,
+        UIPanelType.Win, UIPanelType.NewGame, UIPanelType.Rule, UIPanelType.Magic, UIPanelType.Magic, UIPanelType.Feedback,
         UIPanelType.Exit, UIPanelType.UndoTip, UIPanelType.Update, UIPanelType.Reward,
     ];
 
@@ -72,5 +72,12 @@ public sealed class PanelTour : Behaviour
                 break;
         }
         ui.Open(type);
+        // the second look at the magic panel: the style without wands and the tip
+        if (type == UIPanelType.Magic && next == Array.IndexOf(Order, UIPanelType.Feedback))
+        {
+            var magic = ui.GetPanel<UIMagicPanel>(type);
+            magic.RefreshStyle(0);
+            magic.OnButtonClick(UIPanel.Btn2);
+        }
     }
 }

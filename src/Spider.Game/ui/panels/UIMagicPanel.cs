@@ -27,9 +27,12 @@ public sealed class UIMagicPanel : UIPanel
     public bool TipShown => tipShown;
 
     /// <summary>With no wand the main button offers one for a video ("claim x1"), else it uses one.</summary>
-    public void RefreshStyle()
+    public void RefreshStyle() => RefreshStyle(PanelContext.Data.MagicCount);
+
+    /// <summary>The style for <paramref name="count"/> wands.</summary>
+    public void RefreshStyle(int count)
     {
-        var none = PanelContext.Data.MagicCount <= 0;
+        var none = count <= 0;
         if (adCg != null) adCg.Alpha = none ? 1 : 0;
         if (btn0Text != null) btn0Text.Value = none ? PanelContext.GetString(key0) + " x1" : PanelContext.GetString(key1);
     }
