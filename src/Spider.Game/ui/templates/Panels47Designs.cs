@@ -69,14 +69,14 @@ internal static class Panels47Designs
 
     private static UIPanel BuildWin(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(640, 620), LocalizationKeys.YouWin);
-        const float labelX = -190, nowX = 20, bestX = 200;
-        var labelSize = new Vector2(200, 60);
+        var content = PanelKit.Dialog(node, new Vector2(640, 560), LocalizationKeys.YouWin);
+        const float labelX = -175, nowX = 20, bestX = 200;
+        var labelSize = new Vector2(190, 60);
         var valueSize = new Vector2(170, 60);
         var panel = new UIWinPanel
         {
-            nowText = Keyed("NowHeading", content, LocalizationKeys.ThisGame, new Vector2(nowX, 165), valueSize, 28, TextAnchor.MiddleCenter),
-            bestText = Keyed("BestHeading", content, LocalizationKeys.Best, new Vector2(bestX, 165), valueSize, 28, TextAnchor.MiddleCenter),
+            nowText = Keyed("NowHeading", content, LocalizationKeys.ThisGame, new Vector2(nowX, 180), valueSize, 28, TextAnchor.MiddleCenter),
+            bestText = Keyed("BestHeading", content, LocalizationKeys.Best, new Vector2(bestX, 180), valueSize, 28, TextAnchor.MiddleCenter),
         };
         panel.nowText.Color = panel.bestText.Color = UISkin.CloseColor;
 
@@ -96,9 +96,9 @@ internal static class Panels47Designs
             return label;
         }
 
-        panel.scoreText = Row("Score", LocalizationKeys.Score, 85, out panel.nowScoreText, out panel.bestScoreText, out panel.bestScoreCgs);
-        panel.timeText = Row("Time", LocalizationKeys.Time, 5, out panel.nowTimeText, out panel.bestTimeText, out panel.bestTimeCgs);
-        panel.moveText = Row("Move", LocalizationKeys.Moves, -75, out panel.nowMoveText, out panel.bestMoveText, out panel.bestMoveCgs);
+        panel.scoreText = Row("Score", LocalizationKeys.Score, 110, out panel.nowScoreText, out panel.bestScoreText, out panel.bestScoreCgs);
+        panel.timeText = Row("Time", LocalizationKeys.Time, 30, out panel.nowTimeText, out panel.bestTimeText, out panel.bestTimeCgs);
+        panel.moveText = Row("Move", LocalizationKeys.Moves, -50, out panel.nowMoveText, out panel.bestMoveText, out panel.bestMoveCgs);
 
         var bottom = -content.RectSize.Y / 2 + ButtonSize.Y / 2 + 12;
         PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.Continue, new Vector2(-135, bottom), ButtonSize);
@@ -183,7 +183,7 @@ internal static class Panels47Designs
 
         // over the wand and the message, never in the way of a tap
         var tip = Box("Tip", content, new Vector2(0, top - 96), new Vector2(540, 180));
-        UISkin.Picture(tip.AddComponent<Image>(), "toast", UISkin.ToastColor).RaycastTarget = false;
+        UISkin.Picture(tip.AddComponent<Image>(), "button", new Color(0.2f, 0.22f, 0.25f)).RaycastTarget = false;
         var tipText = PanelKit.Label(Box("Text", tip, Vector2.Zero, new Vector2(500, 160)), LocalizationKeys.MagicWandTip, 26, TextAnchor.MiddleCenter);
         tipText.Color = Color.White;
         var tipCg = Group(tip, 0);
