@@ -124,12 +124,13 @@ internal static class Panels47Designs
     {
         var content = PanelKit.Dialog(node, new Vector2(640, 712), LocalizationKeys.Rules);
         var top = content.RectSize.Y / 2;
-        var picture = Box("Picture", content, new Vector2(0, top - 179), new Vector2(576, 358)).AddComponent<Image>();
+        var picture = Box("Picture", content, new Vector2(0, top - 174), new Vector2(560, 348)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var text = Plain("Content", content, new Vector2(0, top - 358 - 8 - 58), new Vector2(576, 116), 24, TextAnchor.MiddleCenter);
+        // room for four lines: the longest rules texts of some languages need them
+        var text = Plain("Content", content, new Vector2(0, top - 348 - 6 - 65), new Vector2(576, 130), 22, TextAnchor.MiddleCenter);
 
-        var dotsY = top - 358 - 8 - 116 - 8 - 26;
+        var dotsY = top - 348 - 6 - 130 - 6 - 26;
         var sheet = new[] { "rule_1", "rule_2", "rule_3", "rule_4", "rule_5" };
         var dots = new Image[sheet.Length];
         for (var i = 0; i < dots.Length; i++)
