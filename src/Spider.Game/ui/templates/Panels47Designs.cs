@@ -73,10 +73,11 @@ internal static class Panels47Designs
         const float labelX = -175, nowX = 20, bestX = 200;
         var labelSize = new Vector2(190, 60);
         var valueSize = new Vector2(170, 60);
+        var headingSize = new Vector2(170, 70); // two lines where the words are long
         var panel = new UIWinPanel
         {
-            nowText = Keyed("NowHeading", content, LocalizationKeys.ThisGame, new Vector2(nowX, 180), valueSize, 28, TextAnchor.MiddleCenter),
-            bestText = Keyed("BestHeading", content, LocalizationKeys.Best, new Vector2(bestX, 180), valueSize, 28, TextAnchor.MiddleCenter),
+            nowText = Keyed("NowHeading", content, LocalizationKeys.ThisGame, new Vector2(nowX, 182), headingSize, 24, TextAnchor.MiddleCenter),
+            bestText = Keyed("BestHeading", content, LocalizationKeys.Best, new Vector2(bestX, 182), headingSize, 24, TextAnchor.MiddleCenter),
         };
         panel.nowText.Color = panel.bestText.Color = UISkin.CloseColor;
 
@@ -89,8 +90,9 @@ internal static class Panels47Designs
             var bestNode = Box("Best" + name, content, new Vector2(bestX, y), valueSize);
             best = PanelKit.Plain(new Node("Value", bestNode), "", 32, TextAnchor.MiddleCenter);
             var mark = Box(name + "Record", content, new Vector2(bestX, y), valueSize);
-            Icon("Trophy", mark, "icon_trophy", new Vector2(-62, 0), 40, UISkin.RecordColor);
-            var markText = PanelKit.Label(Box("Text", mark, new Vector2(22, 0), new Vector2(128, 60)), LocalizationKeys.NewRecord, 26, TextAnchor.MiddleCenter);
+            Icon("Trophy", mark, "icon_trophy", new Vector2(-68, 0), 36, UISkin.RecordColor);
+            // up to the row's end, on two lines where the words are long
+            var markText = PanelKit.Label(Box("Text", mark, new Vector2(30, 0), new Vector2(148, 60)), LocalizationKeys.NewRecord, 20, TextAnchor.MiddleCenter);
             markText.Color = UISkin.RecordColor;
             groups = [Group(bestNode, 1), Group(mark, 0)];
             return label;
@@ -212,8 +214,8 @@ internal static class Panels47Designs
 
     private static UIPanel BuildFeedback(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(560, 380), LocalizationKeys.EnjoyingGame);
-        Keyed("Question", content, LocalizationKeys.TapStarsToRate, new Vector2(0, 70), new Vector2(500, 64), 28, TextAnchor.MiddleCenter);
+        var content = PanelKit.Dialog(node, new Vector2(660, 380), LocalizationKeys.EnjoyingGame);
+        Keyed("Question", content, LocalizationKeys.TapStarsToRate, new Vector2(0, 66), new Vector2(560, 80), 26, TextAnchor.MiddleCenter);
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
