@@ -4,30 +4,14 @@ namespace Spider.UI;
 
 // Panels whose content comes with their own screens; each already opens, animates and closes as itself.
 
-public sealed class UISettingsPanel : UIScrollPanel
-{
-    public override AniType aniType => AniType.Fade;
-    public override UIPanelType Type => UIPanelType.Settings;
-}
-
 public sealed class UIThemePanel : UIScrollsPanel
 {
     public override AniType aniType => AniType.Right2Left;
     public override UIPanelType Type => UIPanelType.Theme;
     public override bool IsPopup => true;
-}
 
-public sealed class UIStatisticPanel : UIScrollPanel
-{
-    public override AniType aniType => AniType.Right2Left;
-    public override UIPanelType Type => UIPanelType.Statistics;
-    public override bool IsPopup => true;
-}
-
-public sealed class UIRestConfirmPanel : UIPanel
-{
-    public override UIPanelType Type => UIPanelType.RestConfirm;
-    public override bool IsPopup => true;
+    /// <summary>The tab the panel opens on: 0 card fronts, 1 card backs, 2 backgrounds.</summary>
+    public int StarIndex;
 }
 
 public sealed class UIDailyPanel : UIPanel

@@ -14,12 +14,10 @@ internal static class PanelDesigns
     private static readonly Vector2 Dialog = new(560, 400);
     private static readonly Vector2 ButtonSize = new(220, 64);
 
-    public static PanelTemplates Register(PanelTemplates t) => t
+    public static PanelTemplates Register(PanelTemplates t) => SettingsDesigns.Register(t)
         .Register(nameof(UIPanelType.Mask), BuildMask)
         .Register(nameof(UIPanelType.Message), BuildMessage)
         .Register(nameof(UIPanelType.MagicCount), BuildMagicCount)
-        .Register(nameof(UIPanelType.Settings), n => List(n, PanelKeys.Settings, new UISettingsPanel()))
-        .Register(nameof(UIPanelType.Statistics), n => List(n, PanelKeys.Statistics, new UIStatisticPanel()))
         .Register(nameof(UIPanelType.Theme), n => List(n, PanelKeys.Themes, new UIThemePanel()))
         .Register(nameof(UIPanelType.Daily), n => Framed(n, Large, PanelKeys.DailyChallenge, new UIDailyPanel()))
         .Register(nameof(UIPanelType.NewGame), n => Framed(n, Large, PanelKeys.NewGame, new UINewGamePanel()))
@@ -27,7 +25,6 @@ internal static class PanelDesigns
         .Register(nameof(UIPanelType.Win), n => Framed(n, Large, PanelKeys.YouWin, new UIWinPanel()))
         .Register(nameof(UIPanelType.Magic), n => Framed(n, Dialog, PanelKeys.MagicWand, new UIMagicPanel()))
         .Register(nameof(UIPanelType.Feedback), n => Framed(n, Dialog, PanelKeys.EnjoyingGame, new UIFeedbackPanel()))
-        .Register(nameof(UIPanelType.RestConfirm), n => Framed(n, Dialog, PanelKeys.Reset, new UIRestConfirmPanel()))
         .Register(nameof(UIPanelType.Update), n => Framed(n, Dialog, PanelKeys.UpdateTitle, new UIUpdatePanel()))
         .Register(nameof(UIPanelType.Reward), n => Framed(n, Dialog, PanelKeys.RewardTitle, new UIUpdateRewardPanel()))
         .Register(nameof(UIPanelType.Exit), BuildExit)
