@@ -19,7 +19,7 @@ if (options.Help)
 Script? script = null;
 if (options.ScriptPath is not null)
 {
-    script = ScriptParser.Load(options.ScriptPath, options.Headless);
+    script = ScriptParser.Load(options.ScriptPath, options.Headless, options.Debug);
     foreach (string problem in script.Errors) Console.Error.WriteLine(problem);
     if (!script.IsValid) return 2;
 }

@@ -1,10 +1,12 @@
 using Spider.App.CommandLine;
 using Spider.App.Scripting;
 using Spider.Common;
+using Spider.Data;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.Storage;
+using Spider.UI;
 
 namespace Spider.App.Hosting;
 
@@ -24,12 +26,22 @@ public static class AppSession
             ? new WindowPlacement(size.Width, size.Height)
             : options.Headless ? new WindowPlacement(DefaultWidth, DefaultHeight)
             : WindowPlacement.Read(PreferenceStore.Default, DefaultWidth, DefaultHeight);
+        if (options.Window is null && !options.Headless)
+        {
+            // With the orientation lock on, the window opens in the shape it was locked to.
+            var (w, h) = ScreenOrientation.StartSize(DataManager.Instance, placement.Width, placement.Height);
+            placement = placement with { Width = w, Height = h };
+        }
 
         using IAppHost host = options.Headless
             ? new HeadlessAppHost(placement.Width, placement.Height, seed)
             : WindowAppHost.Create(placement, seed, options.Debug);
         using var services = WorldServices.Attach(host.World);
+        if (host is WindowAppHost audible) SettingsHooks.Default.SetMasterVolume = audible.Host.Sounds.SetMasterVolume;
+        SettingsHooks.Default.ApplyAtStart(DataManager.Instance);
         var scene = buildScene(host.World, seed);
+        if (host is WindowAppHost shown && scene is Table.TableAppScene table && table.Hud is { } hud)
+            hud.ToggleFullscreen = shown.Host.ToggleFullscreen;
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);

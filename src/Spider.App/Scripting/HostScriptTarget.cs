@@ -46,6 +46,32 @@ public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addField
 
     public void Quit() => QuitRequested = true;
 
+    // Read from the same fields a dump shows: the hint's card, grabbed on its visible top strip.
+    public System.Numerics.Vector2? HintPoint()
+    {
+        var world = host.World;
+        var dump = new DumpWriter(host.Frame, host.Time, world.ScreenWidth, world.ScreenHeight, 0);
+        addFields?.Invoke(dump);
+        var root = dump.Root;
+        if (root["cards"] is not JsonArray cards) return null;
+        if (root["hints"] is JsonArray { Count: > 0 } hints && hints[0]?["card"]?.GetValue<int>() is { } id && cards[id] is { } card)
+        {
+            var half = (root["cardSize"] as JsonArray)?[1]?.GetValue<float>() / 2 ?? 0;
+            return new System.Numerics.Vector2(card["sx"]!.GetValue<float>(), card["sy"]!.GetValue<float>() - half + TopStrip);
+        }
+        if (root["stock"] is not JsonArray stock) return null;
+        for (var g = stock.Count - 1; g >= 0; g--)
+        {
+            if (stock[g]?["isNull"]?.GetValue<bool>() != false || stock[g]?["cards"] is not JsonArray { Count: > 0 } ids) continue;
+            var top = cards[ids[^1]!.GetValue<int>()]!;
+            return new System.Numerics.Vector2(top["sx"]!.GetValue<float>(), top["sy"]!.GetValue<float>());
+        }
+        return null;
+    }
+
+    /// <summary>Pixels below a card's top edge that stay visible under the next card of its pile.</summary>
+    private const float TopStrip = 8f;
+
     private static int CountNodes(Node node)
     {
         var n = 1;

@@ -24,6 +24,8 @@ public interface IScriptTarget
     void Screenshot(string path);
     /// <summary>Write the dump JSON (see DumpWriter) to <paramref name="path"/>.</summary>
     void Dump(string path);
+    /// <summary>Where a click makes the first hinted move (or deals, with no hint); none when there is neither.</summary>
+    System.Numerics.Vector2? HintPoint() => null;
     /// <summary>End the run with exit code 0 after this frame.</summary>
     void Quit();
 }

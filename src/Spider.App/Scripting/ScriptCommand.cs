@@ -19,3 +19,5 @@ public sealed record ScreenshotCommand(int Line, string Name) : ScriptCommand(Li
 /// <summary><see cref="Name"/> is the file name without folder; ".json" is added when missing.</summary>
 public sealed record DumpCommand(int Line, string Name) : ScriptCommand(Line);
 public sealed record QuitCommand(int Line) : ScriptCommand(Line);
+/// <summary>Developer aid (--debug): a click on the card of the first hint, or on the stock when there is none.</summary>
+public sealed record TapHintCommand(int Line) : ScriptCommand(Line);

@@ -10,7 +10,9 @@ public static class ScriptParser
     public const double MaxSeconds = 3600;
     public const int MaxWindowSide = 16384;
 
-    public static Script Load(string path, bool headless)
+    public const string TapHint = "tap-hint";
+
+    public static Script Load(string path, bool headless, bool debug = false)
     {
         string text;
         try
@@ -21,10 +23,10 @@ public static class ScriptParser
         {
             return new Script([], [$"{path}: cannot read the script: {e.Message}"]);
         }
-        return Parse(text, path, headless);
+        return Parse(text, path, headless, debug);
     }
 
-    public static Script Parse(string text, string source, bool headless)
+    public static Script Parse(string text, string source, bool headless, bool debug = false)
     {
         var commands = new List<ScriptCommand>();
         var errors = new List<string>();
@@ -38,14 +40,14 @@ public static class ScriptParser
 
             int line = i + 1;
             string[] words = body.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-            string? problem = TryParseLine(line, words, headless, out var command);
+            string? problem = TryParseLine(line, words, headless, debug, out var command);
             if (problem is not null) errors.Add($"{source}:{line}: {problem}");
             else commands.Add(command!);
         }
         return new Script(commands, errors);
     }
 
-    private static string? TryParseLine(int line, string[] words, bool headless, out ScriptCommand? command)
+    private static string? TryParseLine(int line, string[] words, bool headless, bool debug, out ScriptCommand? command)
     {
         command = null;
         string name = words[0].ToLowerInvariant();
@@ -53,12 +55,13 @@ public static class ScriptParser
         int? expected = name switch
         {
             "pause" or "resume" or "quit" => 0,
+            TapHint when debug => 0,
             "wait" or "frames" or "key" or "screenshot" or "dump" => 1,
             "move" or "down" or "up" or "click" or "resize" => 2,
             "drag" => 5,
             _ => null,
         };
-        if (expected is null) return $"unknown command '{words[0]}'";
+        if (expected is null) return name == TapHint ? $"'{TapHint}' is a developer aid: run with --debug" : $"unknown command '{words[0]}'";
         if (args.Length != expected)
             return $"'{name}' takes {Usage(name)}, got {string.Join(' ', words)}";
 
@@ -68,6 +71,7 @@ public static class ScriptParser
             case "pause": command = new PauseCommand(line); break;
             case "resume": command = new ResumeCommand(line); break;
             case "quit": command = new QuitCommand(line); break;
+            case TapHint: command = new TapHintCommand(line); break;
             case "wait":
                 if (!TryParseSeconds(args[0], out double wait)) return $"bad seconds '{args[0]}' (0..{MaxSeconds})";
                 command = new WaitCommand(line, wait);
@@ -117,7 +121,7 @@ public static class ScriptParser
 
     private static string Usage(string name) => name switch
     {
-        "pause" or "resume" or "quit" => "no arguments",
+        "pause" or "resume" or "quit" or TapHint => "no arguments",
         "wait" => "SECONDS",
         "frames" => "N",
         "key" => "NAME",

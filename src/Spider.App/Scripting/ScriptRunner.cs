@@ -78,6 +78,16 @@ public sealed class ScriptRunner
                     _target.PointerUp(click.X, click.Y);
                     yield return command;
                     break;
+                case TapHintCommand tap:
+                    if (_target.HintPoint() is { } p)
+                    {
+                        _target.PointerMove(p.X, p.Y);
+                        _target.PointerDown(p.X, p.Y);
+                        yield return tap;
+                        _target.PointerUp(p.X, p.Y);
+                    }
+                    yield return tap;
+                    break;
                 case DragCommand drag:
                     foreach (var step in Drag(drag)) yield return step;
                     break;

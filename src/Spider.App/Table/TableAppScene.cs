@@ -18,13 +18,21 @@ public sealed class TableAppScene : IAppScene
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
         Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
+        Spider.Gameplay.Game.Localize = key => Spider.Localization.Localizer.Intance.GetString(key);
+        // the heads-up display is built with the pictures, so they are read first
+        UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
         Ui = UILayers.BuildFor(Scene);
         Scene.Controller.winUI = Ui.WinUI;
-        UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
+        SettingsHooks.Default.ShowMoveAndTime = Ui.uiTopPanel!.ShowMoveAndTime;
+        SettingsHooks.Default.ChangeLeftHandMode = Ui.uiBottomPanel!.ChangeLeftHandMode;
+        if (debug) SettingsDebugKeys.Attach(Ui);
     }
 
     public GameScene Scene { get; }
     public UIController Ui { get; }
+
+    /// <summary>What the heads-up display acts through; the window host plugs its fullscreen switch in.</summary>
+    public HudBindings? Hud => Ui.uiBottomPanel?.bindings;
 
     public void AddDumpFields(DumpWriter dump)
     {

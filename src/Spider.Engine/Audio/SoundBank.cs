@@ -37,6 +37,12 @@ public sealed class SoundBank : IDisposable
 
     public bool IsLoaded(string id) => effects.ContainsKey(id);
 
+    /// <summary>Volume of everything played, 0 (silent) to 1; nothing to do without a device.</summary>
+    public void SetMasterVolume(float volume)
+    {
+        if (IsAudible) RL.Raylib.SetMasterVolume(Math.Clamp(volume, 0, 1));
+    }
+
     /// <summary>Loads a .wav/.ogg/.mp3 file under an id; false when unreadable (a silent bank accepts any existing file).</summary>
     public bool Load(string id, string path)
     {

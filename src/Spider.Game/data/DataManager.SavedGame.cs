@@ -14,6 +14,8 @@ public sealed partial class DataManager
     private static readonly FloatPref currentTime = new(MyString.CURRENT_TIME, 0f);
     private static readonly IntPref currentScore = new(MyString.CURRENT_SCORE, 500);
     private static readonly TextPref undoInfo = new(MyString.UNDO_INFO, "");
+    private static readonly TextPref dailyDic = new(MyString.DAILY_DIC, "");
+    private static readonly IntPref dailyGameId = new(MyString.DAILY_CHOOSE_ID, 0);
 
     /// <summary>Where the current game came from.</summary>
     public GameMode Mode { get => (GameMode)mode.Read(store); set => mode.Write(store, (int)value); }
@@ -26,6 +28,12 @@ public sealed partial class DataManager
     public float GameCurrentTime => currentTime.Read(store);
     public int GameCurrentScore => currentScore.Read(store);
     public string UndoInfoStr => undoInfo.Read(store);
+
+    /// <summary>The completed daily challenges as dictionary text.</summary>
+    public string DailyDicStr { get => dailyDic.Read(store); set => dailyDic.Write(store, value); }
+
+    /// <summary>Day number of the daily challenge last started.</summary>
+    public int DailyGameID { get => dailyGameId.Read(store); set => dailyGameId.Write(store, value); }
 
     /// <summary>Stores what a resumed game needs, or marks that there is nothing to resume.</summary>
     public void SaveGame(bool playing, int moves, float seconds, int score, string undoInfoText)

@@ -72,6 +72,10 @@ public static class MyString
     public const string CURRENT_SCORE = "CURRENT_SCORE";
     public const string UNDO_INFO = "UNDO_INFO";
 
+    // Daily challenges
+    public const string DAILY_DIC = "DAILY_DIC";
+    public const string DAILY_CHOOSE_ID = "DAILY_CHOOSE_ID";
+
     // The player's own photos
     public const string USER_BG = "userdefined-background";
     public const string USER_CB = "userdefined_backcard";

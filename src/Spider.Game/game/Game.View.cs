@@ -92,6 +92,7 @@ public sealed partial class Game
     /// <summary>Re-places every card after a layout change, without animation.</summary>
     public void OnLayoutChange(int layout, float scale)
     {
+        StopHint(); // ghost cards are placed for the old layout
         var size = CardSize;
         foreach (var c in AllCards) if (c.Node is not null) c.Node.Size = size;
         tweens.Complete(Card.MoveTweenId);

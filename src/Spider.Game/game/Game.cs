@@ -36,7 +36,6 @@ public sealed partial class Game : Behaviour
     public bool Playing;
     public bool CanPlay;
     public readonly List<IAction> actions = [];
-    public readonly List<IAction> hintActions = [];
 
     /// <summary>The platform's generator; not seeded by the game. Tests may put a seeded one here.</summary>
     public Random random = Random.Shared;
@@ -165,6 +164,7 @@ public sealed partial class Game : Behaviour
     public void ResetGame()
     {
         if (Playing) data.StatisticsOf(data.GameDifficult).AddLoss();
+        Generation++;
         actions.Clear();
         UndoButtonDisable?.Invoke(true);
         data.IsUndo = false;
@@ -280,35 +280,6 @@ public sealed partial class Game : Behaviour
         if (IsDead) return 3;
         if (CheakCanAuto()) return 4;
         return 2;
-    }
-
-    /// <summary>Flight time of a hint card; copied from the controller.</summary>
-    public static float hintCardMoveTime = 0.4f;
-
-    /// <summary>Tells the player that a pile must be filled before dealing.</summary>
-    public void NullGHHint() => EmptyPileHint?.Invoke(NullStr);
-
-    public const string NullStr = "空列提示";
-    public const string NullStr2 = "无限制发牌";
-    public const string hintStr = "提示文字";
-
-    /// <summary>Shows the empty-pile message; the hint display takes this over.</summary>
-    public Action<string>? EmptyPileHint { get; set; }
-
-    /// <summary>Recomputes the hint list; the hint search comes with its own part.</summary>
-    public void UpdateHints(bool show)
-    {
-        hintActions.Clear();
-    }
-
-    /// <summary>Stops every hint on show; nothing until the hint search is in place.</summary>
-    public void StopHint()
-    {
-    }
-
-    /// <summary>Idle-time hints; nothing until the hint search is in place.</summary>
-    public void AutoHintOnUpdate()
-    {
     }
 
     /// <summary>True when <paramref name="deal"/> holds each of the 104 ids once (decoded first when asked).</summary>

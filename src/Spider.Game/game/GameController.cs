@@ -110,7 +110,10 @@ public sealed class GameController : Behaviour
         m.RegisterState(new GameCardMagicState(game));
         m.RegisterState(new GameUndoState(game));
         m.RegisterState(shinrkState = new GameShinrkState(game));
-        m.RegisterState(new GameAutoPlayState(this));
+        m.RegisterState(new GameAutoPlayState(this)
+        {
+            HintMove = () => game.GetHintAction() is { } h ? (h.card, h.heap) : null,
+        });
         if (adpM is not null)
         {
             // The table is placed before the cards follow it, and the background last.
@@ -133,6 +136,7 @@ public sealed class GameController : Behaviour
             FirstInTime = first;
         }
 
+        autoSave ??= new GameAutoSave(this);
         m.InitState((uint)GameState.Init);
     }
 
@@ -142,6 +146,7 @@ public sealed class GameController : Behaviour
         if (debug && World?.Input.IsKeyPressed(Key.W) == true) ChangeState(GameState.GameWin);
         if (World is { } w && ScreenSize != new Vector2(w.ScreenWidth, w.ScreenHeight)) ChangeLayout();
         gameStateMachine.OnUpdate();
+        autoSave?.Tick(World?.Time.DeltaTime ?? 0f);
     }
 
     protected override void LateUpdate() => gameStateMachine.OnLateUpdate();
@@ -152,8 +157,7 @@ public sealed class GameController : Behaviour
     {
         if (paused)
         {
-            SaveGame();
-            data.Save();
+            SaveAndFlush();
             if (World is { } w) w.TargetFrameRate = 1;
         }
         else if (World is { } w)
@@ -162,7 +166,22 @@ public sealed class GameController : Behaviour
         }
     }
 
-    protected override void OnApplicationQuit() => SaveGame();
+    protected override void OnApplicationQuit()
+    {
+        DailyData.Save(data);
+        SaveGame();
+    }
+
+    /// <summary>Saves the game and the daily record, and writes the store to disk.</summary>
+    public void SaveAndFlush()
+    {
+        SaveGame();
+        DailyData.Save(data);
+        data.Save();
+    }
+
+    /// <summary>Saves after every change of the table (see <see cref="GameAutoSave"/>).</summary>
+    public GameAutoSave? autoSave;
 
     /// <summary>Stores the game in progress so the next start resumes it.</summary>
     public void SaveGame()

@@ -1,3 +1,5 @@
+using Spider.Localization;
+
 namespace Spider.Gameplay;
 
 /// <summary>One pile as the dump shows it: card ids per zone, base first.</summary>
@@ -5,6 +7,9 @@ public sealed record PileDump(int[] unKnow, int[] unMove, int[] canMove);
 
 /// <summary>Where a card is: table coordinates (y up, origin at the centre), window pixels, face, pile index or -1.</summary>
 public sealed record CardDump(int id, float x, float y, float sx, float sy, bool front, int pile);
+
+/// <summary>One hint as the dump shows it: the card to pick up and the target pile's index.</summary>
+public sealed record HintDump(int card, int heap);
 
 /// <summary>One stock group as the dump shows it.</summary>
 public sealed record StockDump(bool isNull, int[] cards);
@@ -16,7 +21,7 @@ public static class GameDump
     {
         var game = scene.Game;
         var controller = scene.Controller;
-        return
+        List<KeyValuePair<string, object>> fields =
         [
             new("state", controller.CurrentStateName),
             new("score", game.Scores),
@@ -35,7 +40,13 @@ public static class GameDump
             new("layout", game.layoutID),
             new("cardSize", new[] { Round(game.CardSize.X), Round(game.CardSize.Y) }),
             new("cards", game.AllCards.Select(c => CardAt(scene, c)).ToArray()),
+            new("clock", MathF.Round(game.TimesSet, 4)),
+            new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
+            new("magicCount", game.data.MagicCount),
+            new("language", Localizer.Intance.CurrentLanguage.ToString()),
         ];
+        if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
+        return fields;
     }
 
     private static CardDump CardAt(GameScene scene, Card c)

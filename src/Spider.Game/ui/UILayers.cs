@@ -37,11 +37,12 @@ public static class UILayers
         return controller;
     }
 
-    /// <summary>The UI of a game scene: the layers above its table, the game controller's hooks taken over.</summary>
+    /// <summary>The UI of a game scene: the layers above its table with the heads-up display, the game controller's hooks taken over.</summary>
     public static UIController BuildFor(GameScene scene, TweenManager? tweens = null, UIServices? services = null)
     {
         var ui = Build(scene.Node, tweens, services);
         ui.TakeOver(scene.Controller);
+        GameHud.Attach(ui, scene, ui.tweens);
         if (scene.Controller.debug) ui.Node.AddComponent(new PanelTour { ui = ui });
         return ui;
     }

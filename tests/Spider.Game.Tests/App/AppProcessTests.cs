@@ -68,6 +68,21 @@ public sealed class AppProcessTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void WindowScriptWritesScreenshotsOfTheDemoAndTheTable()
+    {
+        var data = Path.Combine(folder, "data");
+        var script = Script("frames 20\nscreenshot shot\nframes 2\nquit\n");
+        foreach (var mode in new[] { "--demo", "--debug" })
+        {
+            var (code, errors) = RunApp(mode, "--script", script, "--out", Path.Combine(folder, mode), "--data-dir", data);
+            Assert.True(code == 0, errors);
+            var png = File.ReadAllBytes(Path.Combine(folder, mode, "shot.png"));
+            Assert.True(png.Length > 10_000, $"{mode}: a drawn frame, not a blank one ({png.Length} bytes)");
+            Assert.Equal(0x89, png[0]);
+        }
+    }
+
     [Theory]
     [InlineData("jump 1 2\n", "s.txt:1: unknown command 'jump'")]
     [InlineData("frames 3\nscreenshot x\n", "s.txt:2:")]

@@ -63,7 +63,7 @@ public class GameSceneTests
         host.StepSeconds(3);
         var fields = GameDump.Fields(scene);
         Assert.Equal(["state", "score", "moves", "time", "playing", "canPlay", "difficulty", "mode", "piles", "stock",
-            "foundations", "initialBrand", "history", "launchCount", "layout", "cardSize", "cards"], fields.Select(f => f.Key));
+            "foundations", "initialBrand", "history", "launchCount", "layout", "cardSize", "cards", "clock", "hints", "magicCount", "language"], fields.Select(f => f.Key).Take(21));
         var json = System.Text.Json.JsonSerializer.Serialize(fields.ToDictionary(f => f.Key, f => f.Value));
         Assert.Contains("\"state\":\"Player\"", json);
         Assert.Contains("\"unKnow\":[", json);

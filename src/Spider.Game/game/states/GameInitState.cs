@@ -1,6 +1,8 @@
 using Spider.Common;
+using Spider.Data;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
+using Spider.Engine.Timing;
 
 namespace Spider.Gameplay;
 
@@ -19,16 +21,25 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
         if (!game.HasWinBoard) controller.showMessage?.Invoke(ShortListMessage, 5f);
 
+        DailyData.Init(data);
         controller.resources?.Init();
         game.Init();
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();
 
-        if (data.HaveData && Game.IsDeal(game.initialBrand))
+        if (data.HaveData)
         {
-            if (data.Mode == GameMode.Daily) data.Mode = GameMode.Win; // the daily calendar comes later
-            game.DataGame();
-            ChangeState(GameState.DataSendCardState);
+            if (data.Mode == GameMode.Daily && (!DailyData.Active || data.DailyGameID < 0 || DailyData.Date2Index(Clock.Current.Now) < data.DailyGameID))
+                data.Mode = GameMode.Win;
+            if (game.TryDataGame())
+            {
+                ChangeState(GameState.DataSendCardState);
+                return;
+            }
+            // a saved game that does not hold together is dropped without counting it: a fresh winnable deal instead
+            data.Mode = GameMode.Win;
+            NewWinOrRandom(game);
+            ChangeState(GameState.InitSendCardState);
             return;
         }
         if (controller.LaunchCount == 1)

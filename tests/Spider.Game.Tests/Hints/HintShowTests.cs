@@ -1,0 +1,228 @@
+using Spider.Common;
+using Spider.Data;
+using Spider.Engine.Storage;
+using Spider.Game.Tests.Flow;
+using Spider.Game.Tests.Gameplay;
+using Spider.Gameplay;
+
+namespace Spider.Game.Tests.Hints;
+
+[Collection(nameof(GameSceneCollection))]
+public class HintShowTests : IDisposable
+{
+    private const string Counter = "{0}/{1}";
+
+    public HintShowTests() => Spider.Gameplay.Game.Localize = key => key == Spider.Gameplay.Game.hintStr ? Counter : key;
+
+    public void Dispose()
+    {
+        Spider.Gameplay.Game.Localize = key => key;
+        GameController.IsPanelOpen = () => false;
+    }
+
+    private static readonly string[] ThreeHints = ["C5 | | B8", "C6 | | B7", "C7 | | A7", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"];
+
+    // Nothing fits anywhere and no pile is empty.
+    private static readonly string[] NoHints = ["C5 | | B8", "C6 | | BA", "C7 | | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"];
+
+    private static FlowTable Table(string[] piles, bool dealtStock = false)
+    {
+        var t = FlowTable.Start();
+        t.Arrange(piles, dealtStock);
+        t.Game.UpdateHints(false);
+        return t;
+    }
+
+    [Fact]
+    public void TheHintButtonFliesEveryHintInTurnWithTheCounterThenStops()
+    {
+        var t = Table(ThreeHints);
+        var g = t.Game;
+        Assert.Equal(["B7@1>0", "A7@2>0"], HintSearchTests.Describe(g));
+        g.Hint();
+        Assert.True(g.hinting);
+        Assert.Equal("1/2", g.HintText);
+        var ghost = Assert.Single(g.hintCards.runPool);
+        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), ghost.Node.LocalPosition);
+        t.Host.StepSeconds(Spider.Gameplay.Game.hintCardMoveTime);
+        Assert.Equal(g.ghs[0].Pos(null), ghost.Node.LocalPosition); // landed on the target's next place
+        t.Host.StepSeconds(HintAction.FlightPause + 0.05f);
+        Assert.Equal("2/2", g.HintText);
+        t.Host.StepSeconds(Spider.Gameplay.Game.hintCardMoveTime + HintAction.FlightPause + 0.1f);
+        Assert.False(g.hinting);
+        Assert.Equal("", g.HintText);
+        Assert.Empty(g.hintCards.runPool);
+
+        g.Hint(); // the ghost cards are reused, not made again
+        t.Host.StepSeconds(3);
+        Assert.Equal(1, g.hintCards.Created);
+    }
+
+    [Fact]
+    public void AFlightOfARunCarriesOneGhostPerCard()
+    {
+        var t = Table(["C5 | | B8", "C6 | | B7 B6 B5", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"]);
+        t.Game.Hint();
+        Assert.Equal(3, t.Game.hintCards.runPool.Count);
+        Assert.All(t.Game.hintCards.runPool, h => Assert.True(h.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void WithNoHintTheButtonShowsTheNextStockDealAndWithNoStockTheMagicOffer()
+    {
+        var t = Table(NoHints);
+        var g = t.Game;
+        var offers = 0;
+        g.OpenMagicPanel = () => offers++;
+        g.Hint();
+        Assert.Equal("1/1", g.HintText);
+        var ghosts = g.hintCards.runPool.ToList();
+        Assert.Equal(10, ghosts.Count);
+        var stock = g.GetStandbyHeap()!.Pos(null);
+        Assert.All(ghosts, h => Assert.Equal(stock, h.Node.LocalPosition));
+        t.Host.StepSeconds(Spider.Gameplay.Game.hintCardMoveTime + 0.05f);
+        // one card back landed on the next place of every pile
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => g.ghs[i].Pos(null)).Order(new Vec3Order()), ghosts.Select(h => h.Node.LocalPosition).Order(new Vec3Order()));
+        Assert.Equal("", g.HintText);
+        Assert.False(g.hinting);
+        Assert.Empty(g.hintCards.runPool);
+        Assert.Equal(0, offers);
+
+        var dead = Table(NoHints, dealtStock: true);
+        dead.Game.OpenMagicPanel = () => offers++;
+        dead.Game.data.IsAutoShowMagic = true; // the automatic offer is spent; the button still offers it
+        dead.Game.Hint();
+        Assert.Equal(1, offers);
+        Assert.Empty(dead.Game.hintCards.runPool);
+    }
+
+    private sealed class Vec3Order : IComparer<System.Numerics.Vector3>
+    {
+        public int Compare(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y);
+    }
+
+    [Fact]
+    public void TheAutomaticHintStartsAfterFifteenIdleSecondsOnceAndBlinksTheHintsInACycle()
+    {
+        var t = Table(ThreeHints);
+        var g = t.Game;
+        t.Host.StepSeconds(14.5f);
+        Assert.Empty(g.hintCards.runPool);
+        t.Host.StepSeconds(0.6f);
+        Assert.Equal(Spider.Gameplay.Game.AutoHintDone, g.autoHintTimer);
+        var first = Assert.Single(g.hintCards.runPool);
+        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), first.Node.LocalPosition); // the first hint blinks where its card lies
+        t.Host.StepSeconds(HintCard.BlinkTime * HintCard.BlinkCount);
+        Assert.Equal(g.ghs[2].Pos(g.ghs[2].Top), Assert.Single(g.hintCards.runPool).Node.LocalPosition);
+        t.Host.StepSeconds(HintCard.BlinkTime * HintCard.BlinkCount);
+        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), Assert.Single(g.hintCards.runPool).Node.LocalPosition); // round again
+        t.Host.StepSeconds(30);
+        Assert.Equal(Spider.Gameplay.Game.AutoHintDone, g.autoHintTimer); // no second start in the same idle period
+
+        t.Tap(g.ghs[3].Top!); // any press stops it and the 15 seconds start again
+        t.SettleInPlay();
+        Assert.Empty(g.hintCards.runPool);
+        Assert.False(g.tweens.IsTweening(Spider.Gameplay.Game.HintTweenId));
+        Assert.True(g.autoHintTimer < 1);
+        t.Host.StepSeconds(14);
+        Assert.Empty(g.hintCards.runPool);
+        t.Host.StepSeconds(1.2f);
+        Assert.Single(g.hintCards.runPool);
+    }
+
+    [Fact]
+    public void WithNoHintTheIdleStockBlinksUntilStopped()
+    {
+        var t = Table(NoHints);
+        t.Host.StepSeconds(16);
+        var ghost = Assert.Single(t.Game.hintCards.runPool);
+        Assert.Equal(t.Game.GetStandbyHeap()!.Pos(null), ghost.Node.LocalPosition);
+        t.Host.StepSeconds(10);
+        Assert.True(t.Game.tweens.IsTweening(Spider.Gameplay.Game.HintTweenId));
+        t.Game.StopHint();
+        Assert.Empty(t.Game.hintCards.runPool);
+        Assert.False(t.Game.tweens.IsTweening(Spider.Gameplay.Game.HintTweenId));
+    }
+
+    [Fact]
+    public void NoAutomaticHintWhenSwitchedOffOrWhileAPanelIsOpen()
+    {
+        var t = Table(ThreeHints);
+        t.Data.SettingAutoHint = false;
+        t.Host.StepSeconds(20);
+        Assert.Empty(t.Game.hintCards.runPool);
+        t.Data.SettingAutoHint = true;
+        GameController.IsPanelOpen = () => true;
+        t.Host.StepSeconds(20);
+        Assert.Empty(t.Game.hintCards.runPool);
+    }
+
+    [Fact]
+    public void ADeadPositionOffersTheMagicOncePerGameAndOnlyWithNoPanelOpen()
+    {
+        var t = Table(NoHints, dealtStock: true);
+        var g = t.Game;
+        var offers = 0;
+        g.OpenMagicPanel = () => offers++;
+        g.data.IsAutoShowMagic = false;
+
+        GameController.IsPanelOpen = () => true;
+        g.UpdateHints(false);
+        Assert.Equal((0, false), (offers, g.data.IsAutoShowMagic));
+
+        GameController.IsPanelOpen = () => false;
+        g.UpdateHints(false);
+        g.UpdateHints(false);
+        Assert.Equal((1, true), (offers, g.data.IsAutoShowMagic));
+
+        t.Arrange(ThreeHints, dealtStock: true); // not dead
+        g.data.IsAutoShowMagic = false;
+        g.UpdateHints(false);
+        Assert.Equal(0 + 1, offers);
+    }
+
+    [Fact]
+    public void TheOfferIsLoggedUntilThereIsAPanel()
+    {
+        var t = Table(NoHints, dealtStock: true);
+        var lines = new List<string>();
+        var thread = Environment.CurrentManagedThreadId;
+        void OnLog(Spider.Engine.Logging.LogMessage m)
+        {
+            if (Environment.CurrentManagedThreadId == thread) lines.Add(m.Text);
+        }
+        Spider.Engine.Logging.Log.Logged += OnLog;
+        try
+        {
+            t.Game.data.IsAutoShowMagic = false;
+            t.Game.UpdateHints(false);
+        }
+        finally
+        {
+            Spider.Engine.Logging.Log.Logged -= OnLog;
+        }
+        Assert.Contains(Spider.Gameplay.Game.MagicOfferLog, lines);
+    }
+
+    [Fact]
+    public void AutoPlayButtonShowsWhenTheRestPlaysItselfButNotDuringAutoPlay()
+    {
+        var t = Table(["| | B8", "| | B7", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"], dealtStock: true);
+        var shown = new List<bool>();
+        t.Game.AutoPlayButtonShow = shown.Add;
+        t.Game.UpdateHints(false);
+        t.Arrange(["C2 | | B8", "| | B7"], dealtStock: true);
+        t.Game.UpdateHints(false);
+        Assert.Equal([true, false], shown);
+    }
+
+    [Fact]
+    public void TheEmptyPileMessageNamesTheSetting()
+    {
+        var t = FlowTable.Start();
+        Spider.Gameplay.Game.Localize = key => key == Spider.Gameplay.Game.NullStr ? "Fill every pile first, or switch on {0}" : key == Spider.Gameplay.Game.NullStr2 ? "free dealing" : key;
+        t.Game.NullGHHint();
+        t.Host.Step();
+        Assert.Equal("Fill every pile first, or switch on free dealing", t.Scene.Message.Value);
+    }
+}
