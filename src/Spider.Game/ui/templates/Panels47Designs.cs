@@ -197,7 +197,11 @@ internal static class Panels47Designs
 
     private static UIPanel BuildMagicCount(Node node)
     {
+        // rests just below the heads-up top bar, clear of its texts
+        const float belowTopBar = 96;
         PanelKit.Stretch(node);
+        node.Size = new Vector2(0, -belowTopBar);
+        node.AnchoredPosition = new Vector2(0, -belowTopBar / 2);
         var badge = new Node("Badge", node)
         {
             AnchorMin = new Vector2(0.5f, 1),
