@@ -53,7 +53,10 @@ public sealed class UIUpdatePanel : UIPanel
             case Btn0:
                 if (!Forced) Controller.Close(false);
                 c.SetUpdatePushOk(launch);
-                Data.Utility.OpenUrl(BuildSettings.Current.AppDetailsUrl(c.GetUpdatePackageName()));
+                var package = c.GetUpdatePackageName();
+                var settings = BuildSettings.Current;
+                // a configuration without a package name means this game
+                Data.Utility.OpenUrl(settings.AppDetailsUrl(package.Length > 0 ? package : settings.PackageId));
                 break;
             case Btn1 when Forced:
                 c.SetUpdatePushExit(launch);

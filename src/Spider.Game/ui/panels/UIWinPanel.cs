@@ -17,6 +17,8 @@ public sealed class UIWinPanel : UIPanel
 
     public override UIPanelType Type => UIPanelType.Win;
 
+    private bool? landscape;
+
     /// <summary>Which rows beat the best of the difficulty; read back by tests and the dump.</summary>
     public (bool Score, bool Time, bool Move) Records { get; private set; }
 
@@ -43,6 +45,7 @@ public sealed class UIWinPanel : UIPanel
     /// <summary>Landscape puts the headings at the left of their column and centres the row labels; portrait the other way round.</summary>
     public void ApplyLayout(bool landscape)
     {
+        this.landscape = landscape;
         var heading = landscape ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter;
         var label = landscape ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
         foreach (var t in new[] { nowText, bestText }) if (t != null) t.Alignment = heading;
@@ -54,6 +57,14 @@ public sealed class UIWinPanel : UIPanel
         base.OnOpenAniStart(open);
         ApplyLayout(Controller.width > Controller.height);
         if (open) PanelHooks.PlayWinSound();
+    }
+
+    // the window may turn while the panel is up
+    protected override void Update()
+    {
+        if (cg.Alpha <= 0) return;
+        var now = Controller.width > Controller.height;
+        if (now != landscape) ApplyLayout(now);
     }
 
     public override void OnButtonClick(string buttonName)
