@@ -1,4 +1,5 @@
 using Spider.Common;
+using Spider.Gameplay;
 
 namespace Spider.UI;
 
@@ -17,8 +18,17 @@ public sealed partial class UIController
     /// <summary>After a win: the interstitial, then the rating panel or the win panel.</summary>
     public void WinUI()
     {
+        FillWinPanel();
         services.ShowItWin();
         waitingForInterstitial = true;
+    }
+
+    // the win state took the figures before the statistics changed
+    private void FillWinPanel()
+    {
+        if (GameController.instance?.gameStateMachine.StateDictionary.GetValueOrDefault((uint)GameState.GameWin) is not GameWinState win) return;
+        var r = win.Result;
+        GetPanel<UIWinPanel>(UIPanelType.Win).Set(r.Score, r.Time, r.Moves, r.BestScore, r.BestTime, r.BestMoves);
     }
 
     private void AfterInterstitial()

@@ -43,6 +43,7 @@ public static class UILayers
         var ui = Build(scene.Node, tweens, services);
         ui.TakeOver(scene.Controller);
         GameHud.Attach(ui, scene, ui.tweens);
+        if (scene.Controller.debug) ui.Node.AddComponent(new PanelTour { ui = ui });
         return ui;
     }
 

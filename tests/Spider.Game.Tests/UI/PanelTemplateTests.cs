@@ -20,8 +20,6 @@ public class PanelTemplateTests
     [InlineData(UIPanelType.Feedback, "喜欢这个游戏吗？")]
     [InlineData(UIPanelType.Exit, "退出")]
     [InlineData(UIPanelType.RestConfirm, "重置")]
-    [InlineData(UIPanelType.Update, "发现新版本")]
-    [InlineData(UIPanelType.Reward, "更新奖励")]
     [InlineData(UIPanelType.Daily, "每日挑战")]
     [InlineData(UIPanelType.UndoTip, "撤销")]
     public void EveryDialogOpensWithItsTitleAndClosesFromItsCloseButton(UIPanelType type, string titleKey)

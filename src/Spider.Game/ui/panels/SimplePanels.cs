@@ -4,18 +4,6 @@ namespace Spider.UI;
 
 // Panels whose content comes with their own screens; each already opens, animates and closes as itself.
 
-public sealed class UINewGamePanel : UIPanel
-{
-    public override AniType aniType => AniType.Down2Up;
-    public override UIPanelType Type => UIPanelType.NewGame;
-}
-
-public sealed class UIRulePanel : UIPanel
-{
-    public override UIPanelType Type => UIPanelType.Rule;
-    public override bool IsPopup => true;
-}
-
 public sealed class UIThemePanel : UIScrollsPanel
 {
     public override AniType aniType => AniType.Right2Left;
@@ -26,30 +14,13 @@ public sealed class UIThemePanel : UIScrollsPanel
     public int StarIndex;
 }
 
-public sealed class UIWinPanel : UIPanel
-{
-    public override UIPanelType Type => UIPanelType.Win;
-}
-
-public sealed class UIMagicPanel : UIPanel
-{
-    public override UIPanelType Type => UIPanelType.Magic;
-}
-
-public sealed class UIUpdatePanel : UIPanel
-{
-    public override UIPanelType Type => UIPanelType.Update;
-}
-
-public sealed class UIUpdateRewardPanel : UIPanel
-{
-    public override UIPanelType Type => UIPanelType.Reward;
-}
-
 public sealed class UIDailyPanel : UIPanel
 {
     public override AniType aniType => AniType.Fade;
     public override UIPanelType Type => UIPanelType.Daily;
+
+    /// <summary>Set before opening after a daily game was won: the calendar shows the day just completed.</summary>
+    public bool AutoOpen;
 }
 
 /// <summary>The one-time tip about holding the undo button; only its close button and the back key close it.</summary>

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Spider.Common;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
+using Spider.Engine.UI;
 
 namespace Spider.UI;
 
@@ -13,6 +15,9 @@ public sealed class UIMagicCountPanel : UIPanel
 
     public Node? aniRt;
     public int refCount;
+
+    /// <summary>The number of wands.</summary>
+    public Text? text;
 
     public override ButtonClick buttonClick => ButtonClick.None;
 
@@ -31,6 +36,18 @@ public sealed class UIMagicCountPanel : UIPanel
         if (refCount == 0) return;
         refCount--;
         if (refCount == 0) ShowAni(false, true);
+    }
+
+    /// <summary>Writes the number of wands the player owns.</summary>
+    public void UpdateCount()
+    {
+        if (text != null) text.Value = PanelContext.Data.MagicCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnOpenAniStart(bool open)
+    {
+        base.OnOpenAniStart(open);
+        if (open) UpdateCount();
     }
 
     protected override void CustomizeInit()

@@ -26,6 +26,8 @@ public static class UISkin
     public static readonly Color ButtonTextColor = Color.White;
     public static readonly Color CloseColor = Color.FromBytes(0x55, 0x5E, 0x68);
     public static readonly Color MaskColor = new(0, 0, 0, 0.6f);
+    public static readonly Color StarColor = Color.FromBytes(0xF5, 0xB7, 0x2A);
+    public static readonly Color RecordColor = Color.FromBytes(0xE0, 0x8A, 0x1E);
     public static readonly Color ToastColor = new(0.12f, 0.13f, 0.15f, 0.92f);
 
     /// <summary>An image showing the named picture tinted with <paramref name="color"/>, or a flat rectangle of it.</summary>

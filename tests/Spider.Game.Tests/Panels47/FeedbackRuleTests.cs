@@ -1,0 +1,63 @@
+using Spider.Data;
+using Spider.Engine.Storage;
+using Spider.Engine.Timing;
+using Spider.Game.Tests.Gameplay;
+using Spider.Gameplay;
+using Spider.UI;
+
+namespace Spider.Game.Tests.Panels47;
+
+[Collection(nameof(GameSceneCollection))]
+public class FeedbackRuleTests
+{
+    [Theory]
+    // wins ever (this one included), launches, an hour since the first launch, relaxed ads → offered
+    [InlineData(5, 1, false, false, true)] // the fifth win asks even on the first launch
+    [InlineData(4, 3, true, false, false)]
+    [InlineData(6, 3, true, false, false)]
+    [InlineData(12, 3, true, false, true)]
+    [InlineData(20, 3, true, false, true)]
+    [InlineData(30, 3, true, false, true)]
+    [InlineData(8, 3, true, false, false)] // 8, 16, 24 only with relaxed ads
+    [InlineData(8, 3, true, true, true)]
+    [InlineData(16, 3, true, true, true)]
+    [InlineData(24, 3, true, true, true)]
+    [InlineData(12, 3, true, true, false)]
+    [InlineData(12, 1, true, false, false)] // not on the first launch
+    [InlineData(12, 3, false, false, false)] // not within the first hour
+    public void OfferedOnItsWinCountsFromTheSecondLaunchAndAfterAnHour(int wins, int launches, bool overHour, bool relaxed, bool offered)
+    {
+        var data = new DataManager(new PreferenceStore()) { RealWinCount = wins, LaunchCount = launches };
+        Assert.Equal(offered, UIFeedbackPanel.CanShowFB(data, overHour, relaxed));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void NeverWithAdsRemovedOrOnceRated(bool notAd, bool canShow)
+    {
+        var data = new DataManager(new PreferenceStore()) { RealWinCount = 5, LaunchCount = 3, NotAD = notAd, CanShowFB = canShow };
+        Assert.False(UIFeedbackPanel.CanShowFB(data, true, false));
+    }
+
+    [Fact]
+    public void TheHourCountsFromTheFirstLaunchOnTheInjectedClock()
+    {
+        var before = Clock.Current;
+        var start = new DateTime(2026, 12, 23, 9, 0, 0);
+        var clock = new TestClock(start.AddMinutes(59));
+        try
+        {
+            Clock.Current = clock;
+            var controller = new GameController { FirstInTime = start };
+            var data = new DataManager(new PreferenceStore()) { RealWinCount = 12, LaunchCount = 2 };
+            Assert.False(UIFeedbackPanel.CanShowFB(data, controller.OverSpaceOfTime_1h, false));
+            clock.Advance(TimeSpan.FromMinutes(1));
+            Assert.True(UIFeedbackPanel.CanShowFB(data, controller.OverSpaceOfTime_1h, false));
+        }
+        finally
+        {
+            Clock.Current = before;
+        }
+    }
+}
