@@ -21,6 +21,7 @@ public static class AppSession
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
         var seed = options.Seed ?? Random.Shared.Next();
+        var quitAsked = false;
         // A size given on the command line wins; otherwise the window comes back as it was left.
         var placement = options.Window is { } size
             ? new WindowPlacement(size.Width, size.Height)
@@ -37,23 +38,27 @@ public static class AppSession
             ? new HeadlessAppHost(placement.Width, placement.Height, seed)
             : WindowAppHost.Create(placement, seed, options.Debug);
         using var services = WorldServices.Attach(host.World);
-        if (host is WindowAppHost audible) SettingsHooks.Default.SetMasterVolume = audible.Host.Sounds.SetMasterVolume;
+        var window = host as WindowAppHost;
+        if (window is not null) SettingsHooks.Default.SetMasterVolume = window.Host.Sounds.SetMasterVolume;
+        // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
+        UIExitPanel.HomeQuit = window is not null ? window.Host.Minimize : host.Pause;
+        PanelHooks.Quit = () => quitAsked = true;
         SettingsHooks.Default.ApplyAtStart(DataManager.Instance);
         var scene = buildScene(host.World, seed);
-        if (host is WindowAppHost shown && scene is Table.TableAppScene table && table.Hud is { } hud)
-            hud.ToggleFullscreen = shown.Host.ToggleFullscreen;
+        if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
+            hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);
         if (runner is not null) Directory.CreateDirectory(options.OutDir);
 
-        while (!target.QuitRequested && !host.CloseRequested)
+        while (!target.QuitRequested && !host.CloseRequested && !quitAsked)
         {
             runner?.Update();
             host.RunFrame();
         }
 
-        if (options.Window is null && host is WindowAppHost window) window.Placement?.Write(PreferenceStore.Default);
+        if (options.Window is null) window?.Placement?.Write(PreferenceStore.Default);
         host.Quit();
         if (!PreferenceStore.Default.Save()) Log.Warning("Preferences could not be saved at exit");
         return 0;

@@ -5,6 +5,7 @@ using Spider.App.Hosting;
 using Spider.Engine.Scene;
 using Spider.Engine.IO;
 using Spider.Gameplay;
+using Spider.Services;
 using Spider.UI;
 
 namespace Spider.App.Table;
@@ -23,6 +24,11 @@ public sealed class TableAppScene : IAppScene
         UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
         Ui = UILayers.BuildFor(Scene);
         Scene.Controller.winUI = Ui.WinUI;
+        var data = Scene.Game.data;
+        Scene.Controller.launchPrompt = () => UpdatePrompt.OpenAtLaunch(Ui, data);
+        Scene.Controller.dealPrompt = () => UpdatePrompt.OpenAfterDeal(Ui, Scene.Controller.GameCount);
+        UpdateChecker.Instance.Init(BuildSettings.Current.UpdateConfigUrl);
+        UpdateChecker.Instance.SetUpdateRewardDefault(true);
         SettingsHooks.Default.ShowMoveAndTime = Ui.uiTopPanel!.ShowMoveAndTime;
         SettingsHooks.Default.ChangeLeftHandMode = Ui.uiBottomPanel!.ChangeLeftHandMode;
         if (debug) SettingsDebugKeys.Attach(Ui);

@@ -140,6 +140,9 @@ public sealed class GameHost : IHost, IDisposable
         }
     }
 
+    /// <summary>Sends the window to the task bar (the desktop's home screen); the loop then pauses.</summary>
+    public void Minimize() => RL.Raylib.MinimizeWindow();
+
     public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Switches between a window and borderless full screen.</summary>

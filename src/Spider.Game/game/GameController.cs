@@ -74,6 +74,9 @@ public sealed class GameController : Behaviour
     /// <summary>The after-win sequence of the panels; without it the win state shows a plain message.</summary>
     public Action? winUI;
 
+    /// <summary>The update or reward prompt at game start, and the update prompt after an opening deal.</summary>
+    public Action? launchPrompt, dealPrompt;
+
     /// <summary>Answers whether a panel is open; the panel manager takes this over.</summary>
     public static Func<bool> IsPanelOpen { get; set; } = () => false;
 

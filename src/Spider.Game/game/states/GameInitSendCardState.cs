@@ -14,9 +14,11 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
     public int step;
     private readonly GameHeap[] gh;
     private readonly StandbyHeap[] sh;
+    private readonly GameController controller;
 
     public GameInitSendCardState(GameController controller, float sendCardTime) : base(GameState.InitSendCardState, controller.game)
     {
+        this.controller = controller;
         interval = Math.Max(0f, (sendCardTime - Card.moveTime) / TableCards);
         gh = game.ghs;
         sh = game.shs;
@@ -68,6 +70,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
     {
         step = 3;
         ToPlayState(true);
+        controller.dealPrompt?.Invoke();
     }
 
     /// <summary>A layout change ends the deal at once; the table's own listener has placed every card.</summary>

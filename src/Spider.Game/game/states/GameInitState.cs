@@ -16,6 +16,13 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
 
     protected override void _OnEnter()
     {
+        StartGame();
+        // From the second launch on, a reward or an update may be waiting (the prompt checks the count).
+        controller.launchPrompt?.Invoke();
+    }
+
+    private void StartGame()
+    {
         var game = controller.game;
         var data = controller.data;
         if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
