@@ -16,6 +16,8 @@ if (options.Help)
     return 0;
 }
 
+if (options.Bot) Console.Error.WriteLine("Spider.App: --bot is not available yet; the game runs as usual");
+
 Script? script = null;
 if (options.ScriptPath is not null)
 {
