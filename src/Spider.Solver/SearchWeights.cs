@@ -7,7 +7,7 @@ public sealed record SearchWeights
     public int SoftBreak { get; init; } = 1;
     public int HardBreak { get; init; } = 3;
     public int EmptyPile { get; init; } = 4;
-    public int StockGroup { get; init; } = 0;
+    public int StockGroup { get; init; } = 15;
     public int CompletedRun { get; init; } = 20;
     /// <summary>Added per step of the line so far; 0 is a pure greedy best-first search.</summary>
     public int Depth { get; init; } = 0;

@@ -26,26 +26,38 @@ public sealed class SpiderSearch
     {
         this.weights = weights ?? SearchWeights.Default;
         evaluator = new Evaluator(this.weights);
+        evaluator.Attach(table);
     }
 
     public SolveResult Solve(ReadOnlySpan<int> deal, int difficulty, SolveBudget budget, CancellationToken cancel = default)
         => Solve(Position.FromDeal(deal, difficulty), budget, cancel);
 
+    /// <summary>
+    /// First a pruned search (fast, finds most wins); if it runs dry without a win, a complete one, whose
+    /// exhaustion proves the deal lost. Both share the budget.
+    /// </summary>
     public SolveResult Solve(Position position, SolveBudget budget, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
+        long expanded = 0;
+        var first = Search(position, true, budget, clock, cancel, ref expanded);
+        if (first.Verdict != Verdict.Unwinnable) return first;
+        return Search(position, false, budget, clock, cancel, ref expanded);
+    }
+
+    private SolveResult Search(Position position, bool pruned, SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)
+    {
         table.Setup(position);
-        if (table.IsWon) return new SolveResult(Verdict.Won, [], 0, clock.Elapsed);
+        if (table.IsWon) return new SolveResult(Verdict.Won, [], expanded, clock.Elapsed);
         visited.Clear(1 << 16);
         open.Clear();
         nodes.Clear();
         visited.Add(table.Hash());
         int current = nodes.Add(-1, 0, table);
-        long expanded = 0;
         while (true)
         {
             expanded++;
-            int winning = Expand(current);
+            int winning = Expand(current, pruned);
             if (winning >= 0) return new SolveResult(Verdict.Won, LineTo(current, winning), expanded, clock.Elapsed);
             if (open.Count == 0) return new SolveResult(Verdict.Unwinnable, [], expanded, clock.Elapsed);
             if (OutOfBudget(budget, expanded, clock, cancel)) return new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed);
@@ -70,9 +82,9 @@ public sealed class SpiderSearch
     }
 
     /// <summary>Queues every new child of the node whose table is loaded; returns a winning step, or -1.</summary>
-    private int Expand(int node)
+    private int Expand(int node, bool pruned)
     {
-        int n = table.GenerateMoves(moves);
+        int n = table.GenerateMoves(moves, pruned);
         int depthCost = (nodes.Depth(node) + 1) * weights.Depth;
         ulong parentBits = (ulong)(NodeMask - node) << 12;
         for (int i = 0; i < n; i++)

@@ -27,6 +27,11 @@ internal sealed class Table
     private readonly byte[] stock = new byte[50];
     private readonly byte[] rootCards = new byte[Piles * Cap];
     private readonly ulong[] pileHash = new ulong[Piles];
+    private readonly int[] junctionCost = new int[64 * 64];
+
+    /// <summary>Sum of the costs of adjacent face-up pairs that do not continue a run.</summary>
+    public int Junctions;
+    public int DownTotal;
 
     private static readonly ulong[] ZCard = new ulong[Cap * 64];
     private static readonly ulong[] ZDown = new ulong[Piles * Cap];
@@ -54,6 +59,35 @@ internal sealed class Table
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);
+    }
+
+    public void SetJunctionCosts(int soft, int hard)
+    {
+        for (int below = 0; below < 64; below++)
+        {
+            for (int above = 0; above < 64; above++)
+            {
+                junctionCost[(below << 6) | above] = above == below - 1 ? 0 : (above & 15) == (below & 15) - 1 ? soft : hard;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Junction(int p, int i) => junctionCost[(Cards[p * Cap + i - 1] << 6) | Cards[p * Cap + i]];
+
+    /// <summary>Cost of the pair (i - 1, i) of pile p if both are face up, else 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int JunctionIfUp(int p, int i) => i > Down[p] && i < Len[p] ? Junction(p, i) : 0;
+
+    private void Recount()
+    {
+        Junctions = 0;
+        DownTotal = 0;
+        for (int p = 0; p < Piles; p++)
+        {
+            DownTotal += Down[p];
+            for (int i = Down[p] + 1; i < Len[p]; i++) Junctions += Junction(p, i);
+        }
     }
 
     public static int Pack(int from, int to, int count) => from | (to << 4) | (count << 8);
@@ -88,6 +122,7 @@ internal sealed class Table
         {
             if (Len[p] > 0 && Len[p] - Run[p] == 13) Complete(p);
         }
+        Recount();
     }
 
     public bool IsWon => Completed == 8;
@@ -143,13 +178,17 @@ internal sealed class Table
         int d = Down[p];
         pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d - 1] ^ ZCard[((d - 1) << 6) | Cards[p * Cap + d - 1]];
         Down[p] = d - 1;
+        DownTotal--;
+        Junctions += JunctionIfUp(p, d);
     }
 
     private void Unflip(int p)
     {
         int d = Down[p];
+        Junctions -= JunctionIfUp(p, d + 1);
         pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d + 1] ^ ZCard[(d << 6) | Cards[p * Cap + d]];
         Down[p] = d + 1;
+        DownTotal++;
     }
 
     /// <summary>Sends the complete run on top of pile p away; returns 1 | flipped &lt;&lt; 1 | suit &lt;&lt; 2.</summary>
@@ -158,6 +197,7 @@ internal sealed class Table
         int b = p * Cap;
         int l = Len[p];
         int suit = Cards[b + l - 1] >> 4;
+        Junctions -= JunctionIfUp(p, l - 13);
         ulong h = pileHash[p];
         for (int i = l - 13; i < l; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
         pileHash[p] = h;
@@ -189,12 +229,14 @@ internal sealed class Table
         pileHash[p] = h;
         Len[p] = l + 13;
         Completed--;
+        Junctions += JunctionIfUp(p, l);
     }
 
     private void Transfer(int from, int to, int count)
     {
         int fb = from * Cap, tb = to * Cap;
         int fl = Len[from] - count, tl = Len[to];
+        Junctions -= JunctionIfUp(from, fl);
         ulong hf = pileHash[from], ht = pileHash[to];
         for (int k = 0; k < count; k++)
         {
@@ -207,6 +249,7 @@ internal sealed class Table
         Len[to] = tl + count;
         pileHash[from] = hf;
         pileHash[to] = ht;
+        Junctions += JunctionIfUp(to, tl);
     }
 
     /// <summary>Plays a packed move (or <see cref="DealMove"/>); returns what <see cref="Undo"/> needs.</summary>
@@ -252,6 +295,7 @@ internal sealed class Table
             Cards[p * Cap + l] = c;
             pileHash[p] ^= ZCard[(l << 6) | c];
             Len[p] = l + 1;
+            Junctions += JunctionIfUp(p, l);
             FixRun(p);
         }
         Dealt++;
@@ -274,6 +318,7 @@ internal sealed class Table
         {
             if (((info >> p) & 1) != 0) Uncomplete(p, ((info >> (p + Piles)) & 1) << 1 | (stock[b + p] >> 4) << 2);
             int l = Len[p] - 1;
+            Junctions -= JunctionIfUp(p, l);
             pileHash[p] ^= ZCard[(l << 6) | Cards[p * Cap + l]];
             Len[p] = l;
             FixRun(p);
@@ -281,13 +326,16 @@ internal sealed class Table
     }
 
     /// <summary>
-    /// Every legal step, packed. With the stock gone, moves to an empty pile go to the first one only and a
-    /// whole pile never moves to an empty one: those change nothing but pile order, which no longer matters.
+    /// Legal steps, packed. With the stock gone, moves to an empty pile go to the first one only and a whole
+    /// pile never moves to an empty one: those change nothing but pile order, which no longer matters.
+    /// <paramref name="pruned"/> also leaves out steps that only trade a run between two equal cards (it sits
+    /// on a card of the target's rank and suit), whole piles moved to an empty pile and all but the first
+    /// empty target; that search is incomplete, so it cannot prove a deal lost.
     /// </summary>
-    public int GenerateMoves(Span<int> moves)
+    public int GenerateMoves(Span<int> moves, bool pruned)
     {
         int n = 0;
-        bool free = Dealt == StockGroups;
+        bool free = Dealt == StockGroups || pruned;
         int firstEmpty = -1;
         for (int t = 0; t < Piles; t++)
         {
@@ -305,6 +353,9 @@ internal sealed class Table
             for (int i = Run[s]; i < l; i++)
             {
                 int need = (Cards[sb + i] & 15) + 1;
+                int under = pruned && i > Down[s] ? Cards[sb + i - 1] : -1;
+                // A run resting on a card of the rank it needs gains nothing from an equal card elsewhere.
+                int sameAs = (under & 15) == need ? under : -1;
                 int packed = s | ((l - i) << 8);
                 for (int t = 0; t < Piles; t++)
                 {
@@ -315,9 +366,10 @@ internal sealed class Table
                         if (free && (t != firstEmpty || i == 0)) continue;
                         moves[n++] = packed | (t << 4);
                     }
-                    else if ((Cards[t * Cap + tl - 1] & 15) == need)
+                    else
                     {
-                        moves[n++] = packed | (t << 4);
+                        int top = Cards[t * Cap + tl - 1];
+                        if ((top & 15) == need && top != sameAs) moves[n++] = packed | (t << 4);
                     }
                 }
             }
@@ -358,6 +410,7 @@ internal sealed class Table
             RehashPile(p);
             FixRun(p);
         }
+        Recount();
     }
 
     public byte CardAt(int pile, int index) => Cards[pile * Cap + index];
