@@ -13,9 +13,10 @@ internal sealed class NodeStore
     private ushort[] move = new ushort[1 << 16];
     private long[] offset = new long[1 << 16];
     private ushort[] depth = new ushort[1 << 16];
+    private int[] rank = new int[1 << 16];
 
     public int Count { get; private set; }
-    public long Bytes => (long)chunks.Count * ChunkSize + (long)parent.Length * (4 + 2 + 8 + 2);
+    public long Bytes => (long)chunks.Count * ChunkSize + (long)parent.Length * (4 + 2 + 8 + 2 + 4);
 
     public void Clear()
     {
@@ -27,7 +28,7 @@ internal sealed class NodeStore
         if (chunks.Count > 4) chunks.RemoveRange(4, chunks.Count - 4);
     }
 
-    public int Add(int parentNode, int step, Table table)
+    public int Add(int parentNode, int step, Table table, int nodeRank = 0)
     {
         if (Count == parent.Length)
         {
@@ -35,6 +36,7 @@ internal sealed class NodeStore
             Array.Resize(ref move, Count * 2);
             Array.Resize(ref offset, Count * 2);
             Array.Resize(ref depth, Count * 2);
+            Array.Resize(ref rank, Count * 2);
         }
         if (chunkPos + Table.MaxEncoded > ChunkSize)
         {
@@ -47,6 +49,7 @@ internal sealed class NodeStore
         parent[id] = parentNode;
         move[id] = (ushort)step;
         depth[id] = parentNode < 0 ? (ushort)0 : (ushort)(depth[parentNode] + 1);
+        rank[id] = nodeRank;
         offset[id] = ((long)chunkIndex << ChunkBits) | (uint)chunkPos;
         chunkPos += n;
         return id;
@@ -61,4 +64,6 @@ internal sealed class NodeStore
     public int Parent(int node) => parent[node];
     public int Move(int node) => move[node];
     public int Depth(int node) => depth[node];
+    /// <summary>A number the caller stored with the node (the staged search keeps its deal score here).</summary>
+    public int Rank(int node) => rank[node];
 }

@@ -21,28 +21,38 @@ public sealed class SpiderSearch
     private readonly int[] moves = new int[Table.MaxMoves];
     private readonly Evaluator evaluator;
     private readonly SearchWeights weights;
+    private readonly StagedSearch staged;
+
+    /// <summary>Expansions the complete search gets first: enough to prove small tables lost.</summary>
+    public long ProofNodes { get; init; } = 5000;
 
     public SpiderSearch(SearchWeights? weights = null)
     {
         this.weights = weights ?? SearchWeights.Default;
         evaluator = new Evaluator(this.weights);
         evaluator.Attach(table);
+        staged = new StagedSearch(table, evaluator);
     }
 
     public SolveResult Solve(ReadOnlySpan<int> deal, int difficulty, SolveBudget budget, CancellationToken cancel = default)
         => Solve(Position.FromDeal(deal, difficulty), budget, cancel);
 
     /// <summary>
-    /// First a pruned search (fast, finds most wins); if it runs dry without a win, a complete one, whose
-    /// exhaustion proves the deal lost. Both share the budget.
+    /// First a short complete search (small tables are settled there, lost ones proven lost), then the
+    /// staged search for the rest of the budget.
     /// </summary>
     public SolveResult Solve(Position position, SolveBudget budget, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
         long expanded = 0;
-        var first = Search(position, true, budget, clock, cancel, ref expanded);
-        if (first.Verdict != Verdict.Unwinnable) return first;
-        return Search(position, false, budget, clock, cancel, ref expanded);
+        var proofBudget = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, ProofNodes) : ProofNodes };
+        var first = Search(position, false, proofBudget, clock, cancel, ref expanded);
+        if (first.Verdict != Verdict.Unknown) return first;
+        var line = staged.Run(position, budget, clock, expanded, cancel);
+        expanded = staged.Expanded;
+        return line is null
+            ? new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed)
+            : new SolveResult(Verdict.Won, line, expanded, clock.Elapsed);
     }
 
     private SolveResult Search(Position position, bool pruned, SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)
@@ -114,6 +124,5 @@ public sealed class SpiderSearch
         return line;
     }
 
-    private static SolverMove ToMove(int packed)
-        => packed == Table.DealMove ? SolverMove.Deal : new SolverMove(packed & 15, (packed >> 4) & 15, packed >> 8);
+    private static SolverMove ToMove(int packed) => StagedSearch.ToMove(packed);
 }
