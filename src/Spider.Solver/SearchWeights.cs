@@ -20,5 +20,19 @@ public sealed record SearchWeights
     /// <summary>Rank deal candidates by the table after the deal rather than before it.</summary>
     public bool LookPastDeal { get; init; } = false;
 
-    public static readonly SearchWeights Default = new();
+    /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
+    public bool DiverseCandidates { get; init; }
+    /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>
+    public IReadOnlyList<SearchWeights> Alternates { get; init; } = [];
+
+    /// <summary>The tuned scoring, cycling through three variants whose searches fail on different deals.</summary>
+    public static readonly SearchWeights Default = new()
+    {
+        Alternates =
+        [
+            new SearchWeights { SoftBreak = 2, HardBreak = 5 },
+            new SearchWeights { FaceDown = 4, EmptyPile = 6 },
+            new SearchWeights { SoftBreak = 4, HardBreak = 8, CompletedRun = 30 },
+        ],
+    };
 }

@@ -45,6 +45,7 @@ public sealed class SpiderSearch
     {
         var clock = Stopwatch.StartNew();
         long expanded = 0;
+        evaluator.Attach(table);
         var proofBudget = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, ProofNodes) : ProofNodes };
         var first = Search(position, false, proofBudget, clock, cancel, ref expanded);
         if (first.Verdict != Verdict.Unknown) return first;

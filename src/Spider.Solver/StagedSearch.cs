@@ -23,7 +23,8 @@ internal sealed class StagedSearch
     }
 
     private readonly Table table;
-    private readonly Evaluator evaluator;
+    private Evaluator evaluator;
+    private readonly Evaluator[] portfolio;
     private readonly int[] moves = new int[Table.MaxMoves];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
@@ -44,6 +45,7 @@ internal sealed class StagedSearch
         this.table = table;
         this.evaluator = evaluator;
         this.weights = weights;
+        portfolio = [evaluator, .. weights.Alternates.Select(w => new Evaluator(w))];
     }
 
     public long Expanded => expanded;
@@ -61,8 +63,10 @@ internal sealed class StagedSearch
         int size = table.Encode(root);
         levelBudget = weights.LevelNodes;
         fanOut = weights.FanOut;
-        while (true)
+        for (int round = 0; ; round++)
         {
+            evaluator = portfolio[round % portfolio.Length];
+            evaluator.Attach(table);
             roots.Clear(1024);
             var line = Stage(root.AsSpan(0, size));
             if (line is not null || aborted) return line;
@@ -93,7 +97,7 @@ internal sealed class StagedSearch
             if (r != int.MaxValue) candidates.Add((r, n));
         }
         candidates.Sort();
-        var chosen = candidates.Take(fanOut).Select(c => c.Node).ToArray();
+        var chosen = Choose(level);
         var buffer = new byte[Table.MaxEncoded];
         foreach (int c in chosen)
         {
@@ -118,6 +122,20 @@ internal sealed class StagedSearch
             if (aborted) return null;
         }
         return null;
+    }
+
+    private int[] Choose(Level level)
+    {
+        if (!weights.DiverseCandidates) return candidates.Take(fanOut).Select(c => c.Node).ToArray();
+        var chosen = new List<int>();
+        var seen = new HashSet<ulong>();
+        foreach (var (_, node) in candidates)
+        {
+            level.Nodes.Load(node, table);
+            if (seen.Add(table.TopsSignature())) chosen.Add(node);
+            if (chosen.Count == fanOut) break;
+        }
+        return chosen.ToArray();
     }
 
     /// <summary>Best-first without deals from the loaded table; returns a winning step (and its node) or -1.</summary>

@@ -413,5 +413,17 @@ internal sealed class Table
         Recount();
     }
 
+    /// <summary>What a deal would land on: each pile's top card and face-down count.</summary>
+    public ulong TopsSignature()
+    {
+        ulong h = 0;
+        for (int p = 0; p < Piles; p++)
+        {
+            int top = Len[p] == 0 ? 255 : Cards[p * Cap + Len[p] - 1];
+            h = (h ^ (ulong)(top | (Down[p] << 8) | ((Len[p] - Run[p]) << 16))) * 0x100000001B3UL;
+        }
+        return h;
+    }
+
     public byte CardAt(int pile, int index) => Cards[pile * Cap + index];
 }
