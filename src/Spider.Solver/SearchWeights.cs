@@ -15,11 +15,15 @@ public sealed record SearchWeights
     public int LevelNodes { get; init; } = 1500;
     /// <summary>The level after the last deal must reach the win itself, so it may get more expansions.</summary>
     public int LastLevelFactor { get; init; } = 1;
+    /// <summary>Extra expansions for levels with more stock left: a quarter of the budget per group, times this.</summary>
+    public int EarlyLevelBoost { get; init; }
     /// <summary>Positions dealt from per level in the first round; one more every round.</summary>
     public int FanOut { get; init; } = 2;
     /// <summary>Rank deal candidates by the table after the deal rather than before it.</summary>
-    public bool LookPastDeal { get; init; } = false;
+    public bool LookPastDeal { get; init; } = true;
 
+    /// <summary>Level searches leave out trades between equal cards (see <c>Table.GenerateMoves</c>).</summary>
+    public bool PrunedLevels { get; init; } = true;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>

@@ -51,9 +51,10 @@ public sealed class SpiderSearch
         if (first.Verdict != Verdict.Unknown) return first;
         var line = staged.Run(position, budget, clock, expanded, cancel);
         expanded = staged.Expanded;
-        return line is null
+        var result = line is null
             ? new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed)
             : new SolveResult(Verdict.Won, line, expanded, clock.Elapsed);
+        return result with { Reached = staged.Reached };
     }
 
     private SolveResult Search(Position position, bool pruned, SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)

@@ -49,6 +49,7 @@ internal sealed class StagedSearch
     }
 
     public long Expanded => expanded;
+    public (int Dealt, int FaceDown, int Completed) Reached { get; private set; }
 
     /// <summary>A winning line, or null when the budget ran out.</summary>
     public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel)
@@ -58,6 +59,7 @@ internal sealed class StagedSearch
         this.cancel = cancel;
         expanded = expandedSoFar;
         aborted = false;
+        Reached = (0, 99, 0);
         table.Setup(position);
         var root = new byte[Table.MaxEncoded];
         int size = table.Encode(root);
@@ -148,6 +150,9 @@ internal sealed class StagedSearch
         int current = level.Nodes.Add(-1, 0, table, DealRank());
         long local = 0;
         winNode = -1;
+        // Early levels decide what the later deals land on and are searched fewer times, so they get more.
+        long limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
+            * (4 + weights.EarlyLevelBoost * (table.StockGroups - table.Dealt)) / 4;
         while (true)
         {
             expanded++;
@@ -158,7 +163,7 @@ internal sealed class StagedSearch
                 winNode = current;
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= (table.Dealt == table.StockGroups ? levelBudget * weights.LastLevelFactor : levelBudget)) return -1;
+            if (level.Open.Count == 0 || local >= limit) return -1;
             if (OutOfBudget())
             {
                 aborted = true;
@@ -170,6 +175,11 @@ internal sealed class StagedSearch
             if (parent != current) level.Nodes.Load(parent, table);
             table.Apply(step);
             current = level.Nodes.Add(parent, step, table, DealRank());
+            var r = Reached;
+            if (table.Dealt > r.Dealt || (table.Dealt == r.Dealt && table.DownTotal < r.FaceDown) || table.Completed > r.Completed)
+            {
+                Reached = (Math.Max(r.Dealt, table.Dealt), table.Dealt > r.Dealt ? table.DownTotal : Math.Min(r.FaceDown, table.DownTotal), Math.Max(r.Completed, table.Completed));
+            }
         }
     }
 
@@ -194,7 +204,7 @@ internal sealed class StagedSearch
 
     private int Expand(Level level, int node)
     {
-        int n = table.GenerateMoves(moves, pruned: true);
+        int n = table.GenerateMoves(moves, weights.PrunedLevels);
         ulong parentBits = (ulong)(NodeMask - node) << 12;
         for (int i = 0; i < n; i++)
         {

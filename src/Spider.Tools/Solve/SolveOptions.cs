@@ -56,6 +56,8 @@ internal sealed record SolveOptions
                 case "--w-depth" when okInt: w = w with { Depth = (int)n }; break;
                 case "--level-nodes" when okInt && n > 0: w = w with { LevelNodes = (int)n }; break;
                 case "--last-level" when okInt && n > 0: w = w with { LastLevelFactor = (int)n }; break;
+                case "--early-boost" when okInt: w = w with { EarlyLevelBoost = (int)n }; break;
+                case "--pruned" when okInt: w = w with { PrunedLevels = n != 0 }; break;
                 case "--diverse" when okInt: w = w with { DiverseCandidates = n != 0 }; break;
                 case "--portfolio" when okInt: w = w with { Alternates = SearchWeights.Default.Alternates.Take((int)n).ToArray() }; break;
                 case "--fan-out" when okInt && n > 0: w = w with { FanOut = (int)n }; break;
