@@ -15,6 +15,8 @@ internal sealed record SolveOptions
     public long MaxNodes { get; init; }
     public long MaxMegabytes { get; init; } = 2048;
     public bool PrintLines { get; init; }
+    /// <summary>Solve only these deal indices (of the drawn sequence), for looking at single deals.</summary>
+    public IReadOnlyList<int> Only { get; init; } = [];
     public SearchWeights Weights { get; init; } = SearchWeights.Default;
 
     public static bool TryParse(string[] args, out SolveOptions options, out string error)
@@ -36,6 +38,17 @@ internal sealed record SolveOptions
                 return false;
             }
             string v = args[++i];
+            if (key == "--only")
+            {
+                var picked = v.Split(',').Select(t => int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int k) ? k : -1).ToArray();
+                if (picked.Any(k => k < 0))
+                {
+                    error = $"bad deal list {v}";
+                    return false;
+                }
+                options = options with { Only = picked };
+                continue;
+            }
             bool okInt = long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n);
             bool okNum = double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double x);
             switch (key)
