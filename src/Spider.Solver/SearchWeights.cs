@@ -19,6 +19,8 @@ public sealed record SearchWeights
     public int EarlyLevelBoost { get; init; }
     /// <summary>Positions dealt from per level in the first round; one more every round.</summary>
     public int FanOut { get; init; } = 2;
+    /// <summary>The number of deals tried per level grows by one every this many rounds.</summary>
+    public int FanOutEvery { get; init; } = 2;
     /// <summary>Rank deal candidates by the table after the deal rather than before it.</summary>
     public bool LookPastDeal { get; init; } = true;
 

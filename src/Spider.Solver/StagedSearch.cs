@@ -75,7 +75,7 @@ internal sealed class StagedSearch
             // Level searches stop growing at a size that keeps six of them in memory; then only the
             // number of deals tried per level grows.
             levelBudget = Math.Min(levelBudget * 2, Math.Max(weights.LevelNodes, MaxLevelNodes));
-            fanOut = Math.Min(fanOut + 1, 16);
+            if ((round + 1) % weights.FanOutEvery == 0) fanOut = Math.Min(fanOut + 1, 16);
         }
     }
 
