@@ -9,7 +9,7 @@ namespace Spider.Tools.Commands;
 public sealed class SolveCommand : IToolCommand
 {
     public string Name => "solve";
-    public string Summary => "solve --suits 1|2|4 --count N --seed S --limit SECONDS [--threads T] [--lines]";
+    public string Summary => "solve --suits 1|2|4 --count N --seed S --limit SECONDS [--threads T] [--nodes N] [--lines] [--check]";
 
     public int Run(string[] args)
     {
@@ -29,15 +29,22 @@ public sealed class SolveCommand : IToolCommand
             MaxBytes = o.MaxMegabytes << 20,
         };
         var wall = Stopwatch.StartNew();
+        int badLines = 0;
         var results = BatchSolver.SolveAll(positions, budget, o.Threads, (i, r) =>
         {
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"{indices[i]} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3}");
             if (r.Verdict == Verdict.Unknown) line += $" reached={r.Reached.Dealt}/{r.Reached.FaceDown}/{r.Reached.Completed}";
+            if (o.Check && r.Verdict == Verdict.Won && LineReplay.Check(positions[i], r.Line) is { } fault)
+            {
+                badLines++;
+                line += " BAD-LINE " + fault;
+            }
             if (o.PrintLines && r.Verdict == Verdict.Won) line += " line=" + SolverMove.FormatLine(r.Line);
             Console.WriteLine(line);
         }, o.Weights);
-        Console.WriteLine(SolveSummary.Format(results, o.Suits, wall.Elapsed));
-        return 0;
+        string summary = SolveSummary.Format(results, o.Suits, wall.Elapsed);
+        Console.WriteLine(o.Check ? $"{summary} checked={results.Count(r => r.Verdict == Verdict.Won)} bad-lines={badLines}" : summary);
+        return badLines == 0 ? 0 : 1;
     }
 }

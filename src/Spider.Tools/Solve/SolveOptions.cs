@@ -15,6 +15,8 @@ internal sealed record SolveOptions
     public long MaxNodes { get; init; }
     public long MaxMegabytes { get; init; } = 2048;
     public bool PrintLines { get; init; }
+    /// <summary>Replay every won line apart from the solver and report any that fails.</summary>
+    public bool Check { get; init; }
     /// <summary>Solve only these deal indices (of the drawn sequence), for looking at single deals.</summary>
     public IReadOnlyList<int> Only { get; init; } = [];
     public SearchWeights Weights { get; init; } = SearchWeights.Default;
@@ -30,6 +32,11 @@ internal sealed record SolveOptions
             if (key == "--lines")
             {
                 options = options with { PrintLines = true };
+                continue;
+            }
+            if (key == "--check")
+            {
+                options = options with { Check = true };
                 continue;
             }
             if (i + 1 >= args.Length)
