@@ -42,12 +42,4 @@ internal sealed class OpenList
         if (n > 0) heap[i] = last;
         return top;
     }
-
-    /// <summary>Keeps only the best <paramref name="keep"/> entries (a last resort when memory runs short).</summary>
-    public void Shrink(int keep)
-    {
-        if (keep >= Count) return;
-        Array.Sort(heap, 0, Count);
-        Count = keep;
-    }
 }
