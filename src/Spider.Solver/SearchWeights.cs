@@ -26,6 +26,8 @@ public sealed record SearchWeights
 
     /// <summary>Level searches leave out trades between equal cards (see <c>Table.GenerateMoves</c>).</summary>
     public bool PrunedLevels { get; init; } = true;
+    /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
+    public bool ShortenLines { get; init; } = true;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>

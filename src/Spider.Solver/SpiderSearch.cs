@@ -53,7 +53,7 @@ public sealed class SpiderSearch
         expanded = staged.Expanded;
         var result = line is null
             ? new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed)
-            : new SolveResult(Verdict.Won, line, expanded, clock.Elapsed);
+            : new SolveResult(Verdict.Won, weights.ShortenLines ? LineShortener.Shorten(position, line) : line, expanded, clock.Elapsed);
         return result with { Reached = staged.Reached };
     }
 

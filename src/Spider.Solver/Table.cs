@@ -158,6 +158,14 @@ internal sealed class Table
         return h;
     }
 
+    /// <summary>Hash that tells apart tables that differ only in pile order (for lines, where pile numbers matter).</summary>
+    public ulong ExactHash()
+    {
+        ulong h = ZStock[StockGroups - Dealt];
+        for (int p = 0; p < Piles; p++) h += Mix(pileHash[p] ^ ZPile[p]);
+        return h;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void FixRun(int p)
     {

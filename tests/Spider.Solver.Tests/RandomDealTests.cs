@@ -15,6 +15,20 @@ public class RandomDealTests
     }
 
     [Fact]
+    public void ShortenedLinesStayLegalAndNeverGrow()
+    {
+        var raw = new SpiderSearch(SearchWeights.Default with { ShortenLines = false });
+        foreach (var deal in RandomDeals.Draw(5, 3))
+        {
+            var position = Position.FromDeal(deal, CardCodes.OneSuit);
+            var line = raw.Solve(position, new SolveBudget { MaxNodes = 3_000_000 }).Line;
+            var shorter = LineShortener.Shorten(position, line);
+            Assert.Null(new LineChecker(position).Check(shorter));
+            Assert.InRange(shorter.Count, 1, line.Count);
+        }
+    }
+
+    [Fact]
     public void TinyBudgetGivesUnknown()
     {
         var deal = RandomDeals.Draw(3, 1)[0];
