@@ -37,6 +37,7 @@ internal sealed class StagedSearch
     private bool aborted;
     private int levelBudget;
     private int fanOut;
+    private int round;
 
     private readonly SearchWeights weights;
 
@@ -65,7 +66,7 @@ internal sealed class StagedSearch
         int size = table.Encode(root);
         levelBudget = weights.LevelNodes;
         fanOut = weights.FanOut;
-        for (int round = 0; ; round++)
+        for (round = 0; ; round++)
         {
             evaluator = portfolio[round % portfolio.Length];
             evaluator.Attach(table);
@@ -150,9 +151,10 @@ internal sealed class StagedSearch
         int current = level.Nodes.Add(-1, 0, table, DealRank());
         long local = 0;
         winNode = -1;
-        // Early levels decide what the later deals land on and are searched fewer times, so they get more.
+        // Early levels decide what the later deals land on and are searched fewer times, so they get more
+        // (after a first quick round, which settles most one- and two-suit deals).
         long limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
-            * (4 + weights.EarlyLevelBoost * (table.StockGroups - table.Dealt)) / 4;
+            * (4 + (round > 0 ? weights.EarlyLevelBoost : 0) * (table.StockGroups - table.Dealt)) / 4;
         while (true)
         {
             expanded++;
