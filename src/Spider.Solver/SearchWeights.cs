@@ -1,0 +1,46 @@
+namespace Spider.Solver;
+
+/// <summary>Weights of the position score the search minimises; exposed so tools can tune them.</summary>
+public sealed record SearchWeights
+{
+    public int FaceDown { get; init; } = 6;
+    public int SoftBreak { get; init; } = 3;
+    public int HardBreak { get; init; } = 6;
+    public int EmptyPile { get; init; } = 4;
+    public int StockGroup { get; init; } = 15;
+    public int CompletedRun { get; init; } = 20;
+    /// <summary>Added per step of the line so far; 0 is a pure greedy best-first search.</summary>
+    public int Depth { get; init; } = 0;
+    /// <summary>Expansions of one deal level in the first round of the staged search; doubles every round.</summary>
+    public int LevelNodes { get; init; } = 1500;
+    /// <summary>The level after the last deal must reach the win itself, so it may get more expansions.</summary>
+    public int LastLevelFactor { get; init; } = 1;
+    /// <summary>Extra expansions for levels with more stock left: a quarter of the budget per group, times this.</summary>
+    public int EarlyLevelBoost { get; init; } = 2;
+    /// <summary>Positions dealt from per level in the first round; one more every round.</summary>
+    public int FanOut { get; init; } = 2;
+    /// <summary>The number of deals tried per level grows by one every this many rounds.</summary>
+    public int FanOutEvery { get; init; } = 2;
+    /// <summary>Rank deal candidates by the table after the deal rather than before it.</summary>
+    public bool LookPastDeal { get; init; } = true;
+
+    /// <summary>Level searches leave out trades between equal cards (see <c>Table.GenerateMoves</c>).</summary>
+    public bool PrunedLevels { get; init; } = true;
+    /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
+    public bool ShortenLines { get; init; } = true;
+    /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
+    public bool DiverseCandidates { get; init; }
+    /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>
+    public IReadOnlyList<SearchWeights> Alternates { get; init; } = [];
+
+    /// <summary>The tuned scoring, cycling through three variants whose searches fail on different deals.</summary>
+    public static readonly SearchWeights Default = new()
+    {
+        Alternates =
+        [
+            new SearchWeights { SoftBreak = 2, HardBreak = 5 },
+            new SearchWeights { FaceDown = 4, EmptyPile = 6 },
+            new SearchWeights { SoftBreak = 4, HardBreak = 8, CompletedRun = 30 },
+        ],
+    };
+}
