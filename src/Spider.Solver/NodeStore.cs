@@ -1,0 +1,69 @@
+namespace Spider.Solver;
+
+/// <summary>Expanded positions of a search: each one's parent, the step from it, and its encoded table.</summary>
+internal sealed class NodeStore
+{
+    private const int ChunkBits = 24;
+    private const int ChunkSize = 1 << ChunkBits;
+
+    private readonly List<byte[]> chunks = [];
+    private int chunkIndex;
+    private int chunkPos;
+    private int[] parent = new int[1 << 16];
+    private ushort[] move = new ushort[1 << 16];
+    private long[] offset = new long[1 << 16];
+    private ushort[] depth = new ushort[1 << 16];
+    private int[] rank = new int[1 << 16];
+
+    public int Count { get; private set; }
+    public long Bytes => (long)chunks.Count * ChunkSize + (long)parent.Length * (4 + 2 + 8 + 2 + 4);
+
+    public void Clear()
+    {
+        Count = 0;
+        chunkIndex = 0;
+        chunkPos = 0;
+        if (chunks.Count == 0) chunks.Add(new byte[ChunkSize]);
+        // Keep a few chunks for the next search on this thread, give the rest back.
+        if (chunks.Count > 4) chunks.RemoveRange(4, chunks.Count - 4);
+    }
+
+    public int Add(int parentNode, int step, Table table, int nodeRank = 0)
+    {
+        if (Count == parent.Length)
+        {
+            Array.Resize(ref parent, Count * 2);
+            Array.Resize(ref move, Count * 2);
+            Array.Resize(ref offset, Count * 2);
+            Array.Resize(ref depth, Count * 2);
+            Array.Resize(ref rank, Count * 2);
+        }
+        if (chunkPos + Table.MaxEncoded > ChunkSize)
+        {
+            chunkIndex++;
+            chunkPos = 0;
+            if (chunkIndex == chunks.Count) chunks.Add(new byte[ChunkSize]);
+        }
+        int n = table.Encode(chunks[chunkIndex].AsSpan(chunkPos));
+        int id = Count++;
+        parent[id] = parentNode;
+        move[id] = (ushort)step;
+        depth[id] = parentNode < 0 ? (ushort)0 : (ushort)(depth[parentNode] + 1);
+        rank[id] = nodeRank;
+        offset[id] = ((long)chunkIndex << ChunkBits) | (uint)chunkPos;
+        chunkPos += n;
+        return id;
+    }
+
+    public void Load(int node, Table table)
+    {
+        long o = offset[node];
+        table.Decode(chunks[(int)(o >> ChunkBits)].AsSpan((int)(o & (ChunkSize - 1))));
+    }
+
+    public int Parent(int node) => parent[node];
+    public int Move(int node) => move[node];
+    public int Depth(int node) => depth[node];
+    /// <summary>A number the caller stored with the node (the staged search keeps its deal score here).</summary>
+    public int Rank(int node) => rank[node];
+}

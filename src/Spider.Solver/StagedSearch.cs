@@ -1,0 +1,196 @@
+using System.Diagnostics;
+
+namespace Spider.Solver;
+
+/// <summary>
+/// Searches one deal level at a time: a best-first search that never deals explores the positions reachable
+/// before the next deal, then the best few positions from which a deal is allowed are dealt from, in score
+/// order, each opening the next level. Budgets per level and the number of deals tried grow on every
+/// round until the search's budget runs out. It finds wins but never proves a loss.
+/// </summary>
+internal sealed class StagedSearch
+{
+    private const int NodeMask = (1 << 28) - 1;
+    private const int MaxScore = (1 << 24) - 1;
+    private const int ScoreBias = 1 << 20;
+
+    private sealed class Level
+    {
+        public readonly VisitedSet Visited = new();
+        public readonly OpenList Open = new();
+        public readonly NodeStore Nodes = new();
+    }
+
+    private readonly Table table;
+    private readonly Evaluator evaluator;
+    private readonly int[] moves = new int[Table.MaxMoves];
+    private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
+    private readonly VisitedSet roots = new();
+    private readonly List<(int Rank, int Node)> candidates = [];
+
+    private SolveBudget budget = new();
+    private Stopwatch clock = new();
+    private CancellationToken cancel;
+    private long expanded;
+    private bool aborted;
+    private int levelBudget;
+    private int fanOut;
+
+    public StagedSearch(Table table, Evaluator evaluator)
+    {
+        this.table = table;
+        this.evaluator = evaluator;
+    }
+
+    public long Expanded => expanded;
+
+    /// <summary>A winning line, or null when the budget ran out.</summary>
+    public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel)
+    {
+        this.budget = budget;
+        this.clock = clock;
+        this.cancel = cancel;
+        expanded = expandedSoFar;
+        aborted = false;
+        table.Setup(position);
+        var root = new byte[Table.MaxEncoded];
+        int size = table.Encode(root);
+        levelBudget = 1500;
+        fanOut = 2;
+        while (true)
+        {
+            roots.Clear(1024);
+            var line = Stage(root.AsSpan(0, size));
+            if (line is not null || aborted) return line;
+            levelBudget *= 2;
+            fanOut = Math.Min(fanOut + 1, 12);
+        }
+    }
+
+    private List<SolverMove>? Stage(ReadOnlySpan<byte> root)
+    {
+        table.Decode(root);
+        var level = levels[table.Dealt];
+        int winning = SearchLevel(level, out int winNode);
+        if (winning >= 0)
+        {
+            var won = LineTo(level, winNode);
+            won.Add(ToMove(winning));
+            return won;
+        }
+        if (aborted || table.Dealt == table.StockGroups) return null;
+
+        candidates.Clear();
+        for (int n = 0; n < level.Nodes.Count; n++)
+        {
+            int r = level.Nodes.Rank(n);
+            if (r != int.MaxValue) candidates.Add((r, n));
+        }
+        candidates.Sort();
+        var chosen = candidates.Take(fanOut).Select(c => c.Node).ToArray();
+        var buffer = new byte[Table.MaxEncoded];
+        foreach (int c in chosen)
+        {
+            level.Nodes.Load(c, table);
+            table.Apply(Table.DealMove);
+            if (table.IsWon)
+            {
+                var won = LineTo(level, c);
+                won.Add(SolverMove.Deal);
+                return won;
+            }
+            if (!roots.Add(table.Hash())) continue;
+            int size = table.Encode(buffer);
+            var rest = Stage(buffer.AsSpan(0, size));
+            if (rest is not null)
+            {
+                var line = LineTo(level, c);
+                line.Add(SolverMove.Deal);
+                line.AddRange(rest);
+                return line;
+            }
+            if (aborted) return null;
+        }
+        return null;
+    }
+
+    /// <summary>Best-first without deals from the loaded table; returns a winning step (and its node) or -1.</summary>
+    private int SearchLevel(Level level, out int winNode)
+    {
+        level.Visited.Clear(1 << 12);
+        level.Open.Clear();
+        level.Nodes.Clear();
+        level.Visited.Add(table.Hash());
+        int current = level.Nodes.Add(-1, 0, table, DealRank());
+        long local = 0;
+        winNode = -1;
+        while (true)
+        {
+            expanded++;
+            local++;
+            int winning = Expand(level, current);
+            if (winning >= 0)
+            {
+                winNode = current;
+                return winning;
+            }
+            if (level.Open.Count == 0 || local >= levelBudget) return -1;
+            if (OutOfBudget())
+            {
+                aborted = true;
+                return -1;
+            }
+            ulong entry = level.Open.Pop();
+            int parent = NodeMask - (int)((entry >> 12) & NodeMask);
+            int step = (int)(entry & 0xFFF);
+            if (parent != current) level.Nodes.Load(parent, table);
+            table.Apply(step);
+            current = level.Nodes.Add(parent, step, table, DealRank());
+        }
+    }
+
+    private int DealRank() => table.HasEmptyPile() ? int.MaxValue : evaluator.Score(table);
+
+    private bool OutOfBudget()
+    {
+        if (budget.MaxNodes > 0 && expanded >= budget.MaxNodes) return true;
+        if ((expanded & 255) != 0) return false;
+        if (cancel.IsCancellationRequested) return true;
+        return budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit;
+    }
+
+    private int Expand(Level level, int node)
+    {
+        int n = table.GenerateMoves(moves, pruned: true);
+        ulong parentBits = (ulong)(NodeMask - node) << 12;
+        for (int i = 0; i < n; i++)
+        {
+            int m = moves[i];
+            if (m == Table.DealMove) continue;
+            int info = table.Apply(m);
+            if (table.IsWon)
+            {
+                table.Undo(m, info);
+                return m;
+            }
+            if (level.Visited.Add(table.Hash()))
+            {
+                int score = Math.Clamp(evaluator.Score(table) + ScoreBias, 0, MaxScore);
+                level.Open.Push(((ulong)score << 40) | parentBits | (uint)m);
+            }
+            table.Undo(m, info);
+        }
+        return -1;
+    }
+
+    private static List<SolverMove> LineTo(Level level, int node)
+    {
+        var line = new List<SolverMove>();
+        for (int n = node; level.Nodes.Parent(n) >= 0; n = level.Nodes.Parent(n)) line.Add(ToMove(level.Nodes.Move(n)));
+        line.Reverse();
+        return line;
+    }
+
+    internal static SolverMove ToMove(int packed)
+        => packed == Table.DealMove ? SolverMove.Deal : new SolverMove(packed & 15, (packed >> 4) & 15, packed >> 8);
+}

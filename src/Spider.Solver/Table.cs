@@ -1,0 +1,417 @@
+using System.Runtime.CompilerServices;
+
+namespace Spider.Solver;
+
+/// <summary>
+/// The position the search works on, changed in place by moves and deals and changed back by their undo.
+/// Piles live in one flat buffer; a card is a compact code (see <see cref="CardCodes"/>). Face-down cards
+/// never move, so a pile's face-down part is always the first <see cref="Down"/> cards it started with.
+/// </summary>
+internal sealed class Table
+{
+    public const int Piles = 10;
+    public const int Cap = 112;
+    public const int MaxMoves = 10 * 12 * 9 + 1;
+    public const int MaxEncoded = 2 + 2 * Piles + 104;
+    public const int DealMove = 0xFF;
+
+    public readonly byte[] Cards = new byte[Piles * Cap];
+    public readonly int[] Len = new int[Piles];
+    public readonly int[] Down = new int[Piles];
+    /// <summary>Index of the base card of each pile's movable run (0 for an empty pile).</summary>
+    public readonly int[] Run = new int[Piles];
+    public int Dealt;
+    public int StockGroups;
+    public int Completed;
+
+    private readonly byte[] stock = new byte[50];
+    private readonly byte[] rootCards = new byte[Piles * Cap];
+    private readonly ulong[] pileHash = new ulong[Piles];
+    private readonly int[] junctionCost = new int[64 * 64];
+
+    /// <summary>Sum of the costs of adjacent face-up pairs that do not continue a run.</summary>
+    public int Junctions;
+    public int DownTotal;
+
+    private static readonly ulong[] ZCard = new ulong[Cap * 64];
+    private static readonly ulong[] ZDown = new ulong[Piles * Cap];
+    private static readonly ulong[] ZStock = new ulong[6];
+    private static readonly ulong[] ZPile = new ulong[Piles + 1];
+
+    static Table()
+    {
+        ulong s = 0x9E3779B97F4A7C15UL;
+        for (int i = 0; i < ZCard.Length; i++) ZCard[i] = Next(ref s);
+        for (int i = 0; i < ZDown.Length; i++) ZDown[i] = i % Cap == 0 ? 0 : Next(ref s);
+        for (int i = 0; i < ZStock.Length; i++) ZStock[i] = Next(ref s);
+        for (int i = 0; i < ZPile.Length; i++) ZPile[i] = Next(ref s);
+    }
+
+    private static ulong Next(ref ulong s)
+    {
+        s += 0x9E3779B97F4A7C15UL;
+        return Mix(s);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    public void SetJunctionCosts(int soft, int hard)
+    {
+        for (int below = 0; below < 64; below++)
+        {
+            for (int above = 0; above < 64; above++)
+            {
+                junctionCost[(below << 6) | above] = above == below - 1 ? 0 : (above & 15) == (below & 15) - 1 ? soft : hard;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Junction(int p, int i) => junctionCost[(Cards[p * Cap + i - 1] << 6) | Cards[p * Cap + i]];
+
+    /// <summary>Cost of the pair (i - 1, i) of pile p if both are face up, else 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int JunctionIfUp(int p, int i) => i > Down[p] && i < Len[p] ? Junction(p, i) : 0;
+
+    private void Recount()
+    {
+        Junctions = 0;
+        DownTotal = 0;
+        for (int p = 0; p < Piles; p++)
+        {
+            DownTotal += Down[p];
+            for (int i = Down[p] + 1; i < Len[p]; i++) Junctions += Junction(p, i);
+        }
+    }
+
+    public static int Pack(int from, int to, int count) => from | (to << 4) | (count << 8);
+
+    public void Setup(Position position)
+    {
+        int cards = 0;
+        for (int p = 0; p < Piles; p++)
+        {
+            var pile = position.Piles[p];
+            for (int i = 0; i < pile.Length; i++) Cards[p * Cap + i] = CardCodes.Code(pile[i], position.Difficulty);
+            Array.Copy(Cards, p * Cap, rootCards, p * Cap, pile.Length);
+            Len[p] = pile.Length;
+            Down[p] = position.FaceDown[p];
+            cards += pile.Length;
+        }
+        StockGroups = position.Stock.Count;
+        for (int g = 0; g < StockGroups; g++)
+        {
+            for (int i = 0; i < Piles; i++) stock[g * Piles + i] = CardCodes.Code(position.Stock[g][i], position.Difficulty);
+        }
+        cards += StockGroups * Piles;
+        Dealt = 0;
+        Completed = (104 - cards) / 13;
+        for (int p = 0; p < Piles; p++)
+        {
+            RehashPile(p);
+            FixRun(p);
+        }
+        // A hand-made table may already hold a finished run; the game would have taken it away.
+        for (int p = 0; p < Piles; p++)
+        {
+            if (Len[p] > 0 && Len[p] - Run[p] == 13) Complete(p);
+        }
+        Recount();
+    }
+
+    public bool IsWon => Completed == 8;
+
+    public bool HasEmptyPile()
+    {
+        for (int p = 0; p < Piles; p++)
+        {
+            if (Len[p] == 0) return true;
+        }
+        return false;
+    }
+
+    public ulong Hash()
+    {
+        ulong h = ZStock[StockGroups - Dealt];
+        bool free = Dealt == StockGroups;
+        for (int p = 0; p < Piles; p++)
+        {
+            // With the stock gone, piles without face-down cards are interchangeable.
+            int key = free && Down[p] == 0 ? Piles : p;
+            h += Mix(pileHash[p] ^ ZPile[key]);
+        }
+        return h;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void FixRun(int p)
+    {
+        int l = Len[p];
+        if (l == 0)
+        {
+            Run[p] = 0;
+            return;
+        }
+        int b = p * Cap;
+        int i = l - 1;
+        int d = Down[p];
+        while (i > d && Cards[b + i - 1] == Cards[b + i] + 1) i--;
+        Run[p] = i;
+    }
+
+    private void RehashPile(int p)
+    {
+        ulong h = ZDown[p * Cap + Down[p]];
+        int b = p * Cap;
+        for (int i = Down[p]; i < Len[p]; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
+        pileHash[p] = h;
+    }
+
+    private void FlipTop(int p)
+    {
+        int d = Down[p];
+        pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d - 1] ^ ZCard[((d - 1) << 6) | Cards[p * Cap + d - 1]];
+        Down[p] = d - 1;
+        DownTotal--;
+        Junctions += JunctionIfUp(p, d);
+    }
+
+    private void Unflip(int p)
+    {
+        int d = Down[p];
+        Junctions -= JunctionIfUp(p, d + 1);
+        pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d + 1] ^ ZCard[(d << 6) | Cards[p * Cap + d]];
+        Down[p] = d + 1;
+        DownTotal++;
+    }
+
+    /// <summary>Sends the complete run on top of pile p away; returns 1 | flipped &lt;&lt; 1 | suit &lt;&lt; 2.</summary>
+    private int Complete(int p)
+    {
+        int b = p * Cap;
+        int l = Len[p];
+        int suit = Cards[b + l - 1] >> 4;
+        Junctions -= JunctionIfUp(p, l - 13);
+        ulong h = pileHash[p];
+        for (int i = l - 13; i < l; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
+        pileHash[p] = h;
+        Len[p] = l - 13;
+        Completed++;
+        int r = 1 | (suit << 2);
+        if (Len[p] > 0 && Len[p] == Down[p])
+        {
+            FlipTop(p);
+            r |= 2;
+        }
+        FixRun(p);
+        return r;
+    }
+
+    private void Uncomplete(int p, int r)
+    {
+        if ((r & 2) != 0) Unflip(p);
+        int suit = (r >> 2) & 3;
+        int b = p * Cap;
+        int l = Len[p];
+        ulong h = pileHash[p];
+        for (int k = 0; k < 13; k++)
+        {
+            byte c = (byte)((suit << 4) | (12 - k));
+            Cards[b + l + k] = c;
+            h ^= ZCard[((l + k) << 6) | c];
+        }
+        pileHash[p] = h;
+        Len[p] = l + 13;
+        Completed--;
+        Junctions += JunctionIfUp(p, l);
+    }
+
+    private void Transfer(int from, int to, int count)
+    {
+        int fb = from * Cap, tb = to * Cap;
+        int fl = Len[from] - count, tl = Len[to];
+        Junctions -= JunctionIfUp(from, fl);
+        ulong hf = pileHash[from], ht = pileHash[to];
+        for (int k = 0; k < count; k++)
+        {
+            byte c = Cards[fb + fl + k];
+            Cards[tb + tl + k] = c;
+            hf ^= ZCard[((fl + k) << 6) | c];
+            ht ^= ZCard[((tl + k) << 6) | c];
+        }
+        Len[from] = fl;
+        Len[to] = tl + count;
+        pileHash[from] = hf;
+        pileHash[to] = ht;
+        Junctions += JunctionIfUp(to, tl);
+    }
+
+    /// <summary>Plays a packed move (or <see cref="DealMove"/>); returns what <see cref="Undo"/> needs.</summary>
+    public int Apply(int move) => move == DealMove ? ApplyDeal() : ApplyMove(move & 15, (move >> 4) & 15, move >> 8);
+
+    public void Undo(int move, int info)
+    {
+        if (move == DealMove) UndoDeal(info);
+        else UndoMove(move & 15, (move >> 4) & 15, move >> 8, info);
+    }
+
+    private int ApplyMove(int from, int to, int count)
+    {
+        Transfer(from, to, count);
+        int info = 0;
+        if (Len[from] > 0 && Len[from] == Down[from])
+        {
+            FlipTop(from);
+            info = 1;
+        }
+        FixRun(from);
+        FixRun(to);
+        if (Len[to] - Run[to] == 13) info |= Complete(to) << 1;
+        return info;
+    }
+
+    private void UndoMove(int from, int to, int count, int info)
+    {
+        if ((info & 2) != 0) Uncomplete(to, info >> 1);
+        if ((info & 1) != 0) Unflip(from);
+        Transfer(to, from, count);
+        FixRun(from);
+        FixRun(to);
+    }
+
+    private int ApplyDeal()
+    {
+        int b = Dealt * Piles;
+        for (int p = 0; p < Piles; p++)
+        {
+            byte c = stock[b + p];
+            int l = Len[p];
+            Cards[p * Cap + l] = c;
+            pileHash[p] ^= ZCard[(l << 6) | c];
+            Len[p] = l + 1;
+            Junctions += JunctionIfUp(p, l);
+            FixRun(p);
+        }
+        Dealt++;
+        int info = 0;
+        for (int p = 0; p < Piles; p++)
+        {
+            if (Len[p] - Run[p] != 13) continue;
+            int r = Complete(p);
+            info |= 1 << p;
+            if ((r & 2) != 0) info |= 1 << (p + Piles);
+        }
+        return info;
+    }
+
+    private void UndoDeal(int info)
+    {
+        Dealt--;
+        int b = Dealt * Piles;
+        for (int p = 0; p < Piles; p++)
+        {
+            if (((info >> p) & 1) != 0) Uncomplete(p, ((info >> (p + Piles)) & 1) << 1 | (stock[b + p] >> 4) << 2);
+            int l = Len[p] - 1;
+            Junctions -= JunctionIfUp(p, l);
+            pileHash[p] ^= ZCard[(l << 6) | Cards[p * Cap + l]];
+            Len[p] = l;
+            FixRun(p);
+        }
+    }
+
+    /// <summary>
+    /// Legal steps, packed. With the stock gone, moves to an empty pile go to the first one only and a whole
+    /// pile never moves to an empty one: those change nothing but pile order, which no longer matters.
+    /// <paramref name="pruned"/> also leaves out steps that only trade a run between two equal cards (it sits
+    /// on a card of the target's rank and suit), whole piles moved to an empty pile and all but the first
+    /// empty target; that search is incomplete, so it cannot prove a deal lost.
+    /// </summary>
+    public int GenerateMoves(Span<int> moves, bool pruned)
+    {
+        int n = 0;
+        bool free = Dealt == StockGroups || pruned;
+        int firstEmpty = -1;
+        for (int t = 0; t < Piles; t++)
+        {
+            if (Len[t] == 0)
+            {
+                firstEmpty = t;
+                break;
+            }
+        }
+        for (int s = 0; s < Piles; s++)
+        {
+            int l = Len[s];
+            if (l == 0) continue;
+            int sb = s * Cap;
+            for (int i = Run[s]; i < l; i++)
+            {
+                int need = (Cards[sb + i] & 15) + 1;
+                int under = pruned && i > Down[s] ? Cards[sb + i - 1] : -1;
+                // A run resting on a card of the rank it needs gains nothing from an equal card elsewhere.
+                int sameAs = (under & 15) == need ? under : -1;
+                int packed = s | ((l - i) << 8);
+                for (int t = 0; t < Piles; t++)
+                {
+                    if (t == s) continue;
+                    int tl = Len[t];
+                    if (tl == 0)
+                    {
+                        if (free && (t != firstEmpty || i == 0)) continue;
+                        moves[n++] = packed | (t << 4);
+                    }
+                    else
+                    {
+                        int top = Cards[t * Cap + tl - 1];
+                        if ((top & 15) == need && top != sameAs) moves[n++] = packed | (t << 4);
+                    }
+                }
+            }
+        }
+        if (Dealt < StockGroups && firstEmpty < 0) moves[n++] = DealMove;
+        return n;
+    }
+
+    public int Encode(Span<byte> dst)
+    {
+        dst[0] = (byte)Dealt;
+        dst[1] = (byte)Completed;
+        int k = 2;
+        for (int p = 0; p < Piles; p++)
+        {
+            int d = Down[p], up = Len[p] - d;
+            dst[k++] = (byte)d;
+            dst[k++] = (byte)up;
+            Cards.AsSpan(p * Cap + d, up).CopyTo(dst[k..]);
+            k += up;
+        }
+        return k;
+    }
+
+    public void Decode(ReadOnlySpan<byte> src)
+    {
+        Dealt = src[0];
+        Completed = src[1];
+        int k = 2;
+        for (int p = 0; p < Piles; p++)
+        {
+            int d = src[k++], up = src[k++];
+            Array.Copy(rootCards, p * Cap, Cards, p * Cap, d);
+            src.Slice(k, up).CopyTo(Cards.AsSpan(p * Cap + d));
+            k += up;
+            Down[p] = d;
+            Len[p] = d + up;
+            RehashPile(p);
+            FixRun(p);
+        }
+        Recount();
+    }
+
+    public byte CardAt(int pile, int index) => Cards[pile * Cap + index];
+}

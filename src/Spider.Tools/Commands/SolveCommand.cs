@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Globalization;
+using Spider.Solver;
+using Spider.Tools.Solve;
+
+namespace Spider.Tools.Commands;
+
+/// <summary>`solve`: solves random deals and prints one line per deal and a summary.</summary>
+public sealed class SolveCommand : IToolCommand
+{
+    public string Name => "solve";
+    public string Summary => "solve --suits 1|2|4 --count N --seed S --limit SECONDS [--threads T] [--lines]";
+
+    public int Run(string[] args)
+    {
+        if (!SolveOptions.TryParse(args, out var o, out string error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("usage: " + Summary);
+            return 2;
+        }
+        var deals = RandomDeals.Draw(o.Seed, o.Count);
+        var positions = deals.Select(d => Position.FromDeal(d, o.Difficulty)).ToArray();
+        var budget = new SolveBudget
+        {
+            TimeLimit = TimeSpan.FromSeconds(o.LimitSeconds),
+            MaxNodes = o.MaxNodes,
+            MaxBytes = o.MaxMegabytes << 20,
+        };
+        var wall = Stopwatch.StartNew();
+        var results = BatchSolver.SolveAll(positions, budget, o.Threads, (i, r) =>
+        {
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"{i} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3}");
+            if (o.PrintLines && r.Verdict == Verdict.Won) line += " line=" + SolverMove.FormatLine(r.Line);
+            Console.WriteLine(line);
+        }, o.Weights);
+        Console.WriteLine(SolveSummary.Format(results, o.Suits, wall.Elapsed));
+        return 0;
+    }
+}

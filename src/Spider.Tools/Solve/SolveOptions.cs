@@ -1,0 +1,70 @@
+using System.Globalization;
+using Spider.Solver;
+
+namespace Spider.Tools.Solve;
+
+/// <summary>Command-line options of `solve`.</summary>
+internal sealed record SolveOptions
+{
+    public int Suits { get; init; }
+    public int Difficulty => CardCodes.DifficultyForSuits(Suits);
+    public int Count { get; init; } = 100;
+    public int Seed { get; init; } = 1;
+    public double LimitSeconds { get; init; } = 60;
+    public int Threads { get; init; } = 1;
+    public long MaxNodes { get; init; }
+    public long MaxMegabytes { get; init; } = 2048;
+    public bool PrintLines { get; init; }
+    public SearchWeights Weights { get; init; } = SearchWeights.Default;
+
+    public static bool TryParse(string[] args, out SolveOptions options, out string error)
+    {
+        options = new SolveOptions();
+        error = "";
+        var w = SearchWeights.Default;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string key = args[i];
+            if (key == "--lines")
+            {
+                options = options with { PrintLines = true };
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                error = $"{key} needs a value";
+                return false;
+            }
+            string v = args[++i];
+            bool okInt = long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n);
+            bool okNum = double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double x);
+            switch (key)
+            {
+                case "--suits" when okInt: options = options with { Suits = (int)n }; break;
+                case "--count" when okInt && n > 0: options = options with { Count = (int)n }; break;
+                case "--seed" when okInt: options = options with { Seed = (int)n }; break;
+                case "--limit" when okNum && x > 0: options = options with { LimitSeconds = x }; break;
+                case "--threads" when okInt && n > 0: options = options with { Threads = (int)n }; break;
+                case "--nodes" when okInt: options = options with { MaxNodes = n }; break;
+                case "--memory" when okInt: options = options with { MaxMegabytes = n }; break;
+                case "--w-down" when okInt: w = w with { FaceDown = (int)n }; break;
+                case "--w-soft" when okInt: w = w with { SoftBreak = (int)n }; break;
+                case "--w-hard" when okInt: w = w with { HardBreak = (int)n }; break;
+                case "--w-empty" when okInt: w = w with { EmptyPile = (int)n }; break;
+                case "--w-stock" when okInt: w = w with { StockGroup = (int)n }; break;
+                case "--w-done" when okInt: w = w with { CompletedRun = (int)n }; break;
+                case "--w-depth" when okInt: w = w with { Depth = (int)n }; break;
+                default:
+                    error = $"bad option {key} {v}";
+                    return false;
+            }
+        }
+        if (options.Difficulty < 0)
+        {
+            error = "--suits must be 1, 2 or 4";
+            return false;
+        }
+        options = options with { Weights = w };
+        return true;
+    }
+}
