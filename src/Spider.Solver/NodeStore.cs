@@ -3,7 +3,7 @@ namespace Spider.Solver;
 /// <summary>Expanded positions of a search: each one's parent, the step from it, and its encoded table.</summary>
 internal sealed class NodeStore
 {
-    private const int ChunkBits = 24;
+    private const int ChunkBits = 22;
     private const int ChunkSize = 1 << ChunkBits;
 
     private readonly List<byte[]> chunks = [];
@@ -25,7 +25,7 @@ internal sealed class NodeStore
         chunkPos = 0;
         if (chunks.Count == 0) chunks.Add(new byte[ChunkSize]);
         // Keep a few chunks for the next search on this thread, give the rest back.
-        if (chunks.Count > 4) chunks.RemoveRange(4, chunks.Count - 4);
+        if (chunks.Count > 8) chunks.RemoveRange(8, chunks.Count - 8);
     }
 
     public int Add(int parentNode, int step, Table table, int nodeRank = 0)

@@ -31,7 +31,7 @@ public sealed class SpiderSearch
         this.weights = weights ?? SearchWeights.Default;
         evaluator = new Evaluator(this.weights);
         evaluator.Attach(table);
-        staged = new StagedSearch(table, evaluator);
+        staged = new StagedSearch(table, evaluator, this.weights);
     }
 
     public SolveResult Solve(ReadOnlySpan<int> deal, int difficulty, SolveBudget budget, CancellationToken cancel = default)

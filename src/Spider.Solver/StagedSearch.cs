@@ -13,6 +13,7 @@ internal sealed class StagedSearch
     private const int NodeMask = (1 << 28) - 1;
     private const int MaxScore = (1 << 24) - 1;
     private const int ScoreBias = 1 << 20;
+    private const int MaxLevelNodes = 400_000;
 
     private sealed class Level
     {
@@ -36,10 +37,13 @@ internal sealed class StagedSearch
     private int levelBudget;
     private int fanOut;
 
-    public StagedSearch(Table table, Evaluator evaluator)
+    private readonly SearchWeights weights;
+
+    public StagedSearch(Table table, Evaluator evaluator, SearchWeights weights)
     {
         this.table = table;
         this.evaluator = evaluator;
+        this.weights = weights;
     }
 
     public long Expanded => expanded;
@@ -55,15 +59,17 @@ internal sealed class StagedSearch
         table.Setup(position);
         var root = new byte[Table.MaxEncoded];
         int size = table.Encode(root);
-        levelBudget = 1500;
-        fanOut = 2;
+        levelBudget = weights.LevelNodes;
+        fanOut = weights.FanOut;
         while (true)
         {
             roots.Clear(1024);
             var line = Stage(root.AsSpan(0, size));
             if (line is not null || aborted) return line;
-            levelBudget *= 2;
-            fanOut = Math.Min(fanOut + 1, 12);
+            // Level searches stop growing at a size that keeps six of them in memory; then only the
+            // number of deals tried per level grows.
+            levelBudget = Math.Min(levelBudget * 2, Math.Max(weights.LevelNodes, MaxLevelNodes));
+            fanOut = Math.Min(fanOut + 1, 16);
         }
     }
 
@@ -134,7 +140,7 @@ internal sealed class StagedSearch
                 winNode = current;
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= levelBudget) return -1;
+            if (level.Open.Count == 0 || local >= (table.Dealt == table.StockGroups ? levelBudget * weights.LastLevelFactor : levelBudget)) return -1;
             if (OutOfBudget())
             {
                 aborted = true;
@@ -149,14 +155,23 @@ internal sealed class StagedSearch
         }
     }
 
-    private int DealRank() => table.HasEmptyPile() ? int.MaxValue : evaluator.Score(table);
+    private int DealRank()
+    {
+        if (table.HasEmptyPile() || table.Dealt == table.StockGroups) return int.MaxValue;
+        if (!weights.LookPastDeal) return evaluator.Score(table);
+        int info = table.Apply(Table.DealMove);
+        int score = evaluator.Score(table);
+        table.Undo(Table.DealMove, info);
+        return score;
+    }
 
     private bool OutOfBudget()
     {
         if (budget.MaxNodes > 0 && expanded >= budget.MaxNodes) return true;
         if ((expanded & 255) != 0) return false;
         if (cancel.IsCancellationRequested) return true;
-        return budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit;
+        if (budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit) return true;
+        return budget.MaxBytes > 0 && levels.Sum(l => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes) > budget.MaxBytes;
     }
 
     private int Expand(Level level, int node)

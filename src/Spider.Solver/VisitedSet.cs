@@ -11,11 +11,12 @@ internal sealed class VisitedSet
 
     public void Clear(int expected)
     {
-        int size = 1 << 16;
+        int size = 1 << 12;
         while (size < expected * 2) size <<= 1;
-        if (slots.Length != size) slots = new ulong[size];
-        else Array.Clear(slots);
-        mask = size - 1;
+        // Keep a grown table for the next search unless it is huge; clearing is cheaper than allocating.
+        if (slots.Length < size || slots.Length > (1 << 24)) slots = new ulong[size];
+        else if (Count > 0) Array.Clear(slots);
+        mask = slots.Length - 1;
         Count = 0;
     }
 

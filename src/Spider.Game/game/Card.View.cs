@@ -69,7 +69,7 @@ public sealed partial class Card
         Tweens.Rotate(() => Node.LocalEulerAngles, v => Node.LocalEulerAngles = v, new Vector3(0, 0, angle), time, RotateMode.Fast)
             .SetLink(Node);
 
-    private ResoucesManager? Resources => game?.resources ?? ResoucesManager.instance;
+    private ResoucesManager? Resources => game?.resources;
 
     private DataManager Data => game?.data ?? DataManager.Instance;
 

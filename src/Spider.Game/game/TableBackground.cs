@@ -20,6 +20,6 @@ public sealed class TableBackground : Behaviour
 
     public void Refresh()
     {
-        if (image is not null && (resources ?? ResoucesManager.instance) is { } res) image.Sprite = res.GetBGSprite(theme);
+        if (image is not null && resources is { } res) image.Sprite = res.GetBGSprite(theme);
     }
 }

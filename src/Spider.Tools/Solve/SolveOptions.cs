@@ -54,6 +54,10 @@ internal sealed record SolveOptions
                 case "--w-stock" when okInt: w = w with { StockGroup = (int)n }; break;
                 case "--w-done" when okInt: w = w with { CompletedRun = (int)n }; break;
                 case "--w-depth" when okInt: w = w with { Depth = (int)n }; break;
+                case "--level-nodes" when okInt && n > 0: w = w with { LevelNodes = (int)n }; break;
+                case "--last-level" when okInt && n > 0: w = w with { LastLevelFactor = (int)n }; break;
+                case "--fan-out" when okInt && n > 0: w = w with { FanOut = (int)n }; break;
+                case "--look-past-deal" when okInt: w = w with { LookPastDeal = n != 0 }; break;
                 default:
                     error = $"bad option {key} {v}";
                     return false;
