@@ -26,7 +26,10 @@ public class ShippedListTests
         var deals = ShippedList.Deals;
         var failures = new ConcurrentQueue<string>();
         int replayed = 0;
-        Parallel.ForEach(ShippedList.Entries, () => new LineValidator(), (entry, _, validator) =>
+        // built here rather than on the workers: a validator's table is a game, and games share a few singletons
+        var pool = new ConcurrentBag<LineValidator>(Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new LineValidator()));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.ForEach(ShippedList.Entries, options, () => pool.TryTake(out var v) ? v : new LineValidator(), (entry, _, validator) =>
         {
             foreach (var (difficulty, text) in entry.Lines)
             {
@@ -40,7 +43,7 @@ public class ShippedListTests
                 if (!verdict.Won) failures.Enqueue($"deal {entry.Index} difficulty {difficulty}: {verdict}");
             }
             return validator;
-        }, _ => { });
+        }, pool.Add);
         Assert.True(failures.IsEmpty, $"{failures.Count} of {replayed} lines fail, e.g. {string.Join("; ", failures.Take(5))}");
         Assert.True(replayed >= 2 * deals.Length);
     }

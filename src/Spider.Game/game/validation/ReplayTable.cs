@@ -23,7 +23,7 @@ public sealed class ReplayTable
             shs = Enumerable.Range(0, 5).Select(_ => new StandbyHeap()).ToArray(),
             chs = Enumerable.Range(0, 8).Select(_ => new CompleteHeap()).ToArray(),
         };
-        Game.instance = sceneGame;
+        Interlocked.CompareExchange(ref Game.instance, sceneGame, Game);
         Game.CraetCards();
     }
 
