@@ -38,20 +38,30 @@ public static class CertificateFile
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Reads the entries; a malformed line is reported through <paramref name="warn"/> and skipped.</summary>
+    /// <summary>
+    /// Reads the entries; a malformed line is reported through <paramref name="warn"/> and skipped, and a
+    /// file that cannot be read or unpacked gives the entries read so far.
+    /// </summary>
     public static List<CertificateEntry> Read(string path, Action<string> warn)
     {
         var entries = new List<CertificateEntry>();
-        using var file = File.OpenRead(path);
-        using var brotli = new BrotliStream(file, CompressionMode.Decompress);
-        using var reader = new StreamReader(brotli, Encoding.UTF8);
         int number = 0;
-        while (reader.ReadLine() is { } text)
+        try
         {
-            number++;
-            if (text.Length == 0 || text[0] == '#') continue;
-            if (TryParse(text, out var entry)) entries.Add(entry);
-            else warn($"{Path.GetFileName(path)}:{number}: not a certificate line; skipped");
+            using var file = File.OpenRead(path);
+            using var brotli = new BrotliStream(file, CompressionMode.Decompress);
+            using var reader = new StreamReader(brotli, Encoding.UTF8);
+            while (reader.ReadLine() is { } text)
+            {
+                number++;
+                if (text.Length == 0 || text[0] == '#') continue;
+                if (TryParse(text, out var entry)) entries.Add(entry);
+                else warn($"{Path.GetFileName(path)}:{number}: not a certificate line; skipped");
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            warn($"{Path.GetFileName(path)}: cannot be read after line {number} ({e.Message})");
         }
         return entries;
     }
