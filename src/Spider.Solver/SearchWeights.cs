@@ -15,10 +15,28 @@ public sealed record SearchWeights
     public int LevelNodes { get; init; } = 1500;
     /// <summary>The level after the last deal must reach the win itself, so it may get more expansions.</summary>
     public int LastLevelFactor { get; init; } = 1;
+    /// <summary>Extra expansions for levels with more stock left: a quarter of the budget per group, times this.</summary>
+    public int EarlyLevelBoost { get; init; }
     /// <summary>Positions dealt from per level in the first round; one more every round.</summary>
     public int FanOut { get; init; } = 2;
     /// <summary>Rank deal candidates by the table after the deal rather than before it.</summary>
-    public bool LookPastDeal { get; init; } = false;
+    public bool LookPastDeal { get; init; } = true;
 
-    public static readonly SearchWeights Default = new();
+    /// <summary>Level searches leave out trades between equal cards (see <c>Table.GenerateMoves</c>).</summary>
+    public bool PrunedLevels { get; init; } = true;
+    /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
+    public bool DiverseCandidates { get; init; }
+    /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>
+    public IReadOnlyList<SearchWeights> Alternates { get; init; } = [];
+
+    /// <summary>The tuned scoring, cycling through three variants whose searches fail on different deals.</summary>
+    public static readonly SearchWeights Default = new()
+    {
+        Alternates =
+        [
+            new SearchWeights { SoftBreak = 2, HardBreak = 5 },
+            new SearchWeights { FaceDown = 4, EmptyPile = 6 },
+            new SearchWeights { SoftBreak = 4, HardBreak = 8, CompletedRun = 30 },
+        ],
+    };
 }

@@ -10,7 +10,11 @@ public enum Verdict
     Unknown,
 }
 
-public sealed record SolveResult(Verdict Verdict, IReadOnlyList<SolverMove> Line, long Nodes, TimeSpan Elapsed);
+public sealed record SolveResult(Verdict Verdict, IReadOnlyList<SolverMove> Line, long Nodes, TimeSpan Elapsed)
+{
+    /// <summary>How far the search got: most stock groups dealt, fewest face-down cards at that level, most runs home.</summary>
+    public (int Dealt, int FaceDown, int Completed) Reached { get; init; }
+}
 
 /// <summary>Limits of one search; a zero or negative limit means none.</summary>
 public sealed record SolveBudget

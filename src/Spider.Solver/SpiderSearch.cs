@@ -45,14 +45,16 @@ public sealed class SpiderSearch
     {
         var clock = Stopwatch.StartNew();
         long expanded = 0;
+        evaluator.Attach(table);
         var proofBudget = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, ProofNodes) : ProofNodes };
         var first = Search(position, false, proofBudget, clock, cancel, ref expanded);
         if (first.Verdict != Verdict.Unknown) return first;
         var line = staged.Run(position, budget, clock, expanded, cancel);
         expanded = staged.Expanded;
-        return line is null
+        var result = line is null
             ? new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed)
             : new SolveResult(Verdict.Won, line, expanded, clock.Elapsed);
+        return result with { Reached = staged.Reached };
     }
 
     private SolveResult Search(Position position, bool pruned, SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)

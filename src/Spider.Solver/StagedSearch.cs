@@ -23,7 +23,8 @@ internal sealed class StagedSearch
     }
 
     private readonly Table table;
-    private readonly Evaluator evaluator;
+    private Evaluator evaluator;
+    private readonly Evaluator[] portfolio;
     private readonly int[] moves = new int[Table.MaxMoves];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
@@ -44,9 +45,11 @@ internal sealed class StagedSearch
         this.table = table;
         this.evaluator = evaluator;
         this.weights = weights;
+        portfolio = [evaluator, .. weights.Alternates.Select(w => new Evaluator(w))];
     }
 
     public long Expanded => expanded;
+    public (int Dealt, int FaceDown, int Completed) Reached { get; private set; }
 
     /// <summary>A winning line, or null when the budget ran out.</summary>
     public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel)
@@ -56,13 +59,16 @@ internal sealed class StagedSearch
         this.cancel = cancel;
         expanded = expandedSoFar;
         aborted = false;
+        Reached = (0, 99, 0);
         table.Setup(position);
         var root = new byte[Table.MaxEncoded];
         int size = table.Encode(root);
         levelBudget = weights.LevelNodes;
         fanOut = weights.FanOut;
-        while (true)
+        for (int round = 0; ; round++)
         {
+            evaluator = portfolio[round % portfolio.Length];
+            evaluator.Attach(table);
             roots.Clear(1024);
             var line = Stage(root.AsSpan(0, size));
             if (line is not null || aborted) return line;
@@ -93,7 +99,7 @@ internal sealed class StagedSearch
             if (r != int.MaxValue) candidates.Add((r, n));
         }
         candidates.Sort();
-        var chosen = candidates.Take(fanOut).Select(c => c.Node).ToArray();
+        var chosen = Choose(level);
         var buffer = new byte[Table.MaxEncoded];
         foreach (int c in chosen)
         {
@@ -120,6 +126,20 @@ internal sealed class StagedSearch
         return null;
     }
 
+    private int[] Choose(Level level)
+    {
+        if (!weights.DiverseCandidates) return candidates.Take(fanOut).Select(c => c.Node).ToArray();
+        var chosen = new List<int>();
+        var seen = new HashSet<ulong>();
+        foreach (var (_, node) in candidates)
+        {
+            level.Nodes.Load(node, table);
+            if (seen.Add(table.TopsSignature())) chosen.Add(node);
+            if (chosen.Count == fanOut) break;
+        }
+        return chosen.ToArray();
+    }
+
     /// <summary>Best-first without deals from the loaded table; returns a winning step (and its node) or -1.</summary>
     private int SearchLevel(Level level, out int winNode)
     {
@@ -130,6 +150,9 @@ internal sealed class StagedSearch
         int current = level.Nodes.Add(-1, 0, table, DealRank());
         long local = 0;
         winNode = -1;
+        // Early levels decide what the later deals land on and are searched fewer times, so they get more.
+        long limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
+            * (4 + weights.EarlyLevelBoost * (table.StockGroups - table.Dealt)) / 4;
         while (true)
         {
             expanded++;
@@ -140,7 +163,7 @@ internal sealed class StagedSearch
                 winNode = current;
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= (table.Dealt == table.StockGroups ? levelBudget * weights.LastLevelFactor : levelBudget)) return -1;
+            if (level.Open.Count == 0 || local >= limit) return -1;
             if (OutOfBudget())
             {
                 aborted = true;
@@ -152,6 +175,11 @@ internal sealed class StagedSearch
             if (parent != current) level.Nodes.Load(parent, table);
             table.Apply(step);
             current = level.Nodes.Add(parent, step, table, DealRank());
+            var r = Reached;
+            if (table.Dealt > r.Dealt || (table.Dealt == r.Dealt && table.DownTotal < r.FaceDown) || table.Completed > r.Completed)
+            {
+                Reached = (Math.Max(r.Dealt, table.Dealt), table.Dealt > r.Dealt ? table.DownTotal : Math.Min(r.FaceDown, table.DownTotal), Math.Max(r.Completed, table.Completed));
+            }
         }
     }
 
@@ -176,7 +204,7 @@ internal sealed class StagedSearch
 
     private int Expand(Level level, int node)
     {
-        int n = table.GenerateMoves(moves, pruned: true);
+        int n = table.GenerateMoves(moves, weights.PrunedLevels);
         ulong parentBits = (ulong)(NodeMask - node) << 12;
         for (int i = 0; i < n; i++)
         {

@@ -28,6 +28,9 @@ internal sealed class Table
     private readonly byte[] rootCards = new byte[Piles * Cap];
     private readonly ulong[] pileHash = new ulong[Piles];
     private readonly int[] junctionCost = new int[64 * 64];
+    private readonly ulong[] mixed = new ulong[Piles];
+    private const int AllPiles = (1 << Piles) - 1;
+    private int dirty = AllPiles;
 
     /// <summary>Sum of the costs of adjacent face-up pairs that do not continue a run.</summary>
     public int Junctions;
@@ -138,14 +141,20 @@ internal sealed class Table
 
     public ulong Hash()
     {
-        ulong h = ZStock[StockGroups - Dealt];
-        bool free = Dealt == StockGroups;
-        for (int p = 0; p < Piles; p++)
+        if (dirty != 0)
         {
-            // With the stock gone, piles without face-down cards are interchangeable.
-            int key = free && Down[p] == 0 ? Piles : p;
-            h += Mix(pileHash[p] ^ ZPile[key]);
+            bool free = Dealt == StockGroups;
+            for (int p = 0; p < Piles; p++)
+            {
+                if ((dirty & (1 << p)) == 0) continue;
+                // With the stock gone, piles without face-down cards are interchangeable.
+                int key = free && Down[p] == 0 ? Piles : p;
+                mixed[p] = Mix(pileHash[p] ^ ZPile[key]);
+            }
+            dirty = 0;
         }
+        ulong h = ZStock[StockGroups - Dealt];
+        for (int p = 0; p < Piles; p++) h += mixed[p];
         return h;
     }
 
@@ -171,6 +180,7 @@ internal sealed class Table
         int b = p * Cap;
         for (int i = Down[p]; i < Len[p]; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
         pileHash[p] = h;
+        dirty |= 1 << p;
     }
 
     private void FlipTop(int p)
@@ -178,6 +188,7 @@ internal sealed class Table
         int d = Down[p];
         pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d - 1] ^ ZCard[((d - 1) << 6) | Cards[p * Cap + d - 1]];
         Down[p] = d - 1;
+        dirty |= 1 << p;
         DownTotal--;
         Junctions += JunctionIfUp(p, d);
     }
@@ -188,6 +199,7 @@ internal sealed class Table
         Junctions -= JunctionIfUp(p, d + 1);
         pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d + 1] ^ ZCard[(d << 6) | Cards[p * Cap + d]];
         Down[p] = d + 1;
+        dirty |= 1 << p;
         DownTotal++;
     }
 
@@ -201,6 +213,7 @@ internal sealed class Table
         ulong h = pileHash[p];
         for (int i = l - 13; i < l; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
         pileHash[p] = h;
+        dirty |= 1 << p;
         Len[p] = l - 13;
         Completed++;
         int r = 1 | (suit << 2);
@@ -227,6 +240,7 @@ internal sealed class Table
             h ^= ZCard[((l + k) << 6) | c];
         }
         pileHash[p] = h;
+        dirty |= 1 << p;
         Len[p] = l + 13;
         Completed--;
         Junctions += JunctionIfUp(p, l);
@@ -249,6 +263,7 @@ internal sealed class Table
         Len[to] = tl + count;
         pileHash[from] = hf;
         pileHash[to] = ht;
+        dirty |= (1 << from) | (1 << to);
         Junctions += JunctionIfUp(to, tl);
     }
 
@@ -299,6 +314,7 @@ internal sealed class Table
             FixRun(p);
         }
         Dealt++;
+        dirty = AllPiles;
         int info = 0;
         for (int p = 0; p < Piles; p++)
         {
@@ -313,6 +329,7 @@ internal sealed class Table
     private void UndoDeal(int info)
     {
         Dealt--;
+        dirty = AllPiles;
         int b = Dealt * Piles;
         for (int p = 0; p < Piles; p++)
         {
@@ -411,6 +428,18 @@ internal sealed class Table
             FixRun(p);
         }
         Recount();
+    }
+
+    /// <summary>What a deal would land on: each pile's top card and face-down count.</summary>
+    public ulong TopsSignature()
+    {
+        ulong h = 0;
+        for (int p = 0; p < Piles; p++)
+        {
+            int top = Len[p] == 0 ? 255 : Cards[p * Cap + Len[p] - 1];
+            h = (h ^ (ulong)(top | (Down[p] << 8) | ((Len[p] - Run[p]) << 16))) * 0x100000001B3UL;
+        }
+        return h;
     }
 
     public byte CardAt(int pile, int index) => Cards[pile * Cap + index];

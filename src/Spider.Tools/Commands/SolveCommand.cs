@@ -19,8 +19,9 @@ public sealed class SolveCommand : IToolCommand
             Console.Error.WriteLine("usage: " + Summary);
             return 2;
         }
-        var deals = RandomDeals.Draw(o.Seed, o.Count);
-        var positions = deals.Select(d => Position.FromDeal(d, o.Difficulty)).ToArray();
+        var drawn = RandomDeals.Draw(o.Seed, Math.Max(o.Count, o.Only.Count == 0 ? 0 : o.Only.Max() + 1));
+        int[] indices = o.Only.Count > 0 ? o.Only.ToArray() : Enumerable.Range(0, o.Count).ToArray();
+        var positions = indices.Select(i => Position.FromDeal(drawn[i], o.Difficulty)).ToArray();
         var budget = new SolveBudget
         {
             TimeLimit = TimeSpan.FromSeconds(o.LimitSeconds),
@@ -31,7 +32,8 @@ public sealed class SolveCommand : IToolCommand
         var results = BatchSolver.SolveAll(positions, budget, o.Threads, (i, r) =>
         {
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"{i} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3}");
+                $"{indices[i]} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3}");
+            if (r.Verdict == Verdict.Unknown) line += $" reached={r.Reached.Dealt}/{r.Reached.FaceDown}/{r.Reached.Completed}";
             if (o.PrintLines && r.Verdict == Verdict.Won) line += " line=" + SolverMove.FormatLine(r.Line);
             Console.WriteLine(line);
         }, o.Weights);

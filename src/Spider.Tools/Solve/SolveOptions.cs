@@ -15,6 +15,8 @@ internal sealed record SolveOptions
     public long MaxNodes { get; init; }
     public long MaxMegabytes { get; init; } = 2048;
     public bool PrintLines { get; init; }
+    /// <summary>Solve only these deal indices (of the drawn sequence), for looking at single deals.</summary>
+    public IReadOnlyList<int> Only { get; init; } = [];
     public SearchWeights Weights { get; init; } = SearchWeights.Default;
 
     public static bool TryParse(string[] args, out SolveOptions options, out string error)
@@ -36,6 +38,17 @@ internal sealed record SolveOptions
                 return false;
             }
             string v = args[++i];
+            if (key == "--only")
+            {
+                var picked = v.Split(',').Select(t => int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int k) ? k : -1).ToArray();
+                if (picked.Any(k => k < 0))
+                {
+                    error = $"bad deal list {v}";
+                    return false;
+                }
+                options = options with { Only = picked };
+                continue;
+            }
             bool okInt = long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n);
             bool okNum = double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double x);
             switch (key)
@@ -56,6 +69,10 @@ internal sealed record SolveOptions
                 case "--w-depth" when okInt: w = w with { Depth = (int)n }; break;
                 case "--level-nodes" when okInt && n > 0: w = w with { LevelNodes = (int)n }; break;
                 case "--last-level" when okInt && n > 0: w = w with { LastLevelFactor = (int)n }; break;
+                case "--early-boost" when okInt: w = w with { EarlyLevelBoost = (int)n }; break;
+                case "--pruned" when okInt: w = w with { PrunedLevels = n != 0 }; break;
+                case "--diverse" when okInt: w = w with { DiverseCandidates = n != 0 }; break;
+                case "--portfolio" when okInt: w = w with { Alternates = SearchWeights.Default.Alternates.Take((int)n).ToArray() }; break;
                 case "--fan-out" when okInt && n > 0: w = w with { FanOut = (int)n }; break;
                 case "--look-past-deal" when okInt: w = w with { LookPastDeal = n != 0 }; break;
                 default:
