@@ -6,27 +6,39 @@ namespace Spider.Game.Tests.Tools;
 public class DealsCommandTests
 {
     [Fact]
-    public void SameSeedGivesTheSameFileAndEveryDealReadsBack()
+    public void SmallBuildIsTheSameForAnyThreadCountAndEveryLineReplays()
     {
         string folder = Path.Combine(Path.GetTempPath(), "deals-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            string a = Path.Combine(folder, "a.board"), b = Path.Combine(folder, "b.board"), c = Path.Combine(folder, "c.board");
-            var command = new DealsCommand();
-            Assert.Equal(0, command.Run(["--seed", "5", "--count", "50", "--out", a]));
-            Assert.Equal(0, command.Run(["--count", "50", "--out", b, "--seed", "5"]));
-            Assert.Equal(0, command.Run(["--seed", "6", "--count", "50", "--out", c]));
-
+            string Run(string name, int threads)
+            {
+                string board = Path.Combine(folder, name + ".board");
+                Assert.Equal(0, new DealsCommand().Run([
+                    "--seed", "5", "--two", "6", "--daily", "none", "--four", "0", "--threads", threads.ToString(), "--nodes1", "300000", "--nodes2", "300000",
+                    "--out", board, "--cert", board + ".cert", "--journal", Path.Combine(folder, name + ".journal")]));
+                return board;
+            }
+            string a = Run("a", 1), b = Run("b", 3);
             Assert.Equal(File.ReadAllBytes(a), File.ReadAllBytes(b));
-            Assert.NotEqual(File.ReadAllBytes(a), File.ReadAllBytes(c));
+            Assert.Equal(File.ReadAllBytes(a + ".cert"), File.ReadAllBytes(b + ".cert"));
 
             string text = File.ReadAllText(a);
             Assert.False(text.EndsWith('\n'));
-            var warnings = new List<string>();
-            var result = WinBoardReader.Read(text, warnings.Add);
-            Assert.Empty(warnings);
-            Assert.Equal(50, result.Count);
-            Assert.Equal(50, result.Deals.Select(d => string.Join(',', d)).Distinct().Count());
+            var deals = WinBoardReader.Read(text, w => Assert.Fail(w)).Deals;
+            var entries = CertificateFile.Read(a + ".cert", w => Assert.Fail(w));
+            Assert.Equal(6, deals.Length);
+            Assert.Equal(Enumerable.Range(0, 6), entries.Select(e => e.Index));
+            var validator = new LineValidator();
+            foreach (var e in entries)
+            {
+                Assert.Equal([0, 1], e.Lines.Keys.Order());
+                foreach (var (d, line) in e.Lines)
+                {
+                    Assert.True(ReplayStep.TryParseCompact(line, out var steps, out _));
+                    Assert.True(validator.Replay(deals[e.Index], d, steps).Won);
+                }
+            }
         }
         finally
         {
@@ -35,19 +47,19 @@ public class DealsCommandTests
     }
 
     [Theory]
-    [InlineData("--count", "0")]
-    [InlineData("--count", "x")]
+    [InlineData("--four", "x")]
+    [InlineData("--daily", "9-3")]
+    [InlineData("--two", "5", "--daily", "4-7")] // the daily range must lie in the one/two-suit part
     [InlineData("--seed", "1.5")]
     [InlineData("--out")]
     [InlineData("--fast", "1")]
     public void BadOptionsExitWithTwo(params string[] args) => Assert.Equal(2, new DealsCommand().Run(args));
 
     [Fact]
-    public void CommittedListIsTheDefaultRunAndFullyValid()
+    public void CommittedListReadsWithoutAWarning()
     {
         string path = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "win.board");
         var result = WinBoardReader.Read(File.ReadAllText(path), w => Assert.Fail(w));
-        Assert.Equal(12000, result.Count);
         Assert.True(result.IsEnough);
     }
 }

@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using Spider.Gameplay;
+
+namespace Spider.Game.Tests.Validation;
+
+public class ShippedListTests
+{
+    [Fact]
+    public void EveryIndexHasALineForEveryDifficultyThatDealsIt()
+    {
+        var deals = ShippedList.Deals;
+        var entries = ShippedList.Entries;
+        Assert.True(deals.Length > 10000, $"{deals.Length} deals leave four suits without any");
+        Assert.Equal(deals.Length, entries.Count);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Assert.Equal(i, entries[i].Index);
+            foreach (int d in ShippedList.DifficultiesServing(i))
+                Assert.True(entries[i].Lines.ContainsKey(d), $"deal {i} has no winning line at difficulty {d}");
+        }
+    }
+
+    [Fact]
+    public void EveryCertificateLineReplaysToAWin()
+    {
+        var deals = ShippedList.Deals;
+        var failures = new ConcurrentQueue<string>();
+        int replayed = 0;
+        // built here rather than on the workers: a validator's table is a game, and games share a few singletons
+        var pool = new ConcurrentBag<LineValidator>(Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new LineValidator()));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.ForEach(ShippedList.Entries, options, () => pool.TryTake(out var v) ? v : new LineValidator(), (entry, _, validator) =>
+        {
+            foreach (var (difficulty, text) in entry.Lines)
+            {
+                Interlocked.Increment(ref replayed);
+                if (!ReplayStep.TryParseCompact(text, out var steps, out string error))
+                {
+                    failures.Enqueue($"deal {entry.Index} difficulty {difficulty}: {error}");
+                    continue;
+                }
+                var verdict = validator.Replay(deals[entry.Index], difficulty, steps);
+                if (!verdict.Won) failures.Enqueue($"deal {entry.Index} difficulty {difficulty}: {verdict}");
+            }
+            return validator;
+        }, pool.Add);
+        Assert.True(failures.IsEmpty, $"{failures.Count} of {replayed} lines fail, e.g. {string.Join("; ", failures.Take(5))}");
+        Assert.True(replayed >= 2 * deals.Length);
+    }
+}

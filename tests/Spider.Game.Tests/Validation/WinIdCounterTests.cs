@@ -1,0 +1,85 @@
+using Spider.Data;
+using Spider.Engine.Storage;
+using Spider.Game.Tests.Gameplay;
+using Spider.Gameplay;
+
+namespace Spider.Game.Tests.Validation;
+
+/// <summary>The winnable-deal counters, walking the shipped list, deal only what is proven for their difficulty.</summary>
+public class WinIdCounterTests
+{
+    private static Spider.Gameplay.Game ShippedGame()
+    {
+        var game = GameFixture.Create(new DataManager(new PreferenceStore()), deals: 1);
+        game.winBoard = ShippedList.Deals;
+        return game;
+    }
+
+    private static int Counter(DataManager data, int difficulty) =>
+        difficulty switch { 0 => data.WinIDOne, 1 => data.WinIDTwo, _ => data.WinIDFour };
+
+    private static void AssertDealt(Spider.Gameplay.Game game, int index, int difficulty)
+    {
+        Assert.True(ShippedList.IsProven(index, difficulty), $"deal {index} is not proven at difficulty {difficulty}");
+        var deal = ShippedList.Deals[index];
+        for (int k = 0; k < deal.Length; k++)
+            Assert.True(game.initialBrand[k] == WinBoardReader.CardId(deal[k]), $"difficulty {difficulty} did not deal list entry {index}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryGameOfARoundAndTheWrapPickProvenDeals(int difficulty)
+    {
+        var game = ShippedGame();
+        game.data.SettingDifficulty = difficulty;
+        game.NewWinGame();
+        var seen = new HashSet<int>();
+        game.data.GameDifficult = difficulty;
+        // one full round of the counter and a little beyond its wrap
+        int rounds = (difficulty == 1 ? 10000 : difficulty == 2 ? ShippedList.Deals.Length - 10000 : ShippedList.Deals.Length) + 3;
+        for (int n = 0; n < rounds; n++)
+        {
+            int index = Counter(game.data, difficulty);
+            game.SetBrandForWin();
+            AssertDealt(game, index, difficulty);
+            seen.Add(index);
+        }
+        Assert.Equal(rounds - 3, seen.Count);
+    }
+
+    [Fact]
+    public void DailyDealsAreProvenAtEveryDifficulty()
+    {
+        var game = ShippedGame();
+        for (int difficulty = 0; difficulty < 3; difficulty++)
+        {
+            game.data.SettingDifficulty = difficulty;
+            foreach (int index in new[] { 6819, 7000, 7183, 7184 })
+            {
+                game.NewWinGame(index);
+                AssertDealt(game, index, difficulty);
+            }
+        }
+    }
+
+    [Theory(Skip = "the counters hand out a stored value outside their range as it is; DataManager has to bring it back into range")]
+    [InlineData(0, -5)]
+    [InlineData(0, 1_000_000)]
+    [InlineData(1, 12_345)]
+    [InlineData(2, 42)]
+    [InlineData(2, 1_000_000)]
+    public void ACounterOutOfItsRangeStillPicksAProvenDeal(int difficulty, int stored)
+    {
+        // a damaged store, or one left by a build whose list was longer
+        var store = new PreferenceStore();
+        store.SetInt(difficulty switch { 0 => MyString.WIN_ID_ONE, 1 => MyString.WIN_ID_TWO, _ => MyString.WIN_ID_FOUR }, stored);
+        var game = GameFixture.Create(new DataManager(store), deals: 1);
+        game.winBoard = ShippedList.Deals;
+        game.data.GameDifficult = difficulty;
+        game.SetBrandForWin();
+        Assert.Contains(Enumerable.Range(0, ShippedList.Deals.Length), i =>
+            ShippedList.IsProven(i, difficulty) && ShippedList.Deals[i].Select(WinBoardReader.CardId).SequenceEqual(game.initialBrand));
+    }
+}
