@@ -96,21 +96,25 @@ public sealed partial class DataManager
         }
     }
 
+    // A stored counter outside its range (a damaged store, or one left by a longer list) starts its range
+    // again rather than dealing an index that is not proven for this difficulty.
     public int WinIDOne
     {
-        get => winIdOne.Read(store);
+        get => InRange(winIdOne.Read(store), 0, WinBoardLength, 0);
         set => winIdOne.Write(store, value >= WinBoardLength ? 0 : value);
     }
 
     public int WinIDTwo
     {
-        get => winIdTwo.Read(store);
+        get => InRange(winIdTwo.Read(store), 0, FourSuitFirstDeal, 0);
         set => winIdTwo.Write(store, value >= FourSuitFirstDeal ? 0 : value);
     }
 
     public int WinIDFour
     {
-        get => winIdFour.Read(store);
+        get => InRange(winIdFour.Read(store), FourSuitFirstDeal, WinBoardLength, FourSuitFirstDeal);
         set => winIdFour.Write(store, value >= WinBoardLength ? FourSuitFirstDeal : value);
     }
+
+    private static int InRange(int value, int first, int end, int fallback) => value >= first && value < end ? value : fallback;
 }

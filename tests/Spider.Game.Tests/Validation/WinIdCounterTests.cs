@@ -64,7 +64,7 @@ public class WinIdCounterTests
         }
     }
 
-    [Theory(Skip = "the counters hand out a stored value outside their range as it is; DataManager has to bring it back into range")]
+    [Theory]
     [InlineData(0, -5)]
     [InlineData(0, 1_000_000)]
     [InlineData(1, 12_345)]
