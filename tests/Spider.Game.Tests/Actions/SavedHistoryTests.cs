@@ -11,18 +11,7 @@ namespace Spider.Game.Tests.Actions;
 [Collection(nameof(GameSceneCollection))]
 public class SavedHistoryTests
 {
-    private static (HeadlessHost Host, GameScene Scene) Start(DataManager data)
-    {
-        var host = new HeadlessHost(1280, 800);
-        var scene = GameScene.Build(host, new GameSceneOptions
-        {
-            Data = data,
-            Tweens = new TweenManager(),
-            Delays = new DelayManager(),
-        });
-        host.StepSeconds(3);
-        return (host, scene);
-    }
+    private static (HeadlessHost Host, GameScene Scene) Start(DataManager data) => SettledScene.Start(data);
 
     [Fact]
     public void QuittingAndStartingAgainResumesTheSameTable()

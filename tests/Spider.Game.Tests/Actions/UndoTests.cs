@@ -12,19 +12,7 @@ namespace Spider.Game.Tests.Actions;
 [Collection(nameof(GameSceneCollection))]
 public class UndoTests
 {
-    private static (HeadlessHost Host, GameScene Scene) Start(DataManager data)
-    {
-        var host = new HeadlessHost(1280, 800);
-        var scene = GameScene.Build(host, new GameSceneOptions
-        {
-            Data = data,
-            Tweens = new TweenManager(),
-            Delays = new DelayManager(),
-            Random = new Random(1),
-        });
-        host.StepSeconds(3);
-        return (host, scene);
-    }
+    private static (HeadlessHost Host, GameScene Scene) Start(DataManager data) => SettledScene.Start(data, new Random(1));
 
     /// <summary>The undo command's walk back: a completion takes the record before it along.</summary>
     private static void UndoStep(Spider.Gameplay.Game game, Action done)
