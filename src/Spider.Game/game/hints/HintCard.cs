@@ -13,30 +13,31 @@ public sealed class HintCard : Behaviour
     public const int BlinkCount = 3;
 
     /// <summary>How far the highlight reaches beyond the card, in table pixels.</summary>
-    public const float LightMargin = 6f;
+    public const float LightMargin = HintGlowArt.Reach;
 
     public Image cardImage = null!;
     public Image lightImage = null!;
     public Node rect = null!;
     public Game game = null!;
 
-    /// <summary>Makes a hidden hint card under <paramref name="parent"/>, sized like a card of <paramref name="game"/>.</summary>
-    public static HintCard Create(Game game, Node parent)
+    /// <summary>Makes a hidden hint card under <paramref name="parent"/>, sized like a card of <paramref name="game"/>, with <paramref name="glow"/> as its highlight.</summary>
+    public static HintCard Create(Game game, Node parent, Sprite glow)
     {
         var node = new Node("HintCard", parent) { Size = game.CardSize };
-        var light = new Node("light", node);
-        light.AnchorMin = Vector2.Zero;
-        light.AnchorMax = Vector2.One;
-        light.Size = new Vector2(LightMargin * 2, LightMargin * 2);
         var face = new Node("face", node);
         face.AnchorMin = Vector2.Zero;
         face.AnchorMax = Vector2.One;
         face.Size = Vector2.Zero;
+        // After the face, so the glow lies over the card's edge.
+        var light = new Node("light", node);
+        light.AnchorMin = Vector2.Zero;
+        light.AnchorMax = Vector2.One;
+        light.Size = new Vector2(LightMargin * 2, LightMargin * 2);
         var h = node.AddComponent(new HintCard
         {
             game = game,
             rect = node,
-            lightImage = light.AddComponent(new Image { RaycastTarget = false, Color = Color.White }),
+            lightImage = light.AddComponent(new Image { RaycastTarget = false, Color = Color.White, Sprite = glow, Type = ImageType.Sliced }),
             cardImage = face.AddComponent(new Image { RaycastTarget = false }),
         });
         node.SetActive(false);
@@ -97,6 +98,7 @@ public sealed class HintCardPool(Game game)
 {
     public readonly Stack<HintCard> idelPool = new();
     public readonly Stack<HintCard> runPool = new();
+    private Sprite? glow;
 
     /// <summary>Every hint card made so far, on show or not.</summary>
     public int Created { get; private set; }
@@ -105,7 +107,7 @@ public sealed class HintCardPool(Game game)
     {
         if (!idelPool.TryPop(out var h))
         {
-            h = HintCard.Create(game, game.GameFront ?? game.Node);
+            h = HintCard.Create(game, game.GameFront ?? game.Node, glow ??= HintGlowArt.Draw());
             Created++;
         }
         runPool.Push(h);
