@@ -1,0 +1,87 @@
+using Spider.Common;
+using Spider.Data;
+using Spider.Engine.Hosting;
+using Spider.Engine.Storage;
+using Spider.Game.Tests.Gameplay;
+using Spider.Gameplay;
+
+namespace Spider.Game.Tests.Bot;
+
+[Collection(nameof(GameSceneCollection))]
+public class SpiderBotTests
+{
+    private static (HeadlessHost Host, GameScene Scene, SpiderBot Bot) Start()
+    {
+        var data = new DataManager(new PreferenceStore()) { SettingDifficulty = 0 };
+        var (host, scene) = SettledScene.Start(data, new Random(4));
+        var bot = scene.Node.AddComponent(new SpiderBot { controller = scene.Controller, stepPause = 0 });
+        return (host, scene, bot);
+    }
+
+    /// <summary>Steps frames, waiting for each search as the headless app does, until <paramref name="done"/> or the bot stops.</summary>
+    private static void RunUntil(HeadlessHost host, SpiderBot bot, Func<bool> done)
+    {
+        for (var frame = 0; frame < 200_000 && !done() && !bot.IsFinished; frame++)
+        {
+            bot.PendingSolve?.Wait();
+            host.Step(1);
+        }
+    }
+
+    /// <summary>Lets the bot play until a run is home and a stock group was dealt, then takes the table back in the idle state.</summary>
+    private static void PlayUntilCompletionAndDeal(HeadlessHost host, GameScene scene, SpiderBot bot)
+    {
+        var game = scene.Game;
+        RunUntil(host, bot, () => !game.chs[0].IsNull && game.shs.Count(s => s.IsNull) >= 1 && scene.Controller.IsState(GameState.Player));
+        bot.Enabled = false;
+        for (var i = 0; i < 600 && !scene.Controller.IsState(GameState.Player); i++) host.Step(1);
+        Assert.True(scene.Controller.IsState(GameState.Player));
+    }
+
+    [Fact]
+    public void PositionOfAPlayedTableLeavesOutFoundationsAndListsTheNextStockGroupFirst()
+    {
+        var (host, scene, bot) = Start();
+        var game = scene.Game;
+        PlayUntilCompletionAndDeal(host, scene, bot);
+
+        var position = BotTable.Read(game, out var problem);
+        Assert.True(position is not null, problem);
+        var home = game.chs.Where(c => !c.IsNull).SelectMany(c => c.list).Select(c => c.id).ToHashSet();
+        Assert.True(home.Count >= 13);
+        var listed = position.Piles.SelectMany(p => p).Concat(position.Stock.SelectMany(g => g)).ToList();
+        Assert.Equal(104 - home.Count, listed.Count);
+        Assert.DoesNotContain(listed, home.Contains);
+        for (var p = 0; p < 10; p++)
+        {
+            Assert.Equal(game.ghs[p].unKnow.Count, position.FaceDown[p]);
+            Assert.Equal(game.ghs[p].Top?.id, position.Piles[p].Length > 0 ? position.Piles[p][^1] : null);
+        }
+        Assert.InRange(position.Stock.Count, 1, 4);
+
+        // the group the game deals next is the one listed first
+        Assert.All(game.ghs, gh => Assert.True(gh.Count > 0));
+        scene.Controller.SendStandby();
+        host.StepSeconds(3);
+        Assert.Equal(position.Stock[0], game.ghs.Select(gh => gh.Top!.id).ToArray());
+    }
+
+    [Fact]
+    public void AfterThePlayerUndoesTheBotSolvesAgainFromTheNewTableAndWins()
+    {
+        var (host, scene, bot) = Start();
+        var game = scene.Game;
+        PlayUntilCompletionAndDeal(host, scene, bot);
+        var solvesBefore = bot.Solves;
+
+        scene.Controller.Undo();
+        host.StepSeconds(2);
+        bot.Enabled = true;
+        RunUntil(host, bot, () => false);
+
+        Assert.Equal(BotPhase.Won, bot.Phase);
+        Assert.True(scene.Controller.IsState(GameState.GameWin));
+        Assert.True(bot.Solves > solvesBefore, "the changed table was solved again");
+        Assert.All(game.chs, ch => Assert.False(ch.IsNull));
+    }
+}
