@@ -4,15 +4,16 @@ using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Game.Tests.Gameplay;
 using Spider.Gameplay;
+using Spider.Solver;
 
 namespace Spider.Game.Tests.Bot;
 
 [Collection(nameof(GameSceneCollection))]
 public class SpiderBotTests
 {
-    private static (HeadlessHost Host, GameScene Scene, SpiderBot Bot) Start()
+    private static (HeadlessHost Host, GameScene Scene, SpiderBot Bot) Start(int difficulty = 0)
     {
-        var data = new DataManager(new PreferenceStore()) { SettingDifficulty = 0 };
+        var data = new DataManager(new PreferenceStore()) { SettingDifficulty = difficulty };
         var (host, scene) = SettledScene.Start(data, new Random(4));
         var bot = scene.Node.AddComponent(new SpiderBot { controller = scene.Controller, stepPause = 0 });
         return (host, scene, bot);
@@ -83,5 +84,23 @@ public class SpiderBotTests
         Assert.True(scene.Controller.IsState(GameState.GameWin));
         Assert.True(bot.Solves > solvesBefore, "the changed table was solved again");
         Assert.All(game.chs, ch => Assert.False(ch.IsNull));
+    }
+
+    [Fact]
+    public void WithoutALineInItsBudgetTheBotSaysSoAndLeavesTheTableAlone()
+    {
+        var (host, scene, bot) = Start(difficulty: 2);
+        bot.budget = new SolveBudget { MaxNodes = 1 };
+        BotReport? reported = null;
+        bot.Finished += r => reported = r;
+        RunUntil(host, bot, () => false);
+
+        Assert.Equal(BotPhase.NoLine, bot.Phase);
+        Assert.NotNull(reported);
+        Assert.False(reported.IsWin);
+        Assert.Contains("no winning line", reported.Message);
+        Assert.Equal(reported.Message, scene.Message.Value);
+        Assert.Equal(0, scene.Game.Moves);
+        Assert.True(scene.Controller.IsState(GameState.Player));
     }
 }
