@@ -5,6 +5,7 @@ using Spider.Engine.Storage;
 using Spider.Game.Tests.Gameplay;
 using Spider.Gameplay;
 using Spider.Solver;
+using Spider.UI;
 
 namespace Spider.Game.Tests.Bot;
 
@@ -102,5 +103,78 @@ public class SpiderBotTests
         Assert.Equal(reported.Message, scene.Message.Value);
         Assert.Equal(0, scene.Game.Moves);
         Assert.True(scene.Controller.IsState(GameState.Player));
+    }
+
+    /// <summary>
+    /// A table no move or deal changes: each pile's movable run is a single King, Jack, Nine, Seven or Five
+    /// over the card one below it, no top is one below another, and the stock is gone.
+    /// </summary>
+    private static void LayDeadTable(Spider.Gameplay.Game game)
+    {
+        foreach (var c in game.AllCards)
+        {
+            c.gh = null;
+            c.sh = null;
+            c.isFront = false;
+        }
+        foreach (var gh in game.ghs) gh.Clear();
+        foreach (var sh in game.shs)
+        {
+            sh.Clear();
+            sh.isNull = true;
+        }
+        int[] tops = [12, 12, 10, 10, 8, 8, 6, 6, 4, 4];
+        int[] low = [2, 15, 1, 14, 0, 13];
+        for (var p = 0; p < 10; p++)
+        {
+            var gh = game.ghs[p];
+            if (p < low.Length) gh.PushByInit(game.AllCards[low[p]]);
+            var copy = p % 2 * 13;
+            foreach (var id in new[] { tops[p] - 1 + copy, tops[p] + copy })
+            {
+                var c = game.AllCards[id];
+                c.isFront = true;
+                gh.Push([c]);
+            }
+        }
+    }
+
+    [Fact]
+    public void OnALostTableTheBotSaysTheGameIsLost()
+    {
+        var data = new DataManager(new PreferenceStore()) { SettingDifficulty = 0 };
+        var (host, scene) = SettledScene.Start(data, new Random(4));
+        LayDeadTable(scene.Game);
+        var bot = scene.Node.AddComponent(new SpiderBot { controller = scene.Controller, stepPause = 0 });
+        RunUntil(host, bot, () => false);
+
+        Assert.Equal(BotPhase.Lost, bot.Phase);
+        Assert.Contains("lost", bot.Report!.Message);
+        Assert.Equal(bot.Report.Message, scene.Message.Value);
+        Assert.Equal(0, scene.Game.Moves);
+    }
+
+    [Fact]
+    public void APanelThatOpensDuringPlayIsClosedAndThePlayGoesOnToTheWin()
+    {
+        var (isOpen, close) = (GameController.IsPanelOpen, GameController.ClosePanels);
+        try
+        {
+            var (host, scene, bot) = Start();
+            var ui = UILayers.BuildFor(scene);
+            RunUntil(host, bot, () => bot.MovesPlayed >= 5);
+            ui.Open(UIPanelType.Magic); // as the dead-position offer does
+            Assert.Equal(UIPanelType.Magic, ui.GetTop());
+            var moves = bot.MovesPlayed;
+            RunUntil(host, bot, () => bot.MovesPlayed > moves);
+            Assert.DoesNotContain(ui.PanelNames(), n => n == nameof(UIPanelType.Magic));
+
+            RunUntil(host, bot, () => false);
+            Assert.Equal(BotPhase.Won, bot.Phase);
+        }
+        finally
+        {
+            (GameController.IsPanelOpen, GameController.ClosePanels) = (isOpen, close);
+        }
     }
 }

@@ -123,6 +123,7 @@ public sealed class SpiderBot : Behaviour
         if (move.IsDeal)
         {
             if (game.GetStandbyHeap() is null || game.ghs.Any(gh => gh.Count == 0)) return false;
+            game.StopHint();
             game.GetUnMoveShow()?.SetUnMoveShow(null);
             controller.SendStandby();
         }
