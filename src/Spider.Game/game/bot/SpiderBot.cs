@@ -24,7 +24,7 @@ public sealed class SpiderBot : Behaviour
     private IReadOnlyList<SolverMove> line = [];
     private int index;
     private string? expectedKey, solvedKey;
-    private bool landing, refusedOnce;
+    private bool landing, refusedOnce, closingPanels;
     private float settled;
     private int generation;
     private CancellationTokenSource? cancel;
@@ -55,7 +55,8 @@ public sealed class SpiderBot : Behaviour
             Finish(BotPhase.Won, $"bot: won in {MovesPlayed} moves, {Game.TimesSet:F1} s on the game clock, {SolveSeconds:F1} s solving");
             return;
         }
-        if (!Game.Playing || !controller.IsState(GameState.Player) || !Game.CanPlay)
+        // a card in the player's hand is their move: wait until it is let go
+        if (!Game.Playing || !controller.IsState(GameState.Player) || !Game.CanPlay || Game.AllCards.Any(c => c.isDrag))
         {
             settled = 0;
             return;
@@ -63,11 +64,13 @@ public sealed class SpiderBot : Behaviour
         if (GameController.IsPanelOpen())
         {
             // the idle offers (the magic when stuck, prompts) would otherwise hold the table forever
-            Log.Info("bot: closing the panel in the way");
+            if (!closingPanels) Log.Info("bot: closing the panel in the way");
+            closingPanels = true;
             GameController.ClosePanels();
             settled = 0;
             return;
         }
+        closingPanels = false;
         var key = BotTable.Key(Game);
         if (landing)
         {
