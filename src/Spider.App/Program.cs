@@ -16,8 +16,6 @@ if (options.Help)
     return 0;
 }
 
-if (options.Bot) Console.Error.WriteLine("Spider.App: --bot is not available yet; the game runs as usual");
-
 Script? script = null;
 if (options.ScriptPath is not null)
 {
@@ -30,5 +28,5 @@ return AppSession.Run(options, script, (world, seed) =>
 {
     if (options.Demo) return new DemoScene(world, AppFonts.Load());
     AppLanguage.Start(options.Lang);
-    return new TableAppScene(world, seed, options.Debug);
+    return new TableAppScene(world, seed, options.Debug, options.Bot ? new BotSettings(options.Headless) : null);
 });

@@ -20,7 +20,7 @@ public static partial class OptionsParser
           --lang CODE       language of the texts, e.g. en or zh-CN
           --seed N          seed every random source, for repeatable runs
           --debug           developer aids
-          --bot             let the built-in player play
+          --bot             the game plays itself to the win
           --demo            show the engine demo instead of the table
           --help            show this text
         """;

@@ -52,15 +52,18 @@ public static class AppSession
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);
         if (runner is not null) Directory.CreateDirectory(options.OutDir);
 
-        while (!target.QuitRequested && !host.CloseRequested && !quitAsked)
+        var bot = scene is Table.TableAppScene { Bot: { } b } ? new BotRun(b, host.IsHeadless && runner is null) : null;
+
+        while (!target.QuitRequested && !host.CloseRequested && !quitAsked && bot?.Over != true)
         {
             runner?.Update();
+            if (host.IsHeadless) bot?.WaitForSolver();
             host.RunFrame();
         }
 
         if (options.Window is null) window?.Placement?.Write(PreferenceStore.Default);
         host.Quit();
         if (!PreferenceStore.Default.Save()) Log.Warning("Preferences could not be saved at exit");
-        return 0;
+        return bot is { EndsSession: true } ? bot.ExitCode : 0;
     }
 }

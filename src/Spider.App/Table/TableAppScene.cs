@@ -15,7 +15,7 @@ public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
 
-    public TableAppScene(World world, int seed, bool debug)
+    public TableAppScene(World world, int seed, bool debug, BotSettings? bot = null)
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
         Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
@@ -32,7 +32,12 @@ public sealed class TableAppScene : IAppScene
         SettingsHooks.Default.ShowMoveAndTime = Ui.uiTopPanel!.ShowMoveAndTime;
         SettingsHooks.Default.ChangeLeftHandMode = Ui.uiBottomPanel!.ChangeLeftHandMode;
         if (debug) SettingsDebugKeys.Attach(Ui);
+        if (bot is not null)
+            Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });
     }
+
+    /// <summary>The built-in player, when the run asked for it.</summary>
+    public SpiderBot? Bot { get; }
 
     public GameScene Scene { get; }
     public UIController Ui { get; }
@@ -46,5 +51,8 @@ public sealed class TableAppScene : IAppScene
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        if (Bot is { } b)
+            dump.Set("bot", JsonSerializer.SerializeToNode(new { phase = b.Phase.ToString(), movesPlayed = b.MovesPlayed, solves = b.Solves,
+                solveSeconds = Math.Round(b.SolveSeconds, 3), line = b.RemainingLine }));
     }
 }

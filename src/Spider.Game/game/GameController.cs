@@ -80,6 +80,9 @@ public sealed class GameController : Behaviour
     /// <summary>Answers whether a panel is open; the panel manager takes this over.</summary>
     public static Func<bool> IsPanelOpen { get; set; } = () => false;
 
+    /// <summary>Closes every open panel; the panel manager takes this over.</summary>
+    public static Action ClosePanels { get; set; } = () => { };
+
     public bool OverSpaceOfTime_1h => Clock.Current.Now >= FirstInTime + SpaceOfTime_1h;
 
     protected override void Awake()
@@ -222,6 +225,15 @@ public sealed class GameController : Behaviour
     {
         if (!CanPlay || pushRoundState is null) return;
         pushRoundState.card = c;
+        ChangeState(GameState.PushRound);
+    }
+
+    /// <summary>A run let go over a named pile: it lands there when the pile takes it, else it goes back.</summary>
+    public void DropOn(Card c, GameHeap to)
+    {
+        if (!CanPlay || pushRoundState is null) return;
+        pushRoundState.card = c;
+        pushRoundState.target = to;
         ChangeState(GameState.PushRound);
     }
 

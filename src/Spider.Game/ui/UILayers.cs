@@ -54,6 +54,7 @@ public static class UILayers
     public static void TakeOver(this UIController ui, GameController controller)
     {
         GameController.IsPanelOpen = () => ui.GetTop() != UIPanelType.Mask;
+        GameController.ClosePanels = ui.CloseAll;
         controller.showMessage = ui.ShowMessage;
     }
 }

@@ -12,14 +12,20 @@ public sealed class AppProcessTests : IDisposable
 
     private (int Code, string Errors) RunApp(params string[] args)
     {
+        var (code, _, errors) = RunAppWithOutput(args);
+        return (code, errors);
+    }
+
+    private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spider.App.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
-        return (process.ExitCode, errors.Result);
+        return (process.ExitCode, output, errors.Result);
     }
 
     private string Script(string text)
@@ -84,6 +90,29 @@ public sealed class AppProcessTests : IDisposable
             Assert.True(png.Length > 10_000, $"{mode}: a drawn frame, not a blank one ({png.Length} bytes)");
             Assert.Equal(0x89, png[0]);
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void HeadlessBotWinsTheFirstDealOfEachDifficulty(int difficulty)
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), $$$"""{"format":1,"int":{"SETTING_DIFFICULTY":{{{difficulty}}}}}""");
+
+        var (code, output, errors) = RunAppWithOutput("--headless", "--bot", "--data-dir", data, "--seed", "5");
+
+        Assert.True(code == 0, output + errors);
+        var summary = output.Split('\n').Single(l => l.StartsWith("bot: "));
+        Assert.StartsWith($"bot: won difficulty={difficulty} moves=", summary);
+        // the win state itself counted the game: one win at this difficulty, with the bot's move count
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        var ints = prefs.RootElement.GetProperty("int");
+        Assert.Equal(1, ints.GetProperty($"GAMES_WON{difficulty}").GetInt32());
+        var moves = int.Parse(summary.Split(' ').Single(w => w.StartsWith("moves="))["moves=".Length..]);
+        Assert.Equal(moves, ints.GetProperty($"MOST_WINNING_MOVES{difficulty}").GetInt32());
     }
 
     [Theory]

@@ -10,11 +10,16 @@ public sealed class GameCardPushRoundState : GameCardHandleState
     public Vector2 cardSize;
     public readonly List<GameHeap> tempHeap = new(2);
 
+    /// <summary>The pile the run was dropped on, when the dropper named it; otherwise the piles under the run are looked at.</summary>
+    public GameHeap? target;
+
     public GameCardPushRoundState(Game game) : base(GameState.PushRound, game) => ghs = game.ghs;
 
     protected override void _OnEnter()
     {
         var c = card;
+        var named = target;
+        target = null;
         if (c?.gh is not { } own)
         {
             ToPlayState(false);
@@ -22,7 +27,8 @@ public sealed class GameCardPushRoundState : GameCardHandleState
         }
         var spread = game.GetUnMoveShow();
         cardSize = game.CardSize;
-        if (FindCanPushHeap(c) is { } to)
+        var to = named is null ? FindCanPushHeap(c) : named != own && named.CanPush(c) ? named : null;
+        if (to is not null)
         {
             CardMove.Make(game, c, to, spread, 0, () => CheckCompletion(to));
             return;
