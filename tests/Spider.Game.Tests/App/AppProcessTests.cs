@@ -19,7 +19,7 @@ public sealed class AppProcessTests : IDisposable
     private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spider.App.dll"));
+        start.ArgumentList.Add(AppBuild.Dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Spider.Game.Tests.App;
 using Xunit.Abstractions;
 
 namespace Spider.Game.Tests.Save;
@@ -24,7 +25,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private static ProcessStartInfo App(string script, string outDir, string data)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spider.App.dll"));
+        start.ArgumentList.Add(AppBuild.Dll);
         foreach (var a in new[] { "--headless", "--debug", "--script", script, "--out", outDir, "--data-dir", data, "--seed", Seed })
             start.ArgumentList.Add(a);
         return start;
