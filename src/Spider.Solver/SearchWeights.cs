@@ -16,7 +16,7 @@ public sealed record SearchWeights
     /// <summary>Expansions of one deal level in the first round of the staged search; doubles every round.</summary>
     public int LevelNodes { get; init; } = 1500;
     /// <summary>Level expansions double every this many rounds.</summary>
-    public int LevelGrowEvery { get; init; } = 1;
+    public int LevelGrowEvery { get; init; } = 2;
     /// <summary>The level after the last deal must reach the win itself, so it may get more expansions.</summary>
     public int LastLevelFactor { get; init; } = 1;
     /// <summary>Extra expansions for levels with more stock left: a quarter of the budget per group, times this.</summary>
@@ -29,11 +29,11 @@ public sealed record SearchWeights
     public bool LookPastDeal { get; init; } = true;
 
     /// <summary>Tables kept per deal level in the first round of the beam (0 = no beam, a tree of deals instead).</summary>
-    public int BeamWidth { get; init; }
+    public int BeamWidth { get; init; } = 4;
     /// <summary>The beam doubles every this many rounds.</summary>
-    public int BeamEvery { get; init; } = 2;
+    public int BeamEvery { get; init; } = 1;
     /// <summary>Size the beam round that would be cut short by the budget to fit what is left.</summary>
-    public bool FitLastRound { get; init; } = true;
+    public bool FitLastRound { get; init; }
     /// <summary>Deals one table of the beam may offer to the next level.</summary>
     public int BeamPerTable { get; init; } = 4;
     /// <summary>Rounds deal in limited-discrepancy order (see <c>StagedSearch</c>) instead of a fixed number of deals per level.</summary>

@@ -14,7 +14,7 @@ internal sealed class StagedSearch
     private const int MaxScore = (1 << 24) - 1;
     private const int ScoreBias = 1 << 20;
     private const int MaxLevelNodes = 400_000;
-    private const int MaxBeamWidth = 4096;
+    private const int MaxBeamWidth = 2048;
 
     private sealed class Level
     {
@@ -232,14 +232,11 @@ internal sealed class StagedSearch
 
     private long NodesLeft()
     {
-        long left = long.MaxValue;
-        if (budget.MaxNodes > 0) left = budget.MaxNodes - expanded;
+        // A node budget alone decides, so results under it never depend on the machine's speed.
+        if (budget.MaxNodes > 0) return Math.Max(budget.MaxNodes - expanded, 0);
         double seconds = clock.Elapsed.TotalSeconds;
-        if (budget.TimeLimit > TimeSpan.Zero && seconds > 0)
-        {
-            left = Math.Min(left, (long)((budget.TimeLimit.TotalSeconds - seconds) * (expanded / seconds)));
-        }
-        return Math.Max(left, 0);
+        if (budget.TimeLimit <= TimeSpan.Zero || seconds <= 0) return long.MaxValue;
+        return Math.Max((long)((budget.TimeLimit.TotalSeconds - seconds) * (expanded / seconds)), 0);
     }
 
     /// <summary>
