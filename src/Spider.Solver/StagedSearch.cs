@@ -154,7 +154,7 @@ internal sealed class StagedSearch
         // The steps to each beam table are kept per level with a link to the table they started from.
         var trail = new List<(int Parent, SolverMove[] Steps)>();
         var beam = new List<(byte[] Root, int Trail)> { (root, -1) };
-        var next = new List<(int Rank, int Order, byte[] Root, int Trail)>();
+        var next = new List<(int Rank, int Order, byte[] Root, int From, SolverMove[] Steps)>();
         var opened = new HashSet<ulong>();
         var buffer = new byte[Table.MaxEncoded];
         while (beam.Count > 0)
@@ -194,14 +194,24 @@ internal sealed class StagedSearch
                     if (!opened.Add(table.Hash())) continue;
                     var steps = LineTo(level, c);
                     steps.Add(SolverMove.Deal);
-                    trail.Add((from, steps.ToArray()));
-                    if (table.IsWon) return Unwind(trail, trail.Count - 1);
+                    if (table.IsWon)
+                    {
+                        var won = Unwind(trail, from);
+                        won.AddRange(steps);
+                        return won;
+                    }
                     int size = table.Encode(buffer);
-                    next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), trail.Count - 1));
+                    next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
                 }
             }
             next.Sort((a, b) => a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
-            beam = next.Take(beamWidth).Select(e => (e.Root, e.Trail)).ToList();
+            // Only the tables kept take their steps along, so memory stays a few levels of the beam.
+            beam.Clear();
+            foreach (var e in next.Take(beamWidth))
+            {
+                trail.Add((e.From, e.Steps));
+                beam.Add((e.Root, trail.Count - 1));
+            }
         }
         return null;
     }
