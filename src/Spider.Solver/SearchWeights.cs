@@ -7,12 +7,16 @@ public sealed record SearchWeights
     public int SoftBreak { get; init; } = 3;
     public int HardBreak { get; init; } = 6;
     public int EmptyPile { get; init; } = 4;
+    /// <summary>Per pile that still has face-down cards: a pile turned all face up can be emptied.</summary>
+    public int HiddenPile { get; init; }
     public int StockGroup { get; init; } = 15;
     public int CompletedRun { get; init; } = 20;
     /// <summary>Added per step of the line so far; 0 is a pure greedy best-first search.</summary>
     public int Depth { get; init; } = 0;
     /// <summary>Expansions of one deal level in the first round of the staged search; doubles every round.</summary>
     public int LevelNodes { get; init; } = 1500;
+    /// <summary>Level expansions double every this many rounds.</summary>
+    public int LevelGrowEvery { get; init; } = 2;
     /// <summary>The level after the last deal must reach the win itself, so it may get more expansions.</summary>
     public int LastLevelFactor { get; init; } = 1;
     /// <summary>Extra expansions for levels with more stock left: a quarter of the budget per group, times this.</summary>
@@ -23,6 +27,21 @@ public sealed record SearchWeights
     public int FanOutEvery { get; init; } = 2;
     /// <summary>Rank deal candidates by the table after the deal rather than before it.</summary>
     public bool LookPastDeal { get; init; } = true;
+
+    /// <summary>Tables kept per deal level in the first round of the beam (0 = no beam, a tree of deals instead).</summary>
+    public int BeamWidth { get; init; } = 4;
+    /// <summary>The beam doubles every this many rounds.</summary>
+    public int BeamEvery { get; init; } = 1;
+    /// <summary>Size the beam round that would be cut short by the budget to fit what is left.</summary>
+    public bool FitLastRound { get; init; }
+    /// <summary>Deals one table of the beam may offer to the next level.</summary>
+    public int BeamPerTable { get; init; } = 4;
+    /// <summary>Rounds deal in limited-discrepancy order (see <c>StagedSearch</c>) instead of a fixed number of deals per level.</summary>
+    public bool LimitedDiscrepancy { get; init; }
+    /// <summary>Next-best deals a line may take in the first limited-discrepancy round.</summary>
+    public int DiscrepancyStart { get; init; } = 1;
+    /// <summary>The number of next-best deals a line may take grows by one every this many rounds.</summary>
+    public int DiscrepancyEvery { get; init; } = 1;
 
     /// <summary>Level searches leave out trades between equal cards (see <c>Table.GenerateMoves</c>).</summary>
     public bool PrunedLevels { get; init; } = true;

@@ -14,6 +14,7 @@ internal sealed class StagedSearch
     private const int MaxScore = (1 << 24) - 1;
     private const int ScoreBias = 1 << 20;
     private const int MaxLevelNodes = 400_000;
+    private const int MaxBeamWidth = 2048;
 
     private sealed class Level
     {
@@ -30,6 +31,16 @@ internal sealed class StagedSearch
     private readonly VisitedSet roots = new();
     private readonly List<(int Rank, int Node)> candidates = [];
 
+    /// <summary>A searched level of this round: the tables its best deals open and the steps to each.</summary>
+    private sealed class Searched
+    {
+        public readonly List<(byte[] Root, List<SolverMove> Steps, bool Won)> Deals = [];
+        /// <summary>The largest discrepancy allowance this level has been explored with so far.</summary>
+        public int Explored = -1;
+    }
+
+    private readonly Dictionary<ulong, Searched> searched = [];
+
     private SolveBudget budget = new();
     private Stopwatch clock = new();
     private CancellationToken cancel;
@@ -37,6 +48,7 @@ internal sealed class StagedSearch
     private bool aborted;
     private int levelBudget;
     private int fanOut;
+    private int beamWidth;
     private int round;
 
     private readonly SearchWeights weights;
@@ -66,16 +78,21 @@ internal sealed class StagedSearch
         int size = table.Encode(root);
         levelBudget = weights.LevelNodes;
         fanOut = weights.FanOut;
+        beamWidth = weights.BeamWidth;
         for (round = 0; ; round++)
         {
             evaluator = portfolio[round % portfolio.Length];
             evaluator.Attach(table);
             roots.Clear(1024);
-            var line = Stage(root.AsSpan(0, size));
+            long roundStart = expanded;
+            var line = weights.BeamWidth > 0 ? Beam(root.AsSpan(0, size).ToArray())
+                : weights.LimitedDiscrepancy ? Discrepancies(root.AsSpan(0, size).ToArray()) : Stage(root.AsSpan(0, size));
             if (line is not null || aborted) return line;
             // Level searches stop growing at a size that keeps six of them in memory; then only the
             // number of deals tried per level grows.
-            levelBudget = Math.Min(levelBudget * 2, Math.Max(weights.LevelNodes, MaxLevelNodes));
+            int nextLevel = (round + 1) % weights.LevelGrowEvery == 0 ? Math.Min(levelBudget * 2, Math.Max(weights.LevelNodes, MaxLevelNodes)) : levelBudget;
+            if (weights.BeamWidth > 0) beamWidth = NextBeamWidth(expanded - roundStart, nextLevel);
+            levelBudget = nextLevel;
             if ((round + 1) % weights.FanOutEvery == 0) fanOut = Math.Min(fanOut + 1, 16);
         }
     }
@@ -125,6 +142,193 @@ internal sealed class StagedSearch
             if (aborted) return null;
         }
         return null;
+    }
+
+    /// <summary>
+    /// One round as a beam over deal levels: every table of the beam gets a level search, the best deals of
+    /// all of them (a few per table, told apart by hash) are ranked together, and the best of those form the
+    /// next level's beam. A round costs a level search per beam table and level, not a tree of them.
+    /// </summary>
+    private List<SolverMove>? Beam(byte[] root)
+    {
+        // The steps to each beam table are kept per level with a link to the table they started from.
+        var trail = new List<(int Parent, SolverMove[] Steps)>();
+        var beam = new List<(byte[] Root, int Trail)> { (root, -1) };
+        var next = new List<(int Rank, int Order, byte[] Root, int From, SolverMove[] Steps)>();
+        var opened = new HashSet<ulong>();
+        var buffer = new byte[Table.MaxEncoded];
+        while (beam.Count > 0)
+        {
+            next.Clear();
+            opened.Clear();
+            foreach (var (start, from) in beam)
+            {
+                table.Decode(start);
+                var level = levels[table.Dealt];
+                int winning = SearchLevel(level, out int winNode);
+                if (winning >= 0)
+                {
+                    var won = Unwind(trail, from);
+                    won.AddRange(LineTo(level, winNode));
+                    won.Add(ToMove(winning));
+                    return won;
+                }
+                if (aborted) return null;
+                if (table.Dealt == table.StockGroups) continue;
+                candidates.Clear();
+                for (int n = 0; n < level.Nodes.Count; n++)
+                {
+                    int r = level.Nodes.Rank(n);
+                    if (r != int.MaxValue) candidates.Add((r, n));
+                }
+                candidates.Sort();
+                int saved = fanOut;
+                fanOut = Math.Min(weights.BeamPerTable, beamWidth);
+                var chosen = Choose(level);
+                fanOut = saved;
+                foreach (int c in chosen)
+                {
+                    level.Nodes.Load(c, table);
+                    int rank = level.Nodes.Rank(c);
+                    table.Apply(Table.DealMove);
+                    if (!opened.Add(table.Hash())) continue;
+                    var steps = LineTo(level, c);
+                    steps.Add(SolverMove.Deal);
+                    if (table.IsWon)
+                    {
+                        var won = Unwind(trail, from);
+                        won.AddRange(steps);
+                        return won;
+                    }
+                    int size = table.Encode(buffer);
+                    next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
+                }
+            }
+            next.Sort((a, b) => a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
+            // Only the tables kept take their steps along, so memory stays a few levels of the beam.
+            beam.Clear();
+            foreach (var e in next.Take(beamWidth))
+            {
+                trail.Add((e.From, e.Steps));
+                beam.Add((e.Root, trail.Count - 1));
+            }
+        }
+        return null;
+    }
+
+    private static List<SolverMove> Unwind(List<(int Parent, SolverMove[] Steps)> trail, int last)
+    {
+        var parts = new List<SolverMove[]>();
+        for (int t = last; t >= 0; t = trail[t].Parent) parts.Add(trail[t].Steps);
+        parts.Reverse();
+        return parts.SelectMany(p => p).ToList();
+    }
+
+    /// <summary>
+    /// Width of the next beam round: doubled on schedule, but when the round after it could not finish in
+    /// what is left of the budget, this one is made the last and sized to use up the rest (a beam round cut
+    /// short by the budget never reaches the last deal, so its work would be lost).
+    /// </summary>
+    private int NextBeamWidth(long lastCost, int nextLevelBudget)
+    {
+        int width = (round + 1) % weights.BeamEvery == 0 ? Math.Min(beamWidth * 2, MaxBeamWidth) : beamWidth;
+        long left = NodesLeft();
+        if (!weights.FitLastRound || left == long.MaxValue || lastCost <= 0) return width;
+        double growth = (double)width / beamWidth * nextLevelBudget / levelBudget;
+        double estimate = lastCost * growth;
+        if (estimate * (1 + growth) <= left) return width;
+        return (int)Math.Clamp(width * 0.9 * left / estimate, 1, MaxBeamWidth);
+    }
+
+    private long NodesLeft()
+    {
+        // A node budget alone decides, so results under it never depend on the machine's speed.
+        if (budget.MaxNodes > 0) return Math.Max(budget.MaxNodes - expanded, 0);
+        double seconds = clock.Elapsed.TotalSeconds;
+        if (budget.TimeLimit <= TimeSpan.Zero || seconds <= 0) return long.MaxValue;
+        return Math.Max((long)((budget.TimeLimit.TotalSeconds - seconds) * (expanded / seconds)), 0);
+    }
+
+    /// <summary>
+    /// One round in limited-discrepancy order: first the line of best deals only, then every line that takes
+    /// one next-best deal somewhere, then two, up to this round's allowance. A level searched once this round
+    /// is remembered (its deals and the steps to them), so widening the allowance only searches new levels.
+    /// </summary>
+    private List<SolverMove>? Discrepancies(byte[] root)
+    {
+        searched.Clear();
+        int most = weights.DiscrepancyStart + round / weights.DiscrepancyEvery;
+        for (int k = 0; k <= most; k++)
+        {
+            var line = Explore(root, k);
+            if (line is not null || aborted) return line;
+        }
+        return null;
+    }
+
+    private List<SolverMove>? Explore(byte[] root, int allowance)
+    {
+        table.Decode(root);
+        ulong key = table.Hash();
+        if (!searched.TryGetValue(key, out var entry))
+        {
+            var level = levels[table.Dealt];
+            int winning = SearchLevel(level, out int winNode);
+            if (winning >= 0)
+            {
+                var won = LineTo(level, winNode);
+                won.Add(ToMove(winning));
+                return won;
+            }
+            if (aborted) return null;
+            entry = new Searched();
+            if (table.Dealt < table.StockGroups) Remember(level, entry, weights.DiscrepancyStart + round / weights.DiscrepancyEvery + 1);
+            searched[key] = entry;
+        }
+        if (entry.Explored >= allowance) return null;
+        entry.Explored = allowance;
+        for (int i = 0; i < entry.Deals.Count && i <= allowance; i++)
+        {
+            var (next, steps, won) = entry.Deals[i];
+            if (won) return [.. steps];
+            var rest = Explore(next, allowance - i);
+            if (rest is not null)
+            {
+                var line = new List<SolverMove>(steps);
+                line.AddRange(rest);
+                return line;
+            }
+            if (aborted) return null;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps the best few deals of the level just searched: the table each opens and the steps there.</summary>
+    private void Remember(Level level, Searched entry, int count)
+    {
+        candidates.Clear();
+        for (int n = 0; n < level.Nodes.Count; n++)
+        {
+            int r = level.Nodes.Rank(n);
+            if (r != int.MaxValue) candidates.Add((r, n));
+        }
+        candidates.Sort();
+        int saved = fanOut;
+        fanOut = Math.Min(count, 16);
+        var chosen = Choose(level);
+        fanOut = saved;
+        var buffer = new byte[Table.MaxEncoded];
+        var opened = new HashSet<ulong>();
+        foreach (int c in chosen)
+        {
+            level.Nodes.Load(c, table);
+            table.Apply(Table.DealMove);
+            if (!opened.Add(table.Hash())) continue;
+            var steps = LineTo(level, c);
+            steps.Add(SolverMove.Deal);
+            int size = table.Encode(buffer);
+            entry.Deals.Add((buffer.AsSpan(0, size).ToArray(), steps, table.IsWon));
+        }
     }
 
     private int[] Choose(Level level)

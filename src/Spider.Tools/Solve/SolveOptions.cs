@@ -73,6 +73,7 @@ internal sealed record SolveOptions
                 case "--w-empty" when okInt: w = w with { EmptyPile = (int)n }; break;
                 case "--w-stock" when okInt: w = w with { StockGroup = (int)n }; break;
                 case "--w-done" when okInt: w = w with { CompletedRun = (int)n }; break;
+                case "--w-hidden" when okInt: w = w with { HiddenPile = (int)n, Alternates = w.Alternates.Select(a => a with { HiddenPile = (int)n }).ToArray() }; break;
                 case "--w-depth" when okInt: w = w with { Depth = (int)n }; break;
                 case "--level-nodes" when okInt && n > 0: w = w with { LevelNodes = (int)n }; break;
                 case "--last-level" when okInt && n > 0: w = w with { LastLevelFactor = (int)n }; break;
@@ -83,6 +84,14 @@ internal sealed record SolveOptions
                 case "--diverse" when okInt: w = w with { DiverseCandidates = n != 0 }; break;
                 case "--portfolio" when okInt: w = w with { Alternates = SearchWeights.Default.Alternates.Take((int)n).ToArray() }; break;
                 case "--fan-out" when okInt && n > 0: w = w with { FanOut = (int)n }; break;
+                case "--level-every" when okInt && n > 0: w = w with { LevelGrowEvery = (int)n }; break;
+                case "--fit" when okInt: w = w with { FitLastRound = n != 0 }; break;
+                case "--beam" when okInt && n >= 0: w = w with { BeamWidth = (int)n }; break;
+                case "--beam-every" when okInt && n > 0: w = w with { BeamEvery = (int)n }; break;
+                case "--beam-per" when okInt && n > 0: w = w with { BeamPerTable = (int)n }; break;
+                case "--lds" when okInt: w = w with { LimitedDiscrepancy = n != 0 }; break;
+                case "--lds-start" when okInt && n >= 0: w = w with { DiscrepancyStart = (int)n }; break;
+                case "--lds-every" when okInt && n > 0: w = w with { DiscrepancyEvery = (int)n }; break;
                 case "--look-past-deal" when okInt: w = w with { LookPastDeal = n != 0 }; break;
                 default:
                     error = $"bad option {key} {v}";
