@@ -83,6 +83,7 @@ internal sealed record SolveOptions
                 case "--diverse" when okInt: w = w with { DiverseCandidates = n != 0 }; break;
                 case "--portfolio" when okInt: w = w with { Alternates = SearchWeights.Default.Alternates.Take((int)n).ToArray() }; break;
                 case "--fan-out" when okInt && n > 0: w = w with { FanOut = (int)n }; break;
+                case "--restart" when okInt && n >= 0: w = w with { RestartNodes = n }; break;
                 case "--look-past-deal" when okInt: w = w with { LookPastDeal = n != 0 }; break;
                 default:
                     error = $"bad option {key} {v}";
