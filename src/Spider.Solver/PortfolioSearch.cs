@@ -78,7 +78,7 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights)
 
     private static SearchWeights Jitter(SearchWeights w, Random rng)
     {
-        int J(int v) => Math.Max(0, v * Scale + rng.Next(-Scale, Scale + 1));
+        int J(int v) => Math.Max(0, v * Scale + rng.Next(-2 * Scale, 2 * Scale + 1));
         return w with
         {
             FaceDown = J(w.FaceDown),
