@@ -10,7 +10,7 @@ namespace Spider.Solver;
 /// that needs a long search its long run. Variants come from a seed taken from the table, so a node
 /// budget gives the same result on any machine and thread count.
 /// </summary>
-internal sealed class PortfolioSearch(Table table, SearchWeights weights)
+internal sealed class PortfolioSearch(Table table, SearchWeights weights, StagedSearch tuned)
 {
     /// <summary>Variants score in quarter steps of the tuned weights, so ties fall differently.</summary>
     private const int Scale = 4;
@@ -32,10 +32,8 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights)
         {
             long slice = weights.RestartNodes * Luby(run + 1);
             long end = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, Expanded + slice) : Expanded + slice;
-            var runWeights = Variant(weights, seed, run);
-            var evaluator = new Evaluator(runWeights);
-            evaluator.Attach(table);
-            var staged = new StagedSearch(table, evaluator, runWeights);
+            // Run 0 uses the caller's search and its warm buffers, which is all most deals need.
+            var staged = run == 0 ? tuned : Fresh(Variant(weights, seed, run));
             long before = Expanded;
             var line = staged.Run(position, budget with { MaxNodes = end }, clock, Expanded, cancel);
             Runs++;
@@ -48,6 +46,8 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights)
             if (spent || late || cancel.IsCancellationRequested || Expanded < end || Expanded == before) return null;
         }
     }
+
+    private StagedSearch Fresh(SearchWeights w) => new(table, new Evaluator(w), w);
 
     /// <summary>The i-th term (from 1) of the Luby sequence.</summary>
     internal static long Luby(int i)

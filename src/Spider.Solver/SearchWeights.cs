@@ -48,4 +48,7 @@ public sealed record SearchWeights
             new SearchWeights { SoftBreak = 4, HardBreak = 8, CompletedRun = 30 },
         ],
     };
+
+    /// <summary>The tuned scoring run as a portfolio of restarts (<see cref="RestartNodes"/>).</summary>
+    public static readonly SearchWeights Restarting = Default with { RestartNodes = 1_000_000 };
 }

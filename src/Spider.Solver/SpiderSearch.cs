@@ -33,7 +33,7 @@ public sealed class SpiderSearch
         evaluator = new Evaluator(this.weights);
         evaluator.Attach(table);
         staged = new StagedSearch(table, evaluator, this.weights);
-        portfolio = new PortfolioSearch(table, this.weights);
+        portfolio = new PortfolioSearch(table, this.weights, staged);
     }
 
     public SolveResult Solve(ReadOnlySpan<int> deal, int difficulty, SolveBudget budget, CancellationToken cancel = default)

@@ -19,13 +19,13 @@ internal sealed record SolveOptions
     public bool Check { get; init; }
     /// <summary>Solve only these deal indices (of the drawn sequence), for looking at single deals.</summary>
     public IReadOnlyList<int> Only { get; init; } = [];
-    public SearchWeights Weights { get; init; } = SearchWeights.Default;
+    public SearchWeights Weights { get; init; } = SearchWeights.Restarting;
 
     public static bool TryParse(string[] args, out SolveOptions options, out string error)
     {
         options = new SolveOptions();
         error = "";
-        var w = SearchWeights.Default;
+        var w = SearchWeights.Restarting;
         for (int i = 0; i < args.Length; i++)
         {
             string key = args[i];
