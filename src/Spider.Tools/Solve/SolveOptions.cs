@@ -67,6 +67,7 @@ internal sealed record SolveOptions
                 case "--threads" when okInt && n > 0: options = options with { Threads = (int)n }; break;
                 case "--nodes" when okInt: options = options with { MaxNodes = n }; break;
                 case "--memory" when okInt: options = options with { MaxMegabytes = n }; break;
+                case "--restart" when okInt && n >= 0: w = w with { RestartNodes = n }; break;
                 case "--w-down" when okInt: w = w with { FaceDown = (int)n }; break;
                 case "--w-soft" when okInt: w = w with { SoftBreak = (int)n }; break;
                 case "--w-hard" when okInt: w = w with { HardBreak = (int)n }; break;
@@ -83,7 +84,6 @@ internal sealed record SolveOptions
                 case "--diverse" when okInt: w = w with { DiverseCandidates = n != 0 }; break;
                 case "--portfolio" when okInt: w = w with { Alternates = SearchWeights.Default.Alternates.Take((int)n).ToArray() }; break;
                 case "--fan-out" when okInt && n > 0: w = w with { FanOut = (int)n }; break;
-                case "--restart" when okInt && n >= 0: w = w with { RestartNodes = n }; break;
                 case "--look-past-deal" when okInt: w = w with { LookPastDeal = n != 0 }; break;
                 default:
                     error = $"bad option {key} {v}";
