@@ -51,6 +51,11 @@ public sealed record SearchWeights
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>
     public IReadOnlyList<SearchWeights> Alternates { get; init; } = [];
+    /// <summary>
+    /// Restart the staged search under varied scorings, the runs' node slices this many times the Luby
+    /// sequence (<see cref="PortfolioSearch"/>); 0 = one staged search for the whole budget.
+    /// </summary>
+    public long RestartNodes { get; init; }
 
     /// <summary>The tuned scoring, cycling through three variants whose searches fail on different deals.</summary>
     public static readonly SearchWeights Default = new()
@@ -62,4 +67,7 @@ public sealed record SearchWeights
             new SearchWeights { SoftBreak = 4, HardBreak = 8, CompletedRun = 30 },
         ],
     };
+
+    /// <summary>The tuned scoring run as a portfolio of restarts (<see cref="RestartNodes"/>).</summary>
+    public static readonly SearchWeights Restarting = Default with { RestartNodes = 1_000_000 };
 }

@@ -22,6 +22,7 @@ public sealed class SpiderSearch
     private readonly Evaluator evaluator;
     private readonly SearchWeights weights;
     private readonly StagedSearch staged;
+    private readonly PortfolioSearch portfolio;
 
     /// <summary>Expansions the complete search gets first: enough to prove small tables lost.</summary>
     public long ProofNodes { get; init; } = 5000;
@@ -32,6 +33,7 @@ public sealed class SpiderSearch
         evaluator = new Evaluator(this.weights);
         evaluator.Attach(table);
         staged = new StagedSearch(table, evaluator, this.weights);
+        portfolio = new PortfolioSearch(table, this.weights, staged);
     }
 
     public SolveResult Solve(ReadOnlySpan<int> deal, int difficulty, SolveBudget budget, CancellationToken cancel = default)
@@ -49,12 +51,17 @@ public sealed class SpiderSearch
         var proofBudget = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, ProofNodes) : ProofNodes };
         var first = Search(position, false, proofBudget, clock, cancel, ref expanded);
         if (first.Verdict != Verdict.Unknown) return first;
+        if (weights.RestartNodes > 0) return Finish(position, portfolio.Run(position, budget, clock, expanded, cancel), portfolio.Expanded, portfolio.Reached, clock);
         var line = staged.Run(position, budget, clock, expanded, cancel);
-        expanded = staged.Expanded;
+        return Finish(position, line, staged.Expanded, staged.Reached, clock);
+    }
+
+    private SolveResult Finish(Position position, List<SolverMove>? line, long expanded, (int, int, int) reached, Stopwatch clock)
+    {
         var result = line is null
             ? new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed)
             : new SolveResult(Verdict.Won, weights.ShortenLines ? LineShortener.Shorten(position, line) : line, expanded, clock.Elapsed);
-        return result with { Reached = staged.Reached };
+        return result with { Reached = reached };
     }
 
     private SolveResult Search(Position position, bool pruned, SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)

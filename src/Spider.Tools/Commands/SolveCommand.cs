@@ -9,7 +9,7 @@ namespace Spider.Tools.Commands;
 public sealed class SolveCommand : IToolCommand
 {
     public string Name => "solve";
-    public string Summary => "solve --suits 1|2|4 --count N --seed S --limit SECONDS [--threads T] [--nodes N] [--lines] [--check]";
+    public string Summary => "solve --suits 1|2|4 --count N --seed S --limit SECONDS [--threads T] [--nodes N] [--restart NODES|0] [--lines] [--check]";
 
     public int Run(string[] args)
     {

@@ -19,13 +19,13 @@ internal sealed record SolveOptions
     public bool Check { get; init; }
     /// <summary>Solve only these deal indices (of the drawn sequence), for looking at single deals.</summary>
     public IReadOnlyList<int> Only { get; init; } = [];
-    public SearchWeights Weights { get; init; } = SearchWeights.Default;
+    public SearchWeights Weights { get; init; } = SearchWeights.Restarting;
 
     public static bool TryParse(string[] args, out SolveOptions options, out string error)
     {
         options = new SolveOptions();
         error = "";
-        var w = SearchWeights.Default;
+        var w = SearchWeights.Restarting;
         for (int i = 0; i < args.Length; i++)
         {
             string key = args[i];
@@ -67,6 +67,7 @@ internal sealed record SolveOptions
                 case "--threads" when okInt && n > 0: options = options with { Threads = (int)n }; break;
                 case "--nodes" when okInt: options = options with { MaxNodes = n }; break;
                 case "--memory" when okInt: options = options with { MaxMegabytes = n }; break;
+                case "--restart" when okInt && n >= 0: w = w with { RestartNodes = n }; break;
                 case "--w-down" when okInt: w = w with { FaceDown = (int)n }; break;
                 case "--w-soft" when okInt: w = w with { SoftBreak = (int)n }; break;
                 case "--w-hard" when okInt: w = w with { HardBreak = (int)n }; break;

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+
+namespace Spider.Solver;
+
+/// <summary>
+/// Restarts the staged search under a node slice that follows the Luby sequence (1 1 2 1 1 2 4 ...
+/// times <see cref="SearchWeights.RestartNodes"/>), each run under its own variant of the scoring. The
+/// staged search's time to a win is heavy-tailed and depends on the scoring far more than on the budget,
+/// so many short runs under different scorings beat one long run; the growing slices still give a deal
+/// that needs a long search its long run. Variants come from a seed taken from the table, so a node
+/// budget gives the same result on any machine and thread count.
+/// </summary>
+internal sealed class PortfolioSearch(Table table, SearchWeights weights, StagedSearch tuned)
+{
+    /// <summary>Variants score in quarter steps of the tuned weights, so ties fall differently.</summary>
+    private const int Scale = 4;
+
+    public long Expanded { get; private set; }
+    public (int Dealt, int FaceDown, int Completed) Reached { get; private set; }
+    /// <summary>Runs started by the last search (for tools and tests).</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>A winning line, or null when the budget ran out.</summary>
+    public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel)
+    {
+        Expanded = expandedSoFar;
+        Reached = (0, 99, 0);
+        Runs = 0;
+        table.Setup(position);
+        ulong seed = table.Hash();
+        for (int run = 0; ; run++)
+        {
+            long slice = weights.RestartNodes * Luby(run + 1);
+            long end = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, Expanded + slice) : Expanded + slice;
+            // Run 0 uses the caller's search and its warm buffers, which is all most deals need.
+            var staged = run == 0 ? tuned : Fresh(Variant(weights, seed, run));
+            long before = Expanded;
+            var line = staged.Run(position, budget with { MaxNodes = end }, clock, Expanded, cancel);
+            Runs++;
+            Expanded = staged.Expanded;
+            Reached = Further(Reached, staged.Reached);
+            if (line is not null) return line;
+            bool spent = budget.MaxNodes > 0 && Expanded >= budget.MaxNodes;
+            bool late = budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit;
+            // A run that stops short of its slice hit the memory ceiling; another would too.
+            if (spent || late || cancel.IsCancellationRequested || Expanded < end || Expanded == before) return null;
+        }
+    }
+
+    private StagedSearch Fresh(SearchWeights w) => new(table, new Evaluator(w), w);
+
+    /// <summary>The i-th term (from 1) of the Luby sequence.</summary>
+    internal static long Luby(int i)
+    {
+        for (int k = 1; ; k++)
+        {
+            long top = (1L << k) - 1;
+            if (i == top) return 1L << (k - 1);
+            if (i < top) return Luby(i - (int)(top >> 1));
+        }
+    }
+
+    /// <summary>
+    /// Run 0 is the tuned search itself; later runs move every weight (and each alternate's) by up to one
+    /// step either way, in quarter steps, and vary the first round's level size and fan-out.
+    /// </summary>
+    internal static SearchWeights Variant(SearchWeights w, ulong seed, int run)
+    {
+        if (run == 0) return w;
+        var rng = new Random((int)(Mix(seed + (ulong)run) & 0x7FFFFFFF));
+        return Jitter(w, rng) with
+        {
+            LevelNodes = w.LevelNodes * (2 + rng.Next(3)) / 3,
+            FanOut = w.FanOut + rng.Next(2),
+            Alternates = w.Alternates.Select(a => Jitter(a, rng)).ToArray(),
+        };
+    }
+
+    private static SearchWeights Jitter(SearchWeights w, Random rng)
+    {
+        int J(int v) => Math.Max(0, v * Scale + rng.Next(-2 * Scale, 2 * Scale + 1));
+        return w with
+        {
+            FaceDown = J(w.FaceDown),
+            SoftBreak = J(w.SoftBreak),
+            HardBreak = J(w.HardBreak),
+            EmptyPile = J(w.EmptyPile),
+            StockGroup = w.StockGroup * Scale,
+            CompletedRun = J(w.CompletedRun),
+            Depth = w.Depth * Scale,
+        };
+    }
+
+    private static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    private static (int, int, int) Further((int Dealt, int FaceDown, int Completed) a, (int Dealt, int FaceDown, int Completed) b)
+        => (Math.Max(a.Dealt, b.Dealt),
+            b.Dealt > a.Dealt ? b.FaceDown : b.Dealt < a.Dealt ? a.FaceDown : Math.Min(a.FaceDown, b.FaceDown),
+            Math.Max(a.Completed, b.Completed));
+}

@@ -1,0 +1,55 @@
+namespace Spider.Solver.Tests;
+
+public class PortfolioSearchTests
+{
+    private static readonly SearchWeights Restarting = SearchWeights.Default with { RestartNodes = 4_000 };
+
+    [Fact]
+    public void SlicesFollowTheLubySequence()
+    {
+        long[] expected = [1, 1, 2, 1, 1, 2, 4, 1, 1, 2, 1, 1, 2, 4, 8, 1];
+        Assert.Equal(expected, Enumerable.Range(1, expected.Length).Select(PortfolioSearch.Luby));
+    }
+
+    [Fact]
+    public void VariantsDependOnlyOnSeedAndRun()
+    {
+        var w = SearchWeights.Default;
+        Assert.Same(w, PortfolioSearch.Variant(w, 99, 0));
+        Assert.Equal(Flat(PortfolioSearch.Variant(w, 99, 3)), Flat(PortfolioSearch.Variant(w, 99, 3)));
+        var variants = Enumerable.Range(1, 8).Select(r => PortfolioSearch.Variant(w, 99, r)).ToArray();
+        Assert.True(variants.Select(Flat).Distinct().Count() > 4);
+        Assert.NotEqual(Flat(variants[0]), Flat(PortfolioSearch.Variant(w, 98, 1)));
+        Assert.All(variants, v => Assert.Equal(w.Alternates.Count, v.Alternates.Count));
+    }
+
+    /// <summary>The weights and its alternates' weights as one comparable text.</summary>
+    private static string Flat(SearchWeights w)
+        => string.Join(";", w.Alternates.Prepend(w).Select(a => (a with { Alternates = Array.Empty<SearchWeights>() }).ToString()));
+
+    /// <summary>
+    /// Under a node budget a deal's result must not depend on what the same search solved before, or the
+    /// batch results would change with the thread count.
+    /// </summary>
+    [Theory]
+    [InlineData(CardCodes.TwoSuits, 200_000)]
+    [InlineData(CardCodes.FourSuits, 60_000)]
+    public void RestartsAreReproducibleAndWinsReplay(int difficulty, long nodes)
+    {
+        var budget = new SolveBudget { MaxNodes = nodes };
+        var deals = RandomDeals.Draw(11, 3);
+        var reused = new SpiderSearch(Restarting);
+        reused.Solve(RandomDeals.Draw(12, 1)[0], CardCodes.FourSuits, budget);
+        foreach (var deal in deals)
+        {
+            var first = reused.Solve(deal, difficulty, budget);
+            var fresh = new SpiderSearch(Restarting).Solve(deal, difficulty, budget);
+            Assert.Equal(first.Verdict, fresh.Verdict);
+            Assert.Equal(first.Nodes, fresh.Nodes);
+            Assert.Equal(first.Line, fresh.Line);
+            Assert.Equal(first.Reached, fresh.Reached);
+            Assert.True(first.Verdict != Verdict.Unknown || first.Nodes == nodes);
+            if (first.Verdict == Verdict.Won) Assert.Null(new LineChecker(Position.FromDeal(deal, difficulty)).Check(first.Line));
+        }
+    }
+}
