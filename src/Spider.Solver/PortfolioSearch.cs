@@ -88,6 +88,7 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             StockGroup = w.StockGroup * Scale,
             CompletedRun = J(w.CompletedRun),
             Depth = w.Depth * Scale,
+            HiddenPile = w.HiddenPile * Scale,
         };
     }
 

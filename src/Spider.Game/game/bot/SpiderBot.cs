@@ -169,7 +169,7 @@ public sealed class SpiderBot : Behaviour
             string? failure = null;
             try
             {
-                result = new SpiderSearch().Solve(position, limit, token);
+                result = new SpiderSearch(SearchWeights.Restarting).Solve(position, limit, token);
             }
             catch (Exception e)
             {
