@@ -110,14 +110,7 @@ internal sealed class StagedSearch
         }
         if (aborted || table.Dealt == table.StockGroups) return null;
 
-        candidates.Clear();
-        for (int n = 0; n < level.Nodes.Count; n++)
-        {
-            int r = level.Nodes.Rank(n);
-            if (r != int.MaxValue) candidates.Add((r, n));
-        }
-        candidates.Sort();
-        var chosen = Choose(level);
+        var chosen = Choose(level, fanOut);
         var buffer = new byte[Table.MaxEncoded];
         foreach (int c in chosen)
         {
@@ -175,17 +168,7 @@ internal sealed class StagedSearch
                 }
                 if (aborted) return null;
                 if (table.Dealt == table.StockGroups) continue;
-                candidates.Clear();
-                for (int n = 0; n < level.Nodes.Count; n++)
-                {
-                    int r = level.Nodes.Rank(n);
-                    if (r != int.MaxValue) candidates.Add((r, n));
-                }
-                candidates.Sort();
-                int saved = fanOut;
-                fanOut = Math.Min(weights.BeamPerTable, beamWidth);
-                var chosen = Choose(level);
-                fanOut = saved;
+                var chosen = Choose(level, Math.Min(weights.BeamPerTable, beamWidth));
                 foreach (int c in chosen)
                 {
                     level.Nodes.Load(c, table);
@@ -306,17 +289,7 @@ internal sealed class StagedSearch
     /// <summary>Keeps the best few deals of the level just searched: the table each opens and the steps there.</summary>
     private void Remember(Level level, Searched entry, int count)
     {
-        candidates.Clear();
-        for (int n = 0; n < level.Nodes.Count; n++)
-        {
-            int r = level.Nodes.Rank(n);
-            if (r != int.MaxValue) candidates.Add((r, n));
-        }
-        candidates.Sort();
-        int saved = fanOut;
-        fanOut = Math.Min(count, 16);
-        var chosen = Choose(level);
-        fanOut = saved;
+        var chosen = Choose(level, Math.Min(count, 16));
         var buffer = new byte[Table.MaxEncoded];
         var opened = new HashSet<ulong>();
         foreach (int c in chosen)
@@ -331,16 +304,24 @@ internal sealed class StagedSearch
         }
     }
 
-    private int[] Choose(Level level)
+    /// <summary>The best <paramref name="count"/> tables of the level that allow a deal, by their rank after it.</summary>
+    private int[] Choose(Level level, int count)
     {
-        if (!weights.DiverseCandidates) return candidates.Take(fanOut).Select(c => c.Node).ToArray();
+        candidates.Clear();
+        for (int n = 0; n < level.Nodes.Count; n++)
+        {
+            int r = level.Nodes.Rank(n);
+            if (r != int.MaxValue) candidates.Add((r, n));
+        }
+        candidates.Sort();
+        if (!weights.DiverseCandidates) return candidates.Take(count).Select(c => c.Node).ToArray();
         var chosen = new List<int>();
         var seen = new HashSet<ulong>();
         foreach (var (_, node) in candidates)
         {
             level.Nodes.Load(node, table);
             if (seen.Add(table.TopsSignature())) chosen.Add(node);
-            if (chosen.Count == fanOut) break;
+            if (chosen.Count == count) break;
         }
         return chosen.ToArray();
     }
