@@ -163,6 +163,7 @@ public sealed class SpiderBot : Behaviour
         var token = cancel.Token;
         var limit = budget;
         Log.Info($"bot: solving from a table with {position.Piles.Sum(p => p.Length)} cards out and {position.Stock.Count} stock groups");
+        controller.showMessage?.Invoke("bot: looking for a winning line", 2f);
         PendingSolve = Task.Run(() =>
         {
             SolveResult? result = null;
