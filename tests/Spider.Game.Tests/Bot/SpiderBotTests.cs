@@ -157,24 +157,17 @@ public class SpiderBotTests
     [Fact]
     public void APanelThatOpensDuringPlayIsClosedAndThePlayGoesOnToTheWin()
     {
-        var (isOpen, close) = (GameController.IsPanelOpen, GameController.ClosePanels);
-        try
-        {
-            var (host, scene, bot) = Start();
-            var ui = UILayers.BuildFor(scene);
-            RunUntil(host, bot, () => bot.MovesPlayed >= 5);
-            ui.Open(UIPanelType.Magic); // as the dead-position offer does
-            Assert.Equal(UIPanelType.Magic, ui.GetTop());
-            var moves = bot.MovesPlayed;
-            RunUntil(host, bot, () => bot.MovesPlayed > moves);
-            Assert.DoesNotContain(ui.PanelNames(), n => n == nameof(UIPanelType.Magic));
+        using var hooks = new PanelHooksScope();
+        var (host, scene, bot) = Start();
+        var ui = UILayers.BuildFor(scene);
+        RunUntil(host, bot, () => bot.MovesPlayed >= 5);
+        ui.Open(UIPanelType.Magic); // as the dead-position offer does
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
+        var moves = bot.MovesPlayed;
+        RunUntil(host, bot, () => bot.MovesPlayed > moves);
+        Assert.DoesNotContain(ui.PanelNames(), n => n == nameof(UIPanelType.Magic));
 
-            RunUntil(host, bot, () => false);
-            Assert.Equal(BotPhase.Won, bot.Phase);
-        }
-        finally
-        {
-            (GameController.IsPanelOpen, GameController.ClosePanels) = (isOpen, close);
-        }
+        RunUntil(host, bot, () => false);
+        Assert.Equal(BotPhase.Won, bot.Phase);
     }
 }

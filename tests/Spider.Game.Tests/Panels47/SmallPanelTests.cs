@@ -24,71 +24,57 @@ public class SmallPanelTests
     [Fact]
     public void WithoutWandsTheMagicButtonOffersAVideoAndSaysNoVideoIsLoaded()
     {
-        var before = GameController.IsPanelOpen;
-        try
-        {
-            var data = new DataManager(new PreferenceStore()) { MagicCount = 0 };
-            var (t, ui) = Scene(data);
-            ui.Open(UIPanelType.Magic);
-            Settle(t);
-            var magic = ui.GetPanel<UIMagicPanel>(UIPanelType.Magic);
-            var badge = ui.GetPanel<UIMagicCountPanel>(UIPanelType.MagicCount);
-            Assert.Equal((1f, LocalizationKeys.Claim + " x1"), (magic.adCg!.Alpha, magic.btn0Text!.Value));
-            Assert.Equal((1, 1f, "0"), (badge.refCount, badge.cg.Alpha, badge.text!.Value));
+        using var hooks = new PanelHooksScope();
+        var data = new DataManager(new PreferenceStore()) { MagicCount = 0 };
+        var (t, ui) = Scene(data);
+        ui.Open(UIPanelType.Magic);
+        Settle(t);
+        var magic = ui.GetPanel<UIMagicPanel>(UIPanelType.Magic);
+        var badge = ui.GetPanel<UIMagicCountPanel>(UIPanelType.MagicCount);
+        Assert.Equal((1f, LocalizationKeys.Claim + " x1"), (magic.adCg!.Alpha, magic.btn0Text!.Value));
+        Assert.Equal((1, 1f, "0"), (badge.refCount, badge.cg.Alpha, badge.text!.Value));
 
-            magic.OnButtonClick(UIPanel.Btn0);
-            Assert.Equal(LocalizationKeys.AdNotLoaded, ui.ToastText);
-            Assert.Equal(UIPanelType.Magic, ui.GetTop());
+        magic.OnButtonClick(UIPanel.Btn0);
+        Assert.Equal(LocalizationKeys.AdNotLoaded, ui.ToastText);
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
 
-            magic.OnButtonClick(UIPanel.Btn2);
-            Assert.Equal(1f, magic.tipCg!.Alpha);
-            t.Host.Step(2);
-            t.Host.Input.Click(10, 10);
-            t.Host.Step();
-            Assert.Equal(0f, magic.tipCg.Alpha);
+        magic.OnButtonClick(UIPanel.Btn2);
+        Assert.Equal(1f, magic.tipCg!.Alpha);
+        t.Host.Step(2);
+        t.Host.Input.Click(10, 10);
+        t.Host.Step();
+        Assert.Equal(0f, magic.tipCg.Alpha);
 
-            data.MagicCount = 2;
-            ui.CloseAll();
-            Settle(t);
-            Assert.Equal((0, 0f), (badge.refCount, badge.cg.Alpha));
-            ui.Open(UIPanelType.Magic);
-            Assert.Equal((0f, LocalizationKeys.UseMagicWand), (magic.adCg.Alpha, magic.btn0Text.Value));
-            magic.OnButtonClick(UIPanel.Btn0);
-            Assert.Equal(UIPanelType.Mask, ui.GetTop()); // and the wand goes to work
-        }
-        finally
-        {
-            GameController.IsPanelOpen = before;
-        }
+        data.MagicCount = 2;
+        ui.CloseAll();
+        Settle(t);
+        Assert.Equal((0, 0f), (badge.refCount, badge.cg.Alpha));
+        ui.Open(UIPanelType.Magic);
+        Assert.Equal((0f, LocalizationKeys.UseMagicWand), (magic.adCg.Alpha, magic.btn0Text.Value));
+        magic.OnButtonClick(UIPanel.Btn0);
+        Assert.Equal(UIPanelType.Mask, ui.GetTop()); // and the wand goes to work
     }
 
     [Fact]
     public void TheRulesWalkFivePagesAndNextOnTheLastOneCloses()
     {
-        var before = GameController.IsPanelOpen;
-        try
+        using var hooks = new PanelHooksScope();
+        var (t, ui) = Scene(new DataManager(new PreferenceStore()));
+        ui.Open(UIPanelType.Rule);
+        var rule = ui.GetPanel<UIRulePanel>(UIPanelType.Rule);
+        Assert.Equal(5, rule.sps.Length);
+        for (var page = 0; page < 5; page++)
         {
-            var (t, ui) = Scene(new DataManager(new PreferenceStore()));
-            ui.Open(UIPanelType.Rule);
-            var rule = ui.GetPanel<UIRulePanel>(UIPanelType.Rule);
-            Assert.Equal(5, rule.sps.Length);
-            for (var page = 0; page < 5; page++)
-            {
-                Assert.Equal(page, rule.index);
-                Assert.Equal(LocalizationKeys.RuleTexts[page], rule.content!.Value);
-                Assert.Equal(page == 4 ? LocalizationKeys.Done : LocalizationKeys.Next, rule.btnText!.Value);
-                Assert.Equal(page > 0 ? 1f : 0f, rule.prevCg!.Alpha);
-                rule.OnButtonClick(UIPanel.Btn0);
-            }
-            Settle(t);
-            Assert.Equal(UIPanelType.Mask, ui.GetTop());
+            Assert.Equal(page, rule.index);
+            Assert.Equal(LocalizationKeys.RuleTexts[page], rule.content!.Value);
+            Assert.Equal(page == 4 ? LocalizationKeys.Done : LocalizationKeys.Next, rule.btnText!.Value);
+            Assert.Equal(page > 0 ? 1f : 0f, rule.prevCg!.Alpha);
+            rule.OnButtonClick(UIPanel.Btn0);
+        }
+        Settle(t);
+        Assert.Equal(UIPanelType.Mask, ui.GetTop());
 
-            ui.Open(UIPanelType.Rule); // opens at the first page again
-            Assert.Equal(0, rule.index);
-        }
-        finally
-        {
-            GameController.IsPanelOpen = before;
-        }
+        ui.Open(UIPanelType.Rule); // opens at the first page again
+        Assert.Equal(0, rule.index);
     }
 }

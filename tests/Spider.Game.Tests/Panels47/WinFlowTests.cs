@@ -34,23 +34,16 @@ public class WinFlowTests
         }
     }
 
-    private static void WithIsPanelOpen(Action body)
+    private static void WithPanelHooks(Action body)
     {
-        var before = GameController.IsPanelOpen;
-        try
-        {
-            body();
-        }
-        finally
-        {
-            GameController.IsPanelOpen = before;
-        }
+        using var hooks = new PanelHooksScope();
+        body();
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void TheFirstWinShowsTheWinPanelWithTimeAndMovesMarkedAndPlayOnDealsTheNextWinnableDeal(int difficulty) => WithIsPanelOpen(() =>
+    public void TheFirstWinShowsTheWinPanelWithTimeAndMovesMarkedAndPlayOnDealsTheNextWinnableDeal(int difficulty) => WithPanelHooks(() =>
     {
         var data = new DataManager(new PreferenceStore()) { SettingDifficulty = difficulty, GameDifficult = difficulty };
         var rig = new Rig(data);
@@ -78,7 +71,7 @@ public class WinFlowTests
     });
 
     [Fact]
-    public void TheFifthWinAsksForARatingAndTheWinPanelFollowsTheChoice() => WithIsPanelOpen(() =>
+    public void TheFifthWinAsksForARatingAndTheWinPanelFollowsTheChoice() => WithPanelHooks(() =>
     {
         var data = new DataManager(new PreferenceStore()) { RealWinCount = 4 };
         var opened = new List<string>();
@@ -106,7 +99,7 @@ public class WinFlowTests
     });
 
     [Fact]
-    public void FewerStarsWriteToSupport() => WithIsPanelOpen(() =>
+    public void FewerStarsWriteToSupport() => WithPanelHooks(() =>
     {
         var data = new DataManager(new PreferenceStore()) { RealWinCount = 4 };
         var opened = new List<string>();

@@ -16,33 +16,26 @@ public class GameSceneUiTests
     [Fact]
     public void GameSeesOpenPanelsAndShowsItsMessagesAsToasts()
     {
-        var before = GameController.IsPanelOpen;
-        try
+        using var hooks = new PanelHooksScope();
+        var host = new HeadlessHost(1280, 800);
+        var tweens = new TweenManager();
+        var scene = GameScene.Build(host, new GameSceneOptions
         {
-            var host = new HeadlessHost(1280, 800);
-            var tweens = new TweenManager();
-            var scene = GameScene.Build(host, new GameSceneOptions
-            {
-                Data = new DataManager(new PreferenceStore()),
-                Tweens = tweens,
-                Delays = new DelayManager(),
-                Random = new Random(3),
-            });
-            var ui = UILayers.BuildFor(scene, tweens);
-            host.StepSeconds(3);
-            Assert.Same(ui.Node, scene.Node.GetChild(scene.Node.ChildCount - 1)); // drawn over the table
-            Assert.False(GameController.IsPanelOpen());
+            Data = new DataManager(new PreferenceStore()),
+            Tweens = tweens,
+            Delays = new DelayManager(),
+            Random = new Random(3),
+        });
+        var ui = UILayers.BuildFor(scene, tweens);
+        host.StepSeconds(3);
+        Assert.Same(ui.Node, scene.Node.GetChild(scene.Node.ChildCount - 1)); // drawn over the table
+        Assert.False(GameController.IsPanelOpen());
 
-            ui.Open(UIPanelType.Settings);
-            Assert.True(GameController.IsPanelOpen());
-            scene.Controller.showMessage!("hello", 2);
-            Assert.Equal("hello", ui.ToastText);
-            ui.CloseAll();
-            Assert.False(GameController.IsPanelOpen());
-        }
-        finally
-        {
-            GameController.IsPanelOpen = before;
-        }
+        ui.Open(UIPanelType.Settings);
+        Assert.True(GameController.IsPanelOpen());
+        scene.Controller.showMessage!("hello", 2);
+        Assert.Equal("hello", ui.ToastText);
+        ui.CloseAll();
+        Assert.False(GameController.IsPanelOpen());
     }
 }
