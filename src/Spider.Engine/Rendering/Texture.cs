@@ -46,6 +46,30 @@ public sealed class Texture
         catch (UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>
+    /// A texture of one colour whose alpha comes from <paramref name="alpha"/>, asked at each pixel's centre
+    /// (column, row from the top-left, in pixels) and clamped to 0..1.
+    /// </summary>
+    public static Texture FromAlpha(int width, int height, Color color, Func<float, float, float> alpha, string name = "")
+    {
+        var rgba = new byte[width * height * 4];
+        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B);
+        for (var row = 0; row < height; row++)
+        {
+            for (var col = 0; col < width; col++)
+            {
+                var i = (row * width + col) * 4;
+                rgba[i] = r;
+                rgba[i + 1] = g;
+                rgba[i + 2] = b;
+                rgba[i + 3] = ToByte(alpha(col + 0.5f, row + 0.5f));
+            }
+        }
+        return FromPixels(width, height, rgba, name);
+    }
+
+    private static byte ToByte(float unit) => (byte)Math.Clamp(MathF.Round(unit * 255), 0, 255);
+
     /// <summary>A texture from raw RGBA bytes, rows top to bottom.</summary>
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "")
     {

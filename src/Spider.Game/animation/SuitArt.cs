@@ -29,22 +29,8 @@ public sealed class SuitArt
     public Sprite[] Symbols { get; }
 
     /// <summary>Renders a shape given as alpha over the square -1..1 (y up) into a white sprite.</summary>
-    private static Sprite Draw(string name, Func<float, float, float> alpha)
-    {
-        var rgba = new byte[Side * Side * 4];
-        for (var row = 0; row < Side; row++)
-        {
-            for (var col = 0; col < Side; col++)
-            {
-                var x = (col + 0.5f) / Side * 2 - 1;
-                var y = 1 - (row + 0.5f) / Side * 2;
-                var i = (row * Side + col) * 4;
-                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                rgba[i + 3] = (byte)Math.Clamp(MathF.Round(alpha(x, y) * 255), 0, 255);
-            }
-        }
-        return new Sprite(Texture.FromPixels(Side, Side, rgba, name));
-    }
+    private static Sprite Draw(string name, Func<float, float, float> alpha) =>
+        new(Texture.FromAlpha(Side, Side, Color.White, (col, row) => alpha(col / Side * 2 - 1, 1 - row / Side * 2), name));
 
     /// <summary>A hot core in a soft round glow, with a four-pointed glint.</summary>
     private static float SparkAlpha(float x, float y)

@@ -18,25 +18,11 @@ public static class HintGlowArt
     private const float InnerReach = 7f;
 
     /// <summary>A new glow sprite; each table keeps its own, as textures belong to one window.</summary>
-    public static Sprite Draw()
-    {
-        var rgba = new byte[Side * Side * 4];
-        for (var row = 0; row < Side; row++)
-        {
-            for (var col = 0; col < Side; col++)
-            {
-                var i = (row * Side + col) * 4;
-                rgba[i] = 255;
-                rgba[i + 1] = 226;
-                rgba[i + 2] = 110;
-                rgba[i + 3] = (byte)Math.Clamp(MathF.Round(Alpha(col + 0.5f, row + 0.5f) * 255), 0, 255);
-            }
-        }
-        return new Sprite(Texture.FromPixels(Side, Side, rgba, "hint_glow"), name: "hint_glow")
+    public static Sprite Draw() =>
+        new(Texture.FromAlpha(Side, Side, new Color(1f, 226 / 255f, 110 / 255f), Alpha, "hint_glow"), name: "hint_glow")
         {
             Border = new Vector4(Border, Border, Border, Border),
         };
-    }
 
     /// <summary>Signed distance to the card's rounded rectangle (negative inside) turned into glow.</summary>
     private static float Alpha(float x, float y)
