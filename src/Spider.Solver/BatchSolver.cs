@@ -27,7 +27,8 @@ public static class BatchSolver
                     if (done is null) continue;
                     lock (gate) done(i, r);
                 }
-            }, 64 << 20) { IsBackground = true, Name = $"solver-{w}" };
+            }, 64 << 20)
+            { IsBackground = true, Name = $"solver-{w}" };
             workers[w].Start();
         }
         foreach (var t in workers) t.Join();

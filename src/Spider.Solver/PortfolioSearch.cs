@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Spider.Solver;
+
+using System.Diagnostics;
 
 /// <summary>
 /// Restarts the staged search under a node slice that follows the Luby sequence (1 1 2 1 1 2 4 ...

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Spider.Solver;
+
+using System.Globalization;
 
 /// <summary>
 /// One step of a line: move <see cref="Count"/> cards from the top of pile <see cref="From"/> onto pile

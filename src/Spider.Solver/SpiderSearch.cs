@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Spider.Solver;
+
+using System.Diagnostics;
 
 /// <summary>
 /// Best-first search over positions: the open list holds (score, parent, step) and a position is built only

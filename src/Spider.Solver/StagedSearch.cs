@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Spider.Solver;
+
+using System.Diagnostics;
 
 /// <summary>
 /// Searches one deal level at a time: a best-first search that never deals explores the positions reachable

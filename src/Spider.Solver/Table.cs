@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Spider.Solver;
+
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// The position the search works on, changed in place by moves and deals and changed back by their undo.

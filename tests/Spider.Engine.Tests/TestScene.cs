@@ -1,9 +1,9 @@
+namespace Spider.Engine.Tests;
+
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-
-namespace Spider.Engine.Tests;
 
 /// <summary>Small helpers to build trees; the canvas is 800 x 600 at scale 1, so canvas (0,0) is pixel (400,300).</summary>
 internal static class TestScene

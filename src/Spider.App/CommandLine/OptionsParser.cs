@@ -1,7 +1,7 @@
+namespace Spider.App.CommandLine;
+
 using System.Globalization;
 using System.Text.RegularExpressions;
-
-namespace Spider.App.CommandLine;
 
 /// <summary>Turns the process arguments into <see cref="AppOptions"/> or one clear error message.</summary>
 public static partial class OptionsParser

@@ -1,3 +1,5 @@
+namespace Spider.App.Demo;
+
 using System.Numerics;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
@@ -8,8 +10,6 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
-
-namespace Spider.App.Demo;
 
 /// <summary>A small showcase of the engine: a felt, a fan of cards, labels, and a button that plays a
 /// tween sequence. It stands in until the table exists, and is kept for looking at engine changes.</summary>

@@ -1,8 +1,8 @@
+namespace Spider.App.Dumping;
+
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-
-namespace Spider.App.Dumping;
 
 /// <summary>Builds the JSON a script's <c>dump</c> writes. Keys keep the order they were first set in,
 /// starting with "frame", "time", "window", "nodes", so dumps of two runs compare line by line.</summary>

@@ -1,8 +1,8 @@
+namespace Spider.App.Hosting;
+
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
-
-namespace Spider.App.Hosting;
 
 /// <summary>The interface font from StreamingAssets/Fonts; falls back to fixed metrics when missing.</summary>
 public static class AppFonts

@@ -1,11 +1,11 @@
+namespace Spider.App.Hosting;
+
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
 using Spider.Engine.UI;
-using Spider.Localization;
-using Spider.UI;
-
-namespace Spider.App.Hosting;
+using Spider.Game.Localization;
+using Spider.Game.UI.Templates;
 
 /// <summary>Chooses the language (the --lang override, else the desktop locale), keeps keyed texts in it,
 /// and gives every text a font that holds the language's characters.</summary>

@@ -1,14 +1,15 @@
+namespace Spider.App.Hosting;
+
 using Spider.App.CommandLine;
 using Spider.App.Scripting;
-using Spider.Common;
-using Spider.Data;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.Storage;
-using Spider.UI;
-
-namespace Spider.App.Hosting;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Settings;
 
 /// <summary>One run of the app: host, scene, optional script, and the frame loop until quit.</summary>
 public static class AppSession

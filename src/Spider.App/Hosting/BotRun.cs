@@ -1,8 +1,8 @@
+namespace Spider.App.Hosting;
+
 using System.Diagnostics;
 using System.Globalization;
-using Spider.Gameplay;
-
-namespace Spider.App.Hosting;
+using Spider.Game.Game.Bot;
 
 /// <summary>
 /// The built-in player's part of a session: prints its summary line when it stops, and on its own (headless

@@ -1,7 +1,7 @@
+namespace Spider.App.Hosting;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
-
-namespace Spider.App.Hosting;
 
 /// <summary>No window: every frame is 1/60 s of game time and nothing waits on the wall clock.</summary>
 public sealed class HeadlessAppHost : IAppHost

@@ -1,6 +1,6 @@
-using Spider.Engine.Scene;
-
 namespace Spider.App.Hosting;
+
+using Spider.Engine.Scene;
 
 /// <summary>The part of a host the app drives: a window or the headless loop, one frame at a time.</summary>
 public interface IAppHost : IDisposable

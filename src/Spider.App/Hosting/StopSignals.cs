@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Spider.App.Hosting;
+
+using System.Runtime.InteropServices;
 
 /// <summary>Turns SIGTERM and Ctrl+C into a request to quit at the end of the frame, so the game saves.</summary>
 public sealed class StopSignals : IDisposable

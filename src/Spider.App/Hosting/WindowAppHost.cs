@@ -1,8 +1,8 @@
+namespace Spider.App.Hosting;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
-
-namespace Spider.App.Hosting;
 
 /// <summary>The real window: frames follow the wall clock at the world's target frame rate. The engine's
 /// host already turns SIGTERM and Ctrl+C into a quit.</summary>
@@ -23,8 +23,12 @@ public sealed class WindowAppHost : IAppHost
     public static WindowAppHost Create(WindowPlacement placement, int seed, bool debug) =>
         new(new GameHost(new GameHostOptions
         {
-            Width = placement.Width, Height = placement.Height, X = placement.X, Y = placement.Y,
-            Seed = seed, VerboseLog = debug,
+            Width = placement.Width,
+            Height = placement.Height,
+            X = placement.X,
+            Y = placement.Y,
+            Seed = seed,
+            VerboseLog = debug,
         }));
 
     /// <summary>Where the window is now; null in full screen, which is not a placement to come back to.</summary>

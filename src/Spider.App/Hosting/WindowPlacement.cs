@@ -1,6 +1,6 @@
-using Spider.Engine.Storage;
-
 namespace Spider.App.Hosting;
+
+using Spider.Engine.Storage;
 
 /// <summary>The window's size and position as the player left them, kept in the preference store.</summary>
 public sealed record WindowPlacement(int Width, int Height, int? X = null, int? Y = null)

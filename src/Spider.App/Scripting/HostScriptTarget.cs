@@ -1,10 +1,10 @@
+namespace Spider.App.Scripting;
+
 using System.Text.Json.Nodes;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
-
-namespace Spider.App.Scripting;
 
 /// <summary>Feeds a script's commands into the host's input layer; dumps ask the scene for its fields.</summary>
 public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addFields = null) : IScriptTarget

@@ -1,6 +1,6 @@
-using Spider.Engine.Input;
-
 namespace Spider.App.Scripting;
+
+using Spider.Engine.Input;
 
 /// <summary>Maps a script's canonical key names ("A", "7", "Escape", "F11") to engine keys.</summary>
 public static class KeyNames

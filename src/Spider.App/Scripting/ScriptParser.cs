@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Spider.App.Scripting;
+
+using System.Globalization;
 
 /// <summary>Reads the script format: one command per line, '#' starts a comment, blank lines ignored.
 /// Every bad line is reported, so a script can be fixed in one go.</summary>

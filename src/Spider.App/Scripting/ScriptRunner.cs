@@ -46,17 +46,17 @@ public sealed class ScriptRunner
             switch (command)
             {
                 case WaitCommand wait:
-                {
-                    double start = _target.Time;
-                    while (_target.Time - start < wait.Seconds - TimeEpsilon) yield return command;
-                    break;
-                }
+                    {
+                        double start = _target.Time;
+                        while (_target.Time - start < wait.Seconds - TimeEpsilon) yield return command;
+                        break;
+                    }
                 case FramesCommand frames:
-                {
-                    long start = _target.Frame;
-                    while (_target.Frame - start < frames.Count) yield return command;
-                    break;
-                }
+                    {
+                        long start = _target.Frame;
+                        while (_target.Frame - start < frames.Count) yield return command;
+                        break;
+                    }
                 case MoveCommand move:
                     _target.PointerMove(move.X, move.Y);
                     yield return command;

@@ -1,14 +1,17 @@
+namespace Spider.App.Table;
+
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
-using Spider.Engine.Scene;
 using Spider.Engine.IO;
-using Spider.Gameplay;
-using Spider.Services;
-using Spider.UI;
-
-namespace Spider.App.Table;
+using Spider.Engine.Scene;
+using Spider.Game.Game;
+using Spider.Game.Game.Bot;
+using Spider.Game.Services;
+using Spider.Game.UI;
+using Spider.Game.UI.Hud;
+using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Settings;
 
 /// <summary>The game table as the app runs it; dumps list the model's fields.</summary>
 public sealed class TableAppScene : IAppScene
@@ -19,7 +22,7 @@ public sealed class TableAppScene : IAppScene
     {
         // The app's WorldServices already tick the shared tweens and delayed calls.
         Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
-        Spider.Gameplay.Game.Localize = key => Spider.Localization.Localizer.Intance.GetString(key);
+        Spider.Game.Game.Game.Localize = key => Spider.Game.Localization.Localizer.Intance.GetString(key);
         // the heads-up display is built with the pictures, so they are read first
         UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
         Ui = UILayers.BuildFor(Scene);
@@ -52,7 +55,13 @@ public sealed class TableAppScene : IAppScene
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         if (Bot is { } b)
-            dump.Set("bot", JsonSerializer.SerializeToNode(new { phase = b.Phase.ToString(), movesPlayed = b.MovesPlayed, solves = b.Solves,
-                solveSeconds = Math.Round(b.SolveSeconds, 3), line = b.RemainingLine }));
+            dump.Set("bot", JsonSerializer.SerializeToNode(new
+            {
+                phase = b.Phase.ToString(),
+                movesPlayed = b.MovesPlayed,
+                solves = b.Solves,
+                solveSeconds = Math.Round(b.SolveSeconds, 3),
+                line = b.RemainingLine
+            }));
     }
 }

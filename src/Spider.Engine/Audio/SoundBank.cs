@@ -1,6 +1,6 @@
-using RL = Raylib_cs;
-
 namespace Spider.Engine.Audio;
+
+using RL = Raylib_cs;
 
 /// <summary>
 /// Named sound effects. Several plays of one effect overlap through aliases that share its samples;

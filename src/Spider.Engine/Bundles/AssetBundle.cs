@@ -1,9 +1,9 @@
+namespace Spider.Engine.Bundles;
+
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using Spider.Engine.Logging;
-
-namespace Spider.Engine.Bundles;
 
 /// <summary>
 /// A zip file of named assets, listed by its root entry "bundle.json". A bundle that is missing or damaged

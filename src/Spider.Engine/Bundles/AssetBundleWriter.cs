@@ -1,8 +1,8 @@
+namespace Spider.Engine.Bundles;
+
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
-
-namespace Spider.Engine.Bundles;
 
 /// <summary>
 /// Packs assets into a bundle file. The output depends only on what was added: the index first, then the

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
-
 namespace Spider.Engine.Bundles;
+
+using System.Text.Json.Serialization;
 
 /// <summary>The kinds of asset a bundle holds.</summary>
 public enum AssetKind

@@ -1,9 +1,9 @@
+namespace Spider.Engine.Hosting;
+
 using Spider.Engine.Input;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-
-namespace Spider.Engine.Hosting;
 
 /// <summary>
 /// One frame, in order: posted work; input events and pointer dispatch; fixed steps; Update;

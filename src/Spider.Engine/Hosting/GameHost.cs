@@ -1,3 +1,5 @@
+namespace Spider.Engine.Hosting;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Spider.Engine.Audio;
@@ -5,8 +7,6 @@ using Spider.Engine.Input;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using RL = Raylib_cs;
-
-namespace Spider.Engine.Hosting;
 
 /// <summary>
 /// The real window: runs the frame loop at the world's target frame rate, reports pause (minimised),

@@ -1,8 +1,8 @@
+namespace Spider.Engine.Hosting;
+
 using Spider.Engine.Input;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Hosting;
 
 /// <summary>
 /// Runs the frame loop with no window and no GPU, stepped by the caller with a chosen frame time.

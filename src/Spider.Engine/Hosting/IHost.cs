@@ -1,7 +1,7 @@
+namespace Spider.Engine.Hosting;
+
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Hosting;
 
 /// <summary>What a script runner or the app needs from either host.</summary>
 public interface IHost

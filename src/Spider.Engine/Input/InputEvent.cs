@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Input;
+
+using System.Numerics;
 
 /// <summary>Raw input, from the window or injected by tests and scripts. Positions are window pixels from the top-left corner.</summary>
 public abstract record InputEvent;

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Input;
+
 using System.Numerics;
 using System.Text;
-
-namespace Spider.Engine.Input;
 
 /// <summary>
 /// Input as the game reads it this frame (keys down, pressed and released, pointer, wheel, text),

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Input;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Input;
 
 /// <summary>
 /// Turns pointer input into events: press and hover go to what is under the pointer; once the

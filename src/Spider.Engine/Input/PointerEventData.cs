@@ -1,7 +1,7 @@
+namespace Spider.Engine.Input;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Input;
 
 /// <summary>The pointer as handlers see it. Canvas positions are y up with the origin at the centre.</summary>
 public sealed class PointerEventData

@@ -1,8 +1,8 @@
+namespace Spider.Engine.Input;
+
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-
-namespace Spider.Engine.Input;
 
 public readonly record struct RaycastHit(Node Node, Graphic Graphic);
 

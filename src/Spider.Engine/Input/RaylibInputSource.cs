@@ -1,7 +1,7 @@
+namespace Spider.Engine.Input;
+
 using System.Numerics;
 using RL = Raylib_cs;
-
-namespace Spider.Engine.Input;
 
 /// <summary>Polls raylib once per frame and turns what changed into input events.</summary>
 public sealed class RaylibInputSource

@@ -1,11 +1,11 @@
+namespace Spider.Engine.Json;
+
 using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Spider.Engine.Logging;
-
-namespace Spider.Engine.Json;
 
 /// <summary>
 /// Compact JSON of plain records: public fields and auto-properties in declaration order (base class first).

@@ -1,8 +1,8 @@
+namespace Spider.Engine.Logging;
+
 using System.Globalization;
 using Spider.Engine.IO;
 using Spider.Engine.Timing;
-
-namespace Spider.Engine.Logging;
 
 public enum LogLevel
 {

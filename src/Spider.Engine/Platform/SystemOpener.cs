@@ -1,7 +1,7 @@
+namespace Spider.Engine.Platform;
+
 using System.Diagnostics;
 using Spider.Engine.Logging;
-
-namespace Spider.Engine.Platform;
 
 /// <summary>
 /// Opens web pages and mail links with the desktop's own handler. Only http, https and mailto are let

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Spider.Engine.Rendering;
+
+using System.Globalization;
 
 /// <summary>A colour with float channels 0..1 (straight, not premultiplied alpha).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,6 +1,6 @@
-using Spider.Engine.Scene;
-
 namespace Spider.Engine.Rendering;
+
+using Spider.Engine.Scene;
 
 public enum DrawKind { Triangles, Text, PushClip, PopClip }
 

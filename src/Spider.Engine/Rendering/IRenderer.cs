@@ -1,7 +1,7 @@
+namespace Spider.Engine.Rendering;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Rendering;
 
 /// <summary>
 /// Where the frame goes. Geometry arrives already transformed into window pixels (y down); the

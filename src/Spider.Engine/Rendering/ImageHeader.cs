@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
-
 namespace Spider.Engine.Rendering;
+
+using System.Buffers.Binary;
 
 /// <summary>Reads the pixel size from PNG and JPEG headers without decoding the image.</summary>
 public static class ImageHeader

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Rendering;
+
 using System.Runtime.InteropServices;
 using RL = Raylib_cs;
-
-namespace Spider.Engine.Rendering;
 
 /// <summary>
 /// Decoded RGBA pixels (rows top to bottom) for work on the CPU, such as cutting a photo to a

@@ -1,9 +1,9 @@
+namespace Spider.Engine.Rendering;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Spider.Engine.Scene;
 using RL = Raylib_cs;
-
-namespace Spider.Engine.Rendering;
 
 /// <summary>Draws through raylib's batch. Needs a window (a GL context); textures upload on first draw.</summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -165,7 +165,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (var i = 3; i < width * height * 4; i += 4) pixels[i] = 255;
             var image = new RL.Image
             {
-                Data = pixels, Width = width, Height = height, Mipmaps = 1,
+                Data = pixels,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
                 Format = RL.PixelFormat.UncompressedR8G8B8A8,
             };
             var ok = RL.Raylib.ExportImage(image, path);
@@ -195,7 +198,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             pin = GCHandle.Alloc(t.Pixels, GCHandleType.Pinned);
             image = new RL.Image
             {
-                Data = (void*)pin.AddrOfPinnedObject(), Width = t.Width, Height = t.Height, Mipmaps = 1,
+                Data = (void*)pin.AddrOfPinnedObject(),
+                Width = t.Width,
+                Height = t.Height,
+                Mipmaps = 1,
                 Format = RL.PixelFormat.UncompressedR8G8B8A8,
             };
         }

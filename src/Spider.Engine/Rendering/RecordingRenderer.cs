@@ -1,7 +1,7 @@
+namespace Spider.Engine.Rendering;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Rendering;
 
 /// <summary>Draws nothing and needs no GPU; keeps the calls of the last frame for tests to inspect.</summary>
 public sealed class RecordingRenderer : IRenderer

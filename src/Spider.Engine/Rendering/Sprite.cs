@@ -1,7 +1,7 @@
+namespace Spider.Engine.Rendering;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Rendering;
 
 /// <summary>A region of a texture with a pivot.</summary>
 public sealed class Sprite

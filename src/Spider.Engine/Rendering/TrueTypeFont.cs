@@ -1,6 +1,6 @@
-using RL = Raylib_cs;
-
 namespace Spider.Engine.Rendering;
+
+using RL = Raylib_cs;
 
 /// <summary>
 /// A .ttf/.otf font limited to a set of characters. Metrics come from the CPU rasteriser (no

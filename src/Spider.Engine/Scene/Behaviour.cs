@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Spider.Engine.Scene;
+
+using System.Collections;
 
 /// <summary>
 /// A component on a node. Lifecycle: Awake (first activation), OnEnable, Start (before the first

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Scene;
+
 using System.Collections.Concurrent;
 using System.Reflection;
-
-namespace Spider.Engine.Scene;
 
 /// <summary>Calls the per-frame methods of the active behaviours of a tree, in tree order.</summary>
 internal sealed class BehaviourRunner

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Scene;
+
 using System.Collections;
 using System.Reflection;
-
-namespace Spider.Engine.Scene;
 
 public partial class Node
 {

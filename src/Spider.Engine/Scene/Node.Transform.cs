@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Scene;
+
+using System.Numerics;
 
 public partial class Node
 {

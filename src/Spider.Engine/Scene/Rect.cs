@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Scene;
+
+using System.Numerics;
 
 /// <summary>An axis-aligned rectangle given by its minimum corner and size.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

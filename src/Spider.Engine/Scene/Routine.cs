@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Spider.Engine.Scene;
+
+using System.Collections;
 
 /// <summary>Yield this from a routine to wait; the routine resumes in the first frame after the time has passed.</summary>
 public sealed class WaitSeconds(float seconds)

@@ -1,10 +1,10 @@
+namespace Spider.Engine.Scene;
+
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Spider.Engine.Input;
 using Spider.Engine.UI;
-
-namespace Spider.Engine.Scene;
 
 /// <summary>
 /// Everything one running scene owns: the root node (the canvas), time, random numbers, input,

@@ -1,11 +1,11 @@
+namespace Spider.Engine.Storage;
+
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Timing;
-
-namespace Spider.Engine.Storage;
 
 /// <summary>
 /// Key-value store of ints, floats and texts. Reads and writes hit memory; <see cref="Save"/> writes the

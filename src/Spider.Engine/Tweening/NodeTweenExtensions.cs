@@ -1,7 +1,7 @@
+namespace Spider.Engine.Tweening;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Tweening;
 
 /// <summary>Tweens of a node's local transform. Each is tied to the node: destroying it stops the tween.</summary>
 public static class NodeTweenExtensions

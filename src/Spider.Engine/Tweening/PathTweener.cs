@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Tweening;
+
+using System.Numerics;
 
 /// <summary>
 /// Moves a point along straight segments from its start through the waypoints at constant speed

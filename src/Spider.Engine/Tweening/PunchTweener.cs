@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Tweening;
+
+using System.Numerics;
 
 /// <summary>
 /// Swings a value away from its start by a punch and back: <c>vibrato</c> swings of falling size, each

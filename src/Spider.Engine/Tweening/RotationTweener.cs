@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Tweening;
+
+using System.Numerics;
 
 /// <summary>A tween of Euler angles (degrees) whose end depends on the <see cref="RotateMode"/>.</summary>
 public sealed class RotationTweener : Tweener<Vector3>

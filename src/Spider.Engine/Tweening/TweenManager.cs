@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Tweening;
+
+using System.Numerics;
 
 /// <summary>
 /// Plays tweens. It has no clock: the host calls <see cref="Update"/> once per frame with the frame time.

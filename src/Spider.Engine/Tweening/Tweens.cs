@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Tweening;
+
+using System.Numerics;
 
 /// <summary>
 /// The static face of the tween library used by the game: everything goes to <see cref="Current"/>,

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Spider.Engine.Tweening;
+
+using System.Numerics;
 
 // Interpolation written as a*(1-t) + b*t so that t = 0 and t = 1 give the end points exactly.
 internal static class ValueMath

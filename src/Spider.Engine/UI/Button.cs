@@ -1,6 +1,6 @@
-using Spider.Engine.Input;
-
 namespace Spider.Engine.UI;
+
+using Spider.Engine.Input;
 
 /// <summary>A clickable control; OnClick fires on a click while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

@@ -1,8 +1,8 @@
+namespace Spider.Engine.UI;
+
 using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 /// <summary>Draws a world's tree in tree order: a node's graphics, then its children, later siblings on top.</summary>
 public static class CanvasDrawer

@@ -1,6 +1,6 @@
-using Spider.Engine.Scene;
-
 namespace Spider.Engine.UI;
+
+using Spider.Engine.Scene;
 
 /// <summary>Alpha and input flags for a node and everything under it; alpha multiplies down the tree.</summary>
 public sealed class CanvasGroup : Behaviour

@@ -1,7 +1,7 @@
+namespace Spider.Engine.UI;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
 

@@ -1,6 +1,6 @@
-using Spider.Engine.Scene;
-
 namespace Spider.Engine.UI;
+
+using Spider.Engine.Scene;
 
 public enum FitMode { Unconstrained, MinSize, PreferredSize }
 

@@ -1,8 +1,8 @@
+namespace Spider.Engine.UI;
+
 using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 /// <summary>Something drawn in the node's rect; it can be a raycast target for pointer events.</summary>
 public abstract class Graphic : Behaviour

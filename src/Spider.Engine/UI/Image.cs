@@ -1,8 +1,8 @@
+namespace Spider.Engine.UI;
+
 using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 public enum ImageType { Simple, Sliced, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial360 }

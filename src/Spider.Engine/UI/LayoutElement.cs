@@ -1,6 +1,6 @@
-using Spider.Engine.Scene;
-
 namespace Spider.Engine.UI;
+
+using Spider.Engine.Scene;
 
 /// <summary>Overrides the sizes layout groups see for this node; negative values leave them alone.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement

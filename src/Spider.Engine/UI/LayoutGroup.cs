@@ -1,7 +1,7 @@
+namespace Spider.Engine.UI;
+
 using System.Numerics;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 /// <summary>Padding inside a layout group's rect.</summary>
 public record struct Padding(float Left, float Right, float Top, float Bottom)

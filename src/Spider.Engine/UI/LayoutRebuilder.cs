@@ -1,6 +1,6 @@
-using Spider.Engine.Scene;
-
 namespace Spider.Engine.UI;
+
+using Spider.Engine.Scene;
 
 /// <summary>
 /// Runs the layout components of a tree before drawing: size fitters first (deepest first, since a

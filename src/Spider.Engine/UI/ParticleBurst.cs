@@ -1,8 +1,8 @@
+namespace Spider.Engine.UI;
+
 using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 /// <summary>
 /// A burst of sprites flying out from the node's pivot, slowing, falling, shrinking and fading.

@@ -1,8 +1,8 @@
+namespace Spider.Engine.UI;
+
 using System.Numerics;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 /// <summary>
 /// Scrolls a content node inside a viewport by mouse wheel and drag, clamped so the content never

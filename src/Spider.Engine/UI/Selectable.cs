@@ -1,8 +1,8 @@
+namespace Spider.Engine.UI;
+
 using Spider.Engine.Input;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.UI;
 
 /// <summary>Base of controls: interactable flag (combined with the groups above) and a colour tint transition.</summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler

@@ -1,7 +1,7 @@
+namespace Spider.Engine.UI;
+
 using System.Text;
 using Spider.Engine.Rendering;
-
-namespace Spider.Engine.UI;
 
 /// <summary>One laid-out line: its text and its width at the font size.</summary>
 public readonly record struct TextLine(string Text, float Width);

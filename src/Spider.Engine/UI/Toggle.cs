@@ -1,6 +1,6 @@
-using Spider.Engine.Input;
-
 namespace Spider.Engine.UI;
+
+using Spider.Engine.Input;
 
 /// <summary>An on/off control; in a <see cref="ToggleGroup"/> at most one is on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

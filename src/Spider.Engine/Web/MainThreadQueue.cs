@@ -1,7 +1,7 @@
+namespace Spider.Engine.Web;
+
 using System.Collections.Concurrent;
 using Spider.Engine.Logging;
-
-namespace Spider.Engine.Web;
 
 /// <summary>
 /// Work handed to the main thread from anywhere. The host calls <see cref="Drain"/> once at the start of

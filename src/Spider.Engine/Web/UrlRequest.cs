@@ -1,8 +1,8 @@
+namespace Spider.Engine.Web;
+
 using System.Net.Http;
 using System.Text;
 using Spider.Engine.Logging;
-
-namespace Spider.Engine.Web;
 
 /// <summary>
 /// A GET of an http:, https: or file: URL. It runs in the background; <see cref="IsDone"/>, the result and

@@ -1,7 +1,7 @@
-using Spider.Engine.Bundles;
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
+using Spider.Engine.Bundles;
 
 /// <summary>Everything the art command draws, as pictures, before it is packed.</summary>
 public sealed class ArtSet : IDisposable

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>The default table: green felt, lighter in the middle, with a fine grain and a soft vignette.</summary>
 public static class BackgroundPainter

@@ -1,7 +1,7 @@
+namespace Spider.Tools.Art;
+
 using SkiaSharp;
 using static Spider.Tools.Art.CardGeometry;
-
-namespace Spider.Tools.Art;
 
 /// <summary>The default card back: a white rim around a navy field with a fine lattice and a centre medallion.</summary>
 public static class CardBackPainter

@@ -1,7 +1,7 @@
+namespace Spider.Tools.Art;
+
 using SkiaSharp;
 using static Spider.Tools.Art.CardGeometry;
-
-namespace Spider.Tools.Art;
 
 /// <summary>Draws one card face: paper, border, the two corner indices and the centre (pips, ace or court).</summary>
 public static class CardFacePainter

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>Sheets for looking at the deck: every face in suit rows, then the back, shadow, rim and crowns.</summary>
 public static class ContactSheet

@@ -1,7 +1,7 @@
+namespace Spider.Tools.Art;
+
 using SkiaSharp;
 using static Spider.Tools.Art.CardGeometry;
-
-namespace Spider.Tools.Art;
 
 /// <summary>Jack, queen and king: a framed panel with a headpiece, a large letter and the suit.</summary>
 public static class CourtPainter

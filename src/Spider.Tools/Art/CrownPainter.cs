@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>The daily calendar's crowns, gold and silver, drawn alike.</summary>
 public static class CrownPainter

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>Puts a rank's stroke lettering into a box given by its top-left corner and its outer height.</summary>
 public static class Lettering

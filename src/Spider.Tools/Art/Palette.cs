@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>Suit numbers as the table deals them: 3 is the one-suit game, 3 and 2 the two-suit game.</summary>
 public enum SuitKind

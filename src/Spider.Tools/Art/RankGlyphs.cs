@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>
 /// Our own stroke lettering for the ranks: centre lines in a box one unit tall (y down), drawn with a

@@ -1,7 +1,7 @@
+namespace Spider.Tools.Art;
+
 using SkiaSharp;
 using static Spider.Tools.Art.CardGeometry;
-
-namespace Spider.Tools.Art;
 
 /// <summary>
 /// The frame a player's photo is cut into: an opaque white rim in the card's shape around a window

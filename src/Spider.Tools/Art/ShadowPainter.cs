@@ -1,7 +1,7 @@
+namespace Spider.Tools.Art;
+
 using SkiaSharp;
 using static Spider.Tools.Art.CardGeometry;
-
-namespace Spider.Tools.Art;
 
 /// <summary>The soft shadow under a card: the card's shape, dark and blurred, a little lower than the card.</summary>
 public static class ShadowPainter

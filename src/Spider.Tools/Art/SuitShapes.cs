@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>Suit symbols as paths in a unit box centred on the origin (y down), scaled by the caller.</summary>
 public static class SuitShapes

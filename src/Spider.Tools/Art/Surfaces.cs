@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art;
+
+using SkiaSharp;
 
 /// <summary>Blank pictures and their PNG bytes; the encoder settings are fixed so the bytes repeat.</summary>
 public static class Surfaces

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Spider.Tools.Art;
+
+using System.Text.Json;
 
 /// <summary>The text of a theme list: {"themeInfos":[{"name","level_condition","unlock_type","unlock_count"}...]}.</summary>
 public static class ThemeList

@@ -1,9 +1,9 @@
-using Spider.Engine.Bundles;
+namespace Spider.Tools.Commands;
+
 using SkiaSharp;
+using Spider.Engine.Bundles;
 using Spider.Tools.Art;
 using Spider.Tools.Art.Ui;
-
-namespace Spider.Tools.Commands;
 
 /// <summary>Draws the built-in card art and packs it into StreamingAssets/Bundle/internalab.</summary>
 public sealed class ArtCommand : IToolCommand

@@ -1,13 +1,13 @@
+namespace Spider.Tools.Commands;
+
 using System.Diagnostics;
 using System.Numerics;
-using Spider.Common;
 using Spider.Engine.Hosting;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
-
-namespace Spider.Tools.Commands;
+using Spider.Game.Common;
 
 /// <summary>Per-frame CPU cost of the engine's update and draw for a busy scene, without a GPU.</summary>
 public sealed class BenchCommand : IToolCommand

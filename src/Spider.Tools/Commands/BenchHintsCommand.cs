@@ -1,13 +1,13 @@
+namespace Spider.Tools.Commands;
+
 using System.Diagnostics;
 using System.Globalization;
-using Spider.Common;
-using Spider.Data;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
-using Spider.Gameplay;
-
-namespace Spider.Tools.Commands;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 
 /// <summary>Cost of one hint search on the positions of played games (it runs after every move).</summary>
 public sealed class BenchHintsCommand : IToolCommand
@@ -79,7 +79,7 @@ public sealed class BenchHintsCommand : IToolCommand
         return (host, scene);
     }
 
-    private static void Measure(Spider.Gameplay.Game game, int calls, List<double> samples)
+    private static void Measure(Spider.Game.Game.Game game, int calls, List<double> samples)
     {
         var toMicro = 1_000_000.0 / Stopwatch.Frequency;
         for (var i = 0; i < calls; i++)

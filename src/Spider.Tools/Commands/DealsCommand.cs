@@ -1,9 +1,9 @@
+namespace Spider.Tools.Commands;
+
 using System.Diagnostics;
 using System.Globalization;
-using Spider.Gameplay;
+using Spider.Game.Game.Validation;
 using Spider.Tools.Deals;
-
-namespace Spider.Tools.Commands;
 
 /// <summary>
 /// `deals`: builds win.board from proven deals only. Candidates drawn from the seed are solved at every

@@ -1,9 +1,9 @@
+namespace Spider.Tools.Commands;
+
 using System.Security.Cryptography;
 using System.Text;
-using Spider.Localization;
+using Spider.Game.Localization;
 using Spider.Tools.Fonts;
-
-namespace Spider.Tools.Commands;
 
 /// <summary>Cuts Noto Sans and Noto Sans CJK down to the characters of the shipped language tables.</summary>
 public sealed class FontsCommand : IToolCommand

@@ -1,10 +1,10 @@
+namespace Spider.Tools.Commands;
+
 using System.Diagnostics;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
-using Spider.Gameplay;
+using Spider.Game.Game.States;
 using Spider.Tools.Soak;
-
-namespace Spider.Tools.Commands;
 
 /// <summary>Plays many bot games per difficulty on a headless table and checks the table after every step.</summary>
 public sealed class SoakCommand : IToolCommand

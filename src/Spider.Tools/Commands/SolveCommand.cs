@@ -1,9 +1,9 @@
+namespace Spider.Tools.Commands;
+
 using System.Diagnostics;
 using System.Globalization;
 using Spider.Solver;
 using Spider.Tools.Solve;
-
-namespace Spider.Tools.Commands;
 
 /// <summary>`solve`: solves random deals and prints one line per deal and a summary.</summary>
 public sealed class SolveCommand : IToolCommand

@@ -1,8 +1,8 @@
+namespace Spider.Tools.Deals;
+
 using System.Globalization;
 using System.Text;
 using Spider.Solver;
-
-namespace Spider.Tools.Deals;
 
 /// <summary>
 /// Accepted deals written as they are found, so an interrupted build goes on where it stopped. The first line

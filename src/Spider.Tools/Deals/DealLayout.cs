@@ -1,7 +1,7 @@
-using Spider.Gameplay;
-using Spider.Solver;
-
 namespace Spider.Tools.Deals;
+
+using Spider.Game.Game.Validation;
+using Spider.Solver;
 
 /// <summary>
 /// Where the proven deals go in the list: indices 0..<see cref="Two"/>-1 serve one and two suits, the daily

@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Tools.Deals;
+
+using Spider.Game.Game;
 
 /// <summary>Deals for the provisional list: each a uniform shuffle of the 104 card ids. Nothing here
 /// proves a deal winnable; the solver's list replaces these.</summary>

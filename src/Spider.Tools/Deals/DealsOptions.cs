@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Spider.Tools.Deals;
+
+using System.Globalization;
 
 /// <summary>Command-line options of `deals`.</summary>
 public sealed record DealsOptions

@@ -1,6 +1,6 @@
-using Spider.Solver;
-
 namespace Spider.Tools.Deals;
+
+using Spider.Solver;
 
 /// <summary>
 /// One part of the list: <see cref="Target"/> deals from a candidate stream, each won at every difficulty of

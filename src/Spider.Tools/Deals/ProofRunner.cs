@@ -1,9 +1,10 @@
+namespace Spider.Tools.Deals;
+
 using System.Diagnostics;
 using System.Globalization;
-using Spider.Gameplay;
+using Spider.Game.Game;
+using Spider.Game.Game.Validation;
 using Spider.Solver;
-
-namespace Spider.Tools.Deals;
 
 /// <summary>
 /// Fills a phase: candidates are solved in batches with the solver's batch API, one difficulty after the

@@ -1,7 +1,7 @@
-using System.Text;
-using Spider.Gameplay;
-
 namespace Spider.Tools.Deals;
+
+using System.Text;
+using Spider.Game.Game;
 
 /// <summary>Writes deals (as card ids in dealing order) in the win.board text form that
 /// <see cref="WinBoardReader"/> reads: codes plus one, single spaces, "\n" between lines, none at the end.</summary>

@@ -1,7 +1,7 @@
+namespace Spider.Tools.Fonts;
+
 using System.Diagnostics;
 using System.Text.Json;
-
-namespace Spider.Tools.Fonts;
 
 /// <summary>Runs the system's fontTools (Debian package fonttools) with the system Python.</summary>
 public sealed class FontTools(string python = "/usr/bin/python3")

@@ -1,6 +1,6 @@
-using Spider.Localization;
-
 namespace Spider.Tools.Fonts;
+
+using Spider.Game.Localization;
 
 /// <summary>Reads the shipped tables for the characters the fonts must hold.</summary>
 public static class UiCharacters

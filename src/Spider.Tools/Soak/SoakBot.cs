@@ -1,14 +1,14 @@
+namespace Spider.Tools.Soak;
+
 using System.Numerics;
-using Spider.Common;
-using Spider.Data;
 using Spider.Engine.Hosting;
 using Spider.Engine.Input;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
-using Spider.Gameplay;
-
-namespace Spider.Tools.Soak;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 
 /// <summary>What a soak run went through.</summary>
 public sealed record SoakResult(int Games, int Steps, int Moves, int Deals, int Undos, int Completions, int Wins, int AutoPlays, long Frames)

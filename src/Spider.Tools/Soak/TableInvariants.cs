@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Tools.Soak;
+
+using Spider.Game.Game;
 
 /// <summary>What must hold of a table between steps: every card in one place, every pile in its zones.</summary>
 public static class TableInvariants

@@ -1,6 +1,6 @@
-using Spider.Solver;
-
 namespace Spider.Tools.Solve;
+
+using Spider.Solver;
 
 /// <summary>
 /// Replays a won line on plain lists, apart from the solver's own table, so `solve --check` catches a

@@ -1,7 +1,7 @@
+namespace Spider.Tools.Solve;
+
 using System.Globalization;
 using Spider.Solver;
-
-namespace Spider.Tools.Solve;
 
 /// <summary>Command-line options of `solve`.</summary>
 internal sealed record SolveOptions

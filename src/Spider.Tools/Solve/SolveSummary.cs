@@ -1,7 +1,7 @@
+namespace Spider.Tools.Solve;
+
 using System.Globalization;
 using Spider.Solver;
-
-namespace Spider.Tools.Solve;
 
 /// <summary>The closing line of `solve`.</summary>
 internal static class SolveSummary

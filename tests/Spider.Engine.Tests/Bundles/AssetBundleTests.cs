@@ -1,10 +1,10 @@
+namespace Spider.Engine.Tests.Bundles;
+
 using System.IO.Compression;
 using System.Text;
 using Spider.Engine.Bundles;
 using Spider.Engine.Logging;
 using Spider.Engine.Tests.Logging;
-
-namespace Spider.Engine.Tests.Bundles;
 
 public class AssetBundleTests
 {

@@ -1,6 +1,6 @@
-using Spider.Engine.IO;
-
 namespace Spider.Engine.Tests.IO;
+
+using Spider.Engine.IO;
 
 public class AppPathsTests
 {

@@ -1,9 +1,9 @@
+namespace Spider.Engine.Tests.Input;
+
 using Spider.Engine.Audio;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
 using static Spider.Engine.Tests.TestScene;
-
-namespace Spider.Engine.Tests.Input;
 
 public class KeyAndHostTests
 {

@@ -1,10 +1,10 @@
+namespace Spider.Engine.Tests.Input;
+
 using System.Numerics;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using static Spider.Engine.Tests.TestScene;
-
-namespace Spider.Engine.Tests.Input;
 
 public class PointerDispatchTests
 {

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Tests.Json;
+
 using Spider.Engine.Json;
 using Spider.Engine.Logging;
-
-namespace Spider.Engine.Tests.Json;
 
 public class JsonUtilityTests
 {

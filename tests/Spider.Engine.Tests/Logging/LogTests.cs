@@ -1,6 +1,6 @@
-using Spider.Engine.Logging;
-
 namespace Spider.Engine.Tests.Logging;
+
+using Spider.Engine.Logging;
 
 public class LogTests
 {

@@ -1,8 +1,8 @@
+namespace Spider.Engine.Tests.Logging;
+
 using System.Runtime.CompilerServices;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
-
-namespace Spider.Engine.Tests.Logging;
 
 internal static class TestSetup
 {

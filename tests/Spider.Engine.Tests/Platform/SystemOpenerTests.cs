@@ -1,7 +1,7 @@
+namespace Spider.Engine.Tests.Platform;
+
 using System.Diagnostics;
 using Spider.Engine.Platform;
-
-namespace Spider.Engine.Tests.Platform;
 
 public class SystemOpenerTests
 {

@@ -1,10 +1,10 @@
+namespace Spider.Engine.Tests.Rendering;
+
 using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using static Spider.Engine.Tests.TestScene;
-
-namespace Spider.Engine.Tests.Rendering;
 
 public class DrawRecordingTests
 {

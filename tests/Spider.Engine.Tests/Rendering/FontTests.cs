@@ -1,6 +1,6 @@
-using Spider.Engine.Rendering;
-
 namespace Spider.Engine.Tests.Rendering;
+
+using Spider.Engine.Rendering;
 
 public class FontTests
 {

@@ -1,11 +1,11 @@
+namespace Spider.Engine.Tests.Rendering;
+
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using RL = Raylib_cs;
-
-namespace Spider.Engine.Tests.Rendering;
 
 /// <summary>Runs only with a display (xvfb-run); one window at a time, so the collection is serial.</summary>
 public sealed class GLFactAttribute : FactAttribute
@@ -62,8 +62,8 @@ public class GLTests
             Assert.Equal(new RL.Color(0, 0, 255, 255), RL.Raylib.GetImageColor(image, 300, 180));
             var white = 0;
             for (var y = 80; y < 120; y++)
-            for (var x = 180; x < 300; x++)
-                if (RL.Raylib.GetImageColor(image, x, y).R > 200) white++;
+                for (var x = 180; x < 300; x++)
+                    if (RL.Raylib.GetImageColor(image, x, y).R > 200) white++;
             Assert.True(white > 100, $"the label should draw white glyphs, found {white} pixels");
         }
         finally

@@ -1,8 +1,8 @@
+namespace Spider.Engine.Tests.Scene;
+
 using System.Collections;
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
-
-namespace Spider.Engine.Tests.Scene;
 
 public class LifecycleTests
 {

@@ -1,9 +1,9 @@
+namespace Spider.Engine.Tests.Scene;
+
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using static Spider.Engine.Tests.TestScene;
-
-namespace Spider.Engine.Tests.Scene;
 
 public class NodeTests
 {

@@ -1,11 +1,11 @@
+namespace Spider.Engine.Tests.Storage;
+
 using System.Globalization;
 using System.Text;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
 using Spider.Engine.Tests.Logging;
 using Spider.Engine.Timing;
-
-namespace Spider.Engine.Tests.Storage;
 
 public class PreferenceStoreTests
 {

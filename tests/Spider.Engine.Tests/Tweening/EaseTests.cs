@@ -1,6 +1,6 @@
-using Spider.Engine.Tweening;
-
 namespace Spider.Engine.Tests.Tweening;
+
+using Spider.Engine.Tweening;
 
 public class EaseTests
 {

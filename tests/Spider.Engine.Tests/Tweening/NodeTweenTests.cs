@@ -1,8 +1,8 @@
+namespace Spider.Engine.Tests.Tweening;
+
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
-
-namespace Spider.Engine.Tests.Tweening;
 
 public class NodeTweenTests
 {

@@ -1,6 +1,6 @@
-using Spider.Engine.Tweening;
-
 namespace Spider.Engine.Tests.Tweening;
+
+using Spider.Engine.Tweening;
 
 /// <summary>Values to move and a manual clock for one test.</summary>
 internal sealed class Box

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Tests.Tweening;
+
 using System.Numerics;
 using Spider.Engine.Tweening;
-
-namespace Spider.Engine.Tests.Tweening;
 
 public class TweenTests
 {

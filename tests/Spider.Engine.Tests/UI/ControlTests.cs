@@ -1,10 +1,10 @@
+namespace Spider.Engine.Tests.UI;
+
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using static Spider.Engine.Tests.TestScene;
-
-namespace Spider.Engine.Tests.UI;
 
 public class ControlTests
 {

@@ -1,8 +1,8 @@
+namespace Spider.Engine.Tests.UI;
+
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-
-namespace Spider.Engine.Tests.UI;
 
 public class ImageFillTests
 {

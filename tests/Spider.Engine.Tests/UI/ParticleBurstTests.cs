@@ -1,8 +1,8 @@
+namespace Spider.Engine.Tests.UI;
+
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using static Spider.Engine.Tests.TestScene;
-
-namespace Spider.Engine.Tests.UI;
 
 public class ParticleBurstTests
 {

@@ -1,7 +1,7 @@
+namespace Spider.Engine.Tests.UI;
+
 using Spider.Engine.Rendering;
 using Spider.Engine.UI;
-
-namespace Spider.Engine.Tests.UI;
 
 public class TextLayoutTests
 {

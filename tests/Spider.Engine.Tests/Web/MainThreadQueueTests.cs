@@ -1,7 +1,7 @@
+namespace Spider.Engine.Tests.Web;
+
 using Spider.Engine.Logging;
 using Spider.Engine.Web;
-
-namespace Spider.Engine.Tests.Web;
 
 public class MainThreadQueueTests
 {

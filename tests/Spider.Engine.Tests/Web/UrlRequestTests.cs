@@ -1,10 +1,10 @@
+namespace Spider.Engine.Tests.Web;
+
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Spider.Engine.Tests.Logging;
 using Spider.Engine.Web;
-
-namespace Spider.Engine.Tests.Web;
 
 public class UrlRequestTests
 {

@@ -1,6 +1,6 @@
-using Spider.Game.Tests.Gameplay;
-
 namespace Spider.Game.Tests.Actions;
+
+using Spider.Game.Tests.Gameplay;
 
 public class HistoryFuzzTests
 {

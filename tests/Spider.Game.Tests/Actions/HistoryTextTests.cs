@@ -1,14 +1,14 @@
-using Spider.Common;
-using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Actions;
+
+using Spider.Game.Common;
+using Spider.Game.Game.Actions;
+using Spider.Game.Tests.Gameplay;
 
 public class HistoryTextTests
 {
     private const string Example = "0-2 3 7 1\n1-4\n3-0 7 0\n2-{\"fPos\":5,\"fHeapId\":2,\"tHeapId\":9}";
 
-    private static Spider.Gameplay.Game GameWithSaved(string history)
+    private static Spider.Game.Game.Game GameWithSaved(string history)
     {
         var game = GameFixture.Create(deals: 0);
         game.data.SaveGame(true, 0, 0, 500, history);
@@ -97,7 +97,7 @@ public class HistoryTextTests
         var game = GameFixture.Create(deals: 0);
         using var log = new LogCapture();
         Assert.Null(game.ReadAction(line));
-        Assert.Contains(log.Errors, e => e.StartsWith(Spider.Gameplay.Game.ReadActionError));
+        Assert.Contains(log.Errors, e => e.StartsWith(Spider.Game.Game.Game.ReadActionError));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-using Spider.Engine.Logging;
-
 namespace Spider.Game.Tests.Actions;
+
+using Spider.Engine.Logging;
 
 /// <summary>Collects the errors logged by the current test's thread (other tests log in parallel).</summary>
 internal sealed class LogCapture : IDisposable

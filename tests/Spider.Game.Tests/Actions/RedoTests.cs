@@ -1,12 +1,12 @@
-using Spider.Common;
-using Spider.Game.Tests.Gameplay;
-
 namespace Spider.Game.Tests.Actions;
+
+using Spider.Game.Common;
+using Spider.Game.Tests.Gameplay;
 
 public class RedoTests
 {
     /// <summary>Saves the history as the game does and rebuilds the game from its initial deal.</summary>
-    private static void Rebuild(Spider.Gameplay.Game game, string history)
+    private static void Rebuild(Spider.Game.Game.Game game, string history)
     {
         game.data.SaveGame(true, game.Moves, 0, game.Scores, history);
         game.DataGame();

@@ -1,12 +1,10 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Actions;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
-using Spider.Engine.Tweening;
+using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Actions;
 
 [Collection(nameof(GameSceneCollection))]
 public class SavedHistoryTests

@@ -1,12 +1,12 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Actions;
+
+using Spider.Game.Game;
 
 /// <summary>The whole table written out, and the checks every table must pass.</summary>
 internal static class Table
 {
     /// <summary>Zones of every pile, the stock and the foundations by card id, with the face of every card.</summary>
-    public static string Describe(Spider.Gameplay.Game game)
+    public static string Describe(Spider.Game.Game.Game game)
     {
         static string Ids(IEnumerable<Card> cards) => string.Join(",", cards.Select(c => c.id));
         var piles = game.ghs.Select((g, i) => $"pile{i} {Ids(g.unKnow)} | {Ids(g.unMove)} | {Ids(g.canMove)}");
@@ -17,7 +17,7 @@ internal static class Table
     }
 
     /// <summary>Every card is in exactly one place and agrees with it; every pile keeps its zone rules.</summary>
-    public static void AssertConsistent(Spider.Gameplay.Game game)
+    public static void AssertConsistent(Spider.Game.Game.Game game)
     {
         var places = new int[game.AllCards.Length];
         foreach (var gh in game.ghs)

@@ -1,6 +1,7 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Actions;
+
+using Spider.Game.Game;
+using Spider.Game.Game.Actions;
 
 /// <summary>
 /// Random legal play on the table data, recorded the way the play states record it: moves (then a
@@ -8,7 +9,7 @@ namespace Spider.Game.Tests.Actions;
 /// </summary>
 internal static class TablePlay
 {
-    public static void Play(Spider.Gameplay.Game game, Random rng, int steps, bool magic = true)
+    public static void Play(Spider.Game.Game.Game game, Random rng, int steps, bool magic = true)
     {
         for (var s = 0; s < steps; s++)
         {
@@ -27,7 +28,7 @@ internal static class TablePlay
     }
 
     /// <summary>Every (base card of a movable part, target pile) the rules allow.</summary>
-    public static List<(Card Card, GameHeap To)> LegalMoves(Spider.Gameplay.Game game)
+    public static List<(Card Card, GameHeap To)> LegalMoves(Spider.Game.Game.Game game)
     {
         var moves = new List<(Card, GameHeap)>();
         foreach (var from in game.ghs)
@@ -56,7 +57,7 @@ internal static class TablePlay
         return moves[^1];
     }
 
-    public static void Move(Spider.Gameplay.Game game, Card card, GameHeap to)
+    public static void Move(Spider.Game.Game.Game game, Card card, GameHeap to)
     {
         var from = card.gh!;
         var cards = card.ToCards();
@@ -66,14 +67,14 @@ internal static class TablePlay
         Complete(game, to);
     }
 
-    public static void Deal(Spider.Gameplay.Game game, StandbyHeap sh)
+    public static void Deal(Spider.Game.Game.Game game, StandbyHeap sh)
     {
         sh.Pop(game.ghs);
         game.AddAction(new ActionStandby(game, sh));
         foreach (var gh in game.ghs) Complete(game, gh);
     }
 
-    private static void Complete(Spider.Gameplay.Game game, GameHeap gh)
+    private static void Complete(Spider.Game.Game.Game game, GameHeap gh)
     {
         if (!gh.CheakCanComplete() || game.GetCompleteHeap() is not { } slot) return;
         slot.Push(gh[gh.Count - 13]!.ToCards());
@@ -82,7 +83,7 @@ internal static class TablePlay
     }
 
     /// <summary>Digs up to three buried cards onto other piles, codes taken as each card moves.</summary>
-    private static bool Magic(Spider.Gameplay.Game game, Random rng)
+    private static bool Magic(Spider.Game.Game.Game game, Random rng)
     {
         var infos = new List<magicInfo>();
         for (var n = rng.Next(1, 4); n > 0; n--)

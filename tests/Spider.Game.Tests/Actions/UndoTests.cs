@@ -1,13 +1,13 @@
+namespace Spider.Game.Tests.Actions;
+
 using System.Numerics;
-using Spider.Common;
-using Spider.Data;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
-using Spider.Engine.Tweening;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Game.Actions;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Actions;
 
 [Collection(nameof(GameSceneCollection))]
 public class UndoTests
@@ -15,7 +15,7 @@ public class UndoTests
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data) => SettledScene.Start(data, new Random(1));
 
     /// <summary>The undo command's walk back: a completion takes the record before it along.</summary>
-    private static void UndoStep(Spider.Gameplay.Game game, Action done)
+    private static void UndoStep(Spider.Game.Game.Game game, Action done)
     {
         var action = game.GetLastAction()!;
         if (action.Type == ActionType.Complete) action.Undo(game, () => UndoStep(game, done));

@@ -1,8 +1,8 @@
-using Spider.Animation;
-using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Animation;
+
+using Spider.Game.Animation;
+using Spider.Game.Game;
+using Spider.Game.Tests.Gameplay;
 
 [Collection(nameof(GameSceneCollection))]
 public class CompletionFlightTests

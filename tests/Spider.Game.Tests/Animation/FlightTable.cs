@@ -1,12 +1,12 @@
+namespace Spider.Game.Tests.Animation;
+
 using System.Numerics;
-using Spider.Common;
-using Spider.Data;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Animation;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 
 /// <summary>
 /// A dealt table on a headless host with one complete run (King to Ace) just handed from pile 3 to the
@@ -47,7 +47,7 @@ internal sealed class FlightTable
 
     public HeadlessHost Host { get; }
     public GameScene Scene { get; }
-    public Spider.Gameplay.Game Game => Scene.Game;
+    public Spider.Game.Game.Game Game => Scene.Game;
     public GameHeap Pile { get; }
     public CompleteHeap Slot { get; }
     public Card[] Cards { get; }

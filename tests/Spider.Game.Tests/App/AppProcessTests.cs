@@ -1,7 +1,7 @@
+namespace Spider.Game.Tests.App;
+
 using System.Diagnostics;
 using System.Text.Json;
-
-namespace Spider.Game.Tests.App;
 
 /// <summary>Runs the real executable headless, as CI and developers do from a shell.</summary>
 public sealed class AppProcessTests : IDisposable

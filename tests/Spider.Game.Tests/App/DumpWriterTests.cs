@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.App;
+
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Spider.App.Dumping;
-
-namespace Spider.Game.Tests.App;
 
 public class DumpWriterTests
 {

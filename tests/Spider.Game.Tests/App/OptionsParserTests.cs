@@ -1,6 +1,6 @@
-using Spider.App.CommandLine;
-
 namespace Spider.Game.Tests.App;
+
+using Spider.App.CommandLine;
 
 public class OptionsParserTests
 {
@@ -25,8 +25,15 @@ public class OptionsParserTests
         Assert.True(OptionsParser.TryParse(args, out var o, out string? error), error);
         Assert.Equal(new AppOptions
         {
-            DataDir = "d", Headless = true, ScriptPath = "s.txt", OutDir = "o", Window = (1280, 800),
-            Lang = "zh-CN", Seed = -7, Debug = true, Bot = true,
+            DataDir = "d",
+            Headless = true,
+            ScriptPath = "s.txt",
+            OutDir = "o",
+            Window = (1280, 800),
+            Lang = "zh-CN",
+            Seed = -7,
+            Debug = true,
+            Bot = true,
         }, o);
     }
 

@@ -1,6 +1,6 @@
-using Spider.App.Scripting;
-
 namespace Spider.Game.Tests.App;
+
+using Spider.App.Scripting;
 
 public class ScriptRunnerTests
 {

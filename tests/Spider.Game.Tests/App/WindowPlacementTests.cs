@@ -1,7 +1,7 @@
+namespace Spider.Game.Tests.App;
+
 using Spider.App.Hosting;
 using Spider.Engine.Storage;
-
-namespace Spider.Game.Tests.App;
 
 public class WindowPlacementTests
 {

@@ -1,13 +1,14 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Bot;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Game.Bot;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
+using Spider.Game.UI;
 using Spider.Solver;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Bot;
 
 [Collection(nameof(GameSceneCollection))]
 public class SpiderBotTests
@@ -109,7 +110,7 @@ public class SpiderBotTests
     /// A table no move or deal changes: each pile's movable run is a single King, Jack, Nine, Seven or Five
     /// over the card one below it, no top is one below another, and the stock is gone.
     /// </summary>
-    private static void LayDeadTable(Spider.Gameplay.Game game)
+    private static void LayDeadTable(Spider.Game.Game.Game game)
     {
         foreach (var c in game.AllCards)
         {

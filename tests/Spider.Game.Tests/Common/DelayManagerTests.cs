@@ -1,7 +1,7 @@
-using Spider.Common;
-using Spider.Engine;
-
 namespace Spider.Game.Tests.Common;
+
+using Spider.Engine;
+using Spider.Game.Common;
 
 public class DelayManagerTests
 {

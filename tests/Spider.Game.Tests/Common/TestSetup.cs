@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.Common;
+
 using System.Runtime.CompilerServices;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
-
-namespace Spider.Game.Tests.Common;
 
 internal static class TestSetup
 {

@@ -1,7 +1,7 @@
-using Spider.Data;
-using Spider.Engine.Storage;
-
 namespace Spider.Game.Tests.Data;
+
+using Spider.Engine.Storage;
+using Spider.Game.Data;
 
 public class DataManagerTests
 {
@@ -116,8 +116,8 @@ public class DataManagerTests
     [Fact]
     public void ModeIsStoredAsItsNumber()
     {
-        Assert.Equal(Spider.Common.GameMode.UnKnown, data.Mode);
-        data.Mode = Spider.Common.GameMode.Daily;
+        Assert.Equal(Spider.Game.Common.GameMode.UnKnown, data.Mode);
+        data.Mode = Spider.Game.Common.GameMode.Daily;
         Assert.Equal(3, store.GetInt(MyString.GAME_MODE));
     }
 

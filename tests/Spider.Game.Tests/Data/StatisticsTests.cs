@@ -1,7 +1,7 @@
-using Spider.Data;
-using Spider.Engine.Storage;
-
 namespace Spider.Game.Tests.Data;
+
+using Spider.Engine.Storage;
+using Spider.Game.Data;
 
 public class StatisticsTests
 {

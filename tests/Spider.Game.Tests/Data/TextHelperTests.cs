@@ -1,6 +1,6 @@
-using Spider.Data;
-
 namespace Spider.Game.Tests.Data;
+
+using Spider.Game.Data;
 
 public class TextHelperTests
 {

@@ -1,11 +1,13 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Flow;
+
 using Spider.Engine.Input;
 using Spider.Engine.Storage;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Game.Actions;
+using Spider.Game.Game.States;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Flow;
 
 [Collection(nameof(GameSceneCollection))]
 public class CompletionFlowTests
@@ -186,7 +188,7 @@ public class CompletionFlowTests
         var stock = t.Game.GetStandbyHeap()!;
         t.TapAt(t.ScreenOf(stock.list[^1]));
         t.SettleInPlay();
-        Assert.Equal([Spider.Gameplay.Game.NullStr], messages);
+        Assert.Equal([Spider.Game.Game.Game.NullStr], messages);
         Assert.Equal((5, 500, 0), (t.Game.shs.Count(s => !s.IsNull), t.Game.Scores, t.Game.Moves));
 
         t.Data.SettingUnRestrictedDeal = true;

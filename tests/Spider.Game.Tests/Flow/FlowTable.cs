@@ -1,13 +1,13 @@
+namespace Spider.Game.Tests.Flow;
+
 using System.Numerics;
-using Spider.Common;
-using Spider.Data;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Flow;
 
 /// <summary>
 /// A real game scene on a headless host, driven like a player does it: pointer input in window
@@ -28,7 +28,7 @@ internal sealed class FlowTable
     public HeadlessHost Host { get; }
     public GameScene Scene { get; }
     public DataManager Data { get; }
-    public Spider.Gameplay.Game Game => Scene.Game;
+    public Spider.Game.Game.Game Game => Scene.Game;
     public GameController Controller => Scene.Controller;
     public string State => Controller.CurrentStateName;
 

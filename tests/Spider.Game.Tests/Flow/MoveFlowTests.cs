@@ -1,8 +1,8 @@
-using Spider.Common;
-using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Flow;
+
+using Spider.Game.Common;
+using Spider.Game.Game.Actions;
+using Spider.Game.Tests.Gameplay;
 
 [Collection(nameof(GameSceneCollection))]
 public class MoveFlowTests

@@ -1,15 +1,13 @@
-using Spider.Common;
-using Spider.Data;
-using Spider.Engine.Storage;
-using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Flow;
+
+using Spider.Engine.Storage;
+using Spider.Game.Data;
+using Spider.Game.Tests.Gameplay;
 
 [Collection(nameof(GameSceneCollection))]
 public class ResumeFlowTests
 {
-    private static string Table(Spider.Gameplay.Game g) =>
+    private static string Table(Spider.Game.Game.Game g) =>
         string.Join(" / ", g.ghs.Select(gh => string.Join(",", gh.unKnow.Select(c => c.id)) + "|" + string.Join(",", gh.unMove.Select(c => c.id)) + "|" + string.Join(",", gh.canMove.Select(c => c.id))));
 
     [Fact]

@@ -1,8 +1,8 @@
-using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-using Spider.Tools.Soak;
-
 namespace Spider.Game.Tests.Flow;
+
+using Spider.Game.Game.States;
+using Spider.Game.Tests.Gameplay;
+using Spider.Tools.Soak;
 
 [Collection(nameof(GameSceneCollection))]
 public class SoakTests

@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Gameplay;
+
+using Spider.Game.Game;
 
 public class GameDealTests
 {
@@ -14,7 +14,7 @@ public class GameDealTests
         Assert.Equal(44, game.AllCards.Count(c => c.gh is not null && !c.isFront));
         Assert.Equal(10, game.AllCards.Count(c => c.isFront));
         Assert.Equal(50, game.shs.Sum(s => s.list.Count));
-        Assert.True(Spider.Gameplay.Game.IsDeal(game.initialBrand));
+        Assert.True(Spider.Game.Game.Game.IsDeal(game.initialBrand));
         // position k goes to pile k mod 10 at depth k div 10; group g holds positions 54 + 10g ..
         for (var k = 0; k < 54; k++) Assert.Same(game.AllCards[game.initialBrand[k]], game.ghs[k % 10][k / 10]);
         Assert.Equal(game.initialBrand[94..104], game.shs[4].list.Select(c => c.id));
@@ -41,7 +41,7 @@ public class GameDealTests
         Assert.False(game.HasWinBoard);
         game.data.SettingDifficulty = 2;
         game.NewWinGame(); // deal 10000 is not in the list
-        Assert.True(Spider.Gameplay.Game.IsDeal(game.initialBrand));
+        Assert.True(Spider.Game.Game.Game.IsDeal(game.initialBrand));
         Assert.Equal(10000, game.data.WinIDFour); // the counter wraps at the short length
     }
 
@@ -58,7 +58,7 @@ public class GameDealTests
         var game = GameFixture.Create();
         game.data.GameDifficult = difficulty;
         var counter = difficulty switch { 0 => nameof(game.data.WinIDOne), 1 => nameof(game.data.WinIDTwo), _ => nameof(game.data.WinIDFour) };
-        var p = typeof(Spider.Data.DataManager).GetProperty(counter)!;
+        var p = typeof(Spider.Game.Data.DataManager).GetProperty(counter)!;
         p.SetValue(game.data, before);
         game.SetBrandForWin();
         Assert.Equal(GameFixture.Deal(used), game.initialBrand);
@@ -171,7 +171,7 @@ public class GameDealTests
     [Fact]
     public void DamagedSavedDealIsNotTaken()
     {
-        var data = new Spider.Data.DataManager(new Spider.Engine.Storage.PreferenceStore()) { LaunchCount = 2 };
+        var data = new Spider.Game.Data.DataManager(new Spider.Engine.Storage.PreferenceStore()) { LaunchCount = 2 };
         data.SaveInitialBrand(Enumerable.Repeat(5, 104).ToArray());
         var game = GameFixture.Create(data);
         Assert.All(game.initialBrand, v => Assert.Equal(0, v));

@@ -1,17 +1,17 @@
-using Spider.Data;
+namespace Spider.Game.Tests.Gameplay;
+
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Gameplay;
+using Spider.Game.Data;
+using Spider.Game.Game;
 
 /// <summary>A game over a fresh store with 104 cards, 10 piles, 5 stock groups and 8 slots.</summary>
 internal static class GameFixture
 {
-    public static Spider.Gameplay.Game Create(DataManager? data = null, int deals = 12000)
+    public static Spider.Game.Game.Game Create(DataManager? data = null, int deals = 12000)
     {
         data ??= new DataManager(new PreferenceStore());
-        var game = new Spider.Gameplay.Game(data)
+        var game = new Spider.Game.Game.Game(data)
         {
             AllCards = Enumerable.Range(0, 104).Select(TestCards.New).ToArray(),
             ghs = Enumerable.Range(0, 10).Select(_ => new GameHeap()).ToArray(),

@@ -1,8 +1,8 @@
-using Spider.Engine.Logging;
-using Spider.Gameplay;
-using static Spider.Game.Tests.Gameplay.PileText;
-
 namespace Spider.Game.Tests.Gameplay;
+
+using Spider.Engine.Logging;
+using Spider.Game.Game;
+using static Spider.Game.Tests.Gameplay.PileText;
 
 public class GameHeapTests
 {

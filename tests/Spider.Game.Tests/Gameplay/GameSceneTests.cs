@@ -1,11 +1,12 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Gameplay;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Gameplay;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Game.States;
 
 /// <summary>The scene and its controller keep static instances; run these one at a time.</summary>
 [CollectionDefinition(nameof(GameSceneCollection), DisableParallelization = true)]
@@ -100,7 +101,7 @@ public class GameSceneTests
         Assert.Equal(GameInitState.ShortListMessage, scene.Message.Value);
         host.StepSeconds(3);
         Assert.Equal("Player", scene.Controller.CurrentStateName);
-        Assert.True(Spider.Gameplay.Game.IsDeal(scene.Game.initialBrand));
+        Assert.True(Spider.Game.Game.Game.IsDeal(scene.Game.initialBrand));
         Assert.Equal(0, data.WinIDOne);
         host.StepSeconds(5);
         Assert.False(scene.Message.Node.ActiveSelf);

@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Gameplay;
+
+using Spider.Game.Game;
 
 /// <summary>
 /// Puts back the controller's static panel hooks when disposed: a test that builds the panel layers

@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Gameplay;
+
+using Spider.Game.Game;
 
 /// <summary>
 /// Piles written as text: zones face-down | stuck | movable, base first; a card is a suit letter

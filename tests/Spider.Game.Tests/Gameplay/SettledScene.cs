@@ -1,10 +1,10 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Gameplay;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Tweening;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Gameplay;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 
 /// <summary>A headless game scene with its own timers, stepped until the opening deal has settled.</summary>
 public static class SettledScene

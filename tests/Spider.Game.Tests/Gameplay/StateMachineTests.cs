@@ -1,8 +1,8 @@
-using Spider.Common;
-using Spider.Engine.Logging;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Gameplay;
+
+using Spider.Engine.Logging;
+using Spider.Game.Common;
+using Spider.Game.Game.States;
 
 public class StateMachineTests
 {

@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.Gameplay;
+
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Gameplay;
+using Spider.Game.Game;
 
 /// <summary>Makes free-standing cards for model tests.</summary>
 internal static class TestCards

@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Gameplay;
+
+using Spider.Game.Game;
 
 public class WinBoardReaderTests
 {

@@ -1,8 +1,7 @@
+namespace Spider.Game.Tests.Hints;
+
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Hints;
 
 [Collection(nameof(GameSceneCollection))]
 public class HintSearchTests
@@ -83,6 +82,6 @@ public class HintSearchTests
         Assert.False(g.FindCanComplete(g.ghs[0].Top!)); // the clubs and a King-based run do not help
     }
 
-    internal static IEnumerable<string> Describe(Spider.Gameplay.Game g) =>
+    internal static IEnumerable<string> Describe(Spider.Game.Game.Game g) =>
         g.hintActions.Select(h => PileText.Name(h.card) + "@" + Array.IndexOf(g.ghs, h.card.gh) + ">" + Array.IndexOf(g.ghs, h.heap));
 }

@@ -1,22 +1,20 @@
-using Spider.Common;
-using Spider.Data;
-using Spider.Engine.Storage;
+namespace Spider.Game.Tests.Hints;
+
+using Spider.Game.Game;
+using Spider.Game.Game.Hints;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Hints;
 
 [Collection(nameof(GameSceneCollection))]
 public class HintShowTests : IDisposable
 {
     private const string Counter = "{0}/{1}";
 
-    public HintShowTests() => Spider.Gameplay.Game.Localize = key => key == Spider.Gameplay.Game.hintStr ? Counter : key;
+    public HintShowTests() => Spider.Game.Game.Game.Localize = key => key == Spider.Game.Game.Game.hintStr ? Counter : key;
 
     public void Dispose()
     {
-        Spider.Gameplay.Game.Localize = key => key;
+        Spider.Game.Game.Game.Localize = key => key;
         GameController.IsPanelOpen = () => false;
     }
 
@@ -44,11 +42,11 @@ public class HintShowTests : IDisposable
         Assert.Equal("1/2", g.HintText);
         var ghost = Assert.Single(g.hintCards.runPool);
         Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), ghost.Node.LocalPosition);
-        t.Host.StepSeconds(Spider.Gameplay.Game.hintCardMoveTime);
+        t.Host.StepSeconds(Spider.Game.Game.Game.hintCardMoveTime);
         Assert.Equal(g.ghs[0].Pos(null), ghost.Node.LocalPosition); // landed on the target's next place
         t.Host.StepSeconds(HintAction.FlightPause + 0.05f);
         Assert.Equal("2/2", g.HintText);
-        t.Host.StepSeconds(Spider.Gameplay.Game.hintCardMoveTime + HintAction.FlightPause + 0.1f);
+        t.Host.StepSeconds(Spider.Game.Game.Game.hintCardMoveTime + HintAction.FlightPause + 0.1f);
         Assert.False(g.hinting);
         Assert.Equal("", g.HintText);
         Assert.Empty(g.hintCards.runPool);
@@ -80,7 +78,7 @@ public class HintShowTests : IDisposable
         Assert.Equal(10, ghosts.Count);
         var stock = g.GetStandbyHeap()!.Pos(null);
         Assert.All(ghosts, h => Assert.Equal(stock, h.Node.LocalPosition));
-        t.Host.StepSeconds(Spider.Gameplay.Game.hintCardMoveTime + 0.05f);
+        t.Host.StepSeconds(Spider.Game.Game.Game.hintCardMoveTime + 0.05f);
         // one card back landed on the next place of every pile
         Assert.Equal(Enumerable.Range(0, 10).Select(i => g.ghs[i].Pos(null)).Order(new Vec3Order()), ghosts.Select(h => h.Node.LocalPosition).Order(new Vec3Order()));
         Assert.Equal("", g.HintText);
@@ -109,7 +107,7 @@ public class HintShowTests : IDisposable
         t.Host.StepSeconds(14.5f);
         Assert.Empty(g.hintCards.runPool);
         t.Host.StepSeconds(0.6f);
-        Assert.Equal(Spider.Gameplay.Game.AutoHintDone, g.autoHintTimer);
+        Assert.Equal(Spider.Game.Game.Game.AutoHintDone, g.autoHintTimer);
         var first = Assert.Single(g.hintCards.runPool);
         Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), first.Node.LocalPosition); // the first hint blinks where its card lies
         t.Host.StepSeconds(HintCard.BlinkTime * HintCard.BlinkCount);
@@ -117,12 +115,12 @@ public class HintShowTests : IDisposable
         t.Host.StepSeconds(HintCard.BlinkTime * HintCard.BlinkCount);
         Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), Assert.Single(g.hintCards.runPool).Node.LocalPosition); // round again
         t.Host.StepSeconds(30);
-        Assert.Equal(Spider.Gameplay.Game.AutoHintDone, g.autoHintTimer); // no second start in the same idle period
+        Assert.Equal(Spider.Game.Game.Game.AutoHintDone, g.autoHintTimer); // no second start in the same idle period
 
         t.Tap(g.ghs[3].Top!); // any press stops it and the 15 seconds start again
         t.SettleInPlay();
         Assert.Empty(g.hintCards.runPool);
-        Assert.False(g.tweens.IsTweening(Spider.Gameplay.Game.HintTweenId));
+        Assert.False(g.tweens.IsTweening(Spider.Game.Game.Game.HintTweenId));
         Assert.True(g.autoHintTimer < 1);
         t.Host.StepSeconds(14);
         Assert.Empty(g.hintCards.runPool);
@@ -138,10 +136,10 @@ public class HintShowTests : IDisposable
         var ghost = Assert.Single(t.Game.hintCards.runPool);
         Assert.Equal(t.Game.GetStandbyHeap()!.Pos(null), ghost.Node.LocalPosition);
         t.Host.StepSeconds(10);
-        Assert.True(t.Game.tweens.IsTweening(Spider.Gameplay.Game.HintTweenId));
+        Assert.True(t.Game.tweens.IsTweening(Spider.Game.Game.Game.HintTweenId));
         t.Game.StopHint();
         Assert.Empty(t.Game.hintCards.runPool);
-        Assert.False(t.Game.tweens.IsTweening(Spider.Gameplay.Game.HintTweenId));
+        Assert.False(t.Game.tweens.IsTweening(Spider.Game.Game.Game.HintTweenId));
     }
 
     [Fact]
@@ -201,7 +199,7 @@ public class HintShowTests : IDisposable
         {
             Spider.Engine.Logging.Log.Logged -= OnLog;
         }
-        Assert.Contains(Spider.Gameplay.Game.MagicOfferLog, lines);
+        Assert.Contains(Spider.Game.Game.Game.MagicOfferLog, lines);
     }
 
     [Fact]
@@ -220,7 +218,7 @@ public class HintShowTests : IDisposable
     public void TheEmptyPileMessageNamesTheSetting()
     {
         var t = FlowTable.Start();
-        Spider.Gameplay.Game.Localize = key => key == Spider.Gameplay.Game.NullStr ? "Fill every pile first, or switch on {0}" : key == Spider.Gameplay.Game.NullStr2 ? "free dealing" : key;
+        Spider.Game.Game.Game.Localize = key => key == Spider.Game.Game.Game.NullStr ? "Fill every pile first, or switch on {0}" : key == Spider.Game.Game.Game.NullStr2 ? "free dealing" : key;
         t.Game.NullGHHint();
         t.Host.Step();
         Assert.Equal("Fill every pile first, or switch on free dealing", t.Scene.Message.Value);

@@ -1,10 +1,9 @@
-using Spider.Common;
+namespace Spider.Game.Tests.Hud;
+
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Tests.UI;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Hud;
+using Spider.Game.UI.Hud;
 
 /// <summary>The heads-up display on a headless UI, with a game made of switches and a log of the commands it got.</summary>
 internal sealed class HudRig : IDisposable
@@ -42,7 +41,7 @@ internal sealed class HudRig : IDisposable
         F.Host.Step();
     }
 
-    public Spider.UI.Hud Hud { get; }
+    public Spider.Game.UI.Hud.Hud Hud { get; }
 
     /// <summary>The commands other than the hint stop every button sends first.</summary>
     public IEnumerable<string> Sent => Commands.Where(c => c != "stopHint");

@@ -1,9 +1,10 @@
-using System.Numerics;
-using Spider.Common;
-using Spider.Engine.Input;
-using Spider.UI;
-
 namespace Spider.Game.Tests.Hud;
+
+using System.Numerics;
+using Spider.Engine.Input;
+using Spider.Game.Common;
+using Spider.Game.UI;
+using Spider.Game.UI.Hud;
 
 [Collection("UI")]
 public class HudTests

@@ -1,10 +1,10 @@
+namespace Spider.Game.Tests.Layout;
+
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Layout;
+using Spider.Game.UI.Adaptive;
 
 [Collection(nameof(AdaptiveSceneCollection))]
 public class AdaptiveElementTests

@@ -1,7 +1,6 @@
-using System.Numerics;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Layout;
+
+using Spider.Game.Game.Layout;
 
 public class LandscapeLayoutTests
 {

@@ -1,12 +1,13 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Layout;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Game.Layout;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Layout;
 
 [Collection(nameof(GameSceneCollection))]
 public class PilePositionWiringTests

@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Layout;
+
+using Spider.Game.Game.Layout;
 
 public class PileSpacingTests
 {

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Spider.Gameplay;
-using Spider.UI;
-
 namespace Spider.Game.Tests.Layout;
+
+using System.Numerics;
+using Spider.Game.Game.Layout;
+using Spider.Game.UI.Adaptive;
 
 public class PortraitLayoutTests
 {
@@ -11,14 +11,14 @@ public class PortraitLayoutTests
     {
         var data = new TheoryData<int, int, bool, bool>();
         foreach (var hand in new[] { false, true })
-        foreach (var pixelUnits in new[] { false, true })
-        foreach (var w in pixelUnits ? new[] { 1080, 720 } : new[] { 1080, 720, 540 })
-        {
-            data.Add(w, w * 21 / 9, hand, pixelUnits);
-            data.Add(w, w * 16 / 9, hand, pixelUnits);
-            data.Add(w, w * 3 / 2, hand, pixelUnits);
-            data.Add(w, w * 4 / 3, hand, pixelUnits);
-        }
+            foreach (var pixelUnits in new[] { false, true })
+                foreach (var w in pixelUnits ? new[] { 1080, 720 } : new[] { 1080, 720, 540 })
+                {
+                    data.Add(w, w * 21 / 9, hand, pixelUnits);
+                    data.Add(w, w * 16 / 9, hand, pixelUnits);
+                    data.Add(w, w * 3 / 2, hand, pixelUnits);
+                    data.Add(w, w * 4 / 3, hand, pixelUnits);
+                }
         return data;
     }
 

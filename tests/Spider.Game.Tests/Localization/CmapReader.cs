@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
-
 namespace Spider.Game.Tests.Localization;
+
+using System.Buffers.Binary;
 
 /// <summary>Reads the Unicode code points an OpenType font maps (cmap formats 4 and 12), enough to check coverage.</summary>
 internal static class CmapReader

@@ -1,6 +1,6 @@
-using Spider.Localization;
-
 namespace Spider.Game.Tests.Localization;
+
+using Spider.Game.Localization;
 
 public class LocalizedTextTests
 {

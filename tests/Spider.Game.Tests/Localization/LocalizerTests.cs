@@ -1,7 +1,7 @@
-using System.Text;
-using Spider.Localization;
-
 namespace Spider.Game.Tests.Localization;
+
+using System.Text;
+using Spider.Game.Localization;
 
 public class LocalizerTests
 {
@@ -16,7 +16,8 @@ public class LocalizerTests
             {
                 if (Files.TryGetValue(Path.GetFileName(path), out var bytes)) loaded(bytes);
                 else failed("not found");
-            }));
+            }
+        ));
 
         public void AnswerAll()
         {

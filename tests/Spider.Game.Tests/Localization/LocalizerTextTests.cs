@@ -1,9 +1,9 @@
+namespace Spider.Game.Tests.Localization;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-using Spider.Localization;
-
-namespace Spider.Game.Tests.Localization;
+using Spider.Game.Localization;
 
 public class LocalizerTextTests
 {

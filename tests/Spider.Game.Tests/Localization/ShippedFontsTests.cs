@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.Localization;
+
 using System.Text;
 using Spider.Engine.Rendering;
-using Spider.Localization;
-
-namespace Spider.Game.Tests.Localization;
+using Spider.Game.Localization;
 
 public class ShippedFontsTests
 {

@@ -1,7 +1,7 @@
-using System.Text.RegularExpressions;
-using Spider.Localization;
-
 namespace Spider.Game.Tests.Localization;
+
+using System.Text.RegularExpressions;
+using Spider.Game.Localization;
 
 public class ShippedTablesTests
 {

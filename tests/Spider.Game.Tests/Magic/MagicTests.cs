@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.Magic;
+
+using Spider.Game.Game.States;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Magic;
 
 [Collection(nameof(GameSceneCollection))]
 public class MagicTests
@@ -97,7 +97,7 @@ public class MagicTests
     public void SortPutsEmptyPilesLastAndKeepsPileOrderForEqualRanks()
     {
         var t = Table(["| | B7", "", "| | A3", "| | C7", "", "| | DA", "| | B3", "| | BK", "| | B2", "| | C7"]);
-        var magic = t.Controller.gameStateMachine.GetState<GameCardMagicState>((uint)Spider.Common.GameState.Magic)!;
+        var magic = t.Controller.gameStateMachine.GetState<GameCardMagicState>((uint)Spider.Game.Common.GameState.Magic)!;
         magic.SetMoveCards();
         Assert.Equal([5, 8, 2, 6, 0, 3, 9, 7, 1, 4], magic.heapCards.Select(h => Array.IndexOf(t.Game.ghs, h.heap)));
         Assert.Null(magic.heapCards[8].card);

@@ -1,11 +1,11 @@
-using Spider.Data;
+namespace Spider.Game.Tests.Panels47;
+
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
+using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Panels47;
+using Spider.Game.UI.Panels;
 
 [Collection(nameof(GameSceneCollection))]
 public class FeedbackRuleTests

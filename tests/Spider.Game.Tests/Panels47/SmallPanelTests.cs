@@ -1,13 +1,13 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Panels47;
+
 using Spider.Engine.Storage;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Localization;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-using Spider.Localization;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Panels47;
+using Spider.Game.UI;
+using Spider.Game.UI.Panels;
 
 /// <summary>The magic offer, the rules slideshow and the update reward over a real scene (their data is the scene's).</summary>
 [Collection(nameof(GameSceneCollection))]

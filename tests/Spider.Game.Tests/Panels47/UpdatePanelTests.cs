@@ -1,13 +1,14 @@
-using Spider.Common;
-using Spider.Data;
-using Spider.Services;
+namespace Spider.Game.Tests.Panels47;
+
 using Spider.Engine.Input;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Services;
 using Spider.Game.Tests.Gameplay;
 using Spider.Game.Tests.Services;
 using Spider.Game.Tests.UI;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Panels47;
+using Spider.Game.UI;
+using Spider.Game.UI.Panels;
 
 [Collection(nameof(GameSceneCollection))]
 public class UpdatePanelTests

@@ -1,14 +1,14 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Panels47;
+
 using Spider.Engine.Input;
 using Spider.Engine.Storage;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Services;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-using Spider.Services;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Panels47;
+using Spider.Game.UI;
+using Spider.Game.UI.Panels;
 
 /// <summary>A real game won with the debug key, through the after-win sequence to the win panel and on.</summary>
 [Collection(nameof(GameSceneCollection))]

@@ -1,9 +1,9 @@
-using Spider.Common;
+namespace Spider.Game.Tests.Panels47;
+
+using Spider.Game.Common;
 using Spider.Game.Tests.Gameplay;
 using Spider.Game.Tests.UI;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Panels47;
+using Spider.Game.UI.Panels;
 
 [Collection(nameof(GameSceneCollection))]
 public class WinPanelTests

@@ -1,9 +1,9 @@
+namespace Spider.Game.Tests.Resources;
+
 using Spider.Engine.IO;
 using Spider.Engine.Storage;
 using Spider.Engine.Web;
-using Spider.Resources;
-
-namespace Spider.Game.Tests.Resources;
+using Spider.Game.Resources;
 
 public class ABAssetsTests
 {

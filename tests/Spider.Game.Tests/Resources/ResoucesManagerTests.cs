@@ -1,9 +1,9 @@
-using Spider.Data;
+namespace Spider.Game.Tests.Resources;
+
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
-using Spider.Resources;
-
-namespace Spider.Game.Tests.Resources;
+using Spider.Game.Data;
+using Spider.Game.Resources;
 
 /// <summary>Lookups over the packaged bundle "internalab" copied beside the tests.</summary>
 public class ResoucesManagerTests

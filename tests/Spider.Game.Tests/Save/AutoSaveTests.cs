@@ -1,10 +1,10 @@
-using Spider.Data;
+namespace Spider.Game.Tests.Save;
+
 using Spider.Engine.Storage;
+using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Save;
 
 [Collection(nameof(GameSceneCollection))]
 public class AutoSaveTests : IDisposable

@@ -1,3 +1,5 @@
+namespace Spider.Game.Tests.Save;
+
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -5,8 +7,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Spider.Game.Tests.App;
 using Xunit.Abstractions;
-
-namespace Spider.Game.Tests.Save;
 
 /// <summary>
 /// The real app, headless, killed with SIGKILL in the middle of play: the next start on the same data

@@ -1,19 +1,19 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Save;
+
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Tests.Actions;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
-namespace Spider.Game.Tests.Save;
 
 [Collection(nameof(GameSceneCollection))]
 public class SavedGameTests
 {
     /// <summary>Everything a resume must give back, as one comparable text.</summary>
-    internal static string Snapshot(Spider.Gameplay.Game g) =>
+    internal static string Snapshot(Spider.Game.Game.Game g) =>
         string.Join(" / ", g.ghs.Select(PileText.Zones)) +
         " faces " + string.Concat(g.ghs.SelectMany(p => p.Cards).Select(c => c.isFront ? '1' : '0')) +
         " stock " + string.Join(",", g.shs.Select(s => s.IsNull ? "-" : string.Join(".", s.list.Select(c => c.id)))) +
@@ -92,7 +92,7 @@ public class SavedGameTests
         using var log = new LogCapture();
         var t = FlowTable.Start(data);
         Assert.Contains(log.Errors, e => e.Contains("not resumed", StringComparison.Ordinal));
-        Assert.True(Spider.Gameplay.Game.IsDeal(t.Game.initialBrand), what);
+        Assert.True(Spider.Game.Game.Game.IsDeal(t.Game.initialBrand), what);
         Assert.Equal((0, 500, "", GameMode.Win), (t.Game.Moves, t.Game.Scores, t.Game.GetUndoInfoStr(), data.Mode));
         Assert.Equal(44, t.Game.ghs.Sum(g => g.unKnow.Count));
         Assert.Equal((lost, games, won), (data.StatisticsOf(data.GameDifficult).GameLost, data.RealGameCount, data.StatisticsOf(data.GameDifficult).GameWon));

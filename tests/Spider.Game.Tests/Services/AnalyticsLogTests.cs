@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.Services;
+
 using Spider.Engine.Logging;
 using Spider.Engine.Timing;
-using Spider.Services;
-
-namespace Spider.Game.Tests.Services;
+using Spider.Game.Services;
 
 public class AnalyticsLogTests
 {

@@ -1,7 +1,7 @@
-using Spider.Engine.Logging;
-using Spider.Services;
-
 namespace Spider.Game.Tests.Services;
+
+using Spider.Engine.Logging;
+using Spider.Game.Services;
 
 public sealed class BuildSettingsTests : IDisposable
 {

@@ -1,6 +1,6 @@
-using Spider.Services;
-
 namespace Spider.Game.Tests.Services;
+
+using Spider.Game.Services;
 
 public class LocalizedTextTests
 {

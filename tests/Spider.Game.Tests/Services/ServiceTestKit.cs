@@ -1,9 +1,9 @@
+namespace Spider.Game.Tests.Services;
+
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
 using Spider.Engine.Web;
-using Spider.Services;
-
-namespace Spider.Game.Tests.Services;
+using Spider.Game.Services;
 
 /// <summary>A throw-away configuration server folder and an update checker wired to it.</summary>
 internal sealed class UpdateServerFixture : IDisposable

@@ -1,11 +1,11 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.Settings;
+
 using Spider.Engine.Storage;
 using Spider.Engine.UI;
+using Spider.Game.Common;
+using Spider.Game.Data;
 using Spider.Game.Tests.UI;
-using Spider.UI;
-
-namespace Spider.Game.Tests.Settings;
+using Spider.Game.UI.Panels.Settings;
 
 /// <summary>The panel manager with a settings panel over its own store, every outside effect written down.</summary>
 internal sealed class SettingsFixture : IDisposable

@@ -1,11 +1,12 @@
-using Spider.Common;
-using Spider.Data;
-using Spider.Engine.Rendering;
-using Spider.Localization;
-using Spider.Services;
-using Spider.UI;
-
 namespace Spider.Game.Tests.Settings;
+
+using Spider.Engine.Rendering;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Localization;
+using Spider.Game.Services;
+using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Settings;
 
 [Collection("UI")]
 public class SettingsPanelTests

@@ -1,10 +1,10 @@
-using Spider.Common;
-using Spider.Data;
-using Spider.Engine.UI;
-using Spider.Localization;
-using Spider.UI;
-
 namespace Spider.Game.Tests.Settings;
+
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Localization;
+using Spider.Game.UI;
+using Spider.Game.UI.Panels.Settings;
 
 [Collection("UI")]
 public class StatisticsPanelTests

@@ -1,7 +1,8 @@
-using Spider.Gameplay;
-using Spider.Tools.Commands;
-
 namespace Spider.Game.Tests.Tools;
+
+using Spider.Game.Game;
+using Spider.Game.Game.Validation;
+using Spider.Tools.Commands;
 
 public class DealsCommandTests
 {

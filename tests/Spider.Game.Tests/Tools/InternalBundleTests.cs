@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.Tools;
+
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text.Json;
-
-namespace Spider.Game.Tests.Tools;
 
 /// <summary>The committed bundle "internalab" holds what the theme lookups ask for, in the index format the reader expects.</summary>
 public class InternalBundleTests

@@ -1,7 +1,7 @@
+namespace Spider.Game.Tests.Tools;
+
 using System.Buffers.Binary;
 using System.Text.Json;
-
-namespace Spider.Game.Tests.Tools;
 
 /// <summary>The committed interface pictures match their index "UI/ui.json": every entry is a PNG of the stated size.</summary>
 public class UiArtIndexTests

@@ -1,13 +1,13 @@
-using Spider.Common;
-using Spider.Data;
+namespace Spider.Game.Tests.UI;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-using Spider.UI;
-
-namespace Spider.Game.Tests.UI;
+using Spider.Game.UI;
 
 /// <summary>The panel manager over a real game scene; the controller's hooks are static, so this runs alone.</summary>
 [Collection(nameof(GameSceneCollection))]

@@ -1,8 +1,9 @@
-using System.Numerics;
-using Spider.Common;
-using Spider.UI;
-
 namespace Spider.Game.Tests.UI;
+
+using System.Numerics;
+using Spider.Game.Common;
+using Spider.Game.UI;
+using Spider.Game.UI.Panels;
 
 [Collection("UI")]
 public class PanelAnimationTests

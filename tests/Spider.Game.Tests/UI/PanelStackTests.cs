@@ -1,10 +1,9 @@
-using System.Numerics;
-using Spider.Common;
-using Spider.Engine.Input;
-using Spider.Engine.UI;
-using Spider.UI;
-
 namespace Spider.Game.Tests.UI;
+
+using System.Numerics;
+using Spider.Engine.Input;
+using Spider.Game.Common;
+using Spider.Game.UI.Panels.Settings;
 
 [Collection("UI")]
 public class PanelStackTests

@@ -1,10 +1,11 @@
-using Spider.Common;
+namespace Spider.Game.Tests.UI;
+
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-using Spider.UI;
-
-namespace Spider.Game.Tests.UI;
+using Spider.Game.Common;
+using Spider.Game.UI;
+using Spider.Game.UI.Templates;
 
 [Collection("UI")]
 public class PanelTemplateTests

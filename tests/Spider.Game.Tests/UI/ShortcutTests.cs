@@ -1,8 +1,8 @@
+namespace Spider.Game.Tests.UI;
+
 using Spider.Engine.Hosting;
 using Spider.Engine.Input;
-using Spider.UI;
-
-namespace Spider.Game.Tests.UI;
+using Spider.Game.UI;
 
 public class ShortcutTests
 {

@@ -1,7 +1,7 @@
-using Spider.Common;
-using Spider.UI;
-
 namespace Spider.Game.Tests.UI;
+
+using Spider.Game.Common;
+using Spider.Game.UI;
 
 [Collection("UI")]
 public class ToastTests

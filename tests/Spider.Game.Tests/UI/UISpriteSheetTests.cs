@@ -1,9 +1,9 @@
+namespace Spider.Game.Tests.UI;
+
 using System.Numerics;
 using System.Text;
 using Spider.Engine.Rendering;
-using Spider.UI;
-
-namespace Spider.Game.Tests.UI;
+using Spider.Game.UI;
 
 public class UISpriteSheetTests
 {

@@ -1,11 +1,12 @@
+namespace Spider.Game.Tests.UI;
+
 using System.Numerics;
-using Spider.Common;
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
-using Spider.UI;
-
-namespace Spider.Game.Tests.UI;
+using Spider.Game.Common;
+using Spider.Game.UI;
+using Spider.Game.UI.Templates;
 
 /// <summary>A headless world with the shared services attached, its own tween manager, and the UI layers on the canvas.</summary>
 internal sealed class UiFixture : IDisposable

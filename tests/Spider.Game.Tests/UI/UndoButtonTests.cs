@@ -1,12 +1,12 @@
+namespace Spider.Game.Tests.UI;
+
 using System.Numerics;
-using Spider.Common;
-using Spider.Data;
 using Spider.Engine.Scene;
 using Spider.Engine.Storage;
 using Spider.Engine.UI;
-using Spider.UI;
-
-namespace Spider.Game.Tests.UI;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.UI;
 
 [Collection("UI")]
 public class UndoButtonTests

@@ -1,6 +1,6 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Validation;
+
+using Spider.Game.Game.Validation;
 
 public class LineValidatorTests
 {

@@ -1,6 +1,7 @@
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Validation;
+
+using Spider.Game.Game;
+using Spider.Game.Game.Validation;
 
 /// <summary>The shipped win.board and its certificate, read once for every test that needs them.</summary>
 internal static class ShippedList

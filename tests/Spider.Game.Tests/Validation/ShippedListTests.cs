@@ -1,7 +1,7 @@
-using System.Collections.Concurrent;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Validation;
+
+using System.Collections.Concurrent;
+using Spider.Game.Game.Validation;
 
 public class ShippedListTests
 {

@@ -1,7 +1,8 @@
-using Spider.Gameplay;
-using Spider.Solver;
-
 namespace Spider.Game.Tests.Validation;
+
+using Spider.Game.Game;
+using Spider.Game.Game.Validation;
+using Spider.Solver;
 
 /// <summary>A few random deals with the solver's winning lines, shared by the tests that corrupt them.</summary>
 internal static class SolvedLines

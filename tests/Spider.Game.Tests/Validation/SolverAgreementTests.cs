@@ -1,7 +1,7 @@
-using Spider.Gameplay;
-using Spider.Solver;
-
 namespace Spider.Game.Tests.Validation;
+
+using Spider.Game.Game.Validation;
+using Spider.Solver;
 
 /// <summary>Hand-made tables on which the solver's verdict and the game's replay must agree.</summary>
 public class SolverAgreementTests

@@ -1,14 +1,14 @@
-using Spider.Data;
-using Spider.Engine.Storage;
-using Spider.Game.Tests.Gameplay;
-using Spider.Gameplay;
-
 namespace Spider.Game.Tests.Validation;
+
+using Spider.Engine.Storage;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Tests.Gameplay;
 
 /// <summary>The winnable-deal counters, walking the shipped list, deal only what is proven for their difficulty.</summary>
 public class WinIdCounterTests
 {
-    private static Spider.Gameplay.Game ShippedGame()
+    private static Spider.Game.Game.Game ShippedGame()
     {
         var game = GameFixture.Create(new DataManager(new PreferenceStore()), deals: 1);
         game.winBoard = ShippedList.Deals;
@@ -18,7 +18,7 @@ public class WinIdCounterTests
     private static int Counter(DataManager data, int difficulty) =>
         difficulty switch { 0 => data.WinIDOne, 1 => data.WinIDTwo, _ => data.WinIDFour };
 
-    private static void AssertDealt(Spider.Gameplay.Game game, int index, int difficulty)
+    private static void AssertDealt(Spider.Game.Game.Game game, int index, int difficulty)
     {
         Assert.True(ShippedList.IsProven(index, difficulty), $"deal {index} is not proven at difficulty {difficulty}");
         var deal = ShippedList.Deals[index];

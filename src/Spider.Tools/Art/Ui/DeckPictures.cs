@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>The deck's faces, back and shadow, drawn by the card painters, for pictures that show cards.</summary>
 public sealed class DeckPictures : IDisposable

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>Glyphs of the table's buttons: settings, daily, new game, hint, undo, auto-play and the magic wand.</summary>
 public static class HudIcons

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>Renders the glyphs as white 128-pixel icons, and places any glyph in another picture at any size and colour.</summary>
 public static class IconPainter

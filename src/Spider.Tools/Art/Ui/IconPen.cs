@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>
 /// The one pen every icon is drawn with, on a 128-unit grid: a round-capped stroke of fixed width and a

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>Glyphs of the panels: navigation, marks, the settings list and the statistics.</summary>
 public static class PanelIcons

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>
 /// Panel pieces, white (or black where they darken) so the game tints them: frames and bars stretch by

@@ -1,7 +1,7 @@
+namespace Spider.Tools.Art.Ui;
+
 using SkiaSharp;
 using static Spider.Tools.Art.SuitKind;
-
-namespace Spider.Tools.Art.Ui;
 
 /// <summary>
 /// The five pictures of the rules slideshow, without words (the page texts are localised): the table,

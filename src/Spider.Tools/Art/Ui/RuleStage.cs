@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>
 /// Draws a piece of table for the rules pictures: real cards at one scale, empty slots, highlights,
@@ -51,7 +51,11 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
         using var dash = SKPathEffect.CreateDash([10, 7], 0);
         using var line = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = SKColors.White.WithAlpha(0xB0), PathEffect = dash,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 3,
+            Color = SKColors.White.WithAlpha(0xB0),
+            PathEffect = dash,
         };
         rect.Inflate(-1.5f, -1.5f);
         canvas.DrawRoundRect(rect, Radius, Radius, line);
@@ -128,13 +132,21 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
         using var blur = SKImageFilter.CreateBlur(4, 4);
         using var shadowLine = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round,
-            Color = SKColors.Black.WithAlpha(0x70), ImageFilter = blur,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
+            Color = SKColors.Black.WithAlpha(0x70),
+            ImageFilter = blur,
         };
         using var shadowFill = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round,
-            Color = SKColors.Black.WithAlpha(0x70), ImageFilter = blur,
+            IsAntialias = true,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = 4,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = SKColors.Black.WithAlpha(0x70),
+            ImageFilter = blur,
         };
         canvas.Save();
         canvas.Translate(0, 3);

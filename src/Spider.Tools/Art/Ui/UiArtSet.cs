@@ -1,8 +1,7 @@
+namespace Spider.Tools.Art.Ui;
+
 using System.Text;
 using System.Text.Json;
-using SkiaSharp;
-
-namespace Spider.Tools.Art.Ui;
 
 /// <summary>Every interface picture: icons, panel pieces and the rules pictures, written as PNGs with the index "ui.json".</summary>
 public sealed class UiArtSet : IDisposable

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>Sheets for looking at the interface art on a given ground: icons at several sizes, stretched pieces, the rules pictures.</summary>
 public static class UiContactSheet

@@ -1,6 +1,6 @@
-using SkiaSharp;
-
 namespace Spider.Tools.Art.Ui;
+
+using SkiaSharp;
 
 /// <summary>Four pixel widths, left, top, right, bottom.</summary>
 public readonly record struct Edges(int Left, int Top, int Right, int Bottom)

@@ -1,0 +1,230 @@
+namespace Spider.Game.Game.Bot;
+
+using Spider.Engine.Logging;
+using Spider.Engine.Scene;
+using Spider.Game.Common;
+using Spider.Game.Game;
+using Spider.Solver;
+
+/// <summary>
+/// Plays the game to its win from whatever table it finds: asks the solver for a line off the main thread,
+/// then plays it one step at a time through the commands a player's drop and stock click reach. Before each
+/// step it checks that the table is still the one the line was made for, and solves again when it is not.
+/// </summary>
+public sealed class SpiderBot : Behaviour
+{
+    public const float WatchablePause = 0.35f;
+
+    public GameController controller = null!;
+
+    /// <summary>Game seconds between the end of one step and the next.</summary>
+    public float stepPause = WatchablePause;
+
+    public SolveBudget budget = SolveBudget.Seconds(60);
+
+    private IReadOnlyList<SolverMove> line = [];
+    private int index;
+    private string? expectedKey, solvedKey;
+    private bool landing, refusedOnce, closingPanels;
+    private float settled;
+    private int generation;
+    private CancellationTokenSource? cancel;
+
+    public BotPhase Phase { get; private set; } = BotPhase.Waiting;
+    public bool IsFinished => Phase >= BotPhase.Won;
+    public int MovesPlayed { get; private set; }
+    public int Solves { get; private set; }
+    public double SolveSeconds { get; private set; }
+    public BotReport? Report { get; private set; }
+
+    /// <summary>The search under way, if any; a headless host may wait for it instead of stepping idle frames.</summary>
+    public Task? PendingSolve { get; private set; }
+
+    /// <summary>Raised once, on the main thread, when the bot stops for good.</summary>
+    public event Action<BotReport>? Finished;
+
+    /// <summary>The rest of the line being played, as text.</summary>
+    public string RemainingLine => SolverMove.FormatLine(line.Skip(index));
+
+    private Game Game => controller.game;
+
+    protected override void Update()
+    {
+        if (IsFinished || Phase == BotPhase.Solving) return;
+        if (controller.IsState(GameState.GameWin))
+        {
+            Finish(BotPhase.Won, $"bot: won in {MovesPlayed} moves, {Game.TimesSet:F1} s on the game clock, {SolveSeconds:F1} s solving");
+            return;
+        }
+        // a card in the player's hand is their move: wait until it is let go
+        if (!Game.Playing || !controller.IsState(GameState.Player) || !Game.CanPlay || Game.AllCards.Any(c => c.isDrag))
+        {
+            settled = 0;
+            return;
+        }
+        if (GameController.IsPanelOpen())
+        {
+            // the idle offers (the magic when stuck, prompts) would otherwise hold the table forever
+            if (!closingPanels) Log.Info("bot: closing the panel in the way");
+            closingPanels = true;
+            GameController.ClosePanels();
+            settled = 0;
+            return;
+        }
+        closingPanels = false;
+        var key = BotTable.Key(Game);
+        if (landing)
+        {
+            landing = false;
+            expectedKey = key;
+        }
+        if (Phase == BotPhase.Waiting)
+        {
+            Solve();
+            return;
+        }
+        settled += World?.Time.DeltaTime ?? 0f;
+        if (settled < stepPause) return;
+        if (key != expectedKey)
+        {
+            Log.Info("bot: the table changed under the line; solving again");
+            Solve();
+            return;
+        }
+        if (index >= line.Count)
+        {
+            Finish(BotPhase.Stopped, "bot: the line ended but the game is not won");
+            return;
+        }
+        Play(line[index]);
+    }
+
+    private void Play(SolverMove move)
+    {
+        if (!TryStart(move))
+        {
+            if (refusedOnce)
+            {
+                Finish(BotPhase.Stopped, $"bot: the game refuses the step {move} of a fresh line");
+                return;
+            }
+            refusedOnce = true;
+            Log.Warning($"bot: the game refuses the step {move}; solving again");
+            Solve();
+            return;
+        }
+        refusedOnce = false;
+        index++;
+        MovesPlayed++;
+        landing = true;
+        settled = 0;
+    }
+
+    /// <summary>Hands one step to the controller as a player's input would; false when the game would not take it.</summary>
+    private bool TryStart(SolverMove move)
+    {
+        var game = Game;
+        if (move.IsDeal)
+        {
+            if (game.GetStandbyHeap() is null || game.ghs.Any(gh => gh.Count == 0)) return false;
+            game.StopHint();
+            game.GetUnMoveShow()?.SetUnMoveShow(null);
+            controller.SendStandby();
+        }
+        else
+        {
+            if (move.From is < 0 or > 9 || move.To is < 0 or > 9) return false;
+            var from = game.ghs[move.From];
+            var to = game.ghs[move.To];
+            if (move.Count < 1 || move.Count > from.CanMoveCount) return false;
+            var card = from.canMove[^move.Count];
+            if (!to.CanPush(card)) return false;
+            game.StopHint();
+            controller.DropOn(card, to);
+        }
+        return !controller.IsState(GameState.Player);
+    }
+
+    private void Solve()
+    {
+        var position = BotTable.Read(Game, out var problem);
+        if (position is null)
+        {
+            Finish(BotPhase.Stopped, "bot: the table cannot be read: " + problem);
+            return;
+        }
+        var world = World;
+        if (world is null) return;
+        Phase = BotPhase.Solving;
+        solvedKey = BotTable.Key(Game);
+        var run = ++generation;
+        cancel?.Cancel();
+        cancel?.Dispose();
+        cancel = new CancellationTokenSource();
+        var token = cancel.Token;
+        var limit = budget;
+        Log.Info($"bot: solving from a table with {position.Piles.Sum(p => p.Length)} cards out and {position.Stock.Count} stock groups");
+        controller.showMessage?.Invoke("bot: looking for a winning line", 2f);
+        PendingSolve = Task.Run(() =>
+        {
+            SolveResult? result = null;
+            string? failure = null;
+            try
+            {
+                result = new SpiderSearch(SearchWeights.Restarting).Solve(position, limit, token);
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+            }
+            world.Post(() => Solved(run, result, failure));
+        });
+    }
+
+    private void Solved(int run, SolveResult? result, string? failure)
+    {
+        if (run != generation || IsFinished || IsDestroyed) return;
+        PendingSolve = null;
+        if (result is null)
+        {
+            Finish(BotPhase.Stopped, "bot: the solver failed: " + failure);
+            return;
+        }
+        Solves++;
+        SolveSeconds += result.Elapsed.TotalSeconds;
+        switch (result.Verdict)
+        {
+            case Verdict.Won when BotTable.Key(Game) != solvedKey:
+                Phase = BotPhase.Waiting; // the player moved while it was solving
+                break;
+            case Verdict.Won:
+                line = result.Line;
+                index = 0;
+                expectedKey = solvedKey;
+                landing = false;
+                Phase = BotPhase.Playing;
+                Log.Info($"bot: a line of {line.Count} steps in {result.Elapsed.TotalSeconds:F2} s ({result.Nodes} nodes)");
+                break;
+            case Verdict.Unwinnable:
+                Finish(BotPhase.Lost, $"bot: this position is lost: no line from it wins ({result.Nodes} positions searched)");
+                break;
+            default:
+                Finish(BotPhase.NoLine, $"bot: no winning line found within the budget ({result.Elapsed.TotalSeconds:F0} s, {result.Nodes} nodes)");
+                break;
+        }
+    }
+
+    private void Finish(BotPhase outcome, string message)
+    {
+        Phase = outcome;
+        PendingSolve = null;
+        Log.Info(message);
+        controller.showMessage?.Invoke(message, 5f);
+        Report = new BotReport(outcome, Game.data.GameDifficult, MovesPlayed, Game.TimesSet, SolveSeconds, Solves, message);
+        Finished?.Invoke(Report);
+    }
+
+    protected override void OnDestroy() => cancel?.Cancel();
+
+    protected override void OnApplicationQuit() => cancel?.Cancel();
+}

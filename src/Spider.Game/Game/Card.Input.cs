@@ -1,0 +1,95 @@
+namespace Spider.Game.Game;
+
+using System.Numerics;
+using Spider.Engine.Input;
+
+/// <summary>Pointer handling: press, drag, release and click on a card.</summary>
+public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+{
+    /// <summary>Window pixels the pointer must travel before a press on a movable card becomes a drag.</summary>
+    public const float DragDistance = 20f;
+
+    private Vector2 pressPixel;
+
+    private bool CanPlay => game?.CanPlay == true;
+
+    private GameController? Controller => GameController.instance;
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (!CanPlay) return;
+        pressPixel = e.ScreenPosition;
+        var p = TablePoint(e);
+        touchPos = new Vector3(p.X, p.Y, 0);
+        game?.StopHint();
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (!CanPlay || !IsCanMove) return;
+        var p = TablePoint(e);
+        if (isDrag)
+        {
+            Node.LocalPosition = new Vector3(p.X + touchPos.X, p.Y + touchPos.Y, touchPos.Z);
+            return;
+        }
+        if (Vector2.Distance(e.ScreenPosition, pressPixel) <= DragDistance || gh is not { IsUnMoveShow: false }) return;
+        isDrag = true;
+        SetParentToGF(0);
+        var local = Node.LocalPosition;
+        touchPos = new Vector3(local.X - p.X, local.Y - p.Y, local.Z);
+        FilpAni(false);
+    }
+
+    public void OnPointerUp(PointerEventData e) => Release();
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!InStandby) return;
+        game?.GetUnMoveShow()?.SetUnMoveShow(null);
+        Controller?.SendStandby();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && isDrag) Release();
+    }
+
+    private void Release()
+    {
+        if (CanPlay && Controller is { } controller)
+        {
+            if (isDrag)
+            {
+                controller.PushRound(this);
+            }
+            else if (IsCanMove)
+            {
+                if (gh is { IsUnMoveShow: false }) controller.PushAll(this);
+                else
+                {
+                    gh?.SetUnMoveShow(null);
+                    controller.Shinrk(this);
+                }
+            }
+            else if (gh is { } pile)
+            {
+                if (game?.GetUnMoveShow() is { } other && other != pile)
+                {
+                    other.SetUnMoveShow(null);
+                    other.ResetCardPos(null, true, 0);
+                }
+                pile.SetUnMoveShow(this);
+                controller.Shinrk(this);
+            }
+        }
+        else if (isDrag)
+        {
+            gh?.ResetCardPos(null, true, 0); // play stopped under the drag: the run goes home
+        }
+        isDrag = false;
+    }
+
+    /// <summary>The pointer in table coordinates (the space of the front layer the cards move in).</summary>
+    private Vector2 TablePoint(PointerEventData e) => game?.GameFront is { } front ? front.WorldToLocal(e.Position) : e.Position;
+}

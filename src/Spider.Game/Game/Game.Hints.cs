@@ -1,0 +1,283 @@
+namespace Spider.Game.Game;
+
+using System.Globalization;
+using Spider.Engine.Logging;
+using Spider.Engine.Tweening;
+using Spider.Engine.UI;
+using Spider.Game.Common;
+using Spider.Game.Game.Hints;
+
+/// <summary>The hint list and everything that shows it: the Hint button, the idle-time blink, the dead-position offer.</summary>
+public sealed partial class Game
+{
+    public const string NullStr = "空列提示";
+    public const string NullStr2 = "无限制发牌";
+    public const string hintStr = "提示文字";
+
+    /// <summary>Id of every hint flight and blink; stopping the hints kills them.</summary>
+    public const string HintTweenId = "Hint";
+
+    /// <summary>Seconds without a touch before the hints blink by themselves.</summary>
+    public const float AutoHintDelay = 15f;
+
+    /// <summary>The timer's value once the automatic hint has started for this idle period.</summary>
+    public const float AutoHintDone = 99f;
+
+    public const string MagicOfferLog = "The position is dead: offering the magic";
+
+    /// <summary>Flight time of a hint card; copied from the controller.</summary>
+    public static float hintCardMoveTime = 0.4f;
+
+    public readonly List<HintAction> hintActions = [];
+    public readonly List<HintAction> sameSuit = [];
+    public readonly List<HintAction> unSameSuit = [];
+    public readonly List<HintAction> resolution = [];
+    public readonly List<GameHeap> nullHeap = [];
+    public bool hinting;
+    public float autoHintTimer;
+
+    /// <summary>The texts that show the hint counter; the heads-up display adds its own.</summary>
+    public readonly List<Text> hintTexts = [];
+
+    private HintCardPool? hintCardPool;
+
+    public HintCardPool hintCards => hintCardPool ??= new HintCardPool(this);
+
+    /// <summary>What the hint counter texts show now.</summary>
+    public string HintText { get; private set; } = "";
+
+    /// <summary>Looks up an interface text by its key; the localizer plugs in here (the key itself until then).</summary>
+    public static Func<string, string> Localize { get; set; } = key => key;
+
+    /// <summary>Shows the empty-pile message; by default the controller's message line.</summary>
+    public Action<string>? EmptyPileHint { get; set; }
+
+    /// <summary>Shows (true) or hides the auto-play button; the heads-up display plugs in here.</summary>
+    public Action<bool>? AutoPlayButtonShow { get; set; }
+
+    /// <summary>Opens the magic panel; until the panel exists the offer is logged.</summary>
+    public Action? OpenMagicPanel { get; set; }
+
+    /// <summary>Plays the hint sound; the sound player plugs in here.</summary>
+    public Action? HintSound { get; set; }
+
+    /// <summary>Tells the ad policy that the Hint button was pressed.</summary>
+    public Action? HintPressed { get; set; }
+
+    public HintAction? GetHintAction() => hintActions.Count > 0 ? hintActions[0] : null;
+
+    /// <summary>Recomputes the hint list, best first, then shows or hides auto-play and checks for a dead position.</summary>
+    public void UpdateHints(bool AutoPlay)
+    {
+        FindHints(AutoPlay);
+        if (!CheakCanAuto())
+        {
+            AutoPlayButtonShow?.Invoke(false);
+            CheakDead();
+        }
+        else if (GameController.instance?.IsState(GameState.AutoPlay) != true)
+        {
+            AutoPlayButtonShow?.Invoke(true);
+        }
+    }
+
+    /// <summary>The search itself: completions, same suit, other suit, splits that start a completion, moves to an empty pile.</summary>
+    public void FindHints(bool AutoPlay)
+    {
+        sameSuit.Clear();
+        unSameSuit.Clear();
+        resolution.Clear();
+        nullHeap.Clear();
+        hintActions.Clear();
+        for (var ti = 0; ti < ghs.Length; ti++)
+        {
+            var T = ghs[ti];
+            if (T.Count == 0)
+            {
+                nullHeap.Add(T);
+                continue;
+            }
+            var N = T.canMove[0].number;
+            var t = T.canMove[^1];
+            for (var si = 0; si < ghs.Length; si++)
+            {
+                var S = ghs[si];
+                if (si == ti || S.canMove.Count == 0) continue;
+                var b = S.canMove[0];
+                var l = S.canMove[^1];
+                if (t.number - b.number == 1)
+                {
+                    if (b.suit == t.suit)
+                    {
+                        if (N == 12 && l.number == 0) hintActions.Add(new HintAction(b, T));
+                        else sameSuit.Add(new HintAction(b, T));
+                    }
+                    else if (!(S.unMove.Count > 0 && S.unMove[^1].number - b.number == 1))
+                    {
+                        unSameSuit.Add(new HintAction(b, T));
+                    }
+                }
+                else if (N == 12 && !AutoPlay && b.suit == t.suit && b.number != 12 && b.number >= t.number && l.number < t.number)
+                {
+                    var x = S.canMove[b.number - t.number + 1];
+                    if (l.number == 0) hintActions.Add(new HintAction(x, T));
+                    else if (FindCanComplete(l)) resolution.Add(new HintAction(x, T));
+                }
+            }
+        }
+        hintActions.AddRange(sameSuit);
+        hintActions.AddRange(unSameSuit);
+        hintActions.AddRange(resolution);
+        if (nullHeap.Count == 0) return;
+        foreach (var P in ghs)
+            if (P.Count != 0 && P.CanMoveCount < P.Count) hintActions.Add(new HintAction(P.canMove[0], nullHeap[0]));
+    }
+
+    /// <summary>Whether the ranks below <paramref name="card"/>, of its suit, can be gathered from the other piles down to the Ace.</summary>
+    public bool FindCanComplete(Card card)
+    {
+        foreach (var P in ghs)
+        {
+            if (P.canMove.Count == 0 || P == card.gh) continue;
+            var b = P.canMove[0];
+            var l = P.canMove[^1];
+            if (b.suit != card.suit || b.number == 12 || b.number < card.number - 1 || l.number >= card.number) continue;
+            if (l.number == 0 || FindCanComplete(l)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Offers the magic once per game when nothing can be done and no panel is in the way.</summary>
+    public void CheakDead()
+    {
+        if (!IsDead || GameController.IsPanelOpen() || data.IsAutoShowMagic) return;
+        data.IsAutoShowMagic = true;
+        ShowMagicPanel();
+    }
+
+    private void ShowMagicPanel()
+    {
+        if (OpenMagicPanel is { } open) open();
+        else Log.Info(MagicOfferLog);
+    }
+
+    /// <summary>The Hint button: every hint in turn, or the next stock deal, or the magic offer.</summary>
+    public void Hint()
+    {
+        if (!Playing || !CanPlay) return;
+        HintPressed?.Invoke();
+        if (hintActions.Count > 0)
+        {
+            hinting = true;
+            HintSound?.Invoke();
+            HintAction(0);
+            return;
+        }
+        if (GetStandbyHeap() is not { } sh)
+        {
+            ShowMagicPanel();
+            return;
+        }
+        hinting = true;
+        HintSound?.Invoke();
+        for (var i = 0; i < sh.list.Count && i < ghs.Length; i++)
+        {
+            var h = hintCards.GetHintCard();
+            h.Clone(sh);
+            h.Node.SetAsLastSibling();
+            var node = h.Node;
+            tweens.To(() => node.LocalPosition, v => node.LocalPosition = v, ghs[i].Pos(null), hintCardMoveTime)
+                .SetLink(node)
+                .SetId(HintTweenId)
+                .OnComplete(() =>
+                {
+                    hinting = false;
+                    hintCards.Recycle();
+                    SetHintTexts("");
+                });
+        }
+        SetHintTexts(HintCounter(1, 1));
+    }
+
+    /// <summary>Shows hint <paramref name="index"/>, then the ones after it.</summary>
+    public void HintAction(int index)
+    {
+        if (index >= hintActions.Count)
+        {
+            hinting = false;
+            SetHintTexts("");
+            return;
+        }
+        SetHintTexts(HintCounter(index + 1, hintActions.Count));
+        hintActions[index].Action(this, () => HintAction(index + 1));
+    }
+
+    /// <summary>Stops every hint on show: no flight or blink continues, and the idle timer starts again.</summary>
+    public void StopHint()
+    {
+        autoHintTimer = 0;
+        tweens.Kill(HintTweenId);
+        hintCards.Recycle();
+        if (!hinting) return;
+        SetHintTexts("");
+        hinting = false;
+    }
+
+    /// <summary>The idle timer, each frame of play: after 15 quiet seconds the hints blink, once per idle period.</summary>
+    public void AutoHintOnUpdate()
+    {
+        if (!data.SettingAutoHint || !Playing || !CanPlay || GameController.IsPanelOpen()) return;
+        if (autoHintTimer < AutoHintDelay)
+        {
+            autoHintTimer += DeltaTime;
+            return;
+        }
+        if (autoHintTimer >= AutoHintDelay + 1) return;
+        autoHintTimer = AutoHintDone;
+        if (hintActions.Count > 0) AutoHint(0);
+        else if (GetStandbyHeap() is { } sh) hintCards.GetHintCard().Blink(sh);
+    }
+
+    /// <summary>Blinks hint <paramref name="index"/>, then the next ones, round and round.</summary>
+    public void AutoHint(int index)
+    {
+        if (hintActions.Count == 0) return;
+        if (index >= hintActions.Count) index = 0;
+        hintActions[index].Blink(this, () => AutoHint(index + 1));
+    }
+
+    public void ResetAutoHint() => autoHintTimer = 0;
+
+    /// <summary>Tells the player that a pile must be filled before dealing.</summary>
+    public void NullGHHint()
+    {
+        if (EmptyPileHint is { } show)
+        {
+            show(NullStr);
+            return;
+        }
+        GameController.instance?.showMessage?.Invoke(Format(Localize(NullStr), Localize(NullStr2)), 2f);
+    }
+
+    private static string HintCounter(int index, int count) => Format(Localize(hintStr), index, count);
+
+    private void SetHintTexts(string text)
+    {
+        HintText = text;
+        foreach (var t in hintTexts) t.Value = text;
+    }
+
+    /// <summary>A localized pattern with its arguments; a pattern that does not take them is shown as it is.</summary>
+    private static string Format(string pattern, params object[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, pattern, args);
+        }
+        catch (FormatException)
+        {
+            Log.Warning("Text \"" + pattern + "\" does not take its arguments");
+            return pattern;
+        }
+    }
+}

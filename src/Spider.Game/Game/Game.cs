@@ -1,0 +1,299 @@
+namespace Spider.Game.Game;
+
+using System.Globalization;
+using Spider.Engine.Logging;
+using Spider.Engine.Scene;
+using Spider.Game.Data;
+using Spider.Game.Game.Actions;
+
+/// <summary>
+/// The model of one game: cards, piles, stock and foundations, the initial deal, score, clock and
+/// move counter, and the undo history.
+/// </summary>
+public sealed partial class Game : Behaviour
+{
+    public const int CardCount = 104;
+    public const int StartScore = 500;
+
+    public static Game? instance;
+    public static Game Instance => instance ?? throw new InvalidOperationException("No game in this scene");
+
+    public GameHeap[] ghs = [];
+    public StandbyHeap[] shs = [];
+    public CompleteHeap[] chs = [];
+    public Card[] AllCards = [];
+
+    public GameHeap[] GHS => ghs;
+    public StandbyHeap[] SHS => shs;
+    public CompleteHeap[] CHS => chs;
+
+    private int[][] board = [];
+
+    public int[] initialBrand = new int[CardCount];
+    public int scores = StartScore;
+    public float times;
+    public int moves;
+    public DataManager data;
+    public bool Playing;
+    public bool CanPlay;
+    public readonly List<IAction> actions = [];
+
+    /// <summary>The platform's generator; not seeded by the game. Tests may put a seeded one here.</summary>
+    public Random random = Random.Shared;
+
+    public Game(DataManager? data = null)
+    {
+        instance = this;
+        this.data = data ?? DataManager.Instance;
+    }
+
+    /// <summary>The winnable deals; also bounds the data manager's deal counters.</summary>
+    public int[][] winBoard
+    {
+        get => board;
+        set
+        {
+            board = value ?? [];
+            data.WinBoardLength = board.Length;
+        }
+    }
+
+    /// <summary>Every difficulty has its range of winnable deals only when the list is long enough.</summary>
+    public bool HasWinBoard => board.Length >= WinBoardReader.MinimumDeals;
+
+    public int Scores
+    {
+        get => scores;
+        set
+        {
+            scores = value;
+            ScoreChanged?.Invoke(value);
+        }
+    }
+
+    public int Times => (int)times;
+
+    public float TimesSet
+    {
+        get => times;
+        set
+        {
+            times = value;
+            TimeChanged?.Invoke((int)value);
+        }
+    }
+
+    public int Moves
+    {
+        get => moves;
+        set
+        {
+            moves = value;
+            MovesChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Displays listen here until the heads-up display takes them over.</summary>
+    public event Action<int>? ScoreChanged;
+    public event Action<int>? TimeChanged;
+    public event Action<int>? MovesChanged;
+
+    /// <summary>Called once by the initial state.</summary>
+    public void Init()
+    {
+        InitView();
+        CraetCards();
+        if (data.LaunchCount > 1)
+        {
+            var saved = data.GetInitialBrand();
+            if (IsDeal(saved)) initialBrand = saved;
+            else Log.Error("Saved initial brand is damaged; keeping the blank deal");
+        }
+    }
+
+    public void CraetCards()
+    {
+        for (var i = 0; i < AllCards.Length; i++) AllCards[i].Init(i);
+    }
+
+    public void NewWinGame()
+    {
+        NewGame(SetBrandForWin);
+    }
+
+    public void NewRandom()
+    {
+        NewGame(SetBrandForRandom);
+    }
+
+    /// <summary>The daily challenge deal at <paramref name="index"/> of the list.</summary>
+    public void NewWinGame(int index)
+    {
+        NewGame(() => SetBrandForWin(index));
+    }
+
+    private void NewGame(Action deal)
+    {
+        ResetGame();
+        data.UsedMagicCount = 0;
+        data.GameDifficult = data.SettingDifficulty;
+        SetCardsSuit();
+        deal();
+        SetCardsToHeapForInit();
+        data.SaveInitialBrand(initialBrand);
+    }
+
+    /// <summary>The same deal again, at the difficulty it was played with.</summary>
+    public void Replay()
+    {
+        ResetGame();
+        data.UsedMagicCount = 0;
+        SetCardsSuit();
+        SetCardsToHeapForInit();
+    }
+
+    /// <summary>Rebuilds the saved game from its initial deal and move list.</summary>
+    public void DataGame()
+    {
+        ResetGame();
+        SetCardsSuit();
+        ReadUndoInfo();
+        SetCardsToHeapForData();
+    }
+
+    /// <summary>Clears the table for a new or rebuilt game; an abandoned game counts as lost.</summary>
+    public void ResetGame()
+    {
+        if (Playing) data.StatisticsOf(data.GameDifficult).AddLoss();
+        Generation++;
+        actions.Clear();
+        UndoButtonDisable?.Invoke(true);
+        data.IsUndo = false;
+        data.IsAutoShowMagic = false;
+        Scores = StartScore;
+        TimesSet = 0;
+        Moves = 0;
+        foreach (var sh in shs) sh.Clear();
+        foreach (var gh in ghs) gh.Clear();
+        foreach (var ch in chs) ch.Clear();
+        foreach (var c in AllCards)
+        {
+            c.sh = null;
+            c.gh = null;
+            c.isFront = false;
+            c.SetColorGray(false);
+            c.FilpAni(false);
+        }
+        ParkCards();
+    }
+
+    public void SetCardsSuit()
+    {
+        var difficulty = data.GameDifficult;
+        foreach (var c in AllCards) c.Set(difficulty);
+    }
+
+    /// <summary>Takes the next winnable deal of the current difficulty and advances its counter.</summary>
+    public void SetBrandForWin()
+    {
+        int index;
+        switch (data.GameDifficult)
+        {
+            case 1:
+                index = data.WinIDTwo;
+                data.WinIDTwo = index + 1;
+                break;
+            case 2:
+                index = data.WinIDFour;
+                data.WinIDFour = index + 1;
+                break;
+            default:
+                index = data.WinIDOne;
+                data.WinIDOne = index + 1;
+                break;
+        }
+        SetBrandForWin(index);
+    }
+
+    public void SetBrandForWin(int index)
+    {
+        if (index < 0 || index >= board.Length || !IsDeal(board[index], decode: true))
+        {
+            Log.Error("Win deal " + index + " is not in the list; dealing a random game");
+            SetBrandForRandom();
+            return;
+        }
+        var deal = board[index];
+        for (var k = 0; k < CardCount; k++) initialBrand[k] = WinBoardReader.CardId(deal[k]);
+    }
+
+    public void SetBrandForRandom()
+    {
+        var a = new int[CardCount];
+        for (var i = 0; i < CardCount; i++) a[i] = i;
+        for (var i = 0; i < CardCount; i++)
+        {
+            var r = random.Next(CardCount);
+            (a[i], a[r]) = (a[r], a[i]);
+        }
+        initialBrand = a;
+    }
+
+    /// <summary>Lays the initial deal out as data: 54 cards to the piles, the rest to the stock.</summary>
+    public void SetCardsToHeapForInit()
+    {
+        for (var k = 0; k < 54; k++) ghs[k % 10].PushByInit(AllCards[initialBrand[k]]);
+        foreach (var gh in ghs) gh.FilpTop(true);
+        for (var g = 0; g < shs.Length; g++)
+            for (var i = 0; i < 10; i++)
+                shs[g].Push(AllCards[initialBrand[54 + 10 * g + i]]);
+    }
+
+    public string GetInitialBrandStr() =>
+        string.Join("|", initialBrand.Select(v => v.ToString(CultureInfo.InvariantCulture)));
+
+    public CompleteHeap? GetCompleteHeap() => chs.FirstOrDefault(ch => ch.IsNull);
+
+    /// <summary>The undealt group with the highest index: group 4 goes first.</summary>
+    public StandbyHeap? GetStandbyHeap()
+    {
+        for (var i = shs.Length - 1; i >= 0; i--)
+            if (!shs[i].IsNull) return shs[i];
+        return null;
+    }
+
+    public int GetGameHeapIndex(GameHeap? gh) => gh is null ? -1 : Array.IndexOf(ghs, gh);
+    public int GetStandbyHeapIndex(StandbyHeap? sh) => sh is null ? -1 : Array.IndexOf(shs, sh);
+    public int GetCompleteIndex(CompleteHeap? ch) => ch is null ? -1 : Array.IndexOf(chs, ch);
+
+    public GameHeap? GetUnMoveShow() => ghs.FirstOrDefault(gh => gh.IsUnMoveShow);
+
+    public bool IsDead => Playing && hintActions.Count == 0 && GetStandbyHeap() is null;
+
+    /// <summary>No stock left and every pile is one movable run: the rest plays itself.</summary>
+    public bool CheakCanAuto() => GetStandbyHeap() is null && ghs.All(gh => gh.CanMoveCount == gh.Count);
+
+    /// <summary>A summary code for analytics.</summary>
+    public int State()
+    {
+        if (!Playing) return 0;
+        if (moves <= 0 && !data.IsUndo) return 1;
+        if (IsDead) return 3;
+        if (CheakCanAuto()) return 4;
+        return 2;
+    }
+
+    /// <summary>True when <paramref name="deal"/> holds each of the 104 ids once (decoded first when asked).</summary>
+    public static bool IsDeal(int[]? deal, bool decode = false)
+    {
+        if (deal is null || deal.Length != CardCount) return false;
+        var seen = new bool[CardCount];
+        foreach (var v in deal)
+        {
+            var id = decode ? (v < 0 ? -1 : WinBoardReader.CardId(v)) : v;
+            if (id < 0 || id >= CardCount || seen[id]) return false;
+            seen[id] = true;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,318 @@
+namespace Spider.Game.Game;
+
+using System.Numerics;
+using Spider.Engine.Input;
+using Spider.Engine.Scene;
+using Spider.Engine.Timing;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game.States;
+using Spider.Game.Resources;
+using Spider.Game.UI.Adaptive;
+
+/// <summary>
+/// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
+/// the screen size, and offers the commands the panels and cards call.
+/// </summary>
+public sealed class GameController : Behaviour
+{
+    public const string BundleRoot = "Bundle";
+    public const string ExtendPath = "/spider_2/backgroundextend";
+    public const string UpdatePath = "/cgi-bin/udp/udp.py";
+    public const string appNameKey = "Velmora";
+    public const string msgKey = "点我进入游戏！";
+    public const string tickerKey = "回来玩纸牌吧";
+
+    public static GameController? instance;
+    public static GameController Instance => instance ?? throw new InvalidOperationException("No game controller in this scene");
+
+    public int targetFrameRate = 60;
+
+    /// <summary>Developer aids (the app's --debug): the W key wins at once.</summary>
+    public bool debug;
+
+    // Scene settings: the card timings in seconds.
+    public float cardFlipTime = 0.2f;
+    public float cardRotateTime = 0.3f;
+    public float cardMoveTime = 0.2f;
+    public float cardAutoMoveTime = 0.1f;
+    public float hintCardMoveTime = 0.4f;
+    public float sendCardTime = 1.6f;
+
+    public float CardMoveTime => cardMoveTime;
+    public float CardAutoMoveTime => cardAutoMoveTime;
+
+    public GameCardPushRoundState? pushRoundState;
+    public GameCardPushAllState? pushAllState;
+    public GameShinrkState? shinrkState;
+    public readonly StateMachine<StateBase> gameStateMachine = new();
+
+    public int LaunchCount;
+    public DateTime FirstInTime;
+    public int GameCount;
+    public ABAssets? ABAssets;
+    public Vector2 ScreenSize;
+    public TimeSpan SpaceOfTime_1h = TimeSpan.FromHours(1);
+
+    /// <summary>Address of the configuration server (a setting of the build).</summary>
+    public string configServer = "";
+
+    /// <summary>The model, resources and data of this scene (set by the scene before the controller wakes).</summary>
+    public Game game = null!;
+    public ResoucesManager? resources;
+    public TableBackground? background;
+
+    /// <summary>Announces layout changes to the table, the states and the background.</summary>
+    public AdaptiveController? adpM;
+    public DataManager data = null!;
+
+    /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
+    public Node? table;
+
+    /// <summary>Shows a short message on screen; the panel manager takes this over.</summary>
+    public Action<string, float>? showMessage;
+
+    /// <summary>The after-win sequence of the panels; without it the win state shows a plain message.</summary>
+    public Action? winUI;
+
+    /// <summary>The update or reward prompt at game start, and the update prompt after an opening deal.</summary>
+    public Action? launchPrompt, dealPrompt;
+
+    /// <summary>Answers whether a panel is open; the panel manager takes this over.</summary>
+    public static Func<bool> IsPanelOpen { get; set; } = () => false;
+
+    /// <summary>Closes every open panel; the panel manager takes this over.</summary>
+    public static Action ClosePanels { get; set; } = () => { };
+
+    public bool OverSpaceOfTime_1h => Clock.Current.Now >= FirstInTime + SpaceOfTime_1h;
+
+    protected override void Awake()
+    {
+        if (World is { } world) world.TargetFrameRate = targetFrameRate;
+        instance = this;
+        data ??= game?.data ?? DataManager.Instance;
+        Card.flipTime = cardFlipTime;
+        Card.moveTime = cardMoveTime;
+        Card.rotateTime = cardRotateTime;
+        Game.hintCardMoveTime = hintCardMoveTime;
+        GameCount = 0;
+        ABAssets = new ABAssets(BundleRoot, data.Store);
+        ABAssets.AddABAsset(ResoucesManager.internalab, null, 0, 0);
+        ABAssets.AddABAsset(ResoucesManager.backgroundextend, configServer.Length > 0 ? configServer + ExtendPath : null, 0, -1);
+        if (resources is not null) resources.Assets = ABAssets;
+    }
+
+    protected override void Start()
+    {
+        var m = gameStateMachine;
+        m.RegisterState(new GameInitState(this));
+        m.RegisterState(new GameInitSendCardState(this, sendCardTime));
+        m.RegisterState(new GameDataSendCardState(this));
+        m.RegisterState(new GamePlayerState(game));
+        m.RegisterState(pushRoundState = new GameCardPushRoundState(game));
+        m.RegisterState(new GameCompeleAniState(this));
+        m.RegisterState(new GameSendStandbyState(this));
+        m.RegisterState(new GameWinState(this));
+        m.RegisterState(pushAllState = new GameCardPushAllState(game));
+        m.RegisterState(new GameCardMagicState(game));
+        m.RegisterState(new GameUndoState(game));
+        m.RegisterState(shinrkState = new GameShinrkState(game));
+        m.RegisterState(new GameAutoPlayState(this)
+        {
+            HintMove = () => game.GetHintAction() is { } h ? (h.card, h.heap) : null,
+        });
+        if (adpM is not null)
+        {
+            // The table is placed before the cards follow it, and the background last.
+            adpM.AddLinser(game.SetLayout, 98);
+            adpM.AddLinser(game.OnLayoutChange, 100);
+            foreach (var listener in m.StateDictionary.Values.OfType<ILayoutListener>()) adpM.AddLinser(listener.OnLayChange, 100);
+            if (background is not null) adpM.AddLinser((_, _) => background.Refresh(), 101);
+        }
+
+        var n = data.LaunchCount;
+        data.LaunchCount = n + 1;
+        LaunchCount = n + 1;
+        if (n == 0 || !Utility.TryStr2DateTime(data.FirstInTime, out var first))
+        {
+            FirstInTime = Clock.Current.Now;
+            data.FirstInTime = Utility.DateTime2Str(FirstInTime);
+        }
+        else
+        {
+            FirstInTime = first;
+        }
+
+        autoSave ??= new GameAutoSave(this);
+        m.InitState((uint)GameState.Init);
+    }
+
+    protected override void Update()
+    {
+        // a developer's shortcut only: every desktop player has a keyboard
+        if (debug && World?.Input.IsKeyPressed(Key.W) == true) ChangeState(GameState.GameWin);
+        if (World is { } w && ScreenSize != new Vector2(w.ScreenWidth, w.ScreenHeight)) ChangeLayout();
+        gameStateMachine.OnUpdate();
+        autoSave?.Tick(World?.Time.DeltaTime ?? 0f);
+    }
+
+    protected override void LateUpdate() => gameStateMachine.OnLateUpdate();
+
+    protected override void FixedUpdate() => gameStateMachine.OnFixedUpdate();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveAndFlush();
+            if (World is { } w) w.TargetFrameRate = 1;
+        }
+        else if (World is { } w)
+        {
+            w.TargetFrameRate = targetFrameRate;
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        DailyData.Save(data);
+        SaveGame();
+    }
+
+    /// <summary>Saves the game and the daily record, and writes the store to disk.</summary>
+    public void SaveAndFlush()
+    {
+        SaveGame();
+        DailyData.Save(data);
+        data.Save();
+    }
+
+    /// <summary>Saves after every change of the table (see <see cref="GameAutoSave"/>).</summary>
+    public GameAutoSave? autoSave;
+
+    /// <summary>Stores the game in progress so the next start resumes it.</summary>
+    public void SaveGame()
+    {
+        var resumable = game.Playing && game.GetUndoInfoStr() is not null;
+        data.SaveGame(resumable, game.Moves, game.TimesSet, game.Scores, game.GetUndoInfoStr() ?? "");
+    }
+
+    public string CurrentStateName => gameStateMachine.currentState is { } s ? ((GameState)s.ID).ToString() : "";
+
+    public bool IsState(GameState state) => gameStateMachine.IsState((uint)state);
+
+    public void ChangeState(GameState state) => gameStateMachine.ChangeState((uint)state);
+
+    private bool CanPlay => game.CanPlay;
+
+    public void NewWinGame() => StartNewGame(GameMode.Win, game.HasWinBoard ? game.NewWinGame : game.NewRandom);
+
+    public void NewRandomGame() => StartNewGame(GameMode.Random, game.NewRandom);
+
+    public void Replay() => StartNewGame(null, game.Replay);
+
+    public void NewDailyGame(int index) => StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+
+    private void StartNewGame(GameMode? mode, Action deal)
+    {
+        GameCount++;
+        data.RealGameCount += 1;
+        if (mode is { } m) data.Mode = m;
+        deal();
+        ChangeState(GameState.InitSendCardState);
+    }
+
+    public void PushRound(Card c)
+    {
+        if (!CanPlay || pushRoundState is null) return;
+        pushRoundState.card = c;
+        ChangeState(GameState.PushRound);
+    }
+
+    /// <summary>A run let go over a named pile: it lands there when the pile takes it, else it goes back.</summary>
+    public void DropOn(Card c, GameHeap to)
+    {
+        if (!CanPlay || pushRoundState is null) return;
+        pushRoundState.card = c;
+        pushRoundState.target = to;
+        ChangeState(GameState.PushRound);
+    }
+
+    public void PushAll(Card c)
+    {
+        if (!CanPlay || !data.SettingTapMove || pushAllState is null) return;
+        pushAllState.card = c;
+        ChangeState(GameState.PushAll);
+    }
+
+    public void Shinrk(Card? c)
+    {
+        if (!CanPlay || shinrkState is null) return;
+        shinrkState.card = c;
+        ChangeState(GameState.Shinrk);
+    }
+
+    public void SendStandby()
+    {
+        if (!CanPlay) return;
+        foreach (var gh in game.ghs)
+        {
+            if (gh.Count != 0) continue;
+            if (!data.SettingUnRestrictedDeal)
+            {
+                game.NullGHHint();
+                return;
+            }
+            break;
+        }
+        ChangeState(GameState.SendStandby);
+    }
+
+    public void UseMagic()
+    {
+        if (CanPlay) ChangeState(GameState.Magic);
+    }
+
+    public void AutoPlay()
+    {
+        if (CanPlay) ChangeState(GameState.AutoPlay);
+    }
+
+    public void Undo()
+    {
+        if (CanPlay) ChangeState(GameState.Undo);
+    }
+
+    /// <summary>Picks the layout for the current screen shape and lays the table out for it.</summary>
+    public void ChangeLayout()
+    {
+        if (World is not { } w) return;
+        ScreenSize = new Vector2(w.ScreenWidth, w.ScreenHeight);
+        if (table is not null)
+        {
+            var s = w.CanvasScale > 0 ? 1f / w.CanvasScale : 1f;
+            table.LocalScale = new Vector3(s, s, 1);
+            table.Size = ScreenSize;
+        }
+        var left = data.SettingLeftHandMode ? 1 : 0;
+        var layout = (w.ScreenHeight < w.ScreenWidth ? 2 : 0) + left;
+        if (adpM is null)
+        {
+            game.SetLayout(layout, w.CanvasScale);
+            game.OnLayoutChange(layout, w.CanvasScale);
+            foreach (var s in gameStateMachine.StateDictionary.Values.OfType<ILayoutListener>()) s.OnLayChange(layout, w.CanvasScale);
+            background?.Refresh();
+            return;
+        }
+        adpM.CurrentLayout = layout;
+        // Announced now rather than at the end of the frame: the state that asked goes on to place cards
+        // in this same frame and must find the table already laid out.
+        adpM.NotifyPass();
+    }
+}
+
+/// <summary>A state that reacts to layout changes.</summary>
+public interface ILayoutListener
+{
+    void OnLayChange(int layout, float scale);
+}

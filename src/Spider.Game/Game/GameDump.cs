@@ -1,0 +1,65 @@
+namespace Spider.Game.Game;
+
+using Spider.Game.Localization;
+
+/// <summary>One pile as the dump shows it: card ids per zone, base first.</summary>
+public sealed record PileDump(int[] unKnow, int[] unMove, int[] canMove);
+
+/// <summary>Where a card is: table coordinates (y up, origin at the centre), window pixels, face, pile index or -1.</summary>
+public sealed record CardDump(int id, float x, float y, float sx, float sy, bool front, int pile);
+
+/// <summary>One hint as the dump shows it: the card to pick up and the target pile's index.</summary>
+public sealed record HintDump(int card, int heap);
+
+/// <summary>One stock group as the dump shows it.</summary>
+public sealed record StockDump(bool isNull, int[] cards);
+
+/// <summary>The model of a running scene as plain values, in the order a dump lists them.</summary>
+public static class GameDump
+{
+    public static IReadOnlyList<KeyValuePair<string, object>> Fields(GameScene scene)
+    {
+        var game = scene.Game;
+        var controller = scene.Controller;
+        List<KeyValuePair<string, object>> fields =
+        [
+            new("state", controller.CurrentStateName),
+            new("score", game.Scores),
+            new("moves", game.Moves),
+            new("time", game.Times),
+            new("playing", game.Playing),
+            new("canPlay", game.CanPlay),
+            new("difficulty", game.data.GameDifficult),
+            new("mode", (int)game.data.Mode),
+            new("piles", game.ghs.Select(g => new PileDump(Ids(g.unKnow), Ids(g.unMove), Ids(g.canMove))).ToArray()),
+            new("stock", game.shs.Select(s => new StockDump(s.IsNull, Ids(s.list))).ToArray()),
+            new("foundations", game.chs.Select(c => Ids(c.list)).ToArray()),
+            new("initialBrand", game.initialBrand.ToArray()),
+            new("history", game.GetUndoInfoStr()),
+            new("launchCount", controller.LaunchCount),
+            new("layout", game.layoutID),
+            new("cardSize", new[] { Round(game.CardSize.X), Round(game.CardSize.Y) }),
+            new("cards", game.AllCards.Select(c => CardAt(scene, c)).ToArray()),
+            new("clock", MathF.Round(game.TimesSet, 4)),
+            new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
+            new("magicCount", game.data.MagicCount),
+            new("language", Localizer.Intance.CurrentLanguage.ToString()),
+        ];
+        if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
+        return fields;
+    }
+
+    private static CardDump CardAt(GameScene scene, Card c)
+    {
+        var table = c.Node.Position - scene.Table.Position;
+        var world = scene.Node.World;
+        var screen = world is null ? System.Numerics.Vector2.Zero
+            : world.CanvasToScreenPoint(new System.Numerics.Vector2(c.Node.Position.X, c.Node.Position.Y));
+        return new CardDump(c.id, Round(table.X), Round(table.Y), Round(screen.X), Round(screen.Y), c.isFront,
+            c.gh is null ? -1 : Array.IndexOf(scene.Game.ghs, c.gh));
+    }
+
+    private static float Round(float v) => MathF.Round(v, 2);
+
+    private static int[] Ids(IEnumerable<Card> cards) => cards.Select(c => c.id).ToArray();
+}

@@ -1,0 +1,183 @@
+namespace Spider.Game.Game;
+
+using System.Numerics;
+using Spider.Engine.Hosting;
+using Spider.Engine.Rendering;
+using Spider.Engine.Scene;
+using Spider.Engine.Tweening;
+using Spider.Engine.UI;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Resources;
+using Spider.Game.UI.Adaptive;
+
+/// <summary>What a game scene is built with; everything has a sensible default.</summary>
+public sealed class GameSceneOptions
+{
+    /// <summary>The data manager (default: the app's).</summary>
+    public DataManager? Data { get; init; }
+
+    /// <summary>The tween manager of the table (default: the process's).</summary>
+    public TweenManager? Tweens { get; init; }
+
+    /// <summary>The delayed-call scheduler (default: the app's).</summary>
+    public DelayManager? Delays { get; init; }
+
+    /// <summary>Tick the tween manager and the scheduler from the world's frame phases.</summary>
+    public bool TickTimers { get; init; } = true;
+
+    /// <summary>Deals to use instead of reading "win.board".</summary>
+    public int[][]? WinBoard { get; init; }
+
+    /// <summary>Generator for random deals (default: the platform's).</summary>
+    public Random? Random { get; init; }
+
+    /// <summary>Developer aids (the app's --debug): the W key wins at once.</summary>
+    public bool Debug { get; init; }
+
+    public float CardFlipTime { get; init; } = 0.2f;
+    public float CardRotateTime { get; init; } = 0.3f;
+    public float CardMoveTime { get; init; } = 0.2f;
+    public float CardAutoMoveTime { get; init; } = 0.1f;
+    public float HintCardMoveTime { get; init; } = 0.4f;
+    public float SendCardTime { get; init; } = 1.6f;
+}
+
+/// <summary>
+/// Builds the game scene in code: background, table with 10 piles, 5 stock groups, 8 foundation
+/// slots, the two front layers and 104 cards, and the controller that runs them.
+/// </summary>
+public sealed class GameScene
+{
+    public const int PileCount = 10;
+    public const int StockCount = 5;
+    public const int SlotCount = 8;
+
+    private GameScene(Node node, Node table, Game game, GameController controller, ResoucesManager resources, Text message)
+    {
+        Node = node;
+        Table = table;
+        Game = game;
+        Controller = controller;
+        Resources = resources;
+        Message = message;
+    }
+
+    public Node Node { get; }
+    public Node Table { get; }
+    public Game Game { get; }
+    public GameController Controller { get; }
+    public ResoucesManager Resources { get; }
+    public Text Message { get; }
+
+    /// <summary>Builds the scene on a host's canvas; it starts with the host's next frame.</summary>
+    public static GameScene Build(IHost host, GameSceneOptions? options = null) => Build(host.World.Root, options);
+
+    /// <summary>Builds the scene under <paramref name="root"/>; it starts with the next frame.</summary>
+    public static GameScene Build(Node root, GameSceneOptions? options = null)
+    {
+        options ??= new GameSceneOptions();
+        var data = options.Data ?? DataManager.Instance;
+        var tweens = options.Tweens ?? Tweens.Current;
+        var delays = options.Delays ?? DelayManager.Instance;
+
+        var node = new Node("GameScene");
+        node.SetActive(false); // wake everything together once it is all in place
+        Stretch(node);
+        node.SetParent(root, false);
+
+        var resources = new ResoucesManager { Data = data };
+        var bgNode = Stretch(new Node("Background", node));
+        var background = bgNode.AddComponent(new TableBackground { resources = resources });
+        background.image = bgNode.AddComponent(new Image { Color = TableBackground.Fallback }); // a touch on the empty table lands here
+
+        var table = new Node("Table", node);
+        var game = new Game(data)
+        {
+            tweens = tweens,
+            Delays = delays,
+            resources = resources,
+            ghs = Make(table, "GameHeap", PileCount, () => new GameHeap()),
+            shs = Make(table, "StandbyHeap", StockCount, () => new StandbyHeap()),
+            chs = Make(table, "CompleteHeap", SlotCount, () => new CompleteHeap()),
+            GameFront = new Node("GameFront", table),
+            GameFront1 = new Node("GameFront1", table),
+        };
+        bgNode.AddComponent(new TableTouch { game = game });
+        if (options.Random is { } random) game.random = random;
+        if (options.WinBoard is { } board) game.winBoard = board;
+        game.AllCards = Enumerable.Range(0, Game.CardCount).Select(i => MakeCard(game.GameFront, i)).ToArray();
+
+        var messageNode = new Node("Message", node);
+        messageNode.SetAnchors(new Vector2(0.5f, 1f));
+        messageNode.Pivot = new Vector2(0.5f, 1f);
+        messageNode.Size = new Vector2(900, 80);
+        messageNode.AnchoredPosition = new Vector2(0, -70);
+        var message = messageNode.AddComponent(new Text
+        {
+            FontSize = 28,
+            Alignment = TextAnchor.MiddleCenter,
+            Color = Color.White,
+            RaycastTarget = false,
+        });
+        messageNode.SetActive(false);
+
+        var controller = new GameController
+        {
+            game = game,
+            data = data,
+            resources = resources,
+            background = background,
+            table = table,
+            cardFlipTime = options.CardFlipTime,
+            cardRotateTime = options.CardRotateTime,
+            cardMoveTime = options.CardMoveTime,
+            cardAutoMoveTime = options.CardAutoMoveTime,
+            hintCardMoveTime = options.HintCardMoveTime,
+            sendCardTime = options.SendCardTime,
+            debug = options.Debug,
+        };
+        controller.showMessage = (text, seconds) =>
+        {
+            message.Value = text;
+            messageNode.SetActive(true);
+            delays.DelayCallBack(seconds, () => messageNode.SetActive(false), messageNode);
+        };
+        controller.adpM = node.AddComponent(new AdaptiveController());
+        node.AddComponent(game);
+        node.AddComponent(resources);
+        node.AddComponent(controller);
+
+        if (options.TickTimers && root.World is { } world)
+        {
+            world.AddPhaseHook(FramePhase.Tweens, tweens.Update);
+            world.AddPhaseHook(FramePhase.Delays, delays.Update);
+        }
+        node.SetActive(true);
+        return new GameScene(node, table, game, controller, resources, message);
+    }
+
+    private static Node Stretch(Node node)
+    {
+        node.AnchorMin = Vector2.Zero;
+        node.AnchorMax = Vector2.One;
+        node.Size = Vector2.Zero;
+        return node;
+    }
+
+    private static T[] Make<T>(Node parent, string name, int count, Func<T> create) where T : Behaviour =>
+        Enumerable.Range(0, count).Select(i => new Node(name + i, parent).AddComponent(create())).ToArray();
+
+    private static Card MakeCard(Node parent, int id)
+    {
+        var node = new Node("card" + id, parent);
+        var shadow = Stretch(new Node("shadow", node));
+        var face = Stretch(new Node("face", node));
+        var card = node.AddComponent(new Card
+        {
+            shadowIm = shadow.AddComponent(new Image { RaycastTarget = false }),
+            image = face.AddComponent(new Image()),
+        });
+        return card;
+    }
+}

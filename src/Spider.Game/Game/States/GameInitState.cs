@@ -1,0 +1,88 @@
+namespace Spider.Game.Game.States;
+
+using Spider.Engine.IO;
+using Spider.Engine.Logging;
+using Spider.Engine.Timing;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+
+/// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
+public sealed class GameInitState(GameController controller) : StateBase(GameState.Init)
+{
+    public const string WinBoardFile = "win.board";
+
+    /// <summary>Shown when the list of winnable deals is missing or too short.</summary>
+    public const string ShortListMessage = "The list of winnable deals is missing or damaged: dealing random games.";
+
+    protected override void _OnEnter()
+    {
+        StartGame();
+        // From the second launch on, a reward or an update may be waiting (the prompt checks the count).
+        controller.launchPrompt?.Invoke();
+    }
+
+    private void StartGame()
+    {
+        var game = controller.game;
+        var data = controller.data;
+        if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
+        if (!game.HasWinBoard) controller.showMessage?.Invoke(ShortListMessage, 5f);
+
+        DailyData.Init(data);
+        controller.resources?.Init();
+        game.Init();
+        controller.background?.SetBackground(data.SettingBG);
+        controller.ChangeLayout();
+
+        if (data.HaveData)
+        {
+            if (data.Mode == GameMode.Daily && (!DailyData.Active || data.DailyGameID < 0 || DailyData.Date2Index(Clock.Current.Now) < data.DailyGameID))
+                data.Mode = GameMode.Win;
+            if (game.TryDataGame())
+            {
+                ChangeState(GameState.DataSendCardState);
+                return;
+            }
+            // a saved game that does not hold together is dropped without counting it: a fresh winnable deal instead
+            data.Mode = GameMode.Win;
+            NewWinOrRandom(game);
+            ChangeState(GameState.InitSendCardState);
+            return;
+        }
+        if (controller.LaunchCount == 1)
+        {
+            data.RealGameCount += 1;
+            NewWinOrRandom(game);
+        }
+        else if (data.Mode == GameMode.Random) game.NewRandom();
+        else NewWinOrRandom(game);
+        ChangeState(GameState.InitSendCardState);
+    }
+
+    private static void NewWinOrRandom(Game game)
+    {
+        if (game.HasWinBoard) game.NewWinGame();
+        else game.NewRandom();
+    }
+
+    /// <summary>Reads "win.board" from the packaged content; bad lines are skipped with a warning.</summary>
+    public static int[][] ReadWinBoard()
+    {
+        var path = Path.Combine(AppPaths.StreamingAssets, WinBoardFile);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot read " + path + ": " + e.Message);
+            return [];
+        }
+        var result = WinBoardReader.Read(text, Log.Warning, WinBoardFile);
+        if (!result.IsEnough)
+            Log.Error(WinBoardFile + ": " + result.Count + " valid deals, " + WinBoardReader.MinimumDeals + " needed");
+        return result.Deals;
+    }
+}

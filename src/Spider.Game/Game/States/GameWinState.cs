@@ -1,0 +1,46 @@
+namespace Spider.Game.Game.States;
+
+using Spider.Engine.Input;
+using Spider.Game.Common;
+using Spider.Game.Game;
+
+/// <summary>The game is won: the statistics take it in, then the after-win sequence runs.</summary>
+public sealed class GameWinState(GameController controller) : StateBase(GameState.GameWin)
+{
+    public const string WonMessage = "You won! Click for a new game.";
+
+    private bool waitingForClick;
+
+    /// <summary>The win panel's figures, taken before the statistics change: score, time, moves and the previous bests.</summary>
+    public (int Score, int Time, int Moves, int BestScore, int BestTime, int BestMoves) Result { get; private set; }
+
+    protected override void _OnEnter()
+    {
+        var game = controller.game;
+        var data = controller.data;
+        data.RealWinCount += 1;
+        game.Playing = false;
+        game.UndoButtonDisable?.Invoke(true);
+        var stats = data.StatisticsOf(data.GameDifficult);
+        Result = (game.Scores, game.Times, game.Moves, stats.HightestScore, stats.GameSWT, stats.GameFWM);
+        stats.AddWin(game.Times, game.Moves, game.Scores, data.IsUndo);
+        if (controller.winUI is { } ui)
+        {
+            ui();
+            return;
+        }
+        controller.showMessage?.Invoke(WonMessage, 3f);
+        waitingForClick = false;
+    }
+
+    protected override void _OnExit() => waitingForClick = false;
+
+    protected override void _OnUpdate()
+    {
+        // without the panels' after-win sequence a plain message waits for a click that deals again
+        if (controller.winUI is not null || controller.World?.Input is not { } input) return;
+        // the frame that entered the win may already hold a press; only a later one deals again
+        if (waitingForClick && input.PointerPressed(PointerButton.Left)) controller.NewWinGame();
+        else waitingForClick = true;
+    }
+}

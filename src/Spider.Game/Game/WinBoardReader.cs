@@ -1,0 +1,98 @@
+namespace Spider.Game.Game;
+
+using System.Globalization;
+
+/// <summary>Reads the winnable-deal list ("win.board"): one deal per line, 104 numbers 1..416 separated
+/// by single spaces. Each kept deal holds the numbers minus one; a bad line is skipped with a warning.</summary>
+public static class WinBoardReader
+{
+    public const int CardCount = 104;
+    public const int MaxCode = 415;
+    /// <summary>Four-suit games start at deal 10000, so fewer deals than this leave them without any.</summary>
+    public const int MinimumDeals = 10001;
+
+    /// <summary>The card id a code (already minus one) stands for: 52 codes per block, 13 ranks used.</summary>
+    public static int CardId(int code) => code / 52 * 13 + code % 13;
+
+    /// <summary>The code <see cref="CardId"/> maps back to <paramref name="id"/>.</summary>
+    public static int CodeOf(int id) => id / 13 * 52 + id % 13;
+
+    public static WinBoardReadResult Read(string text, Action<string> warn, string source = "win.board")
+    {
+        var deals = new List<int[]>();
+        int skipped = 0;
+        ReadOnlySpan<char> rest = text.AsSpan();
+        if (rest.Length > 0 && rest[0] == '\uFEFF') rest = rest[1..];
+        if (rest.IsEmpty)
+        {
+            warn($"{source}: the file is empty");
+            return new WinBoardReadResult([], 0);
+        }
+
+        var seen = new bool[CardCount];
+        int lineNumber = 0;
+        while (true)
+        {
+            lineNumber++;
+            int end = rest.IndexOf('\n');
+            ReadOnlySpan<char> line = end >= 0 ? rest[..end] : rest;
+            if (line.Length > 0 && line[^1] == '\r') line = line[..^1];
+            bool last = end < 0;
+            // One line end after the last deal is common enough to let pass without a word.
+            if (!(last && line.IsEmpty && lineNumber > 1))
+            {
+                string? problem = TryReadDeal(line, seen, out int[]? deal);
+                if (problem is null) deals.Add(deal!);
+                else
+                {
+                    skipped++;
+                    warn($"{source}:{lineNumber}: {problem}; line skipped");
+                }
+            }
+            if (last) break;
+            rest = rest[(end + 1)..];
+        }
+        return new WinBoardReadResult(deals.ToArray(), skipped);
+    }
+
+    private static string? TryReadDeal(ReadOnlySpan<char> line, bool[] seen, out int[]? deal)
+    {
+        deal = null;
+        if (line.IsEmpty) return "empty line";
+        var values = new int[CardCount];
+        int count = 0;
+        foreach (Range range in line.Split(' '))
+        {
+            ReadOnlySpan<char> piece = line[range];
+            if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+                return $"'{Shorten(piece)}' is not a number";
+            if (number < 1 || number > MaxCode + 1)
+                return $"{number} is outside 1..{MaxCode + 1}";
+            if (count == CardCount)
+                return $"more than {CardCount} numbers";
+            values[count++] = number - 1;
+        }
+        if (count != CardCount) return $"{count} numbers instead of {CardCount}";
+
+        Array.Clear(seen);
+        foreach (int code in values)
+        {
+            int id = CardId(code);
+            if (seen[id]) return $"card {id} appears more than once";
+            seen[id] = true;
+        }
+        deal = values;
+        return null;
+    }
+
+    private static string Shorten(ReadOnlySpan<char> piece) =>
+        piece.Length <= 12 ? piece.ToString() : piece[..12].ToString() + "...";
+}
+
+/// <summary>The deals that passed, in file order, and how many lines were dropped.</summary>
+public sealed record WinBoardReadResult(int[][] Deals, int SkippedLines)
+{
+    public int Count => Deals.Length;
+    /// <summary>Enough deals for every difficulty's range; otherwise the game falls back to random deals.</summary>
+    public bool IsEnough => Deals.Length >= WinBoardReader.MinimumDeals;
+}

@@ -1,0 +1,85 @@
+namespace Spider.Game.Localization;
+
+using System.Globalization;
+
+/// <summary>
+/// The desktop's stand-in for the phone locale: LC_ALL, LC_MESSAGES, LANG, then the .NET UI culture,
+/// unless the command line named a language.
+/// </summary>
+public static class DesktopLocale
+{
+    private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    /// <summary>The language given on the command line (--lang); null follows the desktop.</summary>
+    public static MySystemLanguage? Override { get; set; }
+
+    /// <summary>The language the player sees now: the override, else the desktop's.</summary>
+    public static MySystemLanguage Current =>
+        Override ?? Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
+
+    /// <summary>Takes a --lang value: a language name ("Japanese", "ChineseTW") or a locale ("ja", "zh_TW", "pt-BR").</summary>
+    public static bool SetCommandLineLanguage(string? code)
+    {
+        if (!TryParseArgument(code, out var language)) return false;
+        Override = language;
+        return true;
+    }
+
+    public static bool TryParseArgument(string? code, out MySystemLanguage language)
+    {
+        language = MySystemLanguage.Unknown;
+        if (string.IsNullOrWhiteSpace(code)) return false;
+        code = code.Trim();
+        if (!char.IsDigit(code[0]) && Enum.TryParse(code, ignoreCase: true, out language) && Enum.IsDefined(language))
+            return true;
+        if (!TryParseLocale(code, out var lang, out var country)) return false;
+        language = LanguageCodes.FromCodes(lang, country);
+        return language != MySystemLanguage.Unknown;
+    }
+
+    /// <summary>The first of LC_ALL, LC_MESSAGES, LANG that names a language wins; then the culture name.</summary>
+    public static MySystemLanguage Detect(Func<string, string?> environment, string? cultureName)
+    {
+        foreach (var name in Variables)
+        {
+            if (TryParseLocale(environment(name), out var lang, out var country))
+                return LanguageCodes.FromCodes(lang, country);
+        }
+
+        return TryParseLocale(cultureName, out var cultureLang, out var cultureCountry)
+            ? LanguageCodes.FromCodes(cultureLang, cultureCountry)
+            : MySystemLanguage.Unknown;
+    }
+
+    /// <summary>
+    /// Reads "ll_CC.charset@modifier" (POSIX) or "ll-Script-CC" (culture names) into a lower-case language
+    /// and an upper-case country (empty when absent). "C" and "POSIX" name no language.
+    /// </summary>
+    public static bool TryParseLocale(string? locale, out string language, out string country)
+    {
+        language = string.Empty;
+        country = string.Empty;
+        if (string.IsNullOrWhiteSpace(locale)) return false;
+
+        var text = locale.Trim();
+        int cut = text.IndexOfAny(['.', '@']);
+        if (cut >= 0) text = text[..cut];
+
+        var parts = text.Split('_', '-');
+        var first = parts[0];
+        if (first.Length is < 2 or > 3 || !first.All(char.IsAsciiLetter)) return false;
+        language = first.ToLowerInvariant();
+
+        foreach (var part in parts.Skip(1))
+        {
+            // a four-letter part is a script (zh-Hant-TW); the region is two letters or three digits
+            if ((part.Length == 2 && part.All(char.IsAsciiLetter)) || (part.Length == 3 && part.All(char.IsAsciiDigit)))
+            {
+                country = part.ToUpperInvariant();
+                break;
+            }
+        }
+
+        return true;
+    }
+}

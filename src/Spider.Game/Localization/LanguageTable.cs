@@ -1,0 +1,59 @@
+namespace Spider.Game.Localization;
+
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Spider.Engine.Json;
+
+/// <summary>Reads a table file: a byte-order mark, then one compact key/value JSON object per line.</summary>
+public static class LanguageTable
+{
+    /// <summary>
+    /// The first three bytes are taken for the UTF-8 byte-order mark and skipped whatever they are; every
+    /// line but the last is an entry. Bad lines and repeated keys are logged and left out.
+    /// </summary>
+    public static Dictionary<string, string> Parse(byte[] bytes, Action<string> logError)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (bytes.Length <= 3) return table;
+
+        var lines = Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3).Split('\n');
+        for (int i = 0; i < lines.Length - 1; i++)
+        {
+            var pair = JsonUtility.FromJson<Localizer.KeyValuePair>(lines[i]);
+            if (string.IsNullOrEmpty(pair?.key) || pair.value == null)
+            {
+                logError("Localizer bad line " + (i + 1) + ": " + lines[i]);
+                continue;
+            }
+
+            if (!table.TryAdd(pair.key, pair.value))
+                logError("Localizer repeated key: " + pair.key);
+        }
+
+        return table;
+    }
+
+    /// <summary>Writes a table in the same format, entries in the given order.</summary>
+    public static byte[] Write(IEnumerable<KeyValuePair<string, string>> entries)
+    {
+        using var stream = new MemoryStream();
+        stream.Write([0xEF, 0xBB, 0xBF]);
+        var options = new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        foreach (var (key, value) in entries)
+        {
+            // readable text in the file: only quotes, backslashes and control characters are escaped
+            using (var writer = new Utf8JsonWriter(stream, options))
+            {
+                writer.WriteStartObject();
+                writer.WriteString("key", key);
+                writer.WriteString("value", value);
+                writer.WriteEndObject();
+            }
+
+            stream.WriteByte((byte)'\n');
+        }
+
+        return stream.ToArray();
+    }
+}

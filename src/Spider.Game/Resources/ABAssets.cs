@@ -1,0 +1,77 @@
+namespace Spider.Game.Resources;
+
+using Spider.Engine.Bundles;
+using Spider.Engine.IO;
+using Spider.Engine.Logging;
+using Spider.Engine.Storage;
+using Spider.Engine.Web;
+
+/// <summary>The registry of named bundles under one root folder.</summary>
+public sealed class ABAssets
+{
+    public readonly string path;
+    public readonly Dictionary<string, WebABAsset> abs_ = [];
+    private readonly PreferenceStore store;
+
+    /// <summary>Work from finished downloads is delivered through this queue (the host drains it each frame).</summary>
+    public MainThreadQueue? Queue { get; set; }
+
+    public ABAssets(string path, PreferenceStore store)
+    {
+        this.path = path;
+        this.store = store;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(AppPaths.PersistentData, path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("ABAssets cannot create " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Registers a bundle, or updates the address and new version of a registered one.</summary>
+    public void AddABAsset(string name, string? url, int newVersion, int localVersion)
+    {
+        if (abs_.TryGetValue(name, out var known))
+        {
+            known.url = url;
+            known.newVersion = newVersion;
+            return;
+        }
+        var ab = new WebABAsset(path + "/" + name, url, newVersion, store);
+        if (localVersion >= 0 && localVersion >= ab.Version) ab.Version = localVersion;
+        else ab.isLocal = false;
+        abs_.Add(name, ab);
+    }
+
+    public WebABAsset? Get(string name) => abs_.GetValueOrDefault(name);
+
+    public bool IsExists(string name) => Get(name) is { } ab && File.Exists(ab.FilePath);
+
+    public float Progress(string name)
+    {
+        if (IsExists(name)) return 1f;
+        return Get(name)?.wq?.Progress ?? 0f;
+    }
+
+    public void Download(string name, Action<bool>? completed)
+    {
+        if (Get(name) is { } ab) ab.Download(completed, Queue);
+        else
+        {
+            Log.Error("ABAssets: no bundle " + name);
+            completed?.Invoke(false);
+        }
+    }
+
+    private AssetBundle? Open(string name) => Get(name)?.Load();
+
+    public bool ContainsAsset(string name, string assetName) => Open(name)?.Contains(assetName) ?? false;
+
+    public string? LoadText(string name, string assetName) => Open(name)?.LoadText(assetName);
+
+    public IReadOnlyList<KeyValuePair<string, byte[]>>? LoadAtlas(string name, string assetName) => Open(name)?.LoadAtlas(assetName);
+
+    public BackgroundBytes? LoadBackground(string name, string assetName) => Open(name)?.LoadBackground(assetName);
+}

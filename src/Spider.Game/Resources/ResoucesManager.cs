@@ -1,0 +1,204 @@
+namespace Spider.Game.Resources;
+
+using System.Globalization;
+using System.Numerics;
+using Spider.Engine.Json;
+using Spider.Engine.Logging;
+using Spider.Engine.Rendering;
+using Spider.Engine.Scene;
+using Spider.Game.Data;
+
+/// <summary>Turns theme names into pictures from the bundles; every theme is loaded once and kept.</summary>
+public sealed class ResoucesManager : Behaviour
+{
+    public const string internalab = "internalab";
+    public const string backgroundextend = "backgroundextend";
+    public const string cardFrontThemes = "cardFrontThemes";
+    public const string cardBackThemes = "cardBackThemes";
+    public const string backgroundThemes = "backgroundThemes";
+    public const string themes = "themes";
+    public const string card_brand = "card_brand";
+    public const string card_back = "card_back";
+    public const string background_brand = "background_brand";
+    public const string DefaultCardFront = "card_front1";
+    public const string DefaultCardBack = "card_back1";
+    public const string DefaultBackground = "bg_1";
+    public const string ShadowSprite = "52";
+    private const string RimSprite = "card_back_rim";
+    private const string GoldCrown = "crown_gold";
+    private const string SilverCrown = "crown_silver";
+
+    public static ResoucesManager? instance;
+    public static ResoucesManager Instance => instance ?? throw new InvalidOperationException("No resources in this scene");
+
+    public Texture? cardBackRim;
+    public Sprite? dayCGold;
+    public Sprite? dayCSilver;
+    public readonly Dictionary<string, Sprite?[]> cardFronts = [];
+    public readonly Dictionary<string, Sprite> cardbacks = [];
+    public readonly Dictionary<string, BackgroundAssets> backgrouds = [];
+    public Sprite? userBackgroundBrand;
+    public readonly List<string> cardfrontNames = [];
+    public readonly List<string> cardbackNames = [];
+    public readonly List<string> backgroudNames = [];
+    public string path = "";
+
+    private readonly Dictionary<(string Bundle, string Atlas), Dictionary<string, Sprite>> atlases = [];
+
+    public ResoucesManager() => instance = this;
+
+    /// <summary>The bundle registry the pictures come from.</summary>
+    public ABAssets? Assets { get; set; }
+
+    /// <summary>The data manager that receives the theme records.</summary>
+    public DataManager Data { get => data ??= DataManager.Instance; set => data = value; }
+
+    private DataManager? data;
+
+    /// <summary>The current screen layout (0..3); 2 and 3 are landscape.</summary>
+    public Func<int> CurrentLayout { get; set; } = () => 2;
+
+    public void Init()
+    {
+        AddThemes(internalab, cardFrontThemes, cardfrontNames);
+        if (cardbacks.ContainsKey(MyString.USER_CB)) cardbackNames.Add(MyString.USER_CB);
+        AddThemes(internalab, cardBackThemes, cardbackNames);
+        if (backgrouds.ContainsKey(MyString.USER_BG)) backgroudNames.Add(MyString.USER_BG);
+        AddThemes(internalab, backgroundThemes, backgroudNames);
+        if (Assets?.IsExists(backgroundextend) == true) AddThemes(backgroundextend, themes, backgroudNames);
+
+        cardBackRim = LoadSprite(internalab, RimSprite)?.Texture;
+        dayCGold = LoadSprite(internalab, GoldCrown);
+        dayCSilver = LoadSprite(internalab, SilverCrown);
+    }
+
+    private void AddThemes(string bundle, string asset, List<string> names)
+    {
+        var text = Assets?.LoadText(bundle, asset);
+        var info = JsonUtility.FromJson<DataManager.ThemesInfo>(text);
+        if (info?.themeInfos is null)
+        {
+            Log.Error("Theme list " + asset + " not found in " + bundle);
+            return;
+        }
+        Data.AddThemeInfo(info);
+        names.AddRange(info.themeInfos.Where(t => t is not null).Select(t => t.name));
+    }
+
+    public Sprite? GetCardFront(int suit, int number, string theme)
+    {
+        if (!cardFronts.TryGetValue(theme, out var faces))
+        {
+            var atlas = Atlas(internalab, theme);
+            if (atlas is null)
+            {
+                if (theme == DefaultCardFront) return null;
+                return GetCardFront(suit, number, DefaultCardFront);
+            }
+            faces = new Sprite?[53];
+            for (var i = 0; i < faces.Length; i++) faces[i] = atlas.GetValueOrDefault(i.ToString(CultureInfo.InvariantCulture));
+            cardFronts[theme] = faces;
+        }
+        var index = suit * 13 + number;
+        return index >= 0 && index < faces.Length ? faces[index] : null;
+    }
+
+    public Sprite? GetCardFrontBrand(string theme)
+    {
+        var atlas = Atlas(internalab, card_brand);
+        return atlas?.GetValueOrDefault(theme) ?? atlas?.GetValueOrDefault(DefaultCardFront);
+    }
+
+    public Sprite? GetCardBack(string theme)
+    {
+        if (!cardbacks.ContainsKey(theme) && Atlas(internalab, card_back)?.GetValueOrDefault(theme) is { } found)
+            cardbacks[theme] = found;
+        if (!cardbacks.ContainsKey(theme))
+        {
+            theme = DefaultCardBack;
+            if (!cardbacks.ContainsKey(theme) && Atlas(internalab, card_back)?.GetValueOrDefault(theme) is { } fallback)
+                cardbacks[theme] = fallback;
+        }
+        return cardbacks.GetValueOrDefault(theme);
+    }
+
+    public Sprite? GetCardBackShadow(string theme) => Atlas(internalab, card_back)?.GetValueOrDefault(ShadowSprite);
+
+    public Sprite? GetBGSprite(string theme)
+    {
+        if (!backgrouds.TryGetValue(theme, out var bg))
+        {
+            var extend = Assets?.IsExists(backgroundextend) == true;
+            bg = Assets?.ContainsAsset(internalab, theme) == true ? LoadBackground(internalab, theme)
+                : extend && Assets!.ContainsAsset(backgroundextend, theme) ? LoadBackground(backgroundextend, theme)
+                : null;
+            if (bg is null)
+            {
+                Log.Error("backgroudextend:" + (extend ? "True" : "False") + "  backgroud asstes not find " + theme);
+                return theme == DefaultBackground ? null : GetBGSprite(DefaultBackground);
+            }
+            backgrouds[theme] = bg;
+        }
+        return CurrentLayout() is 2 or 3 ? bg.Landscape : bg.Portrait;
+    }
+
+    public Sprite? GetBackgroundBrand(string theme)
+    {
+        if (theme == MyString.USER_BG) return userBackgroundBrand;
+        var extend = Assets?.IsExists(backgroundextend) == true;
+        var brand = Atlas(internalab, background_brand)?.GetValueOrDefault(theme)
+                    ?? (extend ? Atlas(backgroundextend, background_brand)?.GetValueOrDefault(theme) : null);
+        if (brand is not null) return brand;
+        Log.Error("backgroudextend:" + (extend ? "True" : "False") + "  BackGroudBrand asstes not find " + theme);
+        return theme == DefaultBackground ? null : GetBackgroundBrand(DefaultBackground);
+    }
+
+    public Sprite? GetDayItem(bool sameDay) => sameDay ? dayCGold : dayCSilver;
+
+    /// <summary>The player's photo as background (both orientations).</summary>
+    public void AddUserBackground(Sprite sprite)
+    {
+        backgrouds[MyString.USER_BG] = new BackgroundAssets { Portrait = sprite, Landscape = sprite };
+        userBackgroundBrand = sprite;
+    }
+
+    private Dictionary<string, Sprite>? Atlas(string bundle, string name)
+    {
+        if (atlases.TryGetValue((bundle, name), out var known)) return known;
+        var entries = Assets?.LoadAtlas(bundle, name);
+        if (entries is null) return null;
+        var sprites = new Dictionary<string, Sprite>();
+        foreach (var (spriteName, bytes) in entries)
+            if (MakeSprite(bytes, spriteName) is { } s) sprites[spriteName] = s;
+        atlases[(bundle, name)] = sprites;
+        return sprites;
+    }
+
+    private BackgroundAssets? LoadBackground(string bundle, string name)
+    {
+        var bytes = Assets?.LoadBackground(bundle, name);
+        if (bytes is null) return null;
+        return new BackgroundAssets
+        {
+            Portrait = MakeSprite(bytes.Portrait, name + "_portrait"),
+            Landscape = MakeSprite(bytes.Landscape, name + "_landscape"),
+        };
+    }
+
+    private Sprite? LoadSprite(string bundle, string name)
+    {
+        var bytes = Assets?.Get(bundle)?.Load()?.LoadSpriteBytes(name);
+        return bytes is null ? null : MakeSprite(bytes, name);
+    }
+
+    private static Sprite? MakeSprite(byte[] bytes, string name)
+    {
+        var texture = Texture.FromEncoded(bytes, name);
+        if (texture is null)
+        {
+            Log.Error("Picture " + name + " is not readable");
+            return null;
+        }
+        return new Sprite(texture, null, new Vector2(0.5f, 0.5f), name);
+    }
+}

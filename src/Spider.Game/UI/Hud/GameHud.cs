@@ -1,0 +1,78 @@
+namespace Spider.Game.UI.Hud;
+
+using Spider.Engine.Tweening;
+using Spider.Engine.UI;
+using Spider.Game.Common;
+using Spider.Game.Game;
+using Spider.Game.UI;
+
+/// <summary>Puts the heads-up display on a game scene: the game's numbers and states in, the buttons' commands out.</summary>
+public static class GameHud
+{
+    public static Hud Attach(UIController ui, GameScene scene, TweenManager? tweens = null)
+    {
+        var game = scene.Game;
+        var controller = scene.Controller;
+        var data = game.data;
+        var bindings = new HudBindings
+        {
+            Playing = () => game.Playing,
+            CanPlay = () => game.CanPlay,
+            Score = () => game.Scores,
+            Times = () => game.Times,
+            Moves = () => game.Moves,
+            LeftHandMode = () => data.SettingLeftHandMode,
+            ShowTimesMoves = () => data.SettingTimesMoves,
+            BannerHeight = () => game.BannerHeight,
+            PanelOpen = () => ui.GetTop() != UIPanelType.Mask,
+            OpenPanel = ui.Open,
+            Undo = game.Undo,
+            Deal = controller.SendStandby,
+            StopHint = game.StopHint,
+            Hint = game.Hint,
+        };
+        var hud = HudBuilder.Build(ui, bindings, controller.adpM, tweens);
+        bindings.AutoPlay = () =>
+        {
+            if (game.CanPlay) hud.AutoPlay.Show(false);
+            controller.AutoPlay();
+        };
+
+        var autoPlayLook = game.AutoPlayButtonShow;
+        game.AutoPlayButtonShow = show =>
+        {
+            autoPlayLook?.Invoke(show);
+            hud.AutoPlay.Show(show);
+        };
+        if (hud.SideMenu.tipTextRt?.GetComponent<Text>() is { } tip) game.hintTexts.Add(tip);
+
+        game.ScoreChanged += hud.Top.SetScoreText;
+        game.TimeChanged += hud.Top.SetTimeText;
+        game.MovesChanged += hud.Top.SetMoveText;
+        var undoLook = game.UndoButtonDisable;
+        game.UndoButtonDisable = b =>
+        {
+            undoLook?.Invoke(b);
+            hud.Bottom.UndoButtonDisable(b);
+        };
+        hud.Bottom.UndoButtonDisable(game.actions.Count == 0);
+        ui.Hud().AddComponent(new HintLookByState
+        {
+            bottom = hud.Bottom,
+            currentState = () => controller.gameStateMachine.currentState is { } s ? (GameState)s.ID : null,
+        });
+
+        if (scene.Node.Find("Background") is { } bg)
+        {
+            var table = bg.GetComponent<TableBackground>();
+            ui.uiBackgroud = bg.AddComponent(new UIBackgroud
+            {
+                backGroundImage = bg.GetComponent<Image>(),
+                getBGSprite = theme => scene.Resources.GetBGSprite(theme),
+                onThemeChanged = theme => table?.SetBackground(theme),
+                adaptive = controller.adpM,
+            });
+        }
+        return hud;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Spider.Game.UI.Panels.Settings;
+
+using Spider.Engine.UI;
+using Spider.Game.Common;
+using Spider.Game.Localization;
+using Spider.Game.UI;
+
+/// <summary>Asks before the record of one difficulty is cleared; the question follows the language.</summary>
+public sealed class UIRestConfirmPanel : UIPanel
+{
+    public const string contentKey = LocalizationKeys.ConfirmResetRecord;
+    public static readonly string[] contentKeys = [LocalizationKeys.OneSuit, LocalizationKeys.TwoSuits, LocalizationKeys.FourSuits];
+
+    /// <summary>The difficulty to reset, set by the statistics panel before it opens this.</summary>
+    public int Index;
+
+    public Text? content;
+
+    /// <summary>Where language changes are heard; the app's localizer unless a test gives its own.</summary>
+    public Action<Action> addOnLanguageChange = callback => Localizer.Intance.AddOnLanguageChange(callback);
+
+    private bool ran;
+
+    public override UIPanelType Type => UIPanelType.RestConfirm;
+    public override bool IsPopup => true;
+
+    protected override void OnOpenAniStart(bool open)
+    {
+        if (!ran)
+        {
+            ran = true;
+            addOnLanguageChange(UpdateContent);
+        }
+        base.OnOpenAniStart(open);
+        if (open) UpdateContent();
+    }
+
+    public override void OnButtonClick(string buttonName)
+    {
+        if (buttonName == Btn0)
+        {
+            Controller.GetPanel<UIStatisticPanel>(UIPanelType.Statistics).ResetStatistic(Index);
+            Controller.Close(false);
+        }
+        else
+        {
+            base.OnButtonClick(buttonName);
+        }
+    }
+
+    public void UpdateContent()
+    {
+        if (content == null) return;
+        var name = SettingsHooks.Localize(contentKeys[Math.Clamp(Index, 0, contentKeys.Length - 1)]);
+        content.Value = LocalizedText.Insert(SettingsHooks.Localize(contentKey), [name]);
+    }
+}
