@@ -1,4 +1,4 @@
-namespace Spider.Game.Tests.App;
+namespace Spider.App.Tests.App;
 
 /// <summary>
 /// The executable as players run it: from the app project's own build folder, with its own dependency list,

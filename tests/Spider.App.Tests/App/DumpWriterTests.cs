@@ -1,4 +1,4 @@
-namespace Spider.Game.Tests.App;
+namespace Spider.App.Tests.App;
 
 using System.Text.Json;
 using System.Text.Json.Nodes;

@@ -1,4 +1,4 @@
-namespace Spider.Game.Tests.Tools;
+namespace Spider.Tools.Tests.Tools;
 
 using System.Buffers.Binary;
 using System.Text.Json;

@@ -1,11 +1,11 @@
-namespace Spider.Game.Tests.Save;
+namespace Spider.App.Tests.App;
 
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Spider.Game.Tests.App;
+
 using Xunit.Abstractions;
 
 /// <summary>

@@ -1,10 +1,19 @@
-namespace Spider.Game.Tests.Flow;
+namespace Spider.Tools.Tests.Tools;
 
+using Spider.Engine.Hosting;
+using Spider.Engine.Storage;
+using Spider.Engine.Tweening;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Game.States;
-using Spider.Game.Tests.Gameplay;
 using Spider.Tools.Soak;
 
-[Collection(nameof(GameSceneCollection))]
+[Collection(nameof(SoakCollection))]
+/// <summary>The soak bot's games share the game's static instance; run them one at a time.</summary>
+[CollectionDefinition(nameof(SoakCollection), DisableParallelization = true)]
+public sealed class SoakCollection;
+
 public class SoakTests
 {
     // The full run (200 games per difficulty) is the tool's `soak` command; this keeps a short one in the suite.
@@ -22,8 +31,16 @@ public class SoakTests
     [Fact]
     public void TheInvariantsCatchACardInTwoPlaces()
     {
-        var game = GameFixture.Create();
-        game.NewRandom();
+        var host = new HeadlessHost(1280, 800, seed: 7);
+        var scene = GameScene.Build(host, new GameSceneOptions
+        {
+            Data = new DataManager(new PreferenceStore()),
+            Tweens = new TweenManager(),
+            Delays = new DelayManager(),
+            Random = new Random(7),
+        });
+        host.Step(2);
+        var game = scene.Game;
         Assert.Null(TableInvariants.Check(game));
         game.ghs[0].canMove.Add(game.ghs[1].canMove[0]);
         Assert.NotNull(TableInvariants.Check(game));

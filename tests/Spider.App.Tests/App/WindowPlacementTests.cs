@@ -1,4 +1,4 @@
-namespace Spider.Game.Tests.App;
+namespace Spider.App.Tests.App;
 
 using Spider.App.Hosting;
 using Spider.Engine.Storage;

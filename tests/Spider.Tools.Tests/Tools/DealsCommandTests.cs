@@ -1,4 +1,4 @@
-namespace Spider.Game.Tests.Tools;
+namespace Spider.Tools.Tests.Tools;
 
 using Spider.Game.Game;
 using Spider.Game.Game.Validation;

@@ -1,4 +1,4 @@
-namespace Spider.Game.Tests.App;
+namespace Spider.App.Tests.App;
 
 /// <summary>A test that opens a real window: it runs under xvfb-run (as CI does) and is skipped without a display.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
