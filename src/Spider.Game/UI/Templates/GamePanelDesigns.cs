@@ -13,7 +13,7 @@ using Spider.Game.UI.Panels;
 /// Templates of the win, new-game, rules, magic, rating, update and reward panels and of the wand badge and the
 /// undo tip. Sizes fit a 720-unit-wide portrait window and an 800-unit-high landscape one.
 /// </summary>
-internal static class Panels47Designs
+internal static class GamePanelDesigns
 {
     private static readonly Vector2 ButtonSize = new(240, 64);
 

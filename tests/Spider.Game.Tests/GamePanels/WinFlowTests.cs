@@ -1,4 +1,4 @@
-namespace Spider.Game.Tests.Panels47;
+namespace Spider.Game.Tests.GamePanels;
 
 using Spider.Engine.Input;
 using Spider.Engine.Storage;
