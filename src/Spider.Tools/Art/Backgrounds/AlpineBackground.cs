@@ -12,20 +12,13 @@ public sealed class AlpineBackground() : BackgroundDesign("bg_9")
         float u = Unit(width, height);
         VerticalGradient(canvas, new SKRect(0, 0, width, height * 0.6f),
             [new(0x2C, 0x46, 0x78), new(0xB9, 0x8C, 0xA8), new(0xF2, 0xC6, 0xA8)], [0f, 0.62f, 1f]);
-        (float Base, float Amplitude, float Wave, SKColor Colour)[] ranges =
+        Ridges(canvas, width, height, u, Seed, 0.55f, 6,
         [
-            (0.42f, 130, 1300, new(0xA6, 0x9C, 0xBE)),
-            (0.52f, 120, 1000, new(0x7C, 0x7C, 0xA8)),
-            (0.64f, 100, 900, new(0x55, 0x5E, 0x8A)),
-            (0.77f, 80, 800, new(0x34, 0x3F, 0x66)),
-            (0.9f, 60, 700, new(0x1C, 0x25, 0x42)),
-        ];
-        uint seed = Seed;
-        foreach (var (baseY, amplitude, wave, colour) in ranges)
-        {
-            using var range = Ridge.Area(width, height, height * baseY, amplitude * u, wave * u, seed++, 0.55f, 6);
-            using var paint = Fill(colour);
-            canvas.DrawPath(range, paint);
-        }
+            new(0.42f, 130, 1300, new SKColor(0xA6, 0x9C, 0xBE)),
+            new(0.52f, 120, 1000, new SKColor(0x7C, 0x7C, 0xA8)),
+            new(0.64f, 100, 900, new SKColor(0x55, 0x5E, 0x8A)),
+            new(0.77f, 80, 800, new SKColor(0x34, 0x3F, 0x66)),
+            new(0.9f, 60, 700, new SKColor(0x1C, 0x25, 0x42)),
+        ]);
     }
 }

@@ -40,11 +40,25 @@ public abstract class BackgroundDesign(string theme)
         canvas.DrawRect(area, paint);
     }
 
-    protected static void RadialGradient(SKCanvas canvas, int width, int height, SKPoint centre, float radius, SKColor[] colours, float[]? stops = null)
+    /// <summary>The card-table shading: lightest a little above the middle, darkening to the corners.</summary>
+    protected static void TableGlow(SKCanvas canvas, int width, int height, SKColor centre, SKColor middle, SKColor edge)
     {
-        using var shader = SKShader.CreateRadialGradient(centre, radius, colours, stops, SKShaderTileMode.Clamp);
+        float radius = MathF.Sqrt(width * width + height * height) * 0.55f;
+        using var shader = SKShader.CreateRadialGradient(
+            new SKPoint(width / 2f, height * 0.45f), radius, [centre, middle, edge], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(0, 0, width, height, paint);
+    }
+
+    /// <summary>Ridges painted back to front, each with its own seed following <paramref name="seed"/>.</summary>
+    protected static void Ridges(SKCanvas canvas, int width, int height, float u, uint seed, float roughness, int waves, IEnumerable<RidgeLayer> layers)
+    {
+        foreach (var layer in layers)
+        {
+            using var area = Ridge.Area(width, height, height * layer.Base, layer.Amplitude * u, layer.Wave * u, seed++, roughness, waves);
+            using var paint = Fill(layer.Colour);
+            canvas.DrawPath(area, paint);
+        }
     }
 
     protected static SKPaint Fill(SKColor colour, bool antialias = true) => new() { IsAntialias = antialias, Color = colour };

@@ -15,19 +15,12 @@ public sealed class DuneBackground() : BackgroundDesign("bg_8")
         using (var sun = Fill(new SKColor(0xFA, 0xDE, 0xB0, 0xE0)))
             canvas.DrawCircle(width * 0.68f, height * 0.5f, 95 * u, sun);
 
-        (float Base, float Amplitude, float Wave, SKColor Colour)[] dunes =
+        Ridges(canvas, width, height, u, Seed, 0.3f, 3,
         [
-            (0.55f, 40, 1500, new(0xCC, 0x8E, 0x6C)),
-            (0.66f, 60, 1300, new(0xAE, 0x6C, 0x53)),
-            (0.78f, 70, 1100, new(0x87, 0x4C, 0x40)),
-            (0.9f, 70, 1000, new(0x5E, 0x33, 0x30)),
-        ];
-        uint seed = Seed;
-        foreach (var (baseY, amplitude, wave, colour) in dunes)
-        {
-            using var dune = Ridge.Area(width, height, height * baseY, amplitude * u, wave * u, seed++, 0.3f, 3);
-            using var paint = Fill(colour);
-            canvas.DrawPath(dune, paint);
-        }
+            new(0.55f, 40, 1500, new SKColor(0xCC, 0x8E, 0x6C)),
+            new(0.66f, 60, 1300, new SKColor(0xAE, 0x6C, 0x53)),
+            new(0.78f, 70, 1100, new SKColor(0x87, 0x4C, 0x40)),
+            new(0.9f, 70, 1000, new SKColor(0x5E, 0x33, 0x30)),
+        ]);
     }
 }

@@ -12,8 +12,7 @@ public sealed class FeltBackground() : BackgroundDesign("bg_1")
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float radius = MathF.Sqrt(width * width + height * height) * 0.55f;
-        RadialGradient(canvas, width, height, new SKPoint(width / 2f, height * 0.45f), radius, [Centre, Middle, Edge], [0f, 0.55f, 1f]);
+        TableGlow(canvas, width, height, Centre, Middle, Edge);
     }
 
     /// <summary>Felt grain: small per-pixel lightness noise from a hash of the position, so each run gives the same picture.</summary>

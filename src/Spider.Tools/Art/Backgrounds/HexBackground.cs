@@ -8,9 +8,7 @@ public sealed class HexBackground() : BackgroundDesign("bg_7")
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
         float u = Unit(width, height);
-        float radius = MathF.Sqrt(width * width + height * height) * 0.55f;
-        RadialGradient(canvas, width, height, new SKPoint(width / 2f, height * 0.45f), radius,
-            [new(0x4A, 0x57, 0x65), new(0x31, 0x3B, 0x47), new(0x1B, 0x22, 0x2A)], [0f, 0.55f, 1f]);
+        TableGlow(canvas, width, height, new SKColor(0x4A, 0x57, 0x65), new SKColor(0x31, 0x3B, 0x47), new SKColor(0x1B, 0x22, 0x2A));
 
         float r = 70 * u, w = MathF.Sqrt(3) * r;
         using var line = Line(SKColors.White.WithAlpha(0x14), 2.2f * u);

@@ -21,19 +21,12 @@ public sealed class HillsBackground() : BackgroundDesign("bg_14")
                 canvas.DrawCircle(cx - s * 0.8f, cy - s * 0.3f, s * 0.8f, cloud);
                 canvas.DrawCircle(cx + s * 0.4f, cy - s * 0.5f, s, cloud);
             }
-        (float Base, float Amplitude, float Wave, SKColor Colour)[] hills =
+        Ridges(canvas, width, height, u, Seed, 0.3f, 3,
         [
-            (0.52f, 50, 1600, new(0x9C, 0xC0, 0x7E)),
-            (0.63f, 70, 1300, new(0x79, 0xA8, 0x5E)),
-            (0.76f, 80, 1100, new(0x58, 0x8C, 0x48)),
-            (0.9f, 70, 1000, new(0x3C, 0x6C, 0x36)),
-        ];
-        uint seed = Seed;
-        foreach (var (baseY, amplitude, wave, colour) in hills)
-        {
-            using var hill = Ridge.Area(width, height, height * baseY, amplitude * u, wave * u, seed++, 0.3f, 3);
-            using var paint = Fill(colour);
-            canvas.DrawPath(hill, paint);
-        }
+            new(0.52f, 50, 1600, new SKColor(0x9C, 0xC0, 0x7E)),
+            new(0.63f, 70, 1300, new SKColor(0x79, 0xA8, 0x5E)),
+            new(0.76f, 80, 1100, new SKColor(0x58, 0x8C, 0x48)),
+            new(0.9f, 70, 1000, new SKColor(0x3C, 0x6C, 0x36)),
+        ]);
     }
 }

@@ -8,9 +8,7 @@ public sealed class QuiltBackground() : BackgroundDesign("bg_2")
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
         float u = Unit(width, height);
-        float radius = MathF.Sqrt(width * width + height * height) * 0.55f;
-        RadialGradient(canvas, width, height, new SKPoint(width / 2f, height * 0.45f), radius,
-            [new(0x2E, 0x61, 0x96), new(0x1D, 0x40, 0x69), new(0x0F, 0x22, 0x40)], [0f, 0.55f, 1f]);
+        TableGlow(canvas, width, height, new SKColor(0x2E, 0x61, 0x96), new SKColor(0x1D, 0x40, 0x69), new SKColor(0x0F, 0x22, 0x40));
 
         float step = 96 * u, cx = width / 2f, cy = height / 2f, reach = width + height;
         using var seam = Line(SKColors.White.WithAlpha(0x12), 2 * u);

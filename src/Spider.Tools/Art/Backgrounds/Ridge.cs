@@ -2,6 +2,9 @@ namespace Spider.Tools.Art.Backgrounds;
 
 using SkiaSharp;
 
+/// <summary>One ridge of a scene: its base as a share of the height, its height and longest wave in size units, its colour.</summary>
+public sealed record RidgeLayer(float Base, float Amplitude, float Wave, SKColor Colour);
+
 /// <summary>Skylines for landscape backgrounds: a sum of a few sine waves, the same for the same seed.</summary>
 public static class Ridge
 {

@@ -8,9 +8,7 @@ public sealed class SuitPatternBackground() : BackgroundDesign("bg_3")
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
         float u = Unit(width, height);
-        float radius = MathF.Sqrt(width * width + height * height) * 0.55f;
-        RadialGradient(canvas, width, height, new SKPoint(width / 2f, height * 0.45f), radius,
-            [new(0x74, 0x1C, 0x2E), new(0x4C, 0x10, 0x1D), new(0x27, 0x06, 0x0F)], [0f, 0.55f, 1f]);
+        TableGlow(canvas, width, height, new SKColor(0x74, 0x1C, 0x2E), new SKColor(0x4C, 0x10, 0x1D), new SKColor(0x27, 0x06, 0x0F));
 
         float step = 150 * u;
         using var paint = Fill(SKColors.White.WithAlpha(0x0F));

@@ -57,6 +57,18 @@ public abstract class CardBackDesign(string theme, SKColor light, SKColor deep, 
 
     protected static SKPaint Fill(SKColor colour) => new() { IsAntialias = true, Color = colour };
 
+    /// <summary>A diamond (rhombus) centred on (cx, cy), <paramref name="rx"/> and <paramref name="ry"/> from the centre to its points.</summary>
+    protected static SKPath Diamond(float cx, float cy, float rx, float ry)
+    {
+        var p = new SKPath();
+        p.MoveTo(cx, cy - ry);
+        p.LineTo(cx + rx, cy);
+        p.LineTo(cx, cy + ry);
+        p.LineTo(cx - rx, cy);
+        p.Close();
+        return p;
+    }
+
     /// <summary>A round medallion: a disc with a double ring and a suit symbol.</summary>
     protected static void Medallion(SKCanvas canvas, float cx, float cy, SKColor disc, SKColor ring, SuitKind suit)
     {

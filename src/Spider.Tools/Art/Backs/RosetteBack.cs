@@ -12,7 +12,7 @@ public sealed class RosetteBack() : CardBackDesign("card_back2", new(0x9E, 0x20,
         for (float y = field.Top + 4; y < field.Bottom; y += step)
             for (float x = field.Left + 4; x < field.Right; x += step)
             {
-                using var diamond = Diamond(x, y, 2.6f);
+                using var diamond = Diamond(x, y, 2.6f, 2.6f);
                 canvas.DrawPath(diamond, dot);
             }
     }
@@ -38,16 +38,5 @@ public sealed class RosetteBack() : CardBackDesign("card_back2", new(0x9E, 0x20,
         using var heart = SuitShapes.Place(SuitKind.Hearts, cx, cy + 1, 26);
         using var paint = Fill(Ink);
         canvas.DrawPath(heart, paint);
-    }
-
-    static SKPath Diamond(float x, float y, float r)
-    {
-        var p = new SKPath();
-        p.MoveTo(x, y - r);
-        p.LineTo(x + r, y);
-        p.LineTo(x, y + r);
-        p.LineTo(x - r, y);
-        p.Close();
-        return p;
     }
 }

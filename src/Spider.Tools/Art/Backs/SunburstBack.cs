@@ -32,24 +32,14 @@ public sealed class SunburstBack() : CardBackDesign("card_back6", new(0x6E, 0x36
 
     protected override void PaintCentre(SKCanvas canvas, float cx, float cy)
     {
-        using var p = new SKPath();
-        p.MoveTo(cx, cy - 58);
-        p.LineTo(cx + 42, cy);
-        p.LineTo(cx, cy + 58);
-        p.LineTo(cx - 42, cy);
-        p.Close();
+        using var p = Diamond(cx, cy, 42, 58);
         using (var fill = Fill(Deep))
             canvas.DrawPath(p, fill);
         using (var line = Line(Ink, 2.2f))
         {
             canvas.DrawPath(p, line);
             line.StrokeWidth = 1f;
-            using var inner = new SKPath();
-            inner.MoveTo(cx, cy - 50);
-            inner.LineTo(cx + 36, cy);
-            inner.LineTo(cx, cy + 50);
-            inner.LineTo(cx - 36, cy);
-            inner.Close();
+            using var inner = Diamond(cx, cy, 36, 50);
             canvas.DrawPath(inner, line);
         }
         using var heart = SuitShapes.Place(SuitKind.Hearts, cx, cy + 1, 32);
