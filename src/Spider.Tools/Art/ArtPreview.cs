@@ -42,7 +42,7 @@ public static class ArtPreview
         foreach (var t in tables) t.Dispose();
         Save(ContactSheet.Grid([.. art.Fronts.Select(f => f.Preview)], 4, 120, Table), dir, "previews_card_brand.png");
         Save(ContactSheet.Grid([.. backgrounds.Select(b => b.Preview)], 7, 108, SKColors.Gray), dir, "previews_background_brand.png");
-        Save(IconSheet(icons), dir, "icon.png");
+        if (icons.Count > 0) Save(IconSheet(icons), dir, "icon.png");
     }
 
     static List<SKBitmap> Courts(FaceSet front) =>

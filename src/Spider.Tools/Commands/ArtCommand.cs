@@ -45,17 +45,18 @@ public sealed class ArtCommand : IToolCommand
             outDir = Path.Combine(root, "src", "Spider.App", "StreamingAssets");
         }
 
-        var icons = only is null or "icon" or "cards" ? DrawIcon(outDir, only != "cards") : [];
-        if (only is null or "cards") DrawCards(outDir, previewDir, icons, jobs);
-        foreach (var icon in icons) icon.Dispose();
-        if (only is null or "ui") DrawUi(outDir, previewDir);
+        bool cards = only is null or "cards", icon = only is null or "icon", ui = only is null or "ui";
+        // the preview's icon sheet wants the icons even when they are not written
+        var icons = icon || cards && previewDir is not null ? AppIconPainter.Sizes.Select(AppIconPainter.Draw).ToList() : [];
+        if (icon) WriteIcon(outDir, icons);
+        if (cards) DrawCards(outDir, previewDir, icons, jobs);
+        foreach (var picture in icons) picture.Dispose();
+        if (ui) DrawUi(outDir, previewDir);
         return 0;
     }
 
-    static List<SKBitmap> DrawIcon(string outDir, bool write)
+    static void WriteIcon(string outDir, IReadOnlyList<SKBitmap> icons)
     {
-        var icons = AppIconPainter.Sizes.Select(AppIconPainter.Draw).ToList();
-        if (!write) return icons;
         var dir = Path.Combine(outDir, "Icon");
         Directory.CreateDirectory(dir);
         long bytes = 0;
@@ -66,7 +67,6 @@ public sealed class ArtCommand : IToolCommand
             bytes += png.Length;
         }
         Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {icons.Count} sizes)");
-        return icons;
     }
 
     static void DrawCards(string outDir, string? previewDir, IReadOnlyList<SKBitmap> icons, int jobs)
