@@ -1,71 +1,101 @@
 namespace Spider.Tools.Art;
 
+using System.Globalization;
 using SkiaSharp;
 using Spider.Engine.Bundles;
+using Spider.Tools.Art.Backgrounds;
+using Spider.Tools.Art.Backs;
+using Spider.Tools.Art.Faces;
 
-/// <summary>Everything the art command draws, as pictures, before it is packed.</summary>
+/// <summary>Every theme picture the art command draws, before it is packed into the two bundles.</summary>
 public sealed class ArtSet : IDisposable
 {
-    public const string CardFrontTheme = "card_front1";
-    public const string CardBackTheme = "card_back1";
-    public const string BackgroundTheme = "bg_1";
-    const uint FeltSeed = 0x5EED0001;
+    public const string InternalBundle = "internalab";
+    public const string DownloadBundle = "backgroundextend";
+    public const string ShadowSprite = "52";
 
-    public List<SKBitmap> Faces { get; } = [];
-    public SKBitmap Shadow { get; }
-    public SKBitmap Back { get; }
-    public SKBitmap Rim { get; }
-    public SKBitmap CrownGold { get; }
-    public SKBitmap CrownSilver { get; }
-    public SKBitmap Portrait { get; }
-    public SKBitmap Landscape { get; }
-    public SKBitmap FrontPreview { get; }
-    public SKBitmap BackgroundPreview { get; }
-
-    public ArtSet()
+    /// <summary>Draws everything, several pictures at a time; the output does not depend on the order.</summary>
+    public ArtSet(int parallelism)
     {
-        for (int suit = 0; suit < 4; suit++)
-            for (int number = 0; number < 13; number++)
-                Faces.Add(CardFacePainter.Draw((SuitKind)suit, number));
+        var fronts = new FaceSet[FaceDesigns.All.Count];
+        var backs = new SKBitmap[BackDesigns.All.Count];
+        var builtIn = new PaintedBackground[BackgroundDesigns.BuiltIn.Count];
+        var download = new PaintedBackground[BackgroundDesigns.Download.Count];
+        var work = new List<Action>();
+        for (int i = 0; i < fronts.Length; i++) { int k = i; work.Add(() => fronts[k] = new FaceSet(FaceDesigns.All[k])); }
+        for (int i = 0; i < backs.Length; i++) { int k = i; work.Add(() => backs[k] = BackDesigns.All[k].Draw()); }
+        for (int i = 0; i < builtIn.Length; i++) { int k = i; work.Add(() => builtIn[k] = new PaintedBackground(BackgroundDesigns.BuiltIn[k])); }
+        for (int i = 0; i < download.Length; i++) { int k = i; work.Add(() => download[k] = new PaintedBackground(BackgroundDesigns.Download[k])); }
+        Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) }, [.. work]);
+
+        Fronts = fronts;
+        Backs = backs;
+        BuiltIn = builtIn;
+        Download = download;
         Shadow = ShadowPainter.Draw();
-        Back = CardBackPainter.Draw();
         Rim = RimPainter.Draw();
         CrownGold = CrownPainter.Gold();
         CrownSilver = CrownPainter.Silver();
-        Portrait = BackgroundPainter.Draw(1080, 1920, FeltSeed);
-        Landscape = BackgroundPainter.Draw(1920, 1080, FeltSeed);
-        FrontPreview = PreviewPainter.CardFront(Faces);
-        BackgroundPreview = PreviewPainter.Background(Portrait);
     }
 
-    /// <summary>The bundle "internalab" with every asset of this set.</summary>
-    public AssetBundleWriter Pack()
+    public IReadOnlyList<FaceSet> Fronts { get; }
+
+    /// <summary>The backs in the order of <see cref="BackDesigns.All"/>.</summary>
+    public IReadOnlyList<SKBitmap> Backs { get; }
+
+    public IReadOnlyList<PaintedBackground> BuiltIn { get; }
+    public IReadOnlyList<PaintedBackground> Download { get; }
+    public SKBitmap Shadow { get; }
+    public SKBitmap Rim { get; }
+    public SKBitmap CrownGold { get; }
+    public SKBitmap CrownSilver { get; }
+
+    /// <summary>The bundle "internalab": theme lists, faces, backs, built-in backgrounds, previews, rim and crowns.</summary>
+    public AssetBundleWriter PackInternal()
     {
-        var bundle = new AssetBundleWriter("internalab");
-        bundle.AddText("cardFrontThemes", ThemeList.Json([new(CardFrontTheme)]), "text/cardFrontThemes.json");
-        bundle.AddText("cardBackThemes", ThemeList.Json([new(CardBackTheme)]), "text/cardBackThemes.json");
-        bundle.AddText("backgroundThemes", ThemeList.Json([new(BackgroundTheme)]), "text/backgroundThemes.json");
+        var bundle = new AssetBundleWriter(InternalBundle);
+        bundle.AddText("cardFrontThemes", Terms(Fronts.Select(f => f.Style.Theme)), "text/cardFrontThemes.json");
+        bundle.AddText("cardBackThemes", Terms(BackDesigns.All.Select(b => b.Theme)), "text/cardBackThemes.json");
+        bundle.AddText("backgroundThemes", Terms(BuiltIn.Select(b => b.Theme)), "text/backgroundThemes.json");
 
         var shadow = Surfaces.Png(Shadow);
-        var front = Faces.Select((f, i) => Sprite(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Surfaces.Png(f))).ToList();
-        front.Add(Sprite("52", shadow));
-        bundle.AddAtlas(CardFrontTheme, front);
-        bundle.AddAtlas("card_back", [Sprite(CardBackTheme, Surfaces.Png(Back)), Sprite("52", shadow)]);
-        bundle.AddAtlas("card_brand", [Sprite(CardFrontTheme, Surfaces.Png(FrontPreview))]);
-        bundle.AddBackground(BackgroundTheme, Surfaces.Png(Portrait), Surfaces.Png(Landscape));
-        bundle.AddAtlas("background_brand", [Sprite(BackgroundTheme, Surfaces.Png(BackgroundPreview))]);
+        foreach (var front in Fronts)
+            bundle.AddAtlas(front.Style.Theme, [.. front.Pngs.Select((png, i) => Sprite(i.ToString(CultureInfo.InvariantCulture), png)), Sprite(ShadowSprite, shadow)]);
+        bundle.AddAtlas("card_back", [.. BackDesigns.All.Select((b, i) => Sprite(b.Theme, Surfaces.Png(Backs[i]))), Sprite(ShadowSprite, shadow)]);
+        bundle.AddAtlas("card_brand", Fronts.Select(f => Sprite(f.Style.Theme, Surfaces.Png(f.Preview))));
+        AddBackgrounds(bundle, BuiltIn);
         bundle.AddSprite("card_back_rim", Surfaces.Png(Rim));
         bundle.AddSprite("crown_gold", Surfaces.Png(CrownGold));
         bundle.AddSprite("crown_silver", Surfaces.Png(CrownSilver));
         return bundle;
     }
 
-    private static KeyValuePair<string, byte[]> Sprite(string name, byte[] png) => new(name, png);
+    /// <summary>The downloadable bundle "backgroundextend": its theme list "themes", its backgrounds and their previews.</summary>
+    public AssetBundleWriter PackDownload()
+    {
+        var bundle = new AssetBundleWriter(DownloadBundle);
+        bundle.AddText("themes", Terms(Download.Select(b => b.Theme)), "text/themes.json");
+        AddBackgrounds(bundle, Download);
+        return bundle;
+    }
+
+    static void AddBackgrounds(AssetBundleWriter bundle, IReadOnlyList<PaintedBackground> backgrounds)
+    {
+        foreach (var bg in backgrounds)
+            bundle.AddBackground(bg.Theme, bg.Portrait, bg.Landscape);
+        bundle.AddAtlas("background_brand", backgrounds.Select(b => Sprite(b.Theme, Surfaces.Png(b.Preview))));
+    }
+
+    static string Terms(IEnumerable<string> themes) => ThemeList.Json(themes.Select(ThemeTerms.For));
+
+    static KeyValuePair<string, byte[]> Sprite(string name, byte[] png) => new(name, png);
 
     public void Dispose()
     {
-        foreach (var f in Faces) f.Dispose();
-        foreach (var b in new[] { Shadow, Back, Rim, CrownGold, CrownSilver, Portrait, Landscape, FrontPreview, BackgroundPreview })
+        foreach (var f in Fronts) f.Dispose();
+        foreach (var b in Backs) b.Dispose();
+        foreach (var b in BuiltIn.Concat(Download)) b.Dispose();
+        foreach (var b in new[] { Shadow, Rim, CrownGold, CrownSilver })
             b.Dispose();
     }
 }

@@ -5,37 +5,38 @@ using SkiaSharp;
 /// <summary>Puts a rank's stroke lettering into a box given by its top-left corner and its outer height.</summary>
 public static class Lettering
 {
-    public static float Draw(SKCanvas canvas, int number, float left, float top, float height, SKColor colour)
+    /// <summary>Draws the rank; <paramref name="pen"/> is the stroke width as a share of the height. Gives the outer width.</summary>
+    public static float Draw(SKCanvas canvas, int number, float left, float top, float height, SKColor colour, float pen = RankGlyphs.Pen)
     {
         var (path, width) = RankGlyphs.Create(number);
         using (path)
         {
-            float pen = RankGlyphs.Pen * height;
-            float scale = height - pen;
+            float stroke = pen * height;
+            float scale = height - stroke;
             canvas.Save();
-            canvas.Translate(left + pen / 2, top + pen / 2);
+            canvas.Translate(left + stroke / 2, top + stroke / 2);
             canvas.Scale(scale);
             using var paint = new SKPaint
             {
                 IsAntialias = true,
                 Style = SKPaintStyle.Stroke,
-                StrokeWidth = pen / scale,
+                StrokeWidth = stroke / scale,
                 StrokeCap = SKStrokeCap.Round,
                 StrokeJoin = SKStrokeJoin.Round,
                 Color = colour,
             };
             canvas.DrawPath(path, paint);
             canvas.Restore();
-            return width * scale + pen;
+            return width * scale + stroke;
         }
     }
 
     /// <summary>Outer width of the lettering for the given outer height.</summary>
-    public static float Measure(int number, float height)
+    public static float Measure(int number, float height, float pen = RankGlyphs.Pen)
     {
         var (path, width) = RankGlyphs.Create(number);
         path.Dispose();
-        float pen = RankGlyphs.Pen * height;
-        return width * (height - pen) + pen;
+        float stroke = pen * height;
+        return width * (height - stroke) + stroke;
     }
 }

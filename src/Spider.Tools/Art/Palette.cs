@@ -11,7 +11,7 @@ public enum SuitKind
     Spades = 3,
 }
 
-/// <summary>Colours of the deck. Four hues far apart in lightness as well, so they stay apart for colour-blind players.</summary>
+/// <summary>Colours of the decks.</summary>
 public static class Palette
 {
     public static readonly SKColor Spades = new(0x1B, 0x1C, 0x22);
@@ -22,11 +22,11 @@ public static class Palette
     public static readonly SKColor Paper = new(0xFD, 0xFC, 0xF8);
     public static readonly SKColor Border = new(0xB4, 0xB8, 0xC0);
 
-    public static SKColor Of(SuitKind suit) => suit switch
-    {
-        SuitKind.Clubs => Clubs,
-        SuitKind.Diamonds => Diamonds,
-        SuitKind.Hearts => Hearts,
-        _ => Spades,
-    };
+    /// <summary>Four hues far apart in lightness as well, so they stay apart for colour-blind players; by <see cref="SuitKind"/>.</summary>
+    public static SKColor[] FourColour => [Clubs, Diamonds, Hearts, Spades];
+
+    /// <summary>Red and black, by <see cref="SuitKind"/>.</summary>
+    public static SKColor[] TwoColour => [Spades, Hearts, Hearts, Spades];
+
+    public static SKColor Of(SuitKind suit) => FourColour[(int)suit];
 }

@@ -5,14 +5,14 @@ using SkiaSharp;
 /// <summary>Small pictures for the theme panel.</summary>
 public static class PreviewPainter
 {
-    /// <summary>Three faces of the theme fanned out: the look of the deck at a glance.</summary>
+    /// <summary>Three faces of the theme fanned out, the king in front: the look of the deck at a glance.</summary>
     public static SKBitmap CardFront(IReadOnlyList<SKBitmap> faces)
     {
         const int w = 240, h = 240;
         var bitmap = Surfaces.Create(w, h);
         using var canvas = new SKCanvas(bitmap);
         float cw = CardGeometry.Width * 0.5f, ch = CardGeometry.Height * 0.5f;
-        (SKBitmap Face, float Angle)[] picks = [(faces[(int)SuitKind.Diamonds * 13 + 11], -14f), (faces[(int)SuitKind.Hearts * 13 + 12], 0f), (faces[(int)SuitKind.Spades * 13 + 0], 14f)];
+        (SKBitmap Face, float Angle)[] picks = [(faces[(int)SuitKind.Spades * 13 + 0], -15f), (faces[(int)SuitKind.Diamonds * 13 + 11], 0f), (faces[(int)SuitKind.Hearts * 13 + 12], 15f)];
         foreach (var (face, angle) in picks)
         {
             canvas.Save();

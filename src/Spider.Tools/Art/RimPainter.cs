@@ -15,7 +15,7 @@ public static class RimPainter
     {
         var bitmap = Surfaces.Create(Width, Height);
         using var canvas = new SKCanvas(bitmap);
-        CardFacePainter.DrawBlank(canvas);
+        CardBlank.Draw(canvas);
 
         var window = new SKRect(Band, Band, Width - Band, Height - Band);
         using var blur = SKImageFilter.CreateBlur(1.6f, 1.6f);

@@ -26,4 +26,23 @@ public static class Surfaces
         using var paint = new SKPaint { IsAntialias = true };
         canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
     }
+
+    /// <summary>A smooth downscaled copy.</summary>
+    public static SKBitmap Scaled(SKBitmap source, float scale)
+    {
+        var bitmap = Create((int)MathF.Round(source.Width * scale), (int)MathF.Round(source.Height * scale));
+        using var canvas = new SKCanvas(bitmap);
+        DrawScaled(canvas, source, new SKRect(0, 0, bitmap.Width, bitmap.Height));
+        return bitmap;
+    }
+
+    /// <summary>A copy enlarged by whole pixels, for judging small pictures pixel by pixel.</summary>
+    public static SKBitmap Magnified(SKBitmap source, int factor)
+    {
+        var bitmap = Create(source.Width * factor, source.Height * factor);
+        using var canvas = new SKCanvas(bitmap);
+        using var image = SKImage.FromBitmap(source);
+        canvas.DrawImage(image, new SKRect(0, 0, bitmap.Width, bitmap.Height), new SKSamplingOptions(SKFilterMode.Nearest), null);
+        return bitmap;
+    }
 }

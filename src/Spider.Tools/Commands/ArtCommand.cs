@@ -3,25 +3,32 @@ namespace Spider.Tools.Commands;
 using SkiaSharp;
 using Spider.Engine.Bundles;
 using Spider.Tools.Art;
+using Spider.Tools.Art.Icon;
 using Spider.Tools.Art.Ui;
 
-/// <summary>Draws the built-in card art and packs it into StreamingAssets/Bundle/internalab.</summary>
+/// <summary>
+/// Draws the theme art and packs it into the bundles StreamingAssets/Bundle/internalab and
+/// StreamingAssets/server/spider_2/backgroundextend, the game's icon into StreamingAssets/Icon, and the
+/// interface pictures into StreamingAssets/UI.
+/// </summary>
 public sealed class ArtCommand : IToolCommand
 {
     public string Name => "art";
 
-    public string Summary => "draw the built-in cards (bundle internalab) and the interface pictures (UI/) [--only cards|ui] [--out DIR] [--preview DIR]";
+    public string Summary => "draw the themes (bundles internalab, backgroundextend), the icon (Icon/) and the interface pictures (UI/) [--only cards|icon|ui] [--out DIR] [--preview DIR] [--jobs N]";
 
     public int Run(string[] args)
     {
         string? outDir = null, previewDir = null, only = null;
+        int jobs = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--preview" when i + 1 < args.Length: previewDir = args[++i]; break;
-                case "--only" when i + 1 < args.Length && args[i + 1] is "cards" or "ui": only = args[++i]; break;
+                case "--only" when i + 1 < args.Length && args[i + 1] is "cards" or "icon" or "ui": only = args[++i]; break;
+                case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out jobs) && jobs > 0: i++; break;
                 default:
                     Console.Error.WriteLine($"art: unknown or incomplete option '{args[i]}'");
                     return 2;
@@ -38,22 +45,44 @@ public sealed class ArtCommand : IToolCommand
             outDir = Path.Combine(root, "src", "Spider.App", "StreamingAssets");
         }
 
-        if (only != "ui") DrawCards(outDir, previewDir);
-        if (only != "cards") DrawUi(outDir, previewDir);
+        bool cards = only is null or "cards", icon = only is null or "icon", ui = only is null or "ui";
+        // the preview's icon sheet wants the icons even when they are not written
+        var icons = icon || cards && previewDir is not null ? AppIconPainter.Sizes.Select(AppIconPainter.Draw).ToList() : [];
+        if (icon) WriteIcon(outDir, icons);
+        if (cards) DrawCards(outDir, previewDir, icons, jobs);
+        foreach (var picture in icons) picture.Dispose();
+        if (ui) DrawUi(outDir, previewDir);
         return 0;
     }
 
-    static void DrawCards(string outDir, string? previewDir)
+    static void WriteIcon(string outDir, IReadOnlyList<SKBitmap> icons)
     {
-        using var art = new ArtSet();
-        var bundle = art.Pack();
-        var zip = bundle.ToBytes();
-        var target = Path.Combine(outDir, "Bundle", "internalab");
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        File.WriteAllBytes(target, zip);
-        Console.WriteLine($"art: wrote {target} ({zip.Length} bytes, {bundle.Files.Count} files)");
+        var dir = Path.Combine(outDir, "Icon");
+        Directory.CreateDirectory(dir);
+        long bytes = 0;
+        foreach (var icon in icons)
+        {
+            var png = Surfaces.Png(icon);
+            File.WriteAllBytes(Path.Combine(dir, AppIconPainter.FileName(icon.Width)), png);
+            bytes += png.Length;
+        }
+        Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {icons.Count} sizes)");
+    }
 
-        if (previewDir is not null) WritePreview(art, bundle, previewDir);
+    static void DrawCards(string outDir, string? previewDir, IReadOnlyList<SKBitmap> icons, int jobs)
+    {
+        using var art = new ArtSet(jobs);
+        Write(art.PackInternal(), Path.Combine(outDir, "Bundle", ArtSet.InternalBundle));
+        Write(art.PackDownload(), Path.Combine(outDir, "server", "spider_2", ArtSet.DownloadBundle));
+        if (previewDir is null) return;
+        ArtPreview.Write(art, icons, previewDir);
+        Console.WriteLine($"art: preview in {previewDir}");
+    }
+
+    static void Write(AssetBundleWriter bundle, string target)
+    {
+        bundle.WriteTo(target);
+        Console.WriteLine($"art: wrote {target} ({new FileInfo(target).Length} bytes, {bundle.Files.Count} files)");
     }
 
     static void DrawUi(string outDir, string? previewDir)
@@ -73,24 +102,6 @@ public sealed class ArtCommand : IToolCommand
         Save(UiContactSheet.Pieces(ui.Sprites, new SKColor(0xF2, 0xF2, 0xF2)), Path.Combine(previewDir, "ui_pieces_white.png"));
         Save(UiContactSheet.Mock(ui.Sprites, felt), Path.Combine(previewDir, "ui_mock.png"));
         Console.WriteLine($"art: interface preview in {previewDir}");
-    }
-
-    static void WritePreview(ArtSet art, AssetBundleWriter bundle, string dir)
-    {
-        foreach (var (file, bytes) in bundle.Files)
-        {
-            var path = Path.Combine(dir, file);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bytes);
-        }
-        var table = new SKColor(0x1C, 0x5E, 0x39);
-        SKBitmap[] extras = [art.Back, art.Shadow, art.Rim, art.CrownGold, art.CrownSilver];
-        Save(ContactSheet.Draw(art.Faces, extras, 120, table), Path.Combine(dir, "sheet.png"));
-        Save(ContactSheet.Draw(art.Faces, extras, 60, table), Path.Combine(dir, "sheet_60.png"));
-        Save(ContactSheet.Pile(art.Faces, art.Back, 60, 0.357f, table), Path.Combine(dir, "pile_60.png"));
-        Save(ContactSheet.Pile(art.Faces, art.Back, 60, 0.15f, table), Path.Combine(dir, "pile_60_squeezed.png"));
-        Save(ContactSheet.Pile(art.Faces, art.Back, 160, 0.357f, table), Path.Combine(dir, "pile_160.png"));
-        Console.WriteLine($"art: preview in {dir}");
     }
 
     static void Save(SKBitmap bitmap, string path)

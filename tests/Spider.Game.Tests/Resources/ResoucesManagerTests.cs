@@ -23,10 +23,11 @@ public class ResoucesManagerTests
     [Fact]
     public void InitListsThemesAndLoadsTheirRecords()
     {
-        Assert.Equal(["card_front1"], res.cardfrontNames);
-        Assert.Equal(["card_back1"], res.cardbackNames);
-        Assert.Equal(["bg_1"], res.backgroudNames);
-        Assert.NotNull(data.FindThemeInfo("bg_1"));
+        // the shipped lists open with the defaults; every listed theme has its unlock record
+        Assert.Equal("card_front1", res.cardfrontNames[0]);
+        Assert.Equal("card_back1", res.cardbackNames[0]);
+        Assert.Equal("bg_1", res.backgroudNames[0]);
+        Assert.All(res.cardfrontNames.Concat(res.cardbackNames).Concat(res.backgroudNames), n => Assert.NotNull(data.FindThemeInfo(n)));
         Assert.NotNull(res.GetDayItem(true));
         Assert.NotSame(res.GetDayItem(true), res.GetDayItem(false));
     }

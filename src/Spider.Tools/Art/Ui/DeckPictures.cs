@@ -1,6 +1,8 @@
 namespace Spider.Tools.Art.Ui;
 
 using SkiaSharp;
+using Spider.Tools.Art.Backs;
+using Spider.Tools.Art.Faces;
 
 /// <summary>The deck's faces, back and shadow, drawn by the card painters, for pictures that show cards.</summary>
 public sealed class DeckPictures : IDisposable
@@ -11,8 +13,8 @@ public sealed class DeckPictures : IDisposable
     {
         for (int suit = 0; suit < 4; suit++)
             for (int number = 0; number < 13; number++)
-                faces[suit * 13 + number] = CardFacePainter.Draw((SuitKind)suit, number);
-        Back = CardBackPainter.Draw();
+                faces[suit * 13 + number] = CardFacePainter.Draw(FaceDesigns.Standard, (SuitKind)suit, number);
+        Back = new LatticeBack().Draw();
         Shadow = ShadowPainter.Draw();
     }
 

@@ -1,37 +1,28 @@
-namespace Spider.Tools.Art;
+namespace Spider.Tools.Art.Backgrounds;
 
 using SkiaSharp;
 
 /// <summary>The default table: green felt, lighter in the middle, with a fine grain and a soft vignette.</summary>
-public static class BackgroundPainter
+public sealed class FeltBackground() : BackgroundDesign("bg_1")
 {
     static readonly SKColor Centre = new(0x2B, 0x7A, 0x4B);
     static readonly SKColor Middle = new(0x1C, 0x5E, 0x39);
     static readonly SKColor Edge = new(0x0E, 0x38, 0x22);
+    const uint Seed = 0x5EED0001;
 
-    public static SKBitmap Draw(int width, int height, uint seed)
+    protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        var bitmap = Surfaces.Create(width, height);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            float radius = MathF.Sqrt(width * width + height * height) * 0.55f;
-            using var shader = SKShader.CreateRadialGradient(
-                new SKPoint(width / 2f, height * 0.45f), radius, [Centre, Middle, Edge], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
-            using var paint = new SKPaint { Shader = shader };
-            canvas.DrawRect(0, 0, width, height, paint);
-        }
-        AddGrain(bitmap, seed);
-        return bitmap;
+        TableGlow(canvas, width, height, Centre, Middle, Edge);
     }
 
     /// <summary>Felt grain: small per-pixel lightness noise from a hash of the position, so each run gives the same picture.</summary>
-    static unsafe void AddGrain(SKBitmap bitmap, uint seed)
+    protected override unsafe void Finish(SKBitmap bitmap)
     {
         int w = bitmap.Width;
         var pixels = new Span<uint>((void*)bitmap.GetPixels(), w * bitmap.Height);
         for (int i = 0; i < pixels.Length; i++)
         {
-            uint h = Hash((uint)(i % w), (uint)(i / w), seed);
+            uint h = Noise.Hash((uint)(i % w), (uint)(i / w), Seed);
             int delta = (int)(h % 3) - 1;
             uint c = pixels[i];
             uint r = Clamp((int)(c & 0xFF) + delta);
@@ -43,11 +34,4 @@ public static class BackgroundPainter
     }
 
     static uint Clamp(int v) => (uint)Math.Clamp(v, 0, 255);
-
-    static uint Hash(uint x, uint y, uint seed)
-    {
-        uint h = x * 0x9E3779B1u ^ y * 0x85EBCA77u ^ seed * 0xC2B2AE3Du;
-        h ^= h >> 15; h *= 0x2C1B3C6Du; h ^= h >> 12; h *= 0x297A2D39u; h ^= h >> 15;
-        return h;
-    }
 }
