@@ -9,14 +9,14 @@ using System.Collections;
 public abstract class Behaviour : ILifetime
 {
     private bool enabled = true;
-    internal bool awoken;
-    internal bool started;
+    private bool awoken;
     private bool enabledCalled;
 
     public Node Node { get; internal set; } = null!;
     public World? World => Node?.World;
     public string Name => Node?.Name ?? "";
     public bool IsDestroyed { get; private set; }
+    internal bool IsStarted { get; private set; }
 
     public bool Enabled
     {
@@ -60,7 +60,7 @@ public abstract class Behaviour : ILifetime
         var copy = (Behaviour)MemberwiseClone();
         copy.Node = null!;
         copy.awoken = false;
-        copy.started = false;
+        copy.IsStarted = false;
         copy.enabledCalled = false;
         copy.IsDestroyed = false;
         return copy;
@@ -101,8 +101,8 @@ public abstract class Behaviour : ILifetime
 
     internal void EnsureStarted()
     {
-        if (started) return;
-        started = true;
+        if (IsStarted) return;
+        IsStarted = true;
         Start();
     }
 

@@ -21,11 +21,12 @@ public partial class Node : ILifetime
         {
             var n = this;
             while (n.parent != null) n = n.parent;
-            return n.ownerWorld;
+            return n.OwnerWorld;
         }
     }
 
-    internal World? ownerWorld;
+    /// <summary>Set on a world's root only.</summary>
+    internal World? OwnerWorld { get; init; }
 
     public override string ToString() => Name;
 }

@@ -18,7 +18,7 @@ public sealed class Routine
     private readonly ILifetime? owner;
     private float wait;
     private Routine? waitFor;
-    internal int lastStepFrame = -1;
+    private int lastStepFrame = -1;
 
     internal Routine(IEnumerator body, ILifetime? owner)
     {

@@ -24,7 +24,7 @@ public sealed class World
         Random = new SeededRandom(seed);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
-        Root = new Node("Canvas") { ownerWorld = this };
+        Root = new Node("Canvas") { OwnerWorld = this };
         SetScreenSize(width, height);
     }
 

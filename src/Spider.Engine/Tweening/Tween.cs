@@ -7,10 +7,10 @@ namespace Spider.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
-    private bool _started;
-    private bool _playing = true;
-    private bool _busy;
-    private bool _pendingComplete;
+    private bool started;
+    private bool playing = true;
+    private bool busy;
+    private bool pendingComplete;
 
     private protected Tween(TweenManager manager) => Manager = manager;
 
@@ -58,13 +58,13 @@ public abstract class Tween
     public bool IsActive => !IsKilled;
 
     /// <summary>Active, not paused and not yet complete.</summary>
-    public bool IsPlaying => !IsKilled && _playing && !IsComplete;
+    public bool IsPlaying => !IsKilled && playing && !IsComplete;
 
     public bool IsComplete { get; private set; }
 
     internal bool IsKilled { get; private set; }
 
-    internal bool IsPaused => !_playing;
+    internal bool IsPaused => !playing;
 
     internal double Position { get; private set; }
 
@@ -77,7 +77,7 @@ public abstract class Tween
 
     private double FullTime => Delay + (double)Duration * FiniteLoops;
 
-    private double _playLocal;
+    private double playLocal;
 
     /// <summary>Called once, when the tween first starts (after its delay): start values are read here.</summary>
     private protected virtual void CaptureStart() { }
@@ -87,30 +87,30 @@ public abstract class Tween
 
     internal bool HaltedInChain => IsKilled || (Parent?.HaltedInChain ?? false);
 
-    internal void SetPlaying(bool playing) => _playing = playing;
+    internal void SetPlaying(bool playing) => this.playing = playing;
 
     /// <summary>Advances a root tween by a time step, as the manager does once per frame.</summary>
     internal void Step(double dt)
     {
-        if (IsKilled || IsComplete || !_playing)
+        if (IsKilled || IsComplete || !playing)
             return;
         RunAsRoot(Position + dt);
     }
 
     private void RunAsRoot(double target)
     {
-        _busy = true;
+        busy = true;
         try
         {
             GoTo(target, true);
         }
         finally
         {
-            _busy = false;
+            busy = false;
         }
-        if (_pendingComplete)
+        if (pendingComplete)
         {
-            _pendingComplete = false;
+            pendingComplete = false;
             CompleteNow();
         }
     }
@@ -120,10 +120,10 @@ public abstract class Tween
     {
         if (IsKilled || IsComplete || Loops < 0 || Parent != null)
             return;
-        if (_busy)
+        if (busy)
         {
             // Asked from inside one of our own callbacks: finish the current step first.
-            _pendingComplete = true;
+            pendingComplete = true;
             return;
         }
         RunAsRoot(FullTime);
@@ -143,7 +143,7 @@ public abstract class Tween
         if (IsKilled)
             return;
         MoveBack(0);
-        _playing = true;
+        playing = true;
     }
 
     /// <summary>Back to the start values (without callbacks) and pause.</summary>
@@ -152,7 +152,7 @@ public abstract class Tween
         if (IsKilled)
             return;
         MoveBack(0);
-        _playing = false;
+        playing = false;
     }
 
     /// <summary>Puts a child back to an earlier time without callbacks (a parent rewinding or playing backward).</summary>
@@ -183,9 +183,9 @@ public abstract class Tween
         Position = target;
         if (target < Delay)
             return;
-        if (!_started)
+        if (!started)
         {
-            _started = true;
+            started = true;
             CaptureStart();
             FreshLoop = true;
             if (fireCallbacks)
@@ -229,7 +229,7 @@ public abstract class Tween
                 if (HaltedInChain)
                     return;
                 if (LoopType == LoopType.Restart)
-                    RenderSpan(_playLocal, _playLocal = 0, false);
+                    RenderSpan(playLocal, playLocal = 0, false);
                 FreshLoop = true;
                 local = 0;
             }
@@ -252,7 +252,7 @@ public abstract class Tween
         double a = backward ? d - from : from;
         double b = backward ? d - to : to;
         RenderSpan(a, b, fireCallbacks && !backward);
-        _playLocal = b;
+        playLocal = b;
     }
 
     private void Finish(bool fireCallbacks)
@@ -273,7 +273,7 @@ public abstract class Tween
         Position = target;
         IsComplete = false;
         FreshLoop = target <= 0;
-        if (!_started)
+        if (!started)
         {
             CompletedLoops = 0;
             return;
@@ -288,8 +288,8 @@ public abstract class Tween
         double local = d <= 0 ? -1 : t - loop * d;
         bool backward = d > 0 && LoopType == LoopType.Yoyo && loop % 2 == 1;
         double mapped = backward ? d - local : local;
-        RenderSpan(_playLocal, mapped, false);
-        _playLocal = mapped;
+        RenderSpan(playLocal, mapped, false);
+        playLocal = mapped;
     }
 
     private protected void Invoke(Action? callback)

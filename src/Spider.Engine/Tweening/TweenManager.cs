@@ -11,8 +11,8 @@ public sealed class TweenManager
     /// <summary>The easing of every tween that names none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    private readonly List<Tween> _tweens = [];
-    private readonly Predicate<Tween> _isGone = t => t.IsKilled || t.Parent != null;
+    private readonly List<Tween> tweens = [];
+    private readonly Predicate<Tween> isGone = t => t.IsKilled || t.Parent != null;
 
     /// <summary>Multiplies every step, except for tweens set to ignore it.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -29,7 +29,7 @@ public sealed class TweenManager
         get
         {
             int n = 0;
-            foreach (Tween t in _tweens)
+            foreach (Tween t in tweens)
                 if (!t.IsKilled && t.Parent == null)
                     n++;
             return n;
@@ -41,10 +41,10 @@ public sealed class TweenManager
     {
         if (!float.IsFinite(deltaTime) || deltaTime < 0)
             deltaTime = 0;
-        int count = _tweens.Count;
+        int count = tweens.Count;
         for (int i = 0; i < count; i++)
         {
-            Tween t = _tweens[i];
+            Tween t = tweens[i];
             if (t.IsKilled || t.Parent != null)
                 continue;
             if (t.Lifetime is { IsDestroyed: true })
@@ -55,7 +55,7 @@ public sealed class TweenManager
             float scale = t.IgnoreTimeScale ? 1f : Math.Max(0, TimeScale);
             t.Step((double)deltaTime * scale);
         }
-        _tweens.RemoveAll(_isGone);
+        tweens.RemoveAll(isGone);
     }
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
@@ -125,7 +125,7 @@ public sealed class TweenManager
     /// <summary>Whether a root tween with this id is alive and playing.</summary>
     public bool IsTweening(object id)
     {
-        foreach (Tween t in _tweens)
+        foreach (Tween t in tweens)
             if (t.IsPlaying && t.Parent == null && Equals(t.Id, id))
                 return true;
         return false;
@@ -136,7 +136,7 @@ public sealed class TweenManager
     {
         foreach (Tween t in Snapshot())
             t.KillNow();
-        _tweens.RemoveAll(_isGone);
+        tweens.RemoveAll(isGone);
     }
 
     internal void RunCallback(Tween tween, Action callback)
@@ -158,12 +158,12 @@ public sealed class TweenManager
 
     private T Add<T>(T tween) where T : Tween
     {
-        _tweens.Add(tween);
+        tweens.Add(tween);
         return tween;
     }
 
     // Callbacks may add or kill tweens while we walk, so walk a copy.
-    private Tween[] Snapshot() => _tweens.ToArray();
+    private Tween[] Snapshot() => tweens.ToArray();
 
     private int ForEachWithId(object id, Action<Tween> action, bool skipComplete = false)
     {

@@ -63,13 +63,13 @@ public static class Tweens
 
     private sealed class Restore(TweenManager? previous) : IDisposable
     {
-        private bool _done;
+        private bool done;
 
         public void Dispose()
         {
-            if (_done)
+            if (done)
                 return;
-            _done = true;
+            done = true;
             Scoped.Value = previous;
         }
     }
