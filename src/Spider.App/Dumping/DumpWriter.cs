@@ -34,9 +34,9 @@ public sealed class DumpWriter
     /// <summary>Writes via a temporary file so a reader never sees half a dump.</summary>
     public void Write(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
+        var temp = path + ".tmp";
         File.WriteAllText(temp, ToJson() + "\n", new UTF8Encoding(false));
         File.Move(temp, path, overwrite: true);
     }

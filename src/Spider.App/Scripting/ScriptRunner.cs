@@ -47,13 +47,13 @@ public sealed class ScriptRunner
             {
                 case WaitCommand wait:
                     {
-                        double start = target.Time;
+                        var start = target.Time;
                         while (target.Time - start < wait.Seconds - TimeEpsilon) yield return command;
                         break;
                     }
                 case FramesCommand frames:
                     {
-                        long start = target.Frame;
+                        var start = target.Frame;
                         while (target.Frame - start < frames.Count) yield return command;
                         break;
                     }
@@ -124,15 +124,15 @@ public sealed class ScriptRunner
     {
         target.PointerMove(drag.X1, drag.Y1);
         target.PointerDown(drag.X1, drag.Y1);
-        double start = target.Time;
+        var start = target.Time;
         yield return drag;
         while (true)
         {
-            double elapsed = target.Time - start;
-            double t = drag.Seconds <= 0 ? 1 : Math.Clamp(elapsed / drag.Seconds, 0, 1);
+            var elapsed = target.Time - start;
+            var t = drag.Seconds <= 0 ? 1 : Math.Clamp(elapsed / drag.Seconds, 0, 1);
             if (elapsed >= drag.Seconds - TimeEpsilon) t = 1;
-            float x = (float)(drag.X1 + (drag.X2 - drag.X1) * t);
-            float y = (float)(drag.Y1 + (drag.Y2 - drag.Y1) * t);
+            var x = (float)(drag.X1 + (drag.X2 - drag.X1) * t);
+            var y = (float)(drag.Y1 + (drag.Y2 - drag.Y1) * t);
             target.PointerMove(x, y);
             yield return drag;
             if (t >= 1) break;

@@ -87,14 +87,14 @@ public sealed class AssetBundleWriter
     /// <summary>Writes the bundle to <paramref name="path"/> through a temporary file, so a reader never sees half a bundle.</summary>
     public void WriteTo(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir))
         {
             Directory.CreateDirectory(dir);
         }
 
-        string temp = full + ".tmp";
+        var temp = full + ".tmp";
         File.WriteAllBytes(temp, ToBytes());
         File.Move(temp, full, overwrite: true);
     }
@@ -138,10 +138,10 @@ public sealed class AssetBundleWriter
     private static void WriteEntry(ZipArchive zip, string path, byte[] bytes)
     {
         // pictures are compressed already
-        CompressionLevel level = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
-        ZipArchiveEntry entry = zip.CreateEntry(path, level);
+        var level = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+        var entry = zip.CreateEntry(path, level);
         entry.LastWriteTime = EntryTime;
-        using Stream stream = entry.Open();
+        using var stream = entry.Open();
         stream.Write(bytes);
     }
 }

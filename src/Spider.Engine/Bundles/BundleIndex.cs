@@ -94,7 +94,7 @@ internal static class BundleRules
             return false;
         }
 
-        foreach (string part in path.Split('/'))
+        foreach (var part in path.Split('/'))
         {
             if (part.Length == 0 || part == "." || part == "..")
             {

@@ -84,7 +84,10 @@ public sealed class GameHost : IHost, IDisposable
                 fpsBeforePause = World.TargetFrameRate;
                 World.TargetFrameRate = 1;
             }
-            else World.TargetFrameRate = fpsBeforePause == 1 ? 60 : fpsBeforePause;
+            else
+            {
+                World.TargetFrameRate = fpsBeforePause == 1 ? 60 : fpsBeforePause;
+            }
             World.SetPaused(minimised);
         }
         if (appliedFps != World.TargetFrameRate)

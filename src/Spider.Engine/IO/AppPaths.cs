@@ -24,7 +24,7 @@ public static class AppPaths
     {
         get
         {
-            string dir = persistentDataOverride ?? DefaultPersistentData();
+            var dir = persistentDataOverride ?? DefaultPersistentData();
             try
             {
                 Directory.CreateDirectory(dir);
@@ -60,14 +60,14 @@ public static class AppPaths
         switch (platform)
         {
             case PlatformKind.Windows:
-                string? appData = environment("APPDATA");
+                var appData = environment("APPDATA");
                 return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, DataFolderName);
             case PlatformKind.MacOS:
                 return Path.Combine(home, "Library", "Application Support", DataFolderName);
             default:
                 // the XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored
-                string? xdg = environment("XDG_DATA_HOME");
-                string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+                var xdg = environment("XDG_DATA_HOME");
+                var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
                 return Path.Combine(root, DataFolderName);
         }
     }

@@ -25,8 +25,10 @@ public static class Raycaster
         var local = invertible ? Vector2.Transform(pixel, inv) : default;
         var comps = node.Components;
         for (var i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is RectMask { Enabled: true } && (!invertible || !node.LocalRect.Contains(local)))
                 return null;
+        }
 
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -36,8 +38,10 @@ public static class Raycaster
         }
         if (!group.BlocksRaycasts || !invertible) return null;
         for (var i = comps.Count - 1; i >= 0; i--)
+        {
             if (comps[i] is Graphic { Enabled: true, RaycastTarget: true } g && g.Contains(local))
                 return new RaycastHit(node, g);
+        }
         return null;
     }
 }

@@ -63,7 +63,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        string line = level switch
+        var line = level switch
         {
             LogLevel.Warning => "[warn] ",
             LogLevel.Error => "[error] ",
@@ -87,13 +87,13 @@ public static class Log
             WriteFileLine(line);
         }
 
-        Action<LogMessage>? listeners = Logged;
+        var listeners = Logged;
         if (listeners == null)
         {
             return;
         }
 
-        foreach (Action<LogMessage> listener in listeners.GetInvocationList().Cast<Action<LogMessage>>())
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<LogMessage>>())
         {
             try
             {
@@ -129,8 +129,8 @@ public static class Log
             {
                 if (file == null)
                 {
-                    string path = filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
-                    string? dir = Path.GetDirectoryName(path);
+                    var path = filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
+                    var dir = Path.GetDirectoryName(path);
                     if (!string.IsNullOrEmpty(dir))
                     {
                         Directory.CreateDirectory(dir);

@@ -21,7 +21,7 @@ public static class SystemOpener
     /// <summary>True when the handler was started.</summary>
     public static bool OpenUrl(string? url)
     {
-        ProcessStartInfo? start = BuildStartInfo(url, CurrentPlatform());
+        var start = BuildStartInfo(url, CurrentPlatform());
         if (start == null)
         {
             Log.Warning("OpenUrl refused: " + url);
@@ -41,7 +41,7 @@ public static class SystemOpener
     /// <summary>The command that opens <paramref name="url"/>, or null when the URL is not one we open.</summary>
     public static ProcessStartInfo? BuildStartInfo(string? url, PlatformKind platform)
     {
-        string? checkedUrl = Check(url);
+        var checkedUrl = Check(url);
         if (checkedUrl == null)
         {
             return null;
@@ -74,7 +74,7 @@ public static class SystemOpener
             return null;
         }
 
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
             return null;
         }
@@ -98,7 +98,7 @@ public static class SystemOpener
     {
         try
         {
-            using Process? process = Process.Start(start);
+            using var process = Process.Start(start);
             return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

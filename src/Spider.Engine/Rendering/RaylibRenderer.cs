@@ -48,7 +48,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> triangles, Color tint, object? source)
     {
         uint id;
-        if (texture == null) id = RL.Rlgl.GetTextureIdDefault();
+        if (texture == null)
+        {
+            id = RL.Rlgl.GetTextureIdDefault();
+        }
         else
         {
             if (texture.IsUnloaded) return;
@@ -205,7 +208,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Format = RL.PixelFormat.UncompressedR8G8B8A8,
             };
         }
-        else return null;
+        else
+        {
+            return null;
+        }
 
         var tex = RL.Raylib.LoadTextureFromImage(image);
         if (pin.IsAllocated) pin.Free();
@@ -216,7 +222,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RL.Raylib.GenTextureMipmaps(ref tex);
             RL.Raylib.SetTextureFilter(tex, RL.TextureFilter.Trilinear);
         }
-        else RL.Raylib.SetTextureFilter(tex, t.Smooth ? RL.TextureFilter.Bilinear : RL.TextureFilter.Point);
+        else
+        {
+            RL.Raylib.SetTextureFilter(tex, t.Smooth ? RL.TextureFilter.Bilinear : RL.TextureFilter.Point);
+        }
         RL.Raylib.SetTextureWrap(tex, RL.TextureWrap.Clamp);
         var gpu = new GpuTexture(tex);
         t.Native = gpu;

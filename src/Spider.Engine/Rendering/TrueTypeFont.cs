@@ -47,8 +47,10 @@ public sealed class TrueTypeFont : Font
     {
         var set = new SortedSet<int>(DefaultCodepoints());
         foreach (var t in texts)
+        {
             foreach (var r in t.EnumerateRunes())
                 if (r.Value >= 32) set.Add(r.Value);
+        }
         return set;
     }
 

@@ -96,16 +96,16 @@ public sealed class PreferenceStore
             return false;
         }
 
-        string temp = FilePath + ".tmp";
+        var temp = FilePath + ".tmp";
         try
         {
-            string? dir = Path.GetDirectoryName(FilePath);
+            var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir))
             {
                 Directory.CreateDirectory(dir);
             }
 
-            byte[] bytes = Serialize();
+            var bytes = Serialize();
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -125,7 +125,7 @@ public sealed class PreferenceStore
 
     private void Load(IClock clock)
     {
-        string path = FilePath!;
+        var path = FilePath!;
         if (!File.Exists(path))
         {
             return;
@@ -147,7 +147,7 @@ public sealed class PreferenceStore
         }
 
         values.Clear();
-        string aside = KeepAside(path, clock);
+        var aside = KeepAside(path, clock);
         if (aside.Length == 0)
         {
             saveBlocked = true;
@@ -161,9 +161,9 @@ public sealed class PreferenceStore
 
     private static string KeepAside(string path, IClock clock)
     {
-        string stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = path + ".bad-" + stamp;
-        for (int n = 1; File.Exists(target); n++)
+        var stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var target = path + ".bad-" + stamp;
+        for (var n = 1; File.Exists(target); n++)
         {
             target = path + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
@@ -232,19 +232,19 @@ public sealed class PreferenceStore
 
         using (document)
         {
-            JsonElement root = document.RootElement;
+            var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 return "not a JSON object";
             }
 
-            if (!root.TryGetProperty("format", out JsonElement format) || format.ValueKind != JsonValueKind.Number
-                || !format.TryGetInt32(out int version) || version != FormatVersion)
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
+                || !format.TryGetInt32(out var version) || version != FormatVersion)
             {
                 return "unknown format";
             }
 
-            foreach (JsonProperty group in root.EnumerateObject())
+            foreach (var group in root.EnumerateObject())
             {
                 if (group.Name == "format")
                 {
@@ -256,9 +256,9 @@ public sealed class PreferenceStore
                     return "group " + group.Name + " is not an object";
                 }
 
-                foreach (JsonProperty entry in group.Value.EnumerateObject())
+                foreach (var entry in group.Value.EnumerateObject())
                 {
-                    object? value = ReadValue(group.Name, entry.Value);
+                    var value = ReadValue(group.Name, entry.Value);
                     if (value == null)
                     {
                         return "bad value for " + entry.Name;
@@ -277,10 +277,10 @@ public sealed class PreferenceStore
         switch (group)
         {
             case "int":
-                return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int i) ? i : null;
+                return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i) ? i : null;
             case "float":
                 return element.ValueKind == JsonValueKind.String
-                    && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : null;
+                    && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
             case "string":
                 return element.ValueKind == JsonValueKind.String ? element.GetString() : null;
             default:

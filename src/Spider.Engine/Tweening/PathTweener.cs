@@ -35,7 +35,7 @@ public sealed class PathTweener : Tweener
         points[0] = getter();
         waypoints.CopyTo(points, 1);
         cumulative = new float[points.Length];
-        for (int i = 1; i < points.Length; i++)
+        for (var i = 1; i < points.Length; i++)
             cumulative[i] = cumulative[i - 1] + Vector3.Distance(points[i - 1], points[i]);
     }
 
@@ -44,22 +44,22 @@ public sealed class PathTweener : Tweener
     {
         if (points.Length == 0)
             return getter();
-        float total = Length;
+        var total = Length;
         if (points.Length == 1 || total <= 0)
             return fraction >= 1 ? points[^1] : points[0];
         if (fraction == 1f)
             return points[^1];
-        float s = fraction * total;
-        int seg = 1;
+        var s = fraction * total;
+        var seg = 1;
         while (seg < points.Length - 1 && cumulative[seg] < s)
             seg++;
         // Skip zero-length segments at the start so the fraction below is defined.
         while (seg < points.Length - 1 && cumulative[seg] <= cumulative[seg - 1])
             seg++;
-        float len = cumulative[seg] - cumulative[seg - 1];
+        var len = cumulative[seg] - cumulative[seg - 1];
         if (len <= 0)
             return points[seg];
-        float u = (s - cumulative[seg - 1]) / len;
+        var u = (s - cumulative[seg - 1]) / len;
         return ValueMath.LerpVector3(points[seg - 1], points[seg], u);
     }
 

@@ -37,9 +37,9 @@ public sealed class PunchTweener : Tweener
         start = getter();
         // Offsets from the start: 0, then the swings, then 0 again.
         offsets = new Vector3[Vibrato + 2];
-        for (int i = 0; i < Vibrato; i++)
+        for (var i = 0; i < Vibrato; i++)
         {
-            float size = 1f - (float)i / Vibrato;
+            var size = 1f - (float)i / Vibrato;
             offsets[i + 1] = i % 2 == 0 ? Punch * size : -Punch * (size * Elasticity);
         }
     }
@@ -49,9 +49,9 @@ public sealed class PunchTweener : Tweener
     {
         if (offsets.Length == 0)
             return Vector3.Zero;
-        int segments = offsets.Length - 1;
-        float x = Math.Clamp(t, 0, 1) * segments;
-        int i = Math.Min((int)x, segments - 1);
+        var segments = offsets.Length - 1;
+        var x = Math.Clamp(t, 0, 1) * segments;
+        var i = Math.Min((int)x, segments - 1);
         return ValueMath.LerpVector3(offsets[i], offsets[i + 1], x - i);
     }
 

@@ -83,7 +83,7 @@ public sealed class Sequence : Tween
 
     private void Shift(float by)
     {
-        for (int i = 0; i < entries.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
             entries[i] = entries[i] with { At = entries[i].At + by };
         duration += by;
         lastStart += by;
@@ -95,7 +95,7 @@ public sealed class Sequence : Tween
             sorted = false;
         entries.Add(entry);
         lastStart = entry.At;
-        double end = entry.At + (entry.Child == null ? 0 : ChildLength(entry.Child));
+        var end = entry.At + (entry.Child == null ? 0 : ChildLength(entry.Child));
         if (end > duration)
             duration = (float)end;
     }
@@ -116,12 +116,12 @@ public sealed class Sequence : Tween
         EnsureSorted();
         if (to < from)
         {
-            for (int i = entries.Count - 1; i >= 0; i--)
+            for (var i = entries.Count - 1; i >= 0; i--)
             {
-                Entry e = entries[i];
+                var e = entries[i];
                 if (e.Child == null || e.Child.IsKilled)
                     continue;
-                double target = Math.Max(0, to - e.At);
+                var target = Math.Max(0, to - e.At);
                 // Only children that have moved are put back; the others must keep their start unread.
                 if (e.Child.Position > target || (e.Child.IsComplete && to < e.At))
                     e.Child.RewindTo(target);
@@ -129,14 +129,14 @@ public sealed class Sequence : Tween
             return;
         }
 
-        bool includeFrom = FreshLoop;
+        var includeFrom = FreshLoop;
         FreshLoop = false;
         if (fireCallbacks)
         {
             // Children are brought up to each callback's time before it fires, so the order of events holds.
-            for (int i = 0; i < entries.Count; i++)
+            for (var i = 0; i < entries.Count; i++)
             {
-                Entry e = entries[i];
+                var e = entries[i];
                 if (e.Callback == null)
                     continue;
                 if (e.At > to)
@@ -157,9 +157,9 @@ public sealed class Sequence : Tween
 
     private void MoveChildren(double time, bool fireCallbacks, int endIndex)
     {
-        for (int i = 0; i < endIndex; i++)
+        for (var i = 0; i < endIndex; i++)
         {
-            Entry e = entries[i];
+            var e = entries[i];
             if (e.At > time)
                 break;
             if (e.Child == null || e.Child.IsKilled)

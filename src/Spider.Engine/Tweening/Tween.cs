@@ -167,7 +167,7 @@ public abstract class Tween
     {
         if (IsKilled)
             return;
-        double full = Loops < 0 ? double.PositiveInfinity : FullTime;
+        var full = Loops < 0 ? double.PositiveInfinity : FullTime;
         if (target > full)
             target = full;
         if (target < 0)
@@ -179,7 +179,7 @@ public abstract class Tween
         }
         if (IsComplete)
             return;
-        double old = Position;
+        var old = Position;
         Position = target;
         if (target < Delay)
             return;
@@ -205,13 +205,13 @@ public abstract class Tween
             return;
         }
 
-        bool atEnd = target >= full;
-        double t1 = target - Delay;
-        int loop = CompletedLoops;
-        double local = Math.Max(0, old - Delay - loop * d);
+        var atEnd = target >= full;
+        var t1 = target - Delay;
+        var loop = CompletedLoops;
+        var local = Math.Max(0, old - Delay - loop * d);
         while (true)
         {
-            bool last = Loops >= 0 && loop >= FiniteLoops - 1;
+            var last = Loops >= 0 && loop >= FiniteLoops - 1;
             if (t1 >= (loop + 1) * d || (last && atEnd))
             {
                 RenderLoop(loop, local, d, fireCallbacks);
@@ -248,9 +248,9 @@ public abstract class Tween
     private void RenderLoop(int loop, double from, double to, bool fireCallbacks)
     {
         double d = Duration;
-        bool backward = LoopType == LoopType.Yoyo && loop % 2 == 1;
-        double a = backward ? d - from : from;
-        double b = backward ? d - to : to;
+        var backward = LoopType == LoopType.Yoyo && loop % 2 == 1;
+        var a = backward ? d - from : from;
+        var b = backward ? d - to : to;
         RenderSpan(a, b, fireCallbacks && !backward);
         playLocal = b;
     }
@@ -279,15 +279,15 @@ public abstract class Tween
             return;
         }
         double d = Duration;
-        double t = Math.Max(0, target - Delay);
-        int loop = d <= 0 ? 0 : (int)Math.Min(Math.Floor(t / d), FiniteLoops - 1);
+        var t = Math.Max(0, target - Delay);
+        var loop = d <= 0 ? 0 : (int)Math.Min(Math.Floor(t / d), FiniteLoops - 1);
         if (Loops < 0 && d > 0)
             loop = (int)Math.Floor(t / d);
         CompletedLoops = loop;
         // A zero-length tween shows its end at local time 0, so "before the start" is asked for with -1.
-        double local = d <= 0 ? -1 : t - loop * d;
-        bool backward = d > 0 && LoopType == LoopType.Yoyo && loop % 2 == 1;
-        double mapped = backward ? d - local : local;
+        var local = d <= 0 ? -1 : t - loop * d;
+        var backward = d > 0 && LoopType == LoopType.Yoyo && loop % 2 == 1;
+        var mapped = backward ? d - local : local;
         RenderSpan(playLocal, mapped, false);
         playLocal = mapped;
     }

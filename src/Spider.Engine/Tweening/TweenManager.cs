@@ -28,10 +28,12 @@ public sealed class TweenManager
     {
         get
         {
-            int n = 0;
-            foreach (Tween t in tweens)
+            var n = 0;
+            foreach (var t in tweens)
+            {
                 if (!t.IsKilled && t.Parent == null)
                     n++;
+            }
             return n;
         }
     }
@@ -41,10 +43,10 @@ public sealed class TweenManager
     {
         if (!float.IsFinite(deltaTime) || deltaTime < 0)
             deltaTime = 0;
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
         {
-            Tween t = tweens[i];
+            var t = tweens[i];
             if (t.IsKilled || t.Parent != null)
                 continue;
             if (t.Lifetime is { IsDestroyed: true })
@@ -52,7 +54,7 @@ public sealed class TweenManager
                 t.KillNow();
                 continue;
             }
-            float scale = t.IgnoreTimeScale ? 1f : Math.Max(0, TimeScale);
+            var scale = t.IgnoreTimeScale ? 1f : Math.Max(0, TimeScale);
             t.Step((double)deltaTime * scale);
         }
         tweens.RemoveAll(isGone);
@@ -104,8 +106,8 @@ public sealed class TweenManager
     /// <summary>Kills every root tween whose target is <paramref name="target"/>.</summary>
     public int KillTarget(object target)
     {
-        int n = 0;
-        foreach (Tween t in Snapshot())
+        var n = 0;
+        foreach (var t in Snapshot())
         {
             if (!t.IsKilled && t.Parent == null && ReferenceEquals(t.Target, target))
             {
@@ -125,16 +127,18 @@ public sealed class TweenManager
     /// <summary>Whether a root tween with this id is alive and playing.</summary>
     public bool IsTweening(object id)
     {
-        foreach (Tween t in tweens)
+        foreach (var t in tweens)
+        {
             if (t.IsPlaying && t.Parent == null && Equals(t.Id, id))
                 return true;
+        }
         return false;
     }
 
     /// <summary>Kills everything (no completion callbacks).</summary>
     public void KillAll()
     {
-        foreach (Tween t in Snapshot())
+        foreach (var t in Snapshot())
             t.KillNow();
         tweens.RemoveAll(isGone);
     }
@@ -167,8 +171,8 @@ public sealed class TweenManager
 
     private int ForEachWithId(object id, Action<Tween> action, bool skipComplete = false)
     {
-        int n = 0;
-        foreach (Tween t in Snapshot())
+        var n = 0;
+        foreach (var t in Snapshot())
         {
             if (t.IsKilled || t.Parent != null || !Equals(t.Id, id))
                 continue;

@@ -25,7 +25,7 @@ public abstract class Tweener : Tween
 
     private protected sealed override void RenderSpan(double from, double to, bool fireCallbacks)
     {
-        float t = duration > 0 ? (float)Math.Clamp(to / duration, 0, 1) : to < 0 ? 0 : 1;
+        var t = duration > 0 ? (float)Math.Clamp(to / duration, 0, 1) : to < 0 ? 0 : 1;
         Apply(EaseAt(t));
     }
 

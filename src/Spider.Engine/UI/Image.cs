@@ -37,7 +37,7 @@ public sealed class Image : Graphic, ILayoutElement
         if (color.A <= 0) return;
         var tris = BuildGeometry();
         if (tris.Count == 0) return;
-        Span<Vertex> v = tris.Count <= 256 ? stackalloc Vertex[tris.Count] : new Vertex[tris.Count];
+        var v = tris.Count <= 256 ? stackalloc Vertex[tris.Count] : new Vertex[tris.Count];
         for (var i = 0; i < tris.Count; i++)
             v[i] = new Vertex(Vector2.Transform(tris[i].Position, toPixels), tris[i].Uv);
         renderer.DrawTriangles(Sprite?.Texture, v, color, Node);

@@ -45,7 +45,10 @@ public static class LayoutUtility
             var v = read(e);
             if (v < 0) continue;
             if (e.LayoutPriority > bestPriority) { best = v; bestPriority = e.LayoutPriority; }
-            else if (e.LayoutPriority == bestPriority && v > best) best = v;
+            else if (e.LayoutPriority == bestPriority && v > best)
+            {
+                best = v;
+            }
         }
         return best;
     }

@@ -113,7 +113,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
                 var s = ChildSizes(c, axis);
                 var required = Math.Clamp(inner, s.Min, s.Flexible > 0 ? available : s.Preferred);
                 var start = StartOffset(axis, required, size);
-                if (Controls(axis)) Place(c, axis, start, required);
+                if (Controls(axis))
+                {
+                    Place(c, axis, start, required);
+                }
                 else
                 {
                     var actual = axis == 0 ? c.RectSize.X : c.RectSize.Y;
@@ -139,7 +142,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         {
             var s = ChildSizes(c, axis);
             var childSize = s.Min + (s.Preferred - s.Min) * lerp + s.Flexible * flexMultiplier;
-            if (Controls(axis)) Place(c, axis, pos, childSize);
+            if (Controls(axis))
+            {
+                Place(c, axis, pos, childSize);
+            }
             else
             {
                 var actual = axis == 0 ? c.RectSize.X : c.RectSize.Y;

@@ -133,7 +133,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             if (MathF.Abs(Content.AnchoredPosition.Y - target.Y) > 0.01f) v.Y = 0;
             Velocity = v;
         }
-        else MoveTo(Content.AnchoredPosition);
+        else
+        {
+            MoveTo(Content.AnchoredPosition);
+        }
     }
 
     private Vector2 LocalPointer(Vector2 canvas) => ViewNode.WorldToLocal(canvas);

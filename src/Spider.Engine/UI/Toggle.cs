@@ -93,11 +93,13 @@ public sealed class ToggleGroup : Scene.Behaviour
     public void NotifyToggleOn(Toggle on, bool notify = true)
     {
         foreach (var t in toggles.ToArray())
+        {
             if (t != on && t.IsOn)
             {
                 if (notify) t.IsOn = false;
                 else t.SetIsOnWithoutNotify(false);
             }
+        }
     }
 
     public bool AnyTogglesOn() => toggles.Any(t => t.IsOn);
@@ -109,8 +111,10 @@ public sealed class ToggleGroup : Scene.Behaviour
         var allow = AllowSwitchOff;
         AllowSwitchOff = true;
         foreach (var t in toggles.ToArray())
+        {
             if (notify) t.IsOn = false;
             else t.SetIsOnWithoutNotify(false);
+        }
         AllowSwitchOff = allow;
     }
 }

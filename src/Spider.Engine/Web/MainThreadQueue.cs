@@ -27,9 +27,9 @@ public sealed class MainThreadQueue
     /// <summary>Runs the actions queued so far, in order; one that throws is logged and the rest still run.</summary>
     public int Drain()
     {
-        int count = pending.Count;
-        int ran = 0;
-        while (ran < count && pending.TryDequeue(out Action? action))
+        var count = pending.Count;
+        var ran = 0;
+        while (ran < count && pending.TryDequeue(out var action))
         {
             ran++;
             try

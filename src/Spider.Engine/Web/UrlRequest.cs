@@ -78,7 +78,7 @@ public sealed class UrlRequest
 
     private void Start()
     {
-        if (!Uri.TryCreate(Url, UriKind.Absolute, out Uri? uri))
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri))
         {
             Finish(null, "bad URL: " + Url, 0);
             return;
@@ -104,7 +104,7 @@ public sealed class UrlRequest
         try
         {
             await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
-            byte[] body = await ReadAll(stream, stream.Length).ConfigureAwait(false);
+            var body = await ReadAll(stream, stream.Length).ConfigureAwait(false);
             Finish(body, null, 0);
         }
         catch (OperationCanceledException)
@@ -119,10 +119,10 @@ public sealed class UrlRequest
 
     private async Task RunHttp(Uri uri)
     {
-        int status = 0;
+        var status = 0;
         try
         {
-            using HttpResponseMessage response = await SharedClient
+            using var response = await SharedClient
                 .GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
@@ -131,8 +131,8 @@ public sealed class UrlRequest
                 return;
             }
 
-            await using Stream stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
-            byte[] body = await ReadAll(stream, response.Content.Headers.ContentLength ?? -1).ConfigureAwait(false);
+            await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            var body = await ReadAll(stream, response.Content.Headers.ContentLength ?? -1).ConfigureAwait(false);
             Finish(body, null, status);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -157,7 +157,7 @@ public sealed class UrlRequest
         }
 
         using var body = length > 0 ? new MemoryStream((int)length) : new MemoryStream();
-        byte[] chunk = new byte[ChunkSize];
+        var chunk = new byte[ChunkSize];
         int read;
         while ((read = await stream.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
         {
@@ -189,7 +189,7 @@ public sealed class UrlRequest
                 Log.Warning("Request " + Url + " failed: " + error);
             }
 
-            foreach (Action<UrlRequest> callback in callbacks.ToArray())
+            foreach (var callback in callbacks.ToArray())
             {
                 try
                 {

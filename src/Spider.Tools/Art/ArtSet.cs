@@ -9,7 +9,7 @@ public sealed class ArtSet : IDisposable
     public const string CardFrontTheme = "card_front1";
     public const string CardBackTheme = "card_back1";
     public const string BackgroundTheme = "bg_1";
-    const uint FeltSeed = 0x5EED0001;
+    private const uint FeltSeed = 0x5EED0001;
 
     public List<SKBitmap> Faces { get; } = [];
     public SKBitmap Shadow { get; }
@@ -24,9 +24,11 @@ public sealed class ArtSet : IDisposable
 
     public ArtSet()
     {
-        for (int suit = 0; suit < 4; suit++)
-            for (int number = 0; number < 13; number++)
+        for (var suit = 0; suit < 4; suit++)
+        {
+            for (var number = 0; number < 13; number++)
                 Faces.Add(CardFacePainter.Draw((SuitKind)suit, number));
+        }
         Shadow = ShadowPainter.Draw();
         Back = CardBackPainter.Draw();
         Rim = RimPainter.Draw();

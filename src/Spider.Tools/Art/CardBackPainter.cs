@@ -6,9 +6,9 @@ using static Spider.Tools.Art.CardGeometry;
 /// <summary>The default card back: a white rim around a navy field with a fine lattice and a centre medallion.</summary>
 public static class CardBackPainter
 {
-    static readonly SKColor Navy = new(0x1A, 0x3F, 0x78);
-    static readonly SKColor NavyDeep = new(0x12, 0x2C, 0x58);
-    static readonly SKColor Cream = new(0xF1, 0xE6, 0xC8);
+    private static readonly SKColor Navy = new(0x1A, 0x3F, 0x78);
+    private static readonly SKColor NavyDeep = new(0x12, 0x2C, 0x58);
+    private static readonly SKColor Cream = new(0xF1, 0xE6, 0xC8);
 
     public static SKBitmap Draw()
     {
@@ -37,23 +37,25 @@ public static class CardBackPainter
         return bitmap;
     }
 
-    static void DrawLattice(SKCanvas canvas, SKRect field)
+    private static void DrawLattice(SKCanvas canvas, SKRect field)
     {
         const float step = 18f;
         using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.3f, Color = Cream.WithAlpha(0x40) };
         float cx = Width / 2f, cy = Height / 2f, reach = Height;
-        for (float k = -reach; k <= reach; k += step)
+        for (var k = -reach; k <= reach; k += step)
         {
             canvas.DrawLine(cx + k - reach, cy - reach, cx + k + reach, cy + reach, line);
             canvas.DrawLine(cx + k + reach, cy - reach, cx + k - reach, cy + reach, line);
         }
         using var dot = new SKPaint { IsAntialias = true, Color = Cream.WithAlpha(0x70) };
-        for (float y = cy - reach; y <= cy + reach; y += step)
-            for (float x = cx - reach; x <= cx + reach; x += step)
+        for (var y = cy - reach; y <= cy + reach; y += step)
+        {
+            for (var x = cx - reach; x <= cx + reach; x += step)
                 if (field.Contains(x, y)) canvas.DrawCircle(x, y, 1.6f, dot);
+        }
     }
 
-    static void DrawMedallion(SKCanvas canvas)
+    private static void DrawMedallion(SKCanvas canvas)
     {
         float cx = Width / 2f, cy = Height / 2f;
         using var disc = new SKPaint { IsAntialias = true, Color = NavyDeep };

@@ -6,10 +6,10 @@ using static Spider.Tools.Art.CardGeometry;
 /// <summary>Draws one card face: paper, border, the two corner indices and the centre (pips, ace or court).</summary>
 public static class CardFacePainter
 {
-    const float IndexTop = 10f;
-    const float IndexLeft = 15f;
-    const float IndexHeight = 58f;
-    const float CornerSuitSize = 50f;
+    private const float IndexTop = 10f;
+    private const float IndexLeft = 15f;
+    private const float IndexHeight = 58f;
+    private const float CornerSuitSize = 50f;
 
     public static SKBitmap Draw(SuitKind suit, int number)
     {
@@ -47,16 +47,16 @@ public static class CardFacePainter
         canvas.DrawRoundRect(new SKRect(inset, inset, Width - inset, Height - inset), Radius - inset, Radius - inset, border);
     }
 
-    static void DrawIndex(SKCanvas canvas, SuitKind suit, int number, SKColor colour)
+    private static void DrawIndex(SKCanvas canvas, SuitKind suit, int number, SKColor colour)
     {
         Lettering.Draw(canvas, number, IndexLeft, IndexTop, IndexHeight, colour);
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
-        float cx = Width - IndexLeft - CornerSuitSize / 2 + 2;
+        var cx = Width - IndexLeft - CornerSuitSize / 2 + 2;
         using var path = SuitShapes.Place(suit, cx, IndexTop + IndexHeight / 2, CornerSuitSize);
         canvas.DrawPath(path, paint);
     }
 
-    static void DrawAce(SKCanvas canvas, SuitKind suit, SKColor colour)
+    private static void DrawAce(SKCanvas canvas, SuitKind suit, SKColor colour)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
         using var path = SuitShapes.Place(suit, Width / 2f, Height / 2f, 124f);
@@ -64,7 +64,7 @@ public static class CardFacePainter
     }
 
     // Pip rows run from the top of the pip field (0) to its bottom (1).
-    static readonly Dictionary<int, (float Column, float Row)[]> Layouts = new()
+    private static readonly Dictionary<int, (float Column, float Row)[]> Layouts = new()
     {
         [2] = [(0, 0), (0, 1)],
         [3] = [(0, 0), (0, 0.5f), (0, 1)],
@@ -77,20 +77,20 @@ public static class CardFacePainter
         [10] = [.. FourRows(), (0, 1f / 6), (0, 5f / 6)],
     };
 
-    static (float, float)[] Corners() => [(-1, 0), (1, 0), (-1, 1), (1, 1)];
+    private static (float, float)[] Corners() => [(-1, 0), (1, 0), (-1, 1), (1, 1)];
 
-    static (float, float)[] FourRows() =>
+    private static (float, float)[] FourRows() =>
         [(-1, 0), (1, 0), (-1, 1f / 3), (1, 1f / 3), (-1, 2f / 3), (1, 2f / 3), (-1, 1), (1, 1)];
 
-    static void DrawPips(SKCanvas canvas, SuitKind suit, int count, SKColor colour)
+    private static void DrawPips(SKCanvas canvas, SuitKind suit, int count, SKColor colour)
     {
         const float fieldTop = 104f, fieldBottom = Height - 104f, columnStep = 52f;
-        float size = count >= 9 ? 42f : 46f;
+        var size = count >= 9 ? 42f : 46f;
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
         foreach (var (column, row) in Layouts[count])
         {
-            float x = Width / 2f + column * columnStep;
-            float y = fieldTop + row * (fieldBottom - fieldTop);
+            var x = Width / 2f + column * columnStep;
+            var y = fieldTop + row * (fieldBottom - fieldTop);
             using var path = SuitShapes.Place(suit, x, y, size, flipped: y > Height / 2f + 0.5f);
             canvas.DrawPath(path, paint);
         }

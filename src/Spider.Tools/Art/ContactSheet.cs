@@ -7,16 +7,16 @@ public static class ContactSheet
 {
     public static SKBitmap Draw(IReadOnlyList<SKBitmap> faces, IReadOnlyList<SKBitmap> extras, float cardWidth, SKColor table)
     {
-        float scale = cardWidth / CardGeometry.Width;
+        var scale = cardWidth / CardGeometry.Width;
         float cw = cardWidth, ch = CardGeometry.Height * scale, gap = MathF.Max(4, cw * 0.08f);
         int columns = 13, rows = 5;
         int w = (int)MathF.Ceiling(columns * (cw + gap) + gap), h = (int)MathF.Ceiling(rows * (ch + gap) + gap);
         var bitmap = Surfaces.Create(w, h);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(table);
-        for (int i = 0; i < faces.Count; i++)
+        for (var i = 0; i < faces.Count; i++)
             Put(canvas, faces[i], gap + i % 13 * (cw + gap), gap + i / 13 * (ch + gap), scale);
-        float x = gap;
+        var x = gap;
         foreach (var extra in extras)
         {
             Put(canvas, extra, x, gap + 4 * (ch + gap), scale);
@@ -25,7 +25,7 @@ public static class ContactSheet
         return bitmap;
     }
 
-    static void Put(SKCanvas canvas, SKBitmap picture, float x, float y, float scale) =>
+    private static void Put(SKCanvas canvas, SKBitmap picture, float x, float y, float scale) =>
         Surfaces.DrawScaled(canvas, picture, new SKRect(x, y, x + picture.Width * scale, y + picture.Height * scale));
 
     /// <summary>A pile as the table shows it: each card covering the one before but its top strip.</summary>
@@ -37,11 +37,11 @@ public static class ContactSheet
         var bitmap = Surfaces.Create(w, h);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(table);
-        for (int p = 0; p < piles; p++)
+        for (var p = 0; p < piles; p++)
         {
             float x = 10 + p * (cardWidth + 10), y = 10;
-            for (int k = 0; k < 3; k++, y += ch * 0.106f) Put(canvas, back, x, y, scale);
-            for (int n = 12; n >= 0; n--, y += step) Put(canvas, cards[p * 13 + n], x, y, scale);
+            for (var k = 0; k < 3; k++, y += ch * 0.106f) Put(canvas, back, x, y, scale);
+            for (var n = 12; n >= 0; n--, y += step) Put(canvas, cards[p * 13 + n], x, y, scale);
         }
         return bitmap;
     }

@@ -6,7 +6,7 @@ using static Spider.Tools.Art.CardGeometry;
 /// <summary>Jack, queen and king: a framed panel with a headpiece, a large letter and the suit.</summary>
 public static class CourtPainter
 {
-    static readonly SKRect Frame = new(34, 88, Width - 34, Height - 88);
+    private static readonly SKRect Frame = new(34, 88, Width - 34, Height - 88);
 
     public static void Draw(SKCanvas canvas, SuitKind suit, int number, SKColor colour)
     {
@@ -24,7 +24,7 @@ public static class CourtPainter
             canvas.DrawPath(head, fill);
 
         const float letterHeight = 82f;
-        float letterWidth = Lettering.Measure(number, letterHeight);
+        var letterWidth = Lettering.Measure(number, letterHeight);
         Lettering.Draw(canvas, number, (Width - letterWidth) / 2, Frame.Top + 54, letterHeight, colour);
 
         using var symbol = SuitShapes.Place(suit, Width / 2f, Frame.Bottom - 29, 36);
@@ -32,29 +32,29 @@ public static class CourtPainter
     }
 
     /// <summary>A crown for the king, a five-point coronet for the queen, a two-point cap for the jack; centred at (cx, cy).</summary>
-    static SKPath Headpiece(int number, float cx, float cy)
+    private static SKPath Headpiece(int number, float cx, float cy)
     {
         var p = new SKPath();
         float halfWidth = number == 12 ? 36 : number == 11 ? 32 : 22;
         float bottom = cy + 12, bandTop = cy + 4;
-        int spikes = number == 12 ? 3 : number == 11 ? 5 : 2;
-        float spikeTop = cy - 16;
+        var spikes = number == 12 ? 3 : number == 11 ? 5 : 2;
+        var spikeTop = cy - 16;
         p.MoveTo(cx - halfWidth, bottom);
         p.LineTo(cx - halfWidth, spikeTop + 4);
-        for (int i = 0; i < spikes; i++)
+        for (var i = 0; i < spikes; i++)
         {
-            float x0 = cx - halfWidth + 2 * halfWidth * i / spikes;
-            float x1 = cx - halfWidth + 2 * halfWidth * (i + 1) / spikes;
-            float mid = (x0 + x1) / 2;
+            var x0 = cx - halfWidth + 2 * halfWidth * i / spikes;
+            var x1 = cx - halfWidth + 2 * halfWidth * (i + 1) / spikes;
+            var mid = (x0 + x1) / 2;
             p.LineTo(mid, spikeTop);
             p.LineTo(x1, i == spikes - 1 ? spikeTop + 4 : bandTop - 4);
         }
         p.LineTo(cx + halfWidth, bottom);
         p.Close();
-        float ball = number == 11 ? 3.2f : 4.5f;
-        for (int i = 0; i < spikes; i++)
+        var ball = number == 11 ? 3.2f : 4.5f;
+        for (var i = 0; i < spikes; i++)
         {
-            float mid = cx - halfWidth + 2 * halfWidth * (i + 0.5f) / spikes;
+            var mid = cx - halfWidth + 2 * halfWidth * (i + 0.5f) / spikes;
             p.AddCircle(mid, spikeTop - ball + 1, ball);
         }
         return p;

@@ -10,8 +10,8 @@ public static class Lettering
         var (path, width) = RankGlyphs.Create(number);
         using (path)
         {
-            float pen = RankGlyphs.Pen * height;
-            float scale = height - pen;
+            var pen = RankGlyphs.Pen * height;
+            var scale = height - pen;
             canvas.Save();
             canvas.Translate(left + pen / 2, top + pen / 2);
             canvas.Scale(scale);
@@ -35,7 +35,7 @@ public static class Lettering
     {
         var (path, width) = RankGlyphs.Create(number);
         path.Dispose();
-        float pen = RankGlyphs.Pen * height;
+        var pen = RankGlyphs.Pen * height;
         return width * (height - pen) + pen;
     }
 }

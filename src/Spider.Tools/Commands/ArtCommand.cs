@@ -15,7 +15,7 @@ public sealed class ArtCommand : IToolCommand
     public int Run(string[] args)
     {
         string? outDir = null, previewDir = null, only = null;
-        for (int i = 0; i < args.Length; i++)
+        for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
@@ -43,7 +43,7 @@ public sealed class ArtCommand : IToolCommand
         return 0;
     }
 
-    static void DrawCards(string outDir, string? previewDir)
+    private static void DrawCards(string outDir, string? previewDir)
     {
         using var art = new ArtSet();
         var bundle = art.Pack();
@@ -56,11 +56,11 @@ public sealed class ArtCommand : IToolCommand
         if (previewDir is not null) WritePreview(art, bundle, previewDir);
     }
 
-    static void DrawUi(string outDir, string? previewDir)
+    private static void DrawUi(string outDir, string? previewDir)
     {
         using var ui = new UiArtSet();
         var dir = Path.Combine(outDir, "UI");
-        long bytes = ui.Write(dir);
+        var bytes = ui.Write(dir);
         Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {ui.Sprites.Count} pictures)");
         if (previewDir is null) return;
 
@@ -75,7 +75,7 @@ public sealed class ArtCommand : IToolCommand
         Console.WriteLine($"art: interface preview in {previewDir}");
     }
 
-    static void WritePreview(ArtSet art, AssetBundleWriter bundle, string dir)
+    private static void WritePreview(ArtSet art, AssetBundleWriter bundle, string dir)
     {
         foreach (var (file, bytes) in bundle.Files)
         {
@@ -93,12 +93,12 @@ public sealed class ArtCommand : IToolCommand
         Console.WriteLine($"art: preview in {dir}");
     }
 
-    static void Save(SKBitmap bitmap, string path)
+    private static void Save(SKBitmap bitmap, string path)
     {
         using (bitmap) File.WriteAllBytes(path, Surfaces.Png(bitmap));
     }
 
-    static string? RepoRoot()
+    private static string? RepoRoot()
     {
         for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Spider.sln"))) return dir.FullName;

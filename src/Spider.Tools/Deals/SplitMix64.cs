@@ -9,7 +9,7 @@ public sealed class SplitMix64
 
     public ulong Next()
     {
-        ulong z = unchecked(state += 0x9E3779B97F4A7C15UL);
+        var z = unchecked(state += 0x9E3779B97F4A7C15UL);
         z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
         z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
         return z ^ (z >> 31);
@@ -19,8 +19,8 @@ public sealed class SplitMix64
     public int NextInt(int bound)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bound);
-        ulong b = (ulong)bound;
-        ulong limit = ulong.MaxValue - ulong.MaxValue % b;
+        var b = (ulong)bound;
+        var limit = ulong.MaxValue - ulong.MaxValue % b;
         ulong r;
         do r = Next(); while (r >= limit);
         return (int)(r % b);

@@ -113,7 +113,7 @@ public class NodeTweenTests
         var card = new Node { LocalEulerAngles = new Vector3(0, 0, 15) };
         card.LocalPunchRotation(new Vector3(180, 0, 0), 1, vibrato, elasticity).SetEase(Ease.Linear);
         float max = 0, min = 0;
-        for (int i = 0; i < 80; i++)
+        for (var i = 0; i < 80; i++)
         {
             m.Update(1f / 80);
             max = Math.Max(max, card.LocalEulerAngles.X);
@@ -132,7 +132,7 @@ public class NodeTweenTests
     {
         using var _ = Tweens.Use(m);
         var node = new Node();
-        int done = 0;
+        var done = 0;
         node.LocalMoveTo(new Vector3(10, 0, 0), 1).SetEase(Ease.Linear).SetId("MOVE").OnComplete(() => done++);
         Assert.Equal(1, m.Count);
         m.Update(0.5f);

@@ -112,9 +112,9 @@ public class SequenceTests
     {
         var log = new List<float>();
         var s = m.Sequence();
-        foreach (float t in new[] { 0f, 0.25f, 0.5f, 1f })
+        foreach (var t in new[] { 0f, 0.25f, 0.5f, 1f })
             s.InsertCallback(t, () => log.Add(t));
-        for (int i = 0; i < 16; i++)
+        for (var i = 0; i < 16; i++)
             m.Update(1f / 8);
         Assert.Equal(new[] { 0f, 0.25f, 0.5f, 1f }, log);
     }
@@ -157,7 +157,7 @@ public class SequenceTests
         Assert.Equal(1, card.X);
         Assert.Equal(0, swaps);
 
-        for (int round = 1; round <= 3; round++)
+        for (var round = 1; round <= 3; round++)
         {
             flip.Restart();
             Clock.Check(m, () => card.X, (0.25f, 0.5f), (0.5f, 0), (0.75f, 0.5f), (1f, 1), (2f, 1));
@@ -215,7 +215,7 @@ public class SequenceTests
     {
         var box = new Box();
         var log = new List<string>();
-        int loop = 0;
+        var loop = 0;
         m.Sequence()
             .InsertCallback(0, () => log.Add($"start {loop}"))
             .Append(Linear(box, 1, 1).OnComplete(() => log.Add($"moved {loop}")))
@@ -268,7 +268,7 @@ public class SequenceTests
     public void KilledSequenceLeavesItsChildrenWhereTheyAre()
     {
         var box = new Box();
-        int calls = 0;
+        var calls = 0;
         m.Sequence()
             .Append(Linear(box, 1, 1))
             .AppendCallback(() => calls++)

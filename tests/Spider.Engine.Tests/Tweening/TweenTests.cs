@@ -65,7 +65,7 @@ public class TweenTests
     {
         var a = new Box();
         var b = new Box();
-        int done = 0;
+        var done = 0;
         var ta = Linear(a, 10, 1).OnComplete(() => done++);
         var tb = Linear(b, 10, 1).OnComplete(() => done++);
         m.Update(0.5f);
@@ -99,7 +99,7 @@ public class TweenTests
     public void OneLargeStepOverSeveralLoopsReportsEveryLoop()
     {
         var box = new Box();
-        int steps = 0;
+        var steps = 0;
         Linear(box, 4, 1).SetLoops(4, LoopType.Yoyo).OnStepComplete(() => steps++);
         m.Update(100);
         Assert.Equal(4, steps);
@@ -123,7 +123,7 @@ public class TweenTests
         var a = new Box { X = 5 };
         var b = new Box { X = 5 };
         var c = new Box { X = 5 };
-        int started = 0;
+        var started = 0;
         Linear(a, 10, 1).SetDelay(0.5f).OnStart(() => started++);
         Linear(b, 10, 1).From(0f);
         Linear(c, 2, 1).SetRelative();
@@ -136,7 +136,7 @@ public class TweenTests
     public void ZeroDurationTweenSetsTheEndOnItsFirstUpdate()
     {
         var box = new Box();
-        int done = 0;
+        var done = 0;
         Linear(box, 3, 0).OnComplete(() => done++);
         Assert.Equal(0, box.X);
         m.Update(0);
@@ -173,7 +173,7 @@ public class TweenTests
     {
         var box = new Box();
         var life = new FakeLifetime();
-        int done = 0;
+        var done = 0;
         var t = Linear(box, 4, 1).SetLink(life).OnComplete(() => done++);
         m.Update(0.5f);
         life.IsDestroyed = true;
@@ -206,7 +206,7 @@ public class TweenTests
     public void ACallbackCompletingItsOwnSequenceFinishesItOnce()
     {
         var box = new Box();
-        int done = 0;
+        var done = 0;
         Sequence? s = null;
         s = m.Sequence()
             .InsertCallback(0.25f, () => s!.Complete())

@@ -32,7 +32,7 @@ public class MainThreadQueueTests
     public void PostsFromManyThreadsAllArrive()
     {
         var queue = new MainThreadQueue();
-        int count = 0;
+        var count = 0;
         Parallel.For(0, 1000, _ => queue.Post(() => count++));
 
         queue.Drain();

@@ -15,7 +15,7 @@ public class UrlRequestTests
     private static async Task<List<float>> PumpUntilDone(UrlRequest request, MainThreadQueue queue, Func<bool>? onFrame = null)
     {
         var progress = new List<float>();
-        for (int frame = 0; frame < 2000 && !request.IsDone; frame++)
+        for (var frame = 0; frame < 2000 && !request.IsDone; frame++)
         {
             drainingThread = Environment.CurrentManagedThreadId;
             queue.Drain();
@@ -36,11 +36,11 @@ public class UrlRequestTests
     public async Task FileUrlGivesBytesAndTextAndCompletesOnlyInsideDrain()
     {
         using var dir = new TempDir();
-        string path = dir.File("board text.txt");
+        var path = dir.File("board text.txt");
         File.WriteAllText(path, "0|1|2 中文");
         var queue = new MainThreadQueue();
-        int calls = 0;
-        bool ranInsideDrain = false;
+        var calls = 0;
+        var ranInsideDrain = false;
 
         var request = UrlRequest.Get(new Uri(path).AbsoluteUri, queue).OnCompleted(r =>
         {
@@ -75,7 +75,7 @@ public class UrlRequestTests
     public async Task RefusedOrFailedRequestsReportAnErrorAndNoBody(string url)
     {
         var queue = new MainThreadQueue();
-        bool called = false;
+        var called = false;
         var request = UrlRequest.Get(url, queue).OnCompleted(_ => called = true);
 
         await PumpUntilDone(request, queue);
@@ -88,7 +88,7 @@ public class UrlRequestTests
     [Fact]
     public async Task HttpReportsProgressWhileTheBodyArrives()
     {
-        byte[] body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
+        var body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
         var halfSent = new TaskCompletionSource();
         var sendRest = new TaskCompletionSource();
         using var server = new LocalServer(async context =>
@@ -151,7 +151,7 @@ public class UrlRequestTests
         {
             var probe = new TcpListener(IPAddress.Loopback, 0);
             probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
             probe.Stop();
             Url = "http://127.0.0.1:" + port + "/";
             listener.Prefixes.Add(Url);

@@ -7,16 +7,16 @@ using System.Text.Json;
 /// <summary>The committed bundle "internalab" holds what the theme lookups ask for, in the index format the reader expects.</summary>
 public class InternalBundleTests
 {
-    static readonly string BundlePath = Path.Combine(RepoRoot(), "src", "Spider.App", "StreamingAssets", "Bundle", "internalab");
+    private static readonly string BundlePath = Path.Combine(RepoRoot(), "src", "Spider.App", "StreamingAssets", "Bundle", "internalab");
 
-    static string RepoRoot()
+    private static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Spider.sln"))) return dir.FullName;
         throw new InvalidOperationException("Spider.sln not found");
     }
 
-    static (ZipArchive Zip, JsonElement Assets) Open()
+    private static (ZipArchive Zip, JsonElement Assets) Open()
     {
         var zip = ZipFile.OpenRead(BundlePath);
         using var index = zip.GetEntry("bundle.json")!.Open();
@@ -26,10 +26,10 @@ public class InternalBundleTests
         return (zip, root.GetProperty("assets"));
     }
 
-    static JsonElement Asset(JsonElement assets, string name) =>
+    private static JsonElement Asset(JsonElement assets, string name) =>
         assets.EnumerateArray().Single(a => a.GetProperty("name").GetString() == name);
 
-    static (int Width, int Height) PngSize(ZipArchive zip, string file)
+    private static (int Width, int Height) PngSize(ZipArchive zip, string file)
     {
         using var s = zip.GetEntry(file)!.Open();
         var head = new byte[24];
