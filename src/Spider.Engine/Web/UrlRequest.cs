@@ -5,8 +5,8 @@ using System.Text;
 using Spider.Engine.Logging;
 
 /// <summary>
-/// A GET of an http:, https: or file: URL. It runs in the background; <see cref="IsDone"/>, the result and
-/// the <see cref="Completed"/> callbacks change and run on the main thread, inside <see cref="MainThreadQueue.Drain"/>.
+/// A GET of an http:, https: or file: URL. It runs in the background; <see cref="Progress"/>, <see cref="IsDone"/>,
+/// the result and the completion callbacks change and run on the main thread, inside <see cref="MainThreadQueue.Drain"/>.
 /// </summary>
 public sealed class UrlRequest
 {
@@ -20,7 +20,9 @@ public sealed class UrlRequest
     private readonly MainThreadQueue queue;
     private readonly CancellationTokenSource cancel = new();
     private readonly List<Action<UrlRequest>> callbacks = new();
-    private volatile float progress;
+    private float progress;
+    private float received;
+    private int progressPosted;
     private byte[]? bytes;
     private string? text;
 
@@ -32,7 +34,7 @@ public sealed class UrlRequest
 
     public string Url { get; }
 
-    /// <summary>0..1; 1 once done. Stays 0 while the size is unknown.</summary>
+    /// <summary>0..1, as of the last drain of the queue; 1 once done. Stays 0 while the size is unknown.</summary>
     public float Progress => IsDone ? 1f : progress;
 
     public bool IsDone { get; private set; }
@@ -169,11 +171,23 @@ public sealed class UrlRequest
 
             if (length > 0)
             {
-                progress = Math.Min(1f, (float)body.Length / length);
+                ReportProgress(Math.Min(1f, (float)body.Length / length));
             }
         }
 
         return body.ToArray();
+    }
+
+    // Progress lands on the main thread like the result, at most one report waiting at a time.
+    private void ReportProgress(float fraction)
+    {
+        Volatile.Write(ref received, fraction);
+        if (Interlocked.Exchange(ref progressPosted, 1) == 1) return;
+        queue.Post(() =>
+        {
+            Volatile.Write(ref progressPosted, 0);
+            progress = Math.Max(progress, Volatile.Read(ref received));
+        });
     }
 
     private void Finish(byte[]? body, string? error, int status)

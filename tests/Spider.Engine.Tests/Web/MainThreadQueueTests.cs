@@ -39,4 +39,27 @@ public class MainThreadQueueTests
 
         Assert.Equal(1000, count);
     }
+
+    [Fact]
+    public void WhenPostedWakesOnTheFirstPostAndIsReArmedByADrainThatEmptiesTheQueue()
+    {
+        var queue = new MainThreadQueue();
+        var first = queue.WhenPosted();
+        Assert.False(first.IsCompleted);
+
+        queue.Post(() => queue.Post(() => { }));
+        Assert.True(first.IsCompleted);
+        Assert.True(queue.WhenPosted().IsCompleted); // work is waiting
+
+        queue.Drain(); // leaves the action posted while draining
+        Assert.True(queue.WhenPosted().IsCompleted);
+
+        queue.Drain();
+        var next = queue.WhenPosted();
+        Assert.False(next.IsCompleted);
+        var thread = new Thread(() => queue.Post(() => { }));
+        thread.Start();
+        thread.Join();
+        Assert.True(next.IsCompleted);
+    }
 }
