@@ -1,6 +1,7 @@
 namespace Spider.Engine.Platform;
 
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Spider.Engine.Logging;
 
 /// <summary>
@@ -12,6 +13,7 @@ public static class SystemOpener
     private static Func<ProcessStartInfo, bool> launcher = StartProcess;
 
     /// <summary>What actually starts the handler; tests replace it to see the arguments without starting anything.</summary>
+    [AllowNull]
     public static Func<ProcessStartInfo, bool> Launcher
     {
         get => launcher;

@@ -12,7 +12,14 @@ public abstract class Behaviour : ILifetime
     private bool awoken;
     private bool enabledCalled;
 
-    public Node Node { get; internal set; } = null!;
+    /// <summary>The node this component is on; null until it is added to one.</summary>
+    public Node? Node { get; internal set; }
+
+    /// <summary>
+    /// The node, for code that runs only while the component is on one (lifecycle callbacks, drawing, layout,
+    /// input handlers); throws when it is not.
+    /// </summary>
+    public Node AttachedNode => Node ?? throw new InvalidOperationException(GetType().Name + " is not on a node.");
     public World? World => Node?.World;
     public string Name => Node?.Name ?? "";
     public bool IsDestroyed { get; private set; }
@@ -58,7 +65,7 @@ public abstract class Behaviour : ILifetime
     internal Behaviour CreateCopy()
     {
         var copy = (Behaviour)MemberwiseClone();
-        copy.Node = null!;
+        copy.Node = null;
         copy.awoken = false;
         copy.IsStarted = false;
         copy.enabledCalled = false;
@@ -75,7 +82,7 @@ public abstract class Behaviour : ILifetime
         {
             awoken = true;
             Awake();
-            if (IsDestroyed || !Node.ActiveInHierarchy) return;
+            if (IsDestroyed || Node is not { ActiveInHierarchy: true }) return;
         }
         if (enabled) CallEnable();
     }

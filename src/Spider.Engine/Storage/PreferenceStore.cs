@@ -61,8 +61,9 @@ public sealed class PreferenceStore
     /// </summary>
     public static PreferenceStore Open(string filePath, IClock? clock = null)
     {
-        var store = new PreferenceStore(Path.GetFullPath(filePath));
-        store.Load(clock ?? Clock.Current);
+        var path = Path.GetFullPath(filePath);
+        var store = new PreferenceStore(path);
+        store.Load(path, clock ?? Clock.Current);
         return store;
     }
 
@@ -77,7 +78,8 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => values[key] = value;
     public void SetFloat(string key, float value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value ?? string.Empty;
+    /// <summary>Stores a text; null is stored as the empty text.</summary>
+    public void SetString(string key, string? value) => values[key] = value ?? string.Empty;
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
@@ -123,9 +125,8 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Load(IClock clock)
+    private void Load(string path, IClock clock)
     {
-        var path = FilePath!;
         if (!File.Exists(path))
         {
             return;

@@ -1,5 +1,7 @@
 namespace Spider.Engine.Timing;
 
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>The one way the program reads the wall clock; tests swap in a <see cref="TestClock"/>.</summary>
 public interface IClock
 {
@@ -39,6 +41,7 @@ public static class Clock
 {
     private static IClock current = SystemClock.Instance;
 
+    [AllowNull]
     public static IClock Current
     {
         get => current;

@@ -12,12 +12,13 @@ public sealed class ContentSizeFitter : Behaviour
 
     internal void Fit()
     {
-        var size = Node.Size;
-        var delta = Node.RectSize - Node.Size;
+        var node = AttachedNode;
+        var size = node.Size;
+        var delta = node.RectSize - node.Size;
         if (HorizontalFit != FitMode.Unconstrained)
-            size.X = (HorizontalFit == FitMode.MinSize ? LayoutUtility.GetMinSize(Node, 0) : LayoutUtility.GetPreferredSize(Node, 0)) - delta.X;
+            size.X = (HorizontalFit == FitMode.MinSize ? LayoutUtility.GetMinSize(node, 0) : LayoutUtility.GetPreferredSize(node, 0)) - delta.X;
         if (VerticalFit != FitMode.Unconstrained)
-            size.Y = (VerticalFit == FitMode.MinSize ? LayoutUtility.GetMinSize(Node, 1) : LayoutUtility.GetPreferredSize(Node, 1)) - delta.Y;
-        Node.Size = size;
+            size.Y = (VerticalFit == FitMode.MinSize ? LayoutUtility.GetMinSize(node, 1) : LayoutUtility.GetPreferredSize(node, 1)) - delta.Y;
+        node.Size = size;
     }
 }

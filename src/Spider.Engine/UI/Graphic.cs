@@ -22,5 +22,5 @@ public abstract class Graphic : Behaviour
     protected internal abstract void Draw(IRenderer renderer, Matrix3x2 toPixels, float groupAlpha);
 
     /// <summary>Hit test in local space.</summary>
-    public virtual bool Contains(Vector2 local) => Node.LocalRect.Contains(local);
+    public virtual bool Contains(Vector2 local) => Node is { } node && node.LocalRect.Contains(local);
 }

@@ -27,7 +27,7 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Sizes the rect to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite != null) Node.Size = Sprite.Size - (Node.RectSize - Node.Size);
+        if (Sprite != null && Node is { } node) node.Size = Sprite.Size - (node.RectSize - node.Size);
     }
 
     protected internal override void Draw(IRenderer renderer, Matrix3x2 toPixels, float groupAlpha)
@@ -65,7 +65,7 @@ public sealed class Image : Graphic, ILayoutElement
 
     private Rect DrawRect()
     {
-        var r = Node.LocalRect;
+        var r = AttachedNode.LocalRect;
         if (!PreserveAspect || Sprite == null || Type == ImageType.Sliced || Sprite.Rect.Height <= 0 || r.Height <= 0) return r;
         var spriteAspect = Sprite.Rect.Width / Sprite.Rect.Height;
         var rectAspect = r.Width / r.Height;

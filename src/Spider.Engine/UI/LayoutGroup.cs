@@ -32,7 +32,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     internal void Arrange()
     {
         var children = LayoutChildren();
-        var size = Node.RectSize;
+        var size = AttachedNode.RectSize;
         // Widths first: a wrapped text's preferred height depends on the width it was given.
         Along(children, 0, size, MainAxis == 0);
         Along(children, 1, size, MainAxis == 1);
@@ -41,7 +41,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     private List<Node> LayoutChildren()
     {
         var list = new List<Node>();
-        foreach (var c in Node.Children)
+        foreach (var c in AttachedNode.Children)
             if (c.ActiveSelf && !LayoutUtility.IgnoresLayout(c)) list.Add(c);
         return list;
     }

@@ -38,13 +38,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Vector2 dragStartContent;
     private Vector2 dragStartPointer;
 
-    private Node ViewNode => Viewport ?? Node;
+    private Node ViewNode => Viewport ?? AttachedNode;
 
     protected internal override void Awake()
     {
         ViewNode.GetOrAddComponent<RectMask>();
-        if (Node.GetComponent<Graphic>() == null)
-            Node.AddComponent<Image>().Color = Rendering.Color.Clear; // catch wheel and drag over empty space
+        if (AttachedNode.GetComponent<Graphic>() == null)
+            AttachedNode.AddComponent<Image>().Color = Rendering.Color.Clear; // catch wheel and drag over empty space
     }
 
     /// <summary>0 = bottom, 1 = top; only meaningful when the content is taller than the viewport.</summary>
@@ -149,14 +149,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (Horizontal) p.X = anchored.X;
         if (Vertical) p.Y = anchored.Y;
         Content.AnchoredPosition = p;
-        Content.AnchoredPosition += ClampOffset();
+        Content.AnchoredPosition += ClampOffset(Content);
         if (Content.AnchoredPosition != old) OnValueChanged.Invoke(new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition));
     }
 
     /// <summary>The content's bounds in viewport space.</summary>
-    private Rect ContentBounds()
+    private Rect ContentBounds(Node c)
     {
-        var c = Content!;
         var view = ViewNode;
         var r = c.LocalRect;
         var m = c.WorldMatrix;
@@ -167,10 +166,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <summary>How far the content must move so it covers the viewport (or sits at its top/left when smaller).</summary>
-    private Vector2 ClampOffset()
+    private Vector2 ClampOffset(Node content)
     {
         var v = ViewNode.LocalRect;
-        var c = ContentBounds();
+        var c = ContentBounds(content);
         var fix = Vector2.Zero;
         if (c.Width <= v.Width) fix.X = v.X - c.X;
         else if (c.X > v.X) fix.X = v.X - c.X;
@@ -188,7 +187,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content == null) return (0, 0);
         var v = ViewNode.LocalRect;
-        var c = ContentBounds();
+        var c = ContentBounds(Content);
         return axis == 0
             ? (c.Width - v.Width, c.X - v.X)
             : (c.Height - v.Height, c.YMax - v.YMax);

@@ -28,9 +28,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Interactable and every group above allows interaction.</summary>
-    public bool IsInteractable() => interactable && IsActiveAndEnabled && GroupState.At(Node).Interactable;
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && Node is { } node && GroupState.At(node).Interactable;
 
-    protected internal override void Awake() => TargetGraphic ??= Node.GetComponent<Graphic>();
+    protected internal override void Awake() => TargetGraphic ??= AttachedNode.GetComponent<Graphic>();
     protected internal override void OnEnable() => ApplyTint();
 
     protected internal override void OnDisable()

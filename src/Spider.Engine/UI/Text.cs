@@ -1,8 +1,8 @@
 namespace Spider.Engine.UI;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Spider.Engine.Rendering;
-using Spider.Engine.Scene;
 
 public enum HorizontalWrapMode { Wrap, Overflow }
 public enum VerticalWrapMode { Truncate, Overflow }
@@ -18,6 +18,7 @@ public sealed class Text : Graphic, ILayoutElement
     private List<TextLine>? cachedLines;
 
     /// <summary>The text shown.</summary>
+    [AllowNull]
     public string Value { get => value; set => this.value = value ?? ""; }
 
     /// <summary>Null uses <see cref="Rendering.Font.Fallback"/>.</summary>
@@ -52,7 +53,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var width = HorizontalOverflow == HorizontalWrapMode.Wrap ? Node.RectSize.X : 0;
+            var width = HorizontalOverflow == HorizontalWrapMode.Wrap ? Node?.RectSize.X ?? 0 : 0;
             var key = new LayoutKey(value, EffectiveFont, FontSize, width);
             if (cachedLines == null || key != cachedKey)
             {
@@ -71,7 +72,7 @@ public sealed class Text : Graphic, ILayoutElement
             var lines = Lines;
             if (VerticalOverflow == VerticalWrapMode.Overflow) return lines;
             var lh = LineHeight;
-            var fit = lh > 0 ? (int)MathF.Floor(Node.RectSize.Y / lh + 0.01f) : lines.Count;
+            var fit = lh > 0 && Node is { } node ? (int)MathF.Floor(node.RectSize.Y / lh + 0.01f) : lines.Count;
             return fit >= lines.Count ? lines : lines.Take(Math.Max(0, fit)).ToList();
         }
     }
@@ -80,7 +81,7 @@ public sealed class Text : Graphic, ILayoutElement
     public List<Vector2> LineOrigins()
     {
         var lines = VisibleLines;
-        var rect = Node.LocalRect;
+        var rect = AttachedNode.LocalRect;
         var lh = LineHeight;
         var block = lines.Count * lh;
         var top = rect.YMax - (rect.Height - block) * Alignment.VerticalFromTop();

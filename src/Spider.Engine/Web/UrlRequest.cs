@@ -52,7 +52,7 @@ public sealed class UrlRequest
     public int StatusCode { get; private set; }
 
     /// <summary>Starts a GET. Completion is posted to <paramref name="queue"/> (the default queue when null).</summary>
-    public static UrlRequest Get(string url, MainThreadQueue? queue = null)
+    public static UrlRequest Get(string? url, MainThreadQueue? queue = null)
     {
         var request = new UrlRequest(url ?? string.Empty, queue ?? MainThreadQueue.Default);
         request.Start();
