@@ -25,11 +25,13 @@ public sealed class AssetBundle : IDisposable
         this.entries = entries;
     }
 
+    /// <summary>The bundle file it was opened from.</summary>
     public string FilePath { get; }
 
     /// <summary>The name the index gives.</summary>
     public string Name { get; }
 
+    /// <summary>True after <see cref="Unload"/>: the archive is closed and every load gives null.</summary>
     public bool IsUnloaded { get; private set; }
 
     /// <summary>Asset names in index order.</summary>
@@ -69,18 +71,21 @@ public sealed class AssetBundle : IDisposable
         }
     }
 
+    /// <summary>True when the index lists the asset (false once unloaded).</summary>
     public bool Contains(string assetName) => !IsUnloaded && assets.ContainsKey(assetName);
 
     /// <summary>The kind of the named asset, or null when the bundle has none of that name.</summary>
     public AssetKind? KindOf(string assetName) =>
         Contains(assetName) ? BundleRules.ParseKind(assets[assetName].Kind) : null;
 
+    /// <summary>A text asset, decoded as UTF-8; null when absent, of another kind, or unreadable.</summary>
     public string? LoadText(string assetName)
     {
         var bytes = Read(assetName, AssetKind.Text, a => a.File);
         return bytes == null ? null : DecodeText(bytes);
     }
 
+    /// <summary>A sprite's PNG bytes; null when absent, of another kind, or unreadable.</summary>
     public byte[]? LoadSpriteBytes(string assetName) => Read(assetName, AssetKind.Sprite, a => a.File);
 
     /// <summary>The atlas's sprites in index order: sprite name → PNG bytes.</summary>
@@ -107,6 +112,7 @@ public sealed class AssetBundle : IDisposable
         return sprites;
     }
 
+    /// <summary>Both pictures of a background; null when absent, of another kind, or either is unreadable.</summary>
     public BackgroundBytes? LoadBackground(string assetName)
     {
         var asset = Find(assetName, AssetKind.Background);
@@ -130,6 +136,7 @@ public sealed class AssetBundle : IDisposable
         }
     }
 
+    /// <summary>Same as <see cref="Unload"/>.</summary>
     public void Dispose() => Unload();
 
     private static string DecodeText(byte[] bytes)

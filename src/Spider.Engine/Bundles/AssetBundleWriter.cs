@@ -15,12 +15,14 @@ public sealed class AssetBundleWriter
     private readonly List<BundleAssetEntry> assets = new();
     private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
 
+    /// <summary>Starts an empty bundle that its index will call <paramref name="name"/>.</summary>
     public AssetBundleWriter(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
     }
 
+    /// <summary>The bundle's name, written into its index.</summary>
     public string Name { get; }
 
     /// <summary>Every file added so far, by its path inside the bundle (for tools that also write them loose).</summary>

@@ -3,7 +3,9 @@ namespace Spider.Engine.IO;
 /// <summary>Where the program reads its packaged content and keeps its own files.</summary>
 public static class AppPaths
 {
+    /// <summary>Name of the content folder beside the executable.</summary>
     public const string StreamingAssetsFolderName = "StreamingAssets";
+    /// <summary>Name of the program's folder inside the platform's data folder.</summary>
     public const string DataFolderName = "spider-solitaire";
 
     private static string? streamingAssetsOverride;
@@ -47,10 +49,14 @@ public static class AppPaths
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Unix);
 
+    /// <summary>The platform families whose data folders differ.</summary>
     public enum PlatformKind
     {
+        /// <summary>Linux and other Unix: $XDG_DATA_HOME, else ~/.local/share.</summary>
         Unix,
+        /// <summary>%APPDATA%.</summary>
         Windows,
+        /// <summary>~/Library/Application Support.</summary>
         MacOS,
     }
 

@@ -4,6 +4,9 @@ using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 
+/// <summary>What a raycast found.</summary>
+/// <param name="Node">The node of the graphic hit.</param>
+/// <param name="Graphic">The top-most raycast target under the point.</param>
 public readonly record struct RaycastHit(Node Node, Graphic Graphic);
 
 /// <summary>
@@ -13,6 +16,7 @@ public readonly record struct RaycastHit(Node Node, Graphic Graphic);
 /// </summary>
 public static class Raycaster
 {
+    /// <summary>The top-most raycast target under window pixel <paramref name="pixel"/>, or null over empty space.</summary>
     public static RaycastHit? Raycast(World world, Vector2 pixel) =>
         Visit(world.Root, world.CanvasToScreen, GroupState.Default, pixel);
 

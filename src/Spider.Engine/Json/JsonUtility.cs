@@ -15,6 +15,7 @@ public static class JsonUtility
 {
     private static readonly JsonSerializerOptions Options = CreateOptions();
 
+    /// <summary>Compact JSON of <paramref name="value"/>; empty for null or a value that cannot be written (logged).</summary>
     public static string ToJson(object? value)
     {
         if (value == null)

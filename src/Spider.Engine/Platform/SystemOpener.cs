@@ -12,7 +12,7 @@ public static class SystemOpener
 {
     private static Func<ProcessStartInfo, bool> launcher = StartProcess;
 
-    /// <summary>What actually starts the handler; tests replace it to see the arguments without starting anything.</summary>
+    /// <summary>What actually starts the handler; tests replace it to see the arguments without starting anything. Setting null puts the real one back.</summary>
     [AllowNull]
     public static Func<ProcessStartInfo, bool> Launcher
     {
@@ -33,10 +33,14 @@ public static class SystemOpener
         return Launcher(start);
     }
 
+    /// <summary>The platforms whose URL openers differ.</summary>
     public enum PlatformKind
     {
+        /// <summary>xdg-open.</summary>
         Unix,
+        /// <summary>rundll32's URL handler.</summary>
         Windows,
+        /// <summary>open.</summary>
         MacOS,
     }
 

@@ -20,11 +20,15 @@ public abstract class Behaviour : ILifetime
     /// input handlers); throws when it is not.
     /// </summary>
     public Node AttachedNode => Node ?? throw new InvalidOperationException(GetType().Name + " is not on a node.");
+    /// <summary>The world of the node's tree; null while the component or its tree is detached.</summary>
     public World? World => Node?.World;
+    /// <summary>The node's name (empty when on no node).</summary>
     public string Name => Node?.Name ?? "";
+    /// <summary>True once the component was removed or its node destroyed.</summary>
     public bool IsDestroyed { get; private set; }
     internal bool IsStarted { get; private set; }
 
+    /// <summary>Whether it gets updates; turning it off or on while active calls OnDisable or OnEnable.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -38,6 +42,7 @@ public abstract class Behaviour : ILifetime
         }
     }
 
+    /// <summary>Enabled, not destroyed, and on a node active in its hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && Node != null && Node.ActiveInHierarchy;
 
     /// <summary>Starts an iterator routine tied to this behaviour: it stops when the behaviour is destroyed.</summary>
@@ -50,15 +55,25 @@ public abstract class Behaviour : ILifetime
     /// <summary>Removes this component from its node.</summary>
     public void Destroy() => Node?.RemoveComponent(this);
 
+    /// <summary>Once, the first time the node is active with this component on it.</summary>
     protected internal virtual void Awake() { }
+    /// <summary>Each time the component becomes active and enabled (after Awake the first time).</summary>
     protected internal virtual void OnEnable() { }
+    /// <summary>Once, before its first Update.</summary>
     protected internal virtual void Start() { }
+    /// <summary>Every fixed step while active and enabled (0 or more per frame).</summary>
     protected internal virtual void FixedUpdate() { }
+    /// <summary>Every frame while active and enabled, after input and the fixed steps.</summary>
     protected internal virtual void Update() { }
+    /// <summary>Every frame while active and enabled, after routines, tweens and delayed calls.</summary>
     protected internal virtual void LateUpdate() { }
+    /// <summary>Each time it stops being active and enabled, and before OnDestroy.</summary>
     protected internal virtual void OnDisable() { }
+    /// <summary>Once, when removed or its node is destroyed, if Awake ran.</summary>
     protected internal virtual void OnDestroy() { }
+    /// <summary>The app was paused (<paramref name="paused"/> true: window minimised) or resumed; also reaches inactive nodes.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+    /// <summary>The app is quitting; also reaches inactive nodes. Save here.</summary>
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>A shallow copy for <see cref="Node.Instantiate"/>, not yet attached.</summary>

@@ -14,6 +14,7 @@ using Spider.Engine.Timing;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Name of the store's file in the data folder.</summary>
     public const string FileName = "prefs.json";
     private const int FormatVersion = 1;
 
@@ -67,21 +68,29 @@ public sealed class PreferenceStore
         return store;
     }
 
+    /// <summary>The int stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
+    /// <summary>The float stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 
+    /// <summary>The text stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    /// <summary>Stores an int in memory, replacing whatever the key held; <see cref="Save"/> writes it.</summary>
     public void SetInt(string key, int value) => values[key] = value;
+    /// <summary>Stores a float in memory, replacing whatever the key held; <see cref="Save"/> writes it.</summary>
     public void SetFloat(string key, float value) => values[key] = value;
     /// <summary>Stores a text; null is stored as the empty text.</summary>
     public void SetString(string key, string? value) => values[key] = value ?? string.Empty;
+    /// <summary>True when the key holds a value of any kind.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
+    /// <summary>Forgets the key; an absent key is ignored.</summary>
     public void DeleteKey(string key) => values.Remove(key);
+    /// <summary>Forgets every key; the file changes at the next <see cref="Save"/>.</summary>
     public void DeleteAll() => values.Clear();
 
     /// <summary>Writes the whole store to its file; false (and logged) when that failed. The old file stays whole until the new one is in place.</summary>
@@ -300,7 +309,7 @@ public sealed class PreferenceStore
         }
     }
 
-    // Kept for the debugger and the log.
+    /// <summary>The file (or "memory") and how many keys, for the debugger and the log.</summary>
     public override string ToString()
     {
         var text = new StringBuilder("PreferenceStore(");

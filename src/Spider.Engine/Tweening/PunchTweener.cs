@@ -24,6 +24,7 @@ public sealed class PunchTweener : Tweener
         Elasticity = Math.Clamp(elasticity, 0, 1);
     }
 
+    /// <summary>The first and largest swing, as an offset from the start.</summary>
     public Vector3 Punch { get; }
 
     /// <summary>How many swings the punch makes before it comes to rest.</summary>

@@ -14,6 +14,7 @@ public sealed class Sequence : Tween
 
     internal Sequence(TweenManager manager) : base(manager) { }
 
+    /// <summary>Length of one loop: up to the end of the last child, interval or callback.</summary>
     public override float Duration => duration;
 
     /// <summary>Adds a tween after everything already in the sequence.</summary>

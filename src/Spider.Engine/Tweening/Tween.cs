@@ -32,6 +32,7 @@ public abstract class Tween
     /// <summary>Number of loops; -1 loops forever.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>How each loop after the first starts.</summary>
     public LoopType LoopType { get; internal set; }
 
     /// <summary>When true (the default) a root tween is killed as soon as it completes.</summary>
@@ -49,6 +50,7 @@ public abstract class Tween
     /// <summary>Seconds played along the full timeline (delay included).</summary>
     public float Elapsed => (float)Position;
 
+    /// <summary>Loops played to their end so far.</summary>
     public int CompletedLoops { get; private set; }
 
     /// <summary>The sequence this tween was added to; such a tween is driven by it, not by the manager.</summary>
@@ -60,6 +62,7 @@ public abstract class Tween
     /// <summary>Active, not paused and not yet complete.</summary>
     public bool IsPlaying => !IsKilled && playing && !IsComplete;
 
+    /// <summary>True once the last loop ended (or the tween was completed); for a kept tween, until it restarts.</summary>
     public bool IsComplete { get; private set; }
 
     internal bool IsKilled { get; private set; }

@@ -60,12 +60,15 @@ public sealed class TweenManager
         tweens.RemoveAll(isGone);
     }
 
+    /// <summary>Takes the value read by <paramref name="getter"/> at the start to <paramref name="endValue"/> over <paramref name="duration"/> seconds, writing it through <paramref name="setter"/>.</summary>
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Add(new Tweener<float>(this, getter, setter, endValue, duration, ValueMath.LerpFloat, ValueMath.AddFloat));
 
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
         Add(new Tweener<Vector2>(this, getter, setter, endValue, duration, ValueMath.LerpVector2, ValueMath.AddVector2));
 
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Add(new Tweener<Vector3>(this, getter, setter, endValue, duration, ValueMath.LerpVector3, ValueMath.AddVector3));
 
@@ -118,10 +121,16 @@ public sealed class TweenManager
         return n;
     }
 
+    /// <summary>Pauses every root tween with this id.</summary>
+    /// <returns>How many there were.</returns>
     public int Pause(object id) => ForEachWithId(id, t => t.SetPlaying(false));
 
+    /// <summary>Lets every paused root tween with this id go on.</summary>
+    /// <returns>How many there were.</returns>
     public int Play(object id) => ForEachWithId(id, t => t.SetPlaying(true));
 
+    /// <summary>Sends every root tween with this id back to its start and plays it.</summary>
+    /// <returns>How many there were.</returns>
     public int Restart(object id) => ForEachWithId(id, t => t.RestartNow());
 
     /// <summary>Whether a root tween with this id is alive and playing.</summary>

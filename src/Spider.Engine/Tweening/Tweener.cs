@@ -8,8 +8,10 @@ public abstract class Tweener : Tween
     private protected Tweener(TweenManager manager, float duration) : base(manager)
         => this.duration = float.IsFinite(duration) && duration > 0 ? duration : 0;
 
+    /// <summary>Length of one loop in seconds (0 for a bad or negative duration: it ends at once).</summary>
     public override float Duration => duration;
 
+    /// <summary>The named curve; <see cref="CustomEase"/> replaces it when set.</summary>
     public Ease Ease { get; internal set; } = TweenManager.DefaultEase;
 
     /// <summary>Overshoot of the Back curves.</summary>

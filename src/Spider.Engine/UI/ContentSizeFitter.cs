@@ -2,12 +2,23 @@ namespace Spider.Engine.UI;
 
 using Spider.Engine.Scene;
 
-public enum FitMode { Unconstrained, MinSize, PreferredSize }
+/// <summary>Which of its layout sizes a fitter gives its node along an axis.</summary>
+public enum FitMode
+{
+    /// <summary>Leaves that axis alone.</summary>
+    Unconstrained,
+    /// <summary>The minimum size.</summary>
+    MinSize,
+    /// <summary>The preferred size.</summary>
+    PreferredSize,
+}
 
 /// <summary>Sizes its node to its own layout sizes (a list's content growing with its items).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
+    /// <summary>What sets the node's width.</summary>
     public FitMode HorizontalFit { get; set; }
+    /// <summary>What sets the node's height.</summary>
     public FitMode VerticalFit { get; set; }
 
     internal void Fit()

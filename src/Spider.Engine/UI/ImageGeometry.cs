@@ -6,6 +6,9 @@ using Spider.Engine.Scene;
 /// <summary>Pure geometry of image fills, in local space (y up) with texture coordinates (v down).</summary>
 public static class ImageGeometry
 {
+    /// <summary>A corner of a triangle.</summary>
+    /// <param name="Position">Local position, y up.</param>
+    /// <param name="Uv">Texture coordinate, v down.</param>
     public readonly record struct Point(Vector2 Position, Vector2 Uv);
 
     /// <summary>Triangle list of a horizontal or vertical fill.</summary>

@@ -6,8 +6,11 @@ using Spider.Engine.Scene;
 /// <summary>Padding inside a layout group's rect.</summary>
 public record struct Padding(float Left, float Right, float Top, float Bottom)
 {
+    /// <summary>The same padding on all four sides.</summary>
     public static Padding All(float v) => new(v, v, v, v);
+    /// <summary>Left plus right.</summary>
     public readonly float Horizontal => Left + Right;
+    /// <summary>Top plus bottom.</summary>
     public readonly float Vertical => Top + Bottom;
 }
 
@@ -18,12 +21,19 @@ public record struct Padding(float Left, float Right, float Top, float Bottom)
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
+    /// <summary>Room kept free inside the node's rect.</summary>
     public Padding Padding { get; set; }
+    /// <summary>Gap between neighbouring children along the row or column.</summary>
     public float Spacing { get; set; }
+    /// <summary>Where children sit when they leave room over.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>The group sets the children's widths from their layout sizes; otherwise it only places them.</summary>
     public bool ControlChildWidth { get; set; }
+    /// <summary>The group sets the children's heights from their layout sizes; otherwise it only places them.</summary>
     public bool ControlChildHeight { get; set; }
+    /// <summary>Every child counts as flexible across, so extra width is shared out.</summary>
     public bool ChildForceExpandWidth { get; set; } = true;
+    /// <summary>Every child counts as flexible upwards, so extra height is shared out.</summary>
     public bool ChildForceExpandHeight { get; set; } = true;
 
     /// <summary>0 for a row, 1 for a column.</summary>
@@ -188,12 +198,16 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     int ILayoutElement.LayoutPriority => 0;
 }
 
+/// <summary>Lays the children out left to right.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
+    /// <inheritdoc/>
     protected override int MainAxis => 0;
 }
 
+/// <summary>Lays the children out top to bottom.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
+    /// <inheritdoc/>
     protected override int MainAxis => 1;
 }

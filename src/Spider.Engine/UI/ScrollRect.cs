@@ -10,17 +10,21 @@ using Spider.Engine.Scene;
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>The node that moves; nothing scrolls without it.</summary>
     public Node? Content { get; set; }
 
     /// <summary>Defaults to this node.</summary>
     public Node? Viewport { get; set; }
 
+    /// <summary>Scrolls sideways.</summary>
     public bool Horizontal { get; set; }
+    /// <summary>Scrolls up and down.</summary>
     public bool Vertical { get; set; } = true;
 
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 40;
 
+    /// <summary>Called with the normalised position (x, y) whenever the content moves.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
     /// <summary>Keep gliding after a drag is let go.</summary>
@@ -29,10 +33,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Fraction of the glide speed left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>Speed of the content, canvas units per second: while dragging, and while gliding after.</summary>
     public Vector2 Velocity { get; private set; }
 
     private Vector2 lastContentPosition;
 
+    /// <summary>The content follows a drag now.</summary>
     public bool IsDragging { get; private set; }
 
     private Vector2 dragStartContent;
@@ -40,6 +46,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private Node ViewNode => Viewport ?? AttachedNode;
 
+    /// <summary>Clips the viewport, and gives this node a clear image so the wheel and drags work over empty space.</summary>
     protected internal override void Awake()
     {
         ViewNode.GetOrAddComponent<RectMask>();
@@ -69,12 +76,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(0, value);
     }
 
+    /// <summary>Jumps to the top and stops any glide.</summary>
     public void ScrollToTop()
     {
         Velocity = Vector2.Zero;
         VerticalNormalizedPosition = 1;
     }
 
+    /// <summary>Stops any glide and starts following the pointer.</summary>
     public void OnBeginDrag(PointerEventData e)
     {
         if (Content == null) return;
@@ -85,6 +94,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         dragStartPointer = LocalPointer(e.PressPosition); // follow the pointer from where it went down
     }
 
+    /// <summary>Moves the content with the pointer, clamped to its bounds.</summary>
     public void OnDrag(PointerEventData e)
     {
         if (!IsDragging || Content == null) return;
@@ -92,8 +102,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         MoveTo(dragStartContent + delta);
     }
 
+    /// <summary>Lets go; with <see cref="Inertia"/> the content glides on.</summary>
     public void OnEndDrag(PointerEventData e) => IsDragging = false;
 
+    /// <summary>Moves the content by the wheel (a one-way list takes either wheel axis).</summary>
     public void OnScroll(PointerEventData e)
     {
         if (Content == null) return;
@@ -106,6 +118,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         MoveTo(Content.AnchoredPosition + new Vector2(-d.X, -d.Y) * ScrollSensitivity);
     }
 
+    /// <summary>Tracks the drag speed, or glides and slows down after a drag.</summary>
     protected internal override void LateUpdate()
     {
         if (Content == null) return;

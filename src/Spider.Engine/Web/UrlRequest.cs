@@ -32,11 +32,13 @@ public sealed class UrlRequest
         this.queue = queue;
     }
 
+    /// <summary>The URL as given (empty for null).</summary>
     public string Url { get; }
 
     /// <summary>0..1, as of the last drain of the queue; 1 once done. Stays 0 while the size is unknown.</summary>
     public float Progress => IsDone ? 1f : progress;
 
+    /// <summary>True once the result landed (in a drain); it never turns false again.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>Null on success; otherwise a short text of what went wrong.</summary>
