@@ -4,7 +4,7 @@ using Spider.App.Hosting;
 using Spider.App.Scripting;
 using Spider.App.Table;
 
-if (!OptionsParser.TryParse(args, out var options, out string? error))
+if (!OptionsParser.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine($"Spider.App: {error}");
     Console.Error.WriteLine("run with --help for the options");
@@ -20,7 +20,7 @@ Script? script = null;
 if (options.ScriptPath is not null)
 {
     script = ScriptParser.Load(options.ScriptPath, options.Headless, options.Debug);
-    foreach (string problem in script.Errors) Console.Error.WriteLine(problem);
+    foreach (var problem in script.Errors) Console.Error.WriteLine(problem);
     if (!script.IsValid) return 2;
 }
 

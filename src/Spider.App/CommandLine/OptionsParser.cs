@@ -36,15 +36,15 @@ public static partial class OptionsParser
         }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
+        for (var i = 0; i < args.Count; i++)
         {
-            string arg = args[i];
+            var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
                 return Fail($"unexpected argument '{arg}'", out error);
 
-            string name = arg;
+            var name = arg;
             string? inlineValue = null;
-            int eq = arg.IndexOf('=');
+            var eq = arg.IndexOf('=');
             if (eq > 0)
             {
                 name = arg[..eq];
@@ -53,7 +53,7 @@ public static partial class OptionsParser
             if (!seen.Add(name))
                 return Fail($"option {name} given twice", out error);
 
-            bool isFlag = name is "--headless" or "--debug" or "--bot" or "--demo";
+            var isFlag = name is "--headless" or "--debug" or "--bot" or "--demo";
             if (isFlag)
             {
                 if (inlineValue is not null)
@@ -71,7 +71,7 @@ public static partial class OptionsParser
             if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed"))
                 return Fail($"unknown option '{name}'", out error);
 
-            string? value = inlineValue;
+            var value = inlineValue;
             if (value is null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -97,7 +97,7 @@ public static partial class OptionsParser
                     options = options with { Lang = value };
                     break;
                 case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"bad --seed '{value}': expected a whole number", out error);
                     options = options with { Seed = seed };
                     break;
@@ -109,9 +109,9 @@ public static partial class OptionsParser
     private static bool TryParseWindow(string value, out (int, int) size)
     {
         size = default;
-        int x = value.IndexOfAny(['x', 'X']);
+        var x = value.IndexOfAny(['x', 'X']);
         if (x <= 0) return false;
-        if (!TryParseSide(value[..x], out int w) || !TryParseSide(value[(x + 1)..], out int h)) return false;
+        if (!TryParseSide(value[..x], out var w) || !TryParseSide(value[(x + 1)..], out var h)) return false;
         size = (w, h);
         return true;
     }

@@ -9,7 +9,7 @@ using System.Text.Json.Nodes;
 public sealed class DumpWriter
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-    private readonly JsonObject _root = new();
+    private readonly JsonObject root = new();
 
     public DumpWriter(long frame, double time, int windowWidth, int windowHeight, int nodes)
     {
@@ -23,20 +23,20 @@ public sealed class DumpWriter
     /// <summary>Sets a field; a key set again keeps its first place.</summary>
     public DumpWriter Set(string key, JsonNode? value)
     {
-        _root[key] = value;
+        root[key] = value;
         return this;
     }
 
-    public JsonObject Root => _root;
+    public JsonObject Root => root;
 
-    public string ToJson() => _root.ToJsonString(Indented);
+    public string ToJson() => root.ToJsonString(Indented);
 
     /// <summary>Writes via a temporary file so a reader never sees half a dump.</summary>
     public void Write(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
+        var temp = path + ".tmp";
         File.WriteAllText(temp, ToJson() + "\n", new UTF8Encoding(false));
         File.Move(temp, path, overwrite: true);
     }

@@ -23,8 +23,8 @@ public static class AppLanguage
 
     private static void Bind(Text text, string key)
     {
-        if (text.Node.GetComponent<LocalizerText>() is { } keyed) keyed.SetKey(key);
-        else text.Node.AddComponent(new LocalizerText { text = text, key = key });
+        if (text.AttachedNode.GetComponent<LocalizerText>() is { } keyed) keyed.SetKey(key);
+        else text.AttachedNode.AddComponent(new LocalizerText { text = text, key = key });
     }
 
     private static void UseFontFor(Localizer localizer)

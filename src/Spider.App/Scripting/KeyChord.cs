@@ -14,14 +14,14 @@ public sealed record KeyChord(string Key, bool Ctrl = false, bool Shift = false)
     {
         chord = new KeyChord("");
         bool ctrl = false, shift = false;
-        string[] parts = text.Split('+');
-        for (int i = 0; i < parts.Length - 1; i++)
+        var parts = text.Split('+');
+        for (var i = 0; i < parts.Length - 1; i++)
         {
             if (parts[i].Equals("Ctrl", StringComparison.OrdinalIgnoreCase) && !ctrl) ctrl = true;
             else if (parts[i].Equals("Shift", StringComparison.OrdinalIgnoreCase) && !shift) shift = true;
             else return false;
         }
-        string? key = CanonicalKey(parts[^1]);
+        var key = CanonicalKey(parts[^1]);
         if (key is null) return false;
         chord = new KeyChord(key, ctrl, shift);
         return true;
@@ -31,11 +31,13 @@ public sealed record KeyChord(string Key, bool Ctrl = false, bool Shift = false)
     {
         if (name.Length == 1 && char.IsAsciiLetter(name[0])) return name.ToUpperInvariant();
         if (name.Length == 1 && char.IsAsciiDigit(name[0])) return name;
-        foreach (string named in NamedKeys)
+        foreach (var named in NamedKeys)
             if (named.Equals(name, StringComparison.OrdinalIgnoreCase)) return named;
-        if (name.Length is 2 or 3 && (name[0] is 'F' or 'f') && int.TryParse(name.AsSpan(1), out int n)
+        if (name.Length is 2 or 3 && (name[0] is 'F' or 'f') && int.TryParse(name.AsSpan(1), out var n)
             && n is >= 1 and <= 12 && name[1] != '0')
+        {
             return "F" + n;
+        }
         return null;
     }
 }

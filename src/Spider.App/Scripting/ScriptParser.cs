@@ -30,17 +30,17 @@ public static class ScriptParser
     {
         var commands = new List<ScriptCommand>();
         var errors = new List<string>();
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
         {
-            string raw = lines[i].TrimEnd('\r');
-            int hash = raw.IndexOf('#');
-            string body = (hash >= 0 ? raw[..hash] : raw).Trim();
+            var raw = lines[i].TrimEnd('\r');
+            var hash = raw.IndexOf('#');
+            var body = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (body.Length == 0) continue;
 
-            int line = i + 1;
-            string[] words = body.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-            string? problem = TryParseLine(line, words, headless, debug, out var command);
+            var line = i + 1;
+            var words = body.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+            var problem = TryParseLine(line, words, headless, debug, out var command);
             if (problem is not null) errors.Add($"{source}:{line}: {problem}");
             else commands.Add(command!);
         }
@@ -50,8 +50,8 @@ public static class ScriptParser
     private static string? TryParseLine(int line, string[] words, bool headless, bool debug, out ScriptCommand? command)
     {
         command = null;
-        string name = words[0].ToLowerInvariant();
-        string[] args = words[1..];
+        var name = words[0].ToLowerInvariant();
+        var args = words[1..];
         int? expected = name switch
         {
             "pause" or "resume" or "quit" => 0,
@@ -73,11 +73,11 @@ public static class ScriptParser
             case "quit": command = new QuitCommand(line); break;
             case TapHint: command = new TapHintCommand(line); break;
             case "wait":
-                if (!TryParseSeconds(args[0], out double wait)) return $"bad seconds '{args[0]}' (0..{MaxSeconds})";
+                if (!TryParseSeconds(args[0], out var wait)) return $"bad seconds '{args[0]}' (0..{MaxSeconds})";
                 command = new WaitCommand(line, wait);
                 break;
             case "frames":
-                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frames))
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
                     return $"bad frame count '{args[0]}'";
                 command = new FramesCommand(line, frames);
                 break;
@@ -87,22 +87,22 @@ public static class ScriptParser
                 break;
             case "screenshot":
                 if (headless) return "screenshot is not available with --headless";
-                if (!TryParseName(args[0], ".png", out string shot)) return $"bad file name '{args[0]}'";
+                if (!TryParseName(args[0], ".png", out var shot)) return $"bad file name '{args[0]}'";
                 command = new ScreenshotCommand(line, shot);
                 break;
             case "dump":
-                if (!TryParseName(args[0], ".json", out string dump)) return $"bad file name '{args[0]}'";
+                if (!TryParseName(args[0], ".json", out var dump)) return $"bad file name '{args[0]}'";
                 command = new DumpCommand(line, dump);
                 break;
             case "resize":
-                if (!TryParseSide(args[0], out int w) || !TryParseSide(args[1], out int h))
+                if (!TryParseSide(args[0], out var w) || !TryParseSide(args[1], out var h))
                     return $"bad size '{args[0]} {args[1]}' (each 1..{MaxWindowSide})";
                 command = new ResizeCommand(line, w, h);
                 break;
             case "drag":
-                if (!TryParsePoint(args[0], args[1], out float x1, out float y1)) return BadPoint(args[0], args[1]);
-                if (!TryParsePoint(args[2], args[3], out float x2, out float y2)) return BadPoint(args[2], args[3]);
-                if (!TryParseSeconds(args[4], out double drag)) return $"bad seconds '{args[4]}' (0..{MaxSeconds})";
+                if (!TryParsePoint(args[0], args[1], out var x1, out var y1)) return BadPoint(args[0], args[1]);
+                if (!TryParsePoint(args[2], args[3], out var x2, out var y2)) return BadPoint(args[2], args[3]);
+                if (!TryParseSeconds(args[4], out var drag)) return $"bad seconds '{args[4]}' (0..{MaxSeconds})";
                 command = new DragCommand(line, x1, y1, x2, y2, drag);
                 break;
             default:
@@ -143,7 +143,7 @@ public static class ScriptParser
     private static bool TryParsePoint(string xs, string ys, out float x, out float y)
     {
         x = y = 0;
-        if (!TryParseNumber(xs, out double dx) || !TryParseNumber(ys, out double dy)) return false;
+        if (!TryParseNumber(xs, out var dx) || !TryParseNumber(ys, out var dy)) return false;
         if (dx > MaxWindowSide || dy > MaxWindowSide) return false;
         x = (float)dx;
         y = (float)dy;
@@ -158,7 +158,9 @@ public static class ScriptParser
         name = text;
         if (text.IndexOfAny(['/', '\\', ':']) >= 0 || text is "." or ".." ||
             text.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
             return false;
+        }
         if (!text.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) name = text + extension;
         return true;
     }

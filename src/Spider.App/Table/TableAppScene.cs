@@ -55,6 +55,7 @@ public sealed class TableAppScene : IAppScene
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         if (Bot is { } b)
+        {
             dump.Set("bot", JsonSerializer.SerializeToNode(new
             {
                 phase = b.Phase.ToString(),
@@ -63,5 +64,6 @@ public sealed class TableAppScene : IAppScene
                 solveSeconds = Math.Round(b.SolveSeconds, 3),
                 line = b.RemainingLine
             }));
+        }
     }
 }

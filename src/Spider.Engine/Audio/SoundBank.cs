@@ -8,11 +8,13 @@ using RL = Raylib_cs;
 /// </summary>
 public sealed class SoundBank : IDisposable
 {
+    /// <summary>Most sounds playing at once, over all effects; a play beyond that is dropped.</summary>
     public const int MaxVoices = 16;
 
     private readonly Dictionary<string, Effect> effects = new(StringComparer.Ordinal);
     private readonly bool ownsDevice;
 
+    /// <summary>A bank on an audio device already opened (which it then closes on dispose), or a silent one.</summary>
     public SoundBank(bool deviceOpen)
     {
         IsAudible = deviceOpen;
@@ -33,8 +35,10 @@ public sealed class SoundBank : IDisposable
         catch (DllNotFoundException) { return false; }
     }
 
+    /// <summary>False for a silent bank: loads succeed, plays do nothing.</summary>
     public bool IsAudible { get; }
 
+    /// <summary>True once an effect was loaded under <paramref name="id"/>.</summary>
     public bool IsLoaded(string id) => effects.ContainsKey(id);
 
     /// <summary>Volume of everything played, 0 (silent) to 1; nothing to do without a device.</summary>
@@ -91,19 +95,23 @@ public sealed class SoundBank : IDisposable
         return true;
     }
 
+    /// <summary>Stops every sound playing; the effects stay loaded.</summary>
     public void StopAll()
     {
         if (!IsAudible) return;
         foreach (var e in effects.Values) e.Stop();
     }
 
+    /// <summary>Sounds playing now, over every effect and its aliases.</summary>
     public int PlayingCount() => IsAudible ? effects.Values.Sum(e => e.Playing()) : 0;
 
+    /// <summary>Frees the effect and its aliases; an unknown id is ignored.</summary>
     public void Unload(string id)
     {
         if (effects.Remove(id, out var e)) e.Dispose();
     }
 
+    /// <summary>Frees every effect and closes the device when this bank opened it.</summary>
     public void Dispose()
     {
         foreach (var e in effects.Values) e.Dispose();

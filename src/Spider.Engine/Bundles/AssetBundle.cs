@@ -25,11 +25,13 @@ public sealed class AssetBundle : IDisposable
         this.entries = entries;
     }
 
+    /// <summary>The bundle file it was opened from.</summary>
     public string FilePath { get; }
 
     /// <summary>The name the index gives.</summary>
     public string Name { get; }
 
+    /// <summary>True after <see cref="Unload"/>: the archive is closed and every load gives null.</summary>
     public bool IsUnloaded { get; private set; }
 
     /// <summary>Asset names in index order.</summary>
@@ -50,7 +52,7 @@ public sealed class AssetBundle : IDisposable
         {
             stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             zip = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false);
-            string? problem = Index(zip, out string name, out var assets, out var entries);
+            var problem = Index(zip, out var name, out var assets, out var entries);
             if (problem != null)
             {
                 Log.Error("Asset bundle " + path + " is damaged: " + problem);
@@ -69,33 +71,36 @@ public sealed class AssetBundle : IDisposable
         }
     }
 
+    /// <summary>True when the index lists the asset (false once unloaded).</summary>
     public bool Contains(string assetName) => !IsUnloaded && assets.ContainsKey(assetName);
 
     /// <summary>The kind of the named asset, or null when the bundle has none of that name.</summary>
     public AssetKind? KindOf(string assetName) =>
         Contains(assetName) ? BundleRules.ParseKind(assets[assetName].Kind) : null;
 
+    /// <summary>A text asset, decoded as UTF-8; null when absent, of another kind, or unreadable.</summary>
     public string? LoadText(string assetName)
     {
-        byte[]? bytes = Read(assetName, AssetKind.Text, a => a.File);
+        var bytes = Read(assetName, AssetKind.Text, a => a.File);
         return bytes == null ? null : DecodeText(bytes);
     }
 
+    /// <summary>A sprite's PNG bytes; null when absent, of another kind, or unreadable.</summary>
     public byte[]? LoadSpriteBytes(string assetName) => Read(assetName, AssetKind.Sprite, a => a.File);
 
     /// <summary>The atlas's sprites in index order: sprite name → PNG bytes.</summary>
     public IReadOnlyList<KeyValuePair<string, byte[]>>? LoadAtlas(string assetName)
     {
-        BundleAssetEntry? asset = Find(assetName, AssetKind.Atlas);
+        var asset = Find(assetName, AssetKind.Atlas);
         if (asset == null)
         {
             return null;
         }
 
         var sprites = new List<KeyValuePair<string, byte[]>>(asset.Sprites!.Count);
-        foreach (BundleSpriteEntry sprite in asset.Sprites)
+        foreach (var sprite in asset.Sprites)
         {
-            byte[]? bytes = ReadEntry(sprite.File!);
+            var bytes = ReadEntry(sprite.File!);
             if (bytes == null)
             {
                 return null;
@@ -107,16 +112,17 @@ public sealed class AssetBundle : IDisposable
         return sprites;
     }
 
+    /// <summary>Both pictures of a background; null when absent, of another kind, or either is unreadable.</summary>
     public BackgroundBytes? LoadBackground(string assetName)
     {
-        BundleAssetEntry? asset = Find(assetName, AssetKind.Background);
+        var asset = Find(assetName, AssetKind.Background);
         if (asset == null)
         {
             return null;
         }
 
-        byte[]? portrait = ReadEntry(asset.Portrait!);
-        byte[]? landscape = portrait == null ? null : ReadEntry(asset.Landscape!);
+        var portrait = ReadEntry(asset.Portrait!);
+        var landscape = portrait == null ? null : ReadEntry(asset.Landscape!);
         return portrait == null || landscape == null ? null : new BackgroundBytes(portrait, landscape);
     }
 
@@ -130,6 +136,7 @@ public sealed class AssetBundle : IDisposable
         }
     }
 
+    /// <summary>Same as <see cref="Unload"/>.</summary>
     public void Dispose() => Unload();
 
     private static string DecodeText(byte[] bytes)
@@ -145,7 +152,7 @@ public sealed class AssetBundle : IDisposable
 
     private byte[]? Read(string assetName, AssetKind kind, Func<BundleAssetEntry, string?> file)
     {
-        BundleAssetEntry? asset = Find(assetName, kind);
+        var asset = Find(assetName, kind);
         return asset == null ? null : ReadEntry(file(asset)!);
     }
 
@@ -157,7 +164,7 @@ public sealed class AssetBundle : IDisposable
             return null;
         }
 
-        if (!assets.TryGetValue(assetName, out BundleAssetEntry? asset))
+        if (!assets.TryGetValue(assetName, out var asset))
         {
             Log.Warning("Asset bundle " + Name + " has no asset " + assetName);
             return null;
@@ -174,10 +181,10 @@ public sealed class AssetBundle : IDisposable
 
     private byte[]? ReadEntry(string entryPath)
     {
-        ZipArchiveEntry entry = entries[entryPath];
+        var entry = entries[entryPath];
         try
         {
-            using Stream stream = entry.Open();
+            using var stream = entry.Open();
             var bytes = new byte[entry.Length];
             stream.ReadExactly(bytes);
             if (stream.ReadByte() != -1)
@@ -211,7 +218,7 @@ public sealed class AssetBundle : IDisposable
         }
 
         var byPath = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
-        foreach (ZipArchiveEntry entry in zip.Entries)
+        foreach (var entry in zip.Entries)
         {
             if (entry.FullName.EndsWith('/') && entry.Length == 0)
             {
@@ -234,7 +241,7 @@ public sealed class AssetBundle : IDisposable
             }
         }
 
-        if (!byPath.TryGetValue(BundleRules.IndexEntry, out ZipArchiveEntry? indexEntry))
+        if (!byPath.TryGetValue(BundleRules.IndexEntry, out var indexEntry))
         {
             return "no " + BundleRules.IndexEntry;
         }
@@ -242,7 +249,7 @@ public sealed class AssetBundle : IDisposable
         BundleIndex? index;
         try
         {
-            using Stream stream = indexEntry.Open();
+            using var stream = indexEntry.Open();
             index = JsonSerializer.Deserialize<BundleIndex>(stream);
         }
         catch (JsonException e)
@@ -256,9 +263,9 @@ public sealed class AssetBundle : IDisposable
         }
 
         var byName = new Dictionary<string, BundleAssetEntry>(StringComparer.Ordinal);
-        foreach (BundleAssetEntry asset in index.Assets)
+        foreach (var asset in index.Assets)
         {
-            string? problem = CheckAsset(asset, byPath);
+            var problem = CheckAsset(asset, byPath);
             if (problem != null)
             {
                 return problem;
@@ -303,14 +310,14 @@ public sealed class AssetBundle : IDisposable
                 }
 
                 var seen = new HashSet<string>(StringComparer.Ordinal);
-                foreach (BundleSpriteEntry? sprite in asset.Sprites)
+                foreach (var sprite in asset.Sprites)
                 {
                     if (sprite == null || string.IsNullOrEmpty(sprite.Name) || !seen.Add(sprite.Name))
                     {
                         return "atlas " + asset.Name + " has an unnamed or repeated sprite";
                     }
 
-                    string? problem = Missing(sprite.File);
+                    var problem = Missing(sprite.File);
                     if (problem != null)
                     {
                         return problem;

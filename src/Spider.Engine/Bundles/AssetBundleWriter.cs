@@ -15,12 +15,14 @@ public sealed class AssetBundleWriter
     private readonly List<BundleAssetEntry> assets = new();
     private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
 
+    /// <summary>Starts an empty bundle that its index will call <paramref name="name"/>.</summary>
     public AssetBundleWriter(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
     }
 
+    /// <summary>The bundle's name, written into its index.</summary>
     public string Name { get; }
 
     /// <summary>Every file added so far, by its path inside the bundle (for tools that also write them loose).</summary>
@@ -87,14 +89,14 @@ public sealed class AssetBundleWriter
     /// <summary>Writes the bundle to <paramref name="path"/> through a temporary file, so a reader never sees half a bundle.</summary>
     public void WriteTo(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir))
         {
             Directory.CreateDirectory(dir);
         }
 
-        string temp = full + ".tmp";
+        var temp = full + ".tmp";
         File.WriteAllBytes(temp, ToBytes());
         File.Move(temp, full, overwrite: true);
     }
@@ -138,10 +140,10 @@ public sealed class AssetBundleWriter
     private static void WriteEntry(ZipArchive zip, string path, byte[] bytes)
     {
         // pictures are compressed already
-        CompressionLevel level = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
-        ZipArchiveEntry entry = zip.CreateEntry(path, level);
+        var level = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+        var entry = zip.CreateEntry(path, level);
         entry.LastWriteTime = EntryTime;
-        using Stream stream = entry.Open();
+        using var stream = entry.Open();
         stream.Write(bytes);
     }
 }

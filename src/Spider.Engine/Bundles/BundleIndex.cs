@@ -5,9 +5,13 @@ using System.Text.Json.Serialization;
 /// <summary>The kinds of asset a bundle holds.</summary>
 public enum AssetKind
 {
+    /// <summary>UTF-8 text in one file.</summary>
     Text,
+    /// <summary>One PNG picture.</summary>
     Sprite,
+    /// <summary>Named PNG pictures loaded together.</summary>
     Atlas,
+    /// <summary>A portrait and a landscape PNG of one picture.</summary>
     Background,
 }
 
@@ -94,7 +98,7 @@ internal static class BundleRules
             return false;
         }
 
-        foreach (string part in path.Split('/'))
+        foreach (var part in path.Split('/'))
         {
             if (part.Length == 0 || part == "." || part == "..")
             {

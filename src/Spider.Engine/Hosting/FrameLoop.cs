@@ -15,13 +15,16 @@ public sealed class FrameLoop
     private readonly BehaviourRunner runner = new();
     private double fixedAccumulator;
 
+    /// <summary>A loop over <paramref name="world"/> that draws with <paramref name="renderer"/>.</summary>
     public FrameLoop(World world, IRenderer renderer)
     {
         World = world;
         Renderer = renderer;
     }
 
+    /// <summary>The scene the frames run on.</summary>
     public World World { get; }
+    /// <summary>Where the frame is drawn; may be swapped between frames.</summary>
     public IRenderer Renderer { get; set; }
 
     /// <summary>Called at the start of input handling to add events from a device (the window).</summary>
@@ -33,6 +36,7 @@ public sealed class FrameLoop
     /// <summary>Draw the tree each frame; off for runs that only need logic.</summary>
     public bool DrawEnabled { get; set; } = true;
 
+    /// <summary>Runs one whole frame that lasted <paramref name="frameTime"/> seconds (the world may scale or clamp it).</summary>
     public void RunFrame(float frameTime)
     {
         var w = World;

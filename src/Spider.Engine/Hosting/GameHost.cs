@@ -23,6 +23,7 @@ public sealed class GameHost : IHost, IDisposable
     private int fpsBeforePause = 60;
     private bool forcedPause;
 
+    /// <summary>Opens the window (and the audio device when asked); throws when no window can be opened.</summary>
     public GameHost(GameHostOptions? options = null)
     {
         var o = options ?? new GameHostOptions();
@@ -58,10 +59,15 @@ public sealed class GameHost : IHost, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public World World { get; }
+    /// <summary>The loop it runs once per frame.</summary>
     public FrameLoop Loop { get; }
+    /// <summary>Draws into the window.</summary>
     public RaylibRenderer Renderer { get; }
+    /// <summary>The window's sounds; silent when no audio device opened.</summary>
     public SoundBank Sounds { get; }
+    /// <inheritdoc/>
     public InputState Input => World.Input;
 
     /// <summary>True once the window was closed or a quit was asked for.</summary>
@@ -84,7 +90,10 @@ public sealed class GameHost : IHost, IDisposable
                 fpsBeforePause = World.TargetFrameRate;
                 World.TargetFrameRate = 1;
             }
-            else World.TargetFrameRate = fpsBeforePause == 1 ? 60 : fpsBeforePause;
+            else
+            {
+                World.TargetFrameRate = fpsBeforePause == 1 ? 60 : fpsBeforePause;
+            }
             World.SetPaused(minimised);
         }
         if (appliedFps != World.TargetFrameRate)
@@ -113,8 +122,10 @@ public sealed class GameHost : IHost, IDisposable
     /// <summary>Behaves as if minimised (paused, 1 frame per second) until <see cref="Resume"/>.</summary>
     public void Pause() => forcedPause = true;
 
+    /// <inheritdoc/>
     public void Resume() => forcedPause = false;
 
+    /// <inheritdoc/>
     public bool CanTakeScreenshots => true;
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
@@ -123,6 +134,7 @@ public sealed class GameHost : IHost, IDisposable
     /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
     public void TakeScreenshot(string path) => Renderer.RequestScreenshot(path);
 
+    /// <summary>Top-left corner of the window on the desktop, in screen pixels.</summary>
     public Vector2 WindowPosition
     {
         get => RL.Raylib.GetWindowPosition();
@@ -143,6 +155,7 @@ public sealed class GameHost : IHost, IDisposable
     /// <summary>Sends the window to the task bar (the desktop's home screen); the loop then pauses.</summary>
     public void Minimize() => RL.Raylib.MinimizeWindow();
 
+    /// <summary>True while the window fills the screen without borders.</summary>
     public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Switches between a window and borderless full screen.</summary>
@@ -159,6 +172,7 @@ public sealed class GameHost : IHost, IDisposable
         World.RaiseQuitting();
     }
 
+    /// <summary>Raises Quitting if it was not yet, then closes the sounds, the renderer and the window.</summary>
     public void Dispose()
     {
         if (disposed) return;

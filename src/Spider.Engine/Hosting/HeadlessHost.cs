@@ -10,6 +10,7 @@ using Spider.Engine.Scene;
 /// </summary>
 public sealed class HeadlessHost : IHost
 {
+    /// <summary>A world of a screen <paramref name="width"/> by <paramref name="height"/> pixels, its random numbers seeded with <paramref name="seed"/>.</summary>
     public HeadlessHost(int width = 1280, int height = 800, int seed = 0)
     {
         World = new World(width, height, seed);
@@ -17,22 +18,30 @@ public sealed class HeadlessHost : IHost
         Loop = new FrameLoop(World, Renderer);
     }
 
+    /// <inheritdoc/>
     public World World { get; }
+    /// <summary>Holds the draw calls of the last frame.</summary>
     public RecordingRenderer Renderer { get; }
+    /// <summary>The loop each step runs.</summary>
     public FrameLoop Loop { get; }
+    /// <inheritdoc/>
     public InputState Input => World.Input;
+    /// <summary>The world's root node, where a test builds its tree.</summary>
     public Node Root => World.Root;
 
     /// <summary>Seconds per frame, 1/60 unless set.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
+    /// <summary>True once <see cref="Quit"/> ran.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/> each.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Loop.RunFrame(FrameTime);
     }
 
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameTime"/> seconds each.</summary>
     public void Step(int frames, float frameTime)
     {
         for (var i = 0; i < frames; i++) Loop.RunFrame(frameTime);
@@ -45,7 +54,9 @@ public sealed class HeadlessHost : IHost
         Step(Math.Max(frames, 0));
     }
 
+    /// <inheritdoc/>
     public void Pause() => World.SetPaused(true);
+    /// <inheritdoc/>
     public void Resume() => World.SetPaused(false);
 
     /// <summary>Tells the scene the app quits (behaviours get OnApplicationQuit, Quitting fires).</summary>
@@ -56,8 +67,10 @@ public sealed class HeadlessHost : IHost
         World.RaiseQuitting();
     }
 
+    /// <inheritdoc/>
     public void RequestQuit() => Quit();
 
+    /// <inheritdoc/>
     public bool CanTakeScreenshots => false;
 
     /// <summary>Nothing is drawn headless, so there is nothing to write.</summary>

@@ -3,7 +3,9 @@ namespace Spider.Engine.IO;
 /// <summary>Where the program reads its packaged content and keeps its own files.</summary>
 public static class AppPaths
 {
+    /// <summary>Name of the content folder beside the executable.</summary>
     public const string StreamingAssetsFolderName = "StreamingAssets";
+    /// <summary>Name of the program's folder inside the platform's data folder.</summary>
     public const string DataFolderName = "spider-solitaire";
 
     private static string? streamingAssetsOverride;
@@ -24,7 +26,7 @@ public static class AppPaths
     {
         get
         {
-            string dir = persistentDataOverride ?? DefaultPersistentData();
+            var dir = persistentDataOverride ?? DefaultPersistentData();
             try
             {
                 Directory.CreateDirectory(dir);
@@ -47,10 +49,14 @@ public static class AppPaths
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Unix);
 
+    /// <summary>The platform families whose data folders differ.</summary>
     public enum PlatformKind
     {
+        /// <summary>Linux and other Unix: $XDG_DATA_HOME, else ~/.local/share.</summary>
         Unix,
+        /// <summary>%APPDATA%.</summary>
         Windows,
+        /// <summary>~/Library/Application Support.</summary>
         MacOS,
     }
 
@@ -60,14 +66,14 @@ public static class AppPaths
         switch (platform)
         {
             case PlatformKind.Windows:
-                string? appData = environment("APPDATA");
+                var appData = environment("APPDATA");
                 return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, DataFolderName);
             case PlatformKind.MacOS:
                 return Path.Combine(home, "Library", "Application Support", DataFolderName);
             default:
                 // the XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored
-                string? xdg = environment("XDG_DATA_HOME");
-                string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+                var xdg = environment("XDG_DATA_HOME");
+                var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
                 return Path.Combine(root, DataFolderName);
         }
     }

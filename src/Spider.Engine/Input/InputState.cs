@@ -19,10 +19,14 @@ public sealed class InputState
     private readonly bool[] buttonsReleased = new bool[3];
     private readonly StringBuilder text = new();
 
+    /// <summary>Where the pointer is, in window pixels from the top-left corner.</summary>
     public Vector2 PointerPosition { get; private set; }
+    /// <summary>Wheel notches turned this frame (positive y = up).</summary>
     public Vector2 WheelDelta { get; private set; }
+    /// <summary>Characters typed this frame.</summary>
     public string TextEntered => text.ToString();
 
+    /// <summary>Held down now (pressed this frame or earlier).</summary>
     public bool IsKeyDown(Key key) => down.Contains(key);
     /// <summary>Went down this frame.</summary>
     public bool IsKeyPressed(Key key) => pressed.Contains(key);
@@ -30,10 +34,14 @@ public sealed class InputState
     public bool IsKeyReleased(Key key) => released.Contains(key);
     /// <summary>Escape was pressed this frame.</summary>
     public bool BackPressed => IsKeyPressed(Key.Escape);
+    /// <summary>Some key went down this frame.</summary>
     public bool AnyKeyPressed => pressed.Count > 0;
 
+    /// <summary>The button is held down now.</summary>
     public bool IsPointerDown(PointerButton b = PointerButton.Left) => buttons[(int)b];
+    /// <summary>The button went down this frame.</summary>
     public bool PointerPressed(PointerButton b = PointerButton.Left) => buttonsPressed[(int)b];
+    /// <summary>The button went up this frame.</summary>
     public bool PointerReleased(PointerButton b = PointerButton.Left) => buttonsReleased[(int)b];
 
     /// <summary>Queues an event for the next frame. Thread-safe.</summary>
@@ -42,8 +50,11 @@ public sealed class InputState
         lock (gate) queue.Add(e);
     }
 
+    /// <summary>Queues a pointer move to window pixel (x, y).</summary>
     public void MovePointer(float x, float y) => Enqueue(new PointerMoveEvent(new Vector2(x, y)));
+    /// <summary>Queues a button going down at window pixel (x, y).</summary>
     public void PressPointer(float x, float y, PointerButton b = PointerButton.Left) => Enqueue(new PointerButtonEvent(new Vector2(x, y), b, true));
+    /// <summary>Queues a button going up at window pixel (x, y).</summary>
     public void ReleasePointer(float x, float y, PointerButton b = PointerButton.Left) => Enqueue(new PointerButtonEvent(new Vector2(x, y), b, false));
 
     /// <summary>Move, press and release at one point, all in the next frame.</summary>
@@ -54,8 +65,11 @@ public sealed class InputState
         ReleasePointer(x, y);
     }
 
+    /// <summary>Queues a turn of the wheel; positive <paramref name="notchesY"/> scrolls up.</summary>
     public void Scroll(float notchesY, float notchesX = 0) => Enqueue(new WheelEvent(new Vector2(notchesX, notchesY)));
+    /// <summary>Queues a key going down.</summary>
     public void PressKey(Key key) => Enqueue(new KeyEvent(key, true));
+    /// <summary>Queues a key going up.</summary>
     public void ReleaseKey(Key key) => Enqueue(new KeyEvent(key, false));
 
     /// <summary>Down and up in the next frame: it reads as pressed and released that frame.</summary>
@@ -65,7 +79,9 @@ public sealed class InputState
         ReleaseKey(key);
     }
 
+    /// <summary>Queues typed characters.</summary>
     public void TypeText(string s) => Enqueue(new TextEvent(s));
+    /// <summary>Queues a new window size in pixels.</summary>
     public void Resize(int width, int height) => Enqueue(new ResizeEvent(width, height));
 
     internal List<InputEvent> BeginFrame()

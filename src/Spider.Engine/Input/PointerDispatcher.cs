@@ -20,9 +20,13 @@ public sealed class PointerDispatcher
     /// <summary>Distance in window pixels the pointer must travel before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10;
 
+    /// <summary>The raycast target under the pointer, if any.</summary>
     public Node? Hovered { get; private set; }
+    /// <summary>The node that took the current press; null when no button is down.</summary>
     public Node? PressNode => pressed ? data.PressNode : null;
+    /// <summary>The node that will take or is taking the drag of the current press; null when no button is down.</summary>
     public Node? DragNode => pressed ? data.DragNode : null;
+    /// <summary>The current press has become a drag.</summary>
     public bool IsDragging => pressed && data.IsDragging;
 
     /// <summary>Applied by the frame loop for each input event, in order.</summary>

@@ -6,6 +6,7 @@ using Spider.Engine.Scene;
 /// <summary>The pointer as handlers see it. Canvas positions are y up with the origin at the centre.</summary>
 public sealed class PointerEventData
 {
+    /// <summary>The button of the press (only the left button's are dispatched).</summary>
     public PointerButton Button { get; internal set; }
 
     /// <summary>Current position in canvas coordinates.</summary>
@@ -16,6 +17,7 @@ public sealed class PointerEventData
 
     /// <summary>Where the press happened, canvas coordinates.</summary>
     public Vector2 PressPosition { get; internal set; }
+    /// <summary>Where the press happened, window pixels.</summary>
     public Vector2 PressScreenPosition { get; internal set; }
 
     /// <summary>Movement since the previous pointer event, canvas units.</summary>
@@ -24,6 +26,7 @@ public sealed class PointerEventData
     /// <summary>Wheel notches of a scroll event (positive y = up).</summary>
     public Vector2 ScrollDelta { get; internal set; }
 
+    /// <summary>The press has moved past the drag threshold: a drag, and no click at its release.</summary>
     public bool IsDragging { get; internal set; }
 
     /// <summary>The node under the pointer (the hit raycast target), if any.</summary>

@@ -4,6 +4,9 @@ using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 
+/// <summary>What a raycast found.</summary>
+/// <param name="Node">The node of the graphic hit.</param>
+/// <param name="Graphic">The top-most raycast target under the point.</param>
 public readonly record struct RaycastHit(Node Node, Graphic Graphic);
 
 /// <summary>
@@ -13,6 +16,7 @@ public readonly record struct RaycastHit(Node Node, Graphic Graphic);
 /// </summary>
 public static class Raycaster
 {
+    /// <summary>The top-most raycast target under window pixel <paramref name="pixel"/>, or null over empty space.</summary>
     public static RaycastHit? Raycast(World world, Vector2 pixel) =>
         Visit(world.Root, world.CanvasToScreen, GroupState.Default, pixel);
 
@@ -25,8 +29,10 @@ public static class Raycaster
         var local = invertible ? Vector2.Transform(pixel, inv) : default;
         var comps = node.Components;
         for (var i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is RectMask { Enabled: true } && (!invertible || !node.LocalRect.Contains(local)))
                 return null;
+        }
 
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -36,8 +42,10 @@ public static class Raycaster
         }
         if (!group.BlocksRaycasts || !invertible) return null;
         for (var i = comps.Count - 1; i >= 0; i--)
+        {
             if (comps[i] is Graphic { Enabled: true, RaycastTarget: true } g && g.Contains(local))
                 return new RaycastHit(node, g);
+        }
         return null;
     }
 }

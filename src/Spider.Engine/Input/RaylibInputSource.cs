@@ -9,6 +9,7 @@ public sealed class RaylibInputSource
     private readonly HashSet<int> keysDown = [];
     private Vector2 lastPointer = new(float.NaN);
 
+    /// <summary>Queues on <paramref name="input"/> what changed in the window since the last poll.</summary>
     public void Poll(InputState input)
     {
         if (RL.Raylib.IsWindowResized())

@@ -15,6 +15,7 @@ public static class JsonUtility
 {
     private static readonly JsonSerializerOptions Options = CreateOptions();
 
+    /// <summary>Compact JSON of <paramref name="value"/>; empty for null or a value that cannot be written (logged).</summary>
     public static string ToJson(object? value)
     {
         if (value == null)
@@ -86,9 +87,9 @@ public static class JsonUtility
         }
 
         // copy only what the text named, so the target keeps its other values
-        foreach (JsonProperty property in element.EnumerateObject())
+        foreach (var property in element.EnumerateObject())
         {
-            MemberInfo? member = FindMember(target.GetType(), property.Name);
+            var member = FindMember(target.GetType(), property.Name);
             switch (member)
             {
                 case FieldInfo field when !field.IsInitOnly:
@@ -132,7 +133,7 @@ public static class JsonUtility
         }
 
         var kept = new List<(JsonPropertyInfo Property, int Depth, int Token)>();
-        foreach (JsonPropertyInfo property in info.Properties)
+        foreach (var property in info.Properties)
         {
             switch (property.AttributeProvider)
             {
@@ -141,7 +142,7 @@ public static class JsonUtility
                     break;
                 case PropertyInfo prop:
                     // only auto-properties count as stored data; their backing field gives the declaration place
-                    FieldInfo? backing = prop.DeclaringType?.GetField(
+                    var backing = prop.DeclaringType?.GetField(
                         "<" + prop.Name + ">k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance);
                     if (backing != null)
                     {
@@ -161,8 +162,8 @@ public static class JsonUtility
 
     private static int Depth(Type? type)
     {
-        int depth = 0;
-        for (Type? t = type?.BaseType; t != null; t = t.BaseType)
+        var depth = 0;
+        for (var t = type?.BaseType; t != null; t = t.BaseType)
         {
             depth++;
         }

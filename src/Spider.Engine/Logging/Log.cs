@@ -4,10 +4,14 @@ using System.Globalization;
 using Spider.Engine.IO;
 using Spider.Engine.Timing;
 
+/// <summary>How bad a logged message is.</summary>
 public enum LogLevel
 {
+    /// <summary>Worth knowing; nothing is wrong.</summary>
     Info,
+    /// <summary>Something was off and a fallback was used.</summary>
     Warning,
+    /// <summary>Something failed: data not read or written, a feature not working.</summary>
     Error,
 }
 
@@ -20,6 +24,7 @@ public readonly record struct LogMessage(LogLevel Level, string Text);
 /// </summary>
 public static class Log
 {
+    /// <summary>Name of the log file in the data folder.</summary>
     public const string FileName = "spider.log";
 
     private static readonly object Gate = new();
@@ -57,13 +62,17 @@ public static class Log
         }
     }
 
+    /// <summary>Logs <paramref name="message"/> as <see cref="LogLevel.Info"/>.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Logs <paramref name="message"/> as <see cref="LogLevel.Warning"/>.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+    /// <summary>Logs <paramref name="message"/> as <see cref="LogLevel.Error"/>.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes one line to each place that is on, with the level as its prefix.</summary>
     public static void Write(LogLevel level, string message)
     {
-        string line = level switch
+        var line = level switch
         {
             LogLevel.Warning => "[warn] ",
             LogLevel.Error => "[error] ",
@@ -87,13 +96,13 @@ public static class Log
             WriteFileLine(line);
         }
 
-        Action<LogMessage>? listeners = Logged;
+        var listeners = Logged;
         if (listeners == null)
         {
             return;
         }
 
-        foreach (Action<LogMessage> listener in listeners.GetInvocationList().Cast<Action<LogMessage>>())
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<LogMessage>>())
         {
             try
             {
@@ -129,8 +138,8 @@ public static class Log
             {
                 if (file == null)
                 {
-                    string path = filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
-                    string? dir = Path.GetDirectoryName(path);
+                    var path = filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
+                    var dir = Path.GetDirectoryName(path);
                     if (!string.IsNullOrEmpty(dir))
                     {
                         Directory.CreateDirectory(dir);
@@ -176,8 +185,10 @@ public sealed class LogCapture : IDisposable
 {
     private readonly List<LogMessage> messages = new();
 
+    /// <summary>Starts collecting every message logged from now on, from any thread.</summary>
     public LogCapture() => Log.Logged += OnLogged;
 
+    /// <summary>The messages so far, in the order they came.</summary>
     public IReadOnlyList<LogMessage> Messages
     {
         get
@@ -189,9 +200,11 @@ public sealed class LogCapture : IDisposable
         }
     }
 
+    /// <summary>True when a message of <paramref name="level"/> contains <paramref name="fragment"/> (ordinal).</summary>
     public bool Contains(LogLevel level, string fragment) =>
         Messages.Any(m => m.Level == level && m.Text.Contains(fragment, StringComparison.Ordinal));
 
+    /// <summary>Stops collecting.</summary>
     public void Dispose() => Log.Logged -= OnLogged;
 
     private void OnLogged(LogMessage message)

@@ -1,6 +1,7 @@
 namespace Spider.Engine.Platform;
 
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Spider.Engine.Logging;
 
 /// <summary>
@@ -11,7 +12,8 @@ public static class SystemOpener
 {
     private static Func<ProcessStartInfo, bool> launcher = StartProcess;
 
-    /// <summary>What actually starts the handler; tests replace it to see the arguments without starting anything.</summary>
+    /// <summary>What actually starts the handler; tests replace it to see the arguments without starting anything. Setting null puts the real one back.</summary>
+    [AllowNull]
     public static Func<ProcessStartInfo, bool> Launcher
     {
         get => launcher;
@@ -21,7 +23,7 @@ public static class SystemOpener
     /// <summary>True when the handler was started.</summary>
     public static bool OpenUrl(string? url)
     {
-        ProcessStartInfo? start = BuildStartInfo(url, CurrentPlatform());
+        var start = BuildStartInfo(url, CurrentPlatform());
         if (start == null)
         {
             Log.Warning("OpenUrl refused: " + url);
@@ -31,17 +33,21 @@ public static class SystemOpener
         return Launcher(start);
     }
 
+    /// <summary>The platforms whose URL openers differ.</summary>
     public enum PlatformKind
     {
+        /// <summary>xdg-open.</summary>
         Unix,
+        /// <summary>rundll32's URL handler.</summary>
         Windows,
+        /// <summary>open.</summary>
         MacOS,
     }
 
     /// <summary>The command that opens <paramref name="url"/>, or null when the URL is not one we open.</summary>
     public static ProcessStartInfo? BuildStartInfo(string? url, PlatformKind platform)
     {
-        string? checkedUrl = Check(url);
+        var checkedUrl = Check(url);
         if (checkedUrl == null)
         {
             return null;
@@ -74,7 +80,7 @@ public static class SystemOpener
             return null;
         }
 
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
             return null;
         }
@@ -98,7 +104,7 @@ public static class SystemOpener
     {
         try
         {
-            using Process? process = Process.Start(start);
+            using var process = Process.Start(start);
             return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

@@ -9,7 +9,9 @@ using Spider.Engine.Scene;
 /// </summary>
 public interface IRenderer
 {
+    /// <summary>Starts a frame of <paramref name="width"/> by <paramref name="height"/> pixels, cleared to <paramref name="clear"/>.</summary>
     void BeginFrame(int width, int height, Color clear);
+    /// <summary>Finishes the frame and shows it (or, recording, counts it).</summary>
     void EndFrame();
 
     /// <summary>A textured (or, with no texture, flat) triangle list, tinted.</summary>
@@ -20,9 +22,11 @@ public interface IRenderer
 
     /// <summary>Clips later drawing to a pixel rectangle, intersected with the current clip.</summary>
     void PushClip(Rect pixels);
+    /// <summary>Goes back to the clip before the matching <see cref="PushClip"/>.</summary>
     void PopClip();
 }
 
+/// <summary>Quads and rectangles drawn as the triangles a renderer takes.</summary>
 public static class RendererExtensions
 {
     /// <summary>Draws a local rect under a transform as two triangles; uv spans the given source rect (0..1, v down).</summary>

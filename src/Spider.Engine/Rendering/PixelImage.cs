@@ -9,6 +9,7 @@ using RL = Raylib_cs;
 /// </summary>
 public sealed class PixelImage
 {
+    /// <summary>An image of <paramref name="width"/> by <paramref name="height"/> pixels over <paramref name="rgba"/> (used as it is, not copied), or transparent black.</summary>
     public PixelImage(int width, int height, byte[]? rgba = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
@@ -18,8 +19,11 @@ public sealed class PixelImage
         if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.");
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
+    /// <summary>Four bytes per pixel, R G B A, rows top to bottom; writes show in the image.</summary>
     public byte[] Pixels { get; }
 
     /// <summary>Decodes PNG or JPEG bytes; null when they are not a readable picture.</summary>
@@ -61,17 +65,20 @@ public sealed class PixelImage
         }
     }
 
+    /// <summary>The pixel in column <paramref name="x"/> of row <paramref name="y"/> (row 0 on top).</summary>
     public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Sets the pixel in column <paramref name="x"/> of row <paramref name="y"/> (row 0 on top).</summary>
     public void SetPixel(int x, int y, (byte R, byte G, byte B, byte A) c)
     {
         var i = (y * Width + x) * 4;
         Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
     }
 
+    /// <summary>A texture of a copy of the pixels; later edits here do not reach it.</summary>
     public Texture ToTexture(string name = "") => Texture.FromPixels(Width, Height, (byte[])Pixels.Clone(), name);
 }

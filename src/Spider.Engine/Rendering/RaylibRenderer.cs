@@ -17,6 +17,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Where the last screenshot was written, and whether it worked.</summary>
     public event Action<string, bool>? ScreenshotTaken;
 
+    /// <inheritdoc/>
     public void BeginFrame(int w, int h, Color clear)
     {
         width = w;
@@ -28,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.Rlgl.DisableBackfaceCulling();
     }
 
+    /// <inheritdoc/>
     public void EndFrame()
     {
         if (clips.Count > 0) RL.Raylib.EndScissorMode();
@@ -45,10 +47,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Writes a PNG of the next frame once it is drawn, before it is presented.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
+    /// <inheritdoc/>
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> triangles, Color tint, object? source)
     {
         uint id;
-        if (texture == null) id = RL.Rlgl.GetTextureIdDefault();
+        if (texture == null)
+        {
+            id = RL.Rlgl.GetTextureIdDefault();
+        }
         else
         {
             if (texture.IsUnloaded) return;
@@ -80,6 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
+    /// <inheritdoc/>
     public void DrawText(Font font, float fontSize, string text, Matrix3x2 transform, Color tint, object? source)
     {
         // Bake at the size the text really covers on screen.
@@ -129,6 +136,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.Rlgl.SetTexture(0);
     }
 
+    /// <inheritdoc/>
     public void PushClip(Rect pixels)
     {
         var rect = clips.Count > 0 ? clips.Peek().Intersect(pixels) : pixels;
@@ -136,6 +144,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ApplyClip(rect);
     }
 
+    /// <inheritdoc/>
     public void PopClip()
     {
         if (clips.Count == 0) return;
@@ -205,7 +214,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Format = RL.PixelFormat.UncompressedR8G8B8A8,
             };
         }
-        else return null;
+        else
+        {
+            return null;
+        }
 
         var tex = RL.Raylib.LoadTextureFromImage(image);
         if (pin.IsAllocated) pin.Free();
@@ -216,7 +228,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RL.Raylib.GenTextureMipmaps(ref tex);
             RL.Raylib.SetTextureFilter(tex, RL.TextureFilter.Trilinear);
         }
-        else RL.Raylib.SetTextureFilter(tex, t.Smooth ? RL.TextureFilter.Bilinear : RL.TextureFilter.Point);
+        else
+        {
+            RL.Raylib.SetTextureFilter(tex, t.Smooth ? RL.TextureFilter.Bilinear : RL.TextureFilter.Point);
+        }
         RL.Raylib.SetTextureWrap(tex, RL.TextureWrap.Clamp);
         var gpu = new GpuTexture(tex);
         t.Native = gpu;
@@ -238,6 +253,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return fallbackAtlas ??= FontAtlas.Builtin();
     }
 
+    /// <summary>Frees the baked font atlases; textures free their own GPU copies.</summary>
     public void Dispose()
     {
         foreach (var a in atlases) a.Dispose();

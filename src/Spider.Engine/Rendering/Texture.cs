@@ -13,9 +13,13 @@ public sealed class Texture
         Height = height;
     }
 
+    /// <summary>For logs and recorded draw calls.</summary>
     public string Name { get; set; }
+    /// <summary>Width in pixels, known without a GPU.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels, known without a GPU.</summary>
     public int Height { get; }
+    /// <summary>True after <see cref="Unload"/>; it is not drawn again.</summary>
     public bool IsUnloaded { get; private set; }
 
     /// <summary>Smooth (bilinear) sampling; off gives crisp pixels.</summary>
@@ -80,7 +84,9 @@ public sealed class Texture
 
     /// <summary>The encoded bytes this texture was made from, if any (kept until upload).</summary>
     public byte[]? EncodedData => Encoded;
+    /// <summary>Format of <see cref="EncodedData"/> as a file extension (".png", ".jpg").</summary>
     public string EncodedExtension => Extension;
+    /// <summary>The RGBA pixels this texture was made from, if any (kept until upload).</summary>
     public byte[]? RawPixels => Pixels;
 
     internal void DropSource()
@@ -99,5 +105,6 @@ public sealed class Texture
         Native = null;
     }
 
+    /// <summary>The name.</summary>
     public override string ToString() => Name;
 }

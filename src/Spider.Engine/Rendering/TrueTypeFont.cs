@@ -21,7 +21,9 @@ public sealed class TrueTypeFont : Font
         this.codepoints = codepoints;
     }
 
+    /// <summary>The font file's bytes, which the renderer bakes atlases from.</summary>
     public byte[] Data { get; }
+    /// <summary>The characters asked for, sorted; <see cref="HasGlyph"/> says which the font has.</summary>
     public IReadOnlyList<int> Codepoints => codepoints;
 
     /// <summary>How many of the requested characters the font really has.</summary>
@@ -47,8 +49,10 @@ public sealed class TrueTypeFont : Font
     {
         var set = new SortedSet<int>(DefaultCodepoints());
         foreach (var t in texts)
+        {
             foreach (var r in t.EnumerateRunes())
                 if (r.Value >= 32) set.Add(r.Value);
+        }
         return set;
     }
 
@@ -63,6 +67,7 @@ public sealed class TrueTypeFont : Font
         catch (UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>Reads a .ttf/.otf file's bytes for <paramref name="codepoints"/> (null: the default set); null for a collection (.ttc) or a file with none of them.</summary>
     public static unsafe TrueTypeFont? FromBytes(byte[] data, string name, IEnumerable<int>? codepoints = null)
     {
         // A collection (.ttc) would silently load as the built-in font; refuse it.
@@ -86,8 +91,10 @@ public sealed class TrueTypeFont : Font
         return font.advances.Count == 0 ? null : font;
     }
 
+    /// <inheritdoc/>
     public override bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
 
+    /// <inheritdoc/>
     public override float Advance(int codepoint, float size)
     {
         if (advances.TryGetValue(codepoint, out var a)) return a * size;

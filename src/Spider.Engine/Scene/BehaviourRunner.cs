@@ -48,7 +48,7 @@ internal sealed class BehaviourRunner
         {
             var b = comps[i];
             if (!b.Enabled) continue;
-            if (unstartedOnly ? !b.started : (OverridesOf(b.GetType()) & kind) != 0) buffer.Add(b);
+            if (unstartedOnly ? !b.IsStarted : (OverridesOf(b.GetType()) & kind) != 0) buffer.Add(b);
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], kind, unstartedOnly);

@@ -11,11 +11,13 @@ public sealed class GameTime
 
     /// <summary>Seconds since the world started, summed from frame times.</summary>
     public float Time => (float)TimeAsDouble;
+    /// <see cref="Time"/> in double precision, for sums over long runs.
     public double TimeAsDouble { get; private set; }
 
     /// <summary>Frames started so far; 1 during the first frame.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>Length of a fixed step in seconds; 0 or less turns fixed steps off.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
     /// <summary>A long stall (debugger, minimised window) is not replayed as one huge step.</summary>

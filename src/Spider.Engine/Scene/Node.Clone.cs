@@ -65,7 +65,9 @@ public partial class Node
                 if (value == null) continue;
                 var ft = f.FieldType;
                 if (IsEventList(ft))
+                {
                     f.SetValue(b, Activator.CreateInstance(ft));
+                }
                 else if (value is Node or Behaviour)
                 {
                     if (map.TryGetValue(value, out var mapped)) f.SetValue(b, mapped);

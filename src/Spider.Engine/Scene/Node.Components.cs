@@ -4,11 +4,13 @@ public partial class Node
 {
     private readonly List<Behaviour> components = [];
 
+    /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Behaviour> Components => components;
 
     /// <summary>Adds a new component; Awake and OnEnable run at once when the node is active.</summary>
     public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());
 
+    /// <summary>Adds <paramref name="behaviour"/>; Awake and OnEnable run at once when the node is active. Throws when the node is destroyed or the component is on a node already.</summary>
     public T AddComponent<T>(T behaviour) where T : Behaviour
     {
         if (IsDestroyed) throw new InvalidOperationException($"Node {Name} is destroyed.");
@@ -22,6 +24,7 @@ public partial class Node
     /// <summary>Gets the component of type T on this node, adding one if there is none.</summary>
     public T GetOrAddComponent<T>() where T : Behaviour, new() => GetComponent<T>() ?? AddComponent<T>();
 
+    /// <summary>The first live component that is a T, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -29,6 +32,7 @@ public partial class Node
         return null;
     }
 
+    /// <summary>Every live component that is a T, in order.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();

@@ -8,13 +8,19 @@ public partial class Node
     private readonly List<Node> children = [];
     private bool activeSelf = true;
 
+    /// <summary>The node this one is a child of; null for a root or a detached node.</summary>
     public Node? Parent => parent;
+    /// <summary>The children in drawing order: later ones on top.</summary>
     public IReadOnlyList<Node> Children => children;
+    /// <summary>How many children.</summary>
     public int ChildCount => children.Count;
+    /// <summary>The child at <paramref name="index"/> in drawing order.</summary>
     public Node GetChild(int index) => children[index];
 
+    /// <summary>This node's own active flag, whatever its parents say.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Active itself and every parent up to the root.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -25,6 +31,7 @@ public partial class Node
         }
     }
 
+    /// <summary>Sets the own active flag; components below get OnEnable or OnDisable when that changes their activity.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
@@ -79,8 +86,10 @@ public partial class Node
     /// <summary>Sends this node to the back of its siblings (drawn first).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Place among the siblings (0 is drawn first); 0 without a parent.</summary>
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves this node to <paramref name="index"/> among its siblings (clamped); nothing without a parent.</summary>
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
@@ -130,6 +139,7 @@ public partial class Node
         parent = null;
     }
 
+    /// <summary>Destroys every child and its subtree; this node stays.</summary>
     public void DestroyChildren()
     {
         for (var i = children.Count - 1; i >= 0; i--) children[i].Destroy();

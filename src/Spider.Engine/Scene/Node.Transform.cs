@@ -8,6 +8,7 @@ public partial class Node
     private float localZ;
     private Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f);
 
+    /// <summary>Scale relative to the parent; z is kept for tweens and ignored when drawing.</summary>
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
     /// <summary>Euler angles in degrees; z turns in the screen plane, x and y foreshorten (cos).</summary>
@@ -112,6 +113,7 @@ public partial class Node
         }
     }
 
+    /// <summary>A point of this node's space in canvas space.</summary>
     public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     /// <summary>World point to local space; false when the transform is degenerate (scaled to zero).</summary>
@@ -126,6 +128,7 @@ public partial class Node
         return false;
     }
 
+    /// <summary>A canvas point in this node's space; zero when the transform cannot be inverted.</summary>
     public Vector2 WorldToLocal(Vector2 world) => TryWorldToLocal(world, out var l) ? l : Vector2.Zero;
 
     private const float Deg = MathF.PI / 180f;

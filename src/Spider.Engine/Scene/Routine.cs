@@ -5,6 +5,7 @@ using System.Collections;
 /// <summary>Yield this from a routine to wait; the routine resumes in the first frame after the time has passed.</summary>
 public sealed class WaitSeconds(float seconds)
 {
+    /// <summary>Game seconds to wait.</summary>
     public float Seconds { get; } = seconds;
 }
 
@@ -18,7 +19,7 @@ public sealed class Routine
     private readonly ILifetime? owner;
     private float wait;
     private Routine? waitFor;
-    internal int lastStepFrame = -1;
+    private int lastStepFrame = -1;
 
     internal Routine(IEnumerator body, ILifetime? owner)
     {
@@ -26,8 +27,10 @@ public sealed class Routine
         this.owner = owner;
     }
 
+    /// <summary>False once it ran to its end, was stopped, or its owner was destroyed.</summary>
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>Ends the routine where it is; the rest of it never runs.</summary>
     public void Stop()
     {
         IsRunning = false;

@@ -5,10 +5,13 @@ public sealed class SeededRandom
 {
     private Random random;
 
+    /// <summary>Numbers that repeat for the same <paramref name="seed"/>.</summary>
     public SeededRandom(int seed) { Seed = seed; random = new Random(seed); }
 
+    /// <summary>The seed the current sequence started from.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) { Seed = seed; random = new Random(seed); }
 
     /// <summary>A float in [0, 1].</summary>
@@ -20,5 +23,6 @@ public sealed class SeededRandom
     /// <summary>An int in [min, max) (max excluded), like the engine's usual integer range.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
+    /// <summary>A double in [0, 1).</summary>
     public double NextDouble() => random.NextDouble();
 }

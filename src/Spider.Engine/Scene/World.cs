@@ -17,6 +17,7 @@ public sealed class World
     private readonly List<Routine> routines = [];
     private readonly ConcurrentQueue<Action> posted = new();
 
+    /// <summary>A world for a screen <paramref name="width"/> by <paramref name="height"/> pixels, its random numbers seeded with <paramref name="seed"/>.</summary>
     public World(int width = 1280, int height = 800, int seed = 0)
     {
         hooks = new List<PhaseHook>[Enum.GetValues<FramePhase>().Length];
@@ -24,19 +25,24 @@ public sealed class World
         Random = new SeededRandom(seed);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
-        Root = new Node("Canvas") { ownerWorld = this };
+        Root = new Node("Canvas") { OwnerWorld = this };
         SetScreenSize(width, height);
     }
 
     /// <summary>The canvas: y up, origin at the window centre, in canvas units.</summary>
     public Node Root { get; }
+    /// <summary>Frame time as the host hands it out.</summary>
     public GameTime Time { get; } = new();
+    /// <summary>The scene's random numbers, seeded so runs repeat.</summary>
     public SeededRandom Random { get; }
+    /// <summary>This frame's input and the queue for the next.</summary>
     public InputState Input { get; }
+    /// <summary>Sends pointer events to the nodes under the pointer.</summary>
     public PointerDispatcher Pointer { get; }
 
     /// <summary>Window size in pixels.</summary>
     public int ScreenWidth { get; private set; }
+    /// <inheritdoc cref="ScreenWidth"/>
     public int ScreenHeight { get; private set; }
 
     /// <summary>Pixels per canvas unit (from the root's <see cref="CanvasScaler"/>, else 1).</summary>
@@ -48,22 +54,30 @@ public sealed class World
     /// <summary>Frames per second the host aims for; hosts read it every frame.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Colour the frame is cleared to before the tree is drawn.</summary>
     public Rendering.Color ClearColor { get; set; } = Rendering.Color.Black;
 
+    /// <summary>True while the app is paused (window minimised).</summary>
     public bool IsPaused { get; private set; }
+    /// <summary>The app was paused; after every behaviour's OnApplicationPause(true).</summary>
     public event Action? Paused;
+    /// <summary>The app was resumed; after every behaviour's OnApplicationPause(false).</summary>
     public event Action? Resumed;
+    /// <summary>The app is quitting; after every behaviour's OnApplicationQuit.</summary>
     public event Action? Quitting;
 
     /// <summary>Maps canvas coordinates to window pixels (y down, origin top left).</summary>
     public Matrix3x2 CanvasToScreen =>
         Matrix3x2.CreateScale(CanvasScale, -CanvasScale) * Matrix3x2.CreateTranslation(ScreenWidth / 2f, ScreenHeight / 2f);
 
+    /// <summary>A window pixel (y down, origin top left) in canvas coordinates (y up, origin at the centre).</summary>
     public Vector2 ScreenToCanvas(Vector2 pixel) =>
         new((pixel.X - ScreenWidth / 2f) / CanvasScale, (ScreenHeight / 2f - pixel.Y) / CanvasScale);
 
+    /// <summary>A canvas point in window pixels.</summary>
     public Vector2 CanvasToScreenPoint(Vector2 canvas) => Vector2.Transform(canvas, CanvasToScreen);
 
+    /// <inheritdoc cref="Node.Find"/>
     public Node? Find(string path) => Root.Find(path);
 
     /// <summary>Nodes in the tree under the root, the root included.</summary>
@@ -76,6 +90,7 @@ public sealed class World
         return c;
     }
 
+    /// <summary>Takes a new window size (at least 1 by 1) and updates the canvas to it.</summary>
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
@@ -130,8 +145,10 @@ public sealed class World
         return r;
     }
 
+    /// <summary>Stops <paramref name="routine"/>; null is ignored.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Routines still running.</summary>
     public int RoutineCount => routines.Count;
 
     internal void TickRoutines(float dt)
@@ -170,11 +187,14 @@ public sealed class PhaseHook : IDisposable
         this.tick = tick;
     }
 
+    /// <summary>The phase of the frame the callback runs in.</summary>
     public FramePhase Phase { get; }
+    /// <summary>True until disposed.</summary>
     public bool IsActive { get; private set; } = true;
 
     internal void Tick(float dt) => tick(dt);
 
+    /// <summary>Removes the callback; it does not run again, even later in the same phase.</summary>
     public void Dispose()
     {
         if (!IsActive) return;

@@ -14,6 +14,7 @@ using Spider.Engine.Timing;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Name of the store's file in the data folder.</summary>
     public const string FileName = "prefs.json";
     private const int FormatVersion = 1;
 
@@ -61,25 +62,35 @@ public sealed class PreferenceStore
     /// </summary>
     public static PreferenceStore Open(string filePath, IClock? clock = null)
     {
-        var store = new PreferenceStore(Path.GetFullPath(filePath));
-        store.Load(clock ?? Clock.Current);
+        var path = Path.GetFullPath(filePath);
+        var store = new PreferenceStore(path);
+        store.Load(path, clock ?? Clock.Current);
         return store;
     }
 
+    /// <summary>The int stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
+    /// <summary>The float stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 
+    /// <summary>The text stored under <paramref name="key"/>, else <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    /// <summary>Stores an int in memory, replacing whatever the key held; <see cref="Save"/> writes it.</summary>
     public void SetInt(string key, int value) => values[key] = value;
+    /// <summary>Stores a float in memory, replacing whatever the key held; <see cref="Save"/> writes it.</summary>
     public void SetFloat(string key, float value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value ?? string.Empty;
+    /// <summary>Stores a text; null is stored as the empty text.</summary>
+    public void SetString(string key, string? value) => values[key] = value ?? string.Empty;
+    /// <summary>True when the key holds a value of any kind.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
+    /// <summary>Forgets the key; an absent key is ignored.</summary>
     public void DeleteKey(string key) => values.Remove(key);
+    /// <summary>Forgets every key; the file changes at the next <see cref="Save"/>.</summary>
     public void DeleteAll() => values.Clear();
 
     /// <summary>Writes the whole store to its file; false (and logged) when that failed. The old file stays whole until the new one is in place.</summary>
@@ -96,16 +107,16 @@ public sealed class PreferenceStore
             return false;
         }
 
-        string temp = FilePath + ".tmp";
+        var temp = FilePath + ".tmp";
         try
         {
-            string? dir = Path.GetDirectoryName(FilePath);
+            var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir))
             {
                 Directory.CreateDirectory(dir);
             }
 
-            byte[] bytes = Serialize();
+            var bytes = Serialize();
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -123,9 +134,8 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Load(IClock clock)
+    private void Load(string path, IClock clock)
     {
-        string path = FilePath!;
         if (!File.Exists(path))
         {
             return;
@@ -147,7 +157,7 @@ public sealed class PreferenceStore
         }
 
         values.Clear();
-        string aside = KeepAside(path, clock);
+        var aside = KeepAside(path, clock);
         if (aside.Length == 0)
         {
             saveBlocked = true;
@@ -161,9 +171,9 @@ public sealed class PreferenceStore
 
     private static string KeepAside(string path, IClock clock)
     {
-        string stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = path + ".bad-" + stamp;
-        for (int n = 1; File.Exists(target); n++)
+        var stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var target = path + ".bad-" + stamp;
+        for (var n = 1; File.Exists(target); n++)
         {
             target = path + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
@@ -232,19 +242,19 @@ public sealed class PreferenceStore
 
         using (document)
         {
-            JsonElement root = document.RootElement;
+            var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 return "not a JSON object";
             }
 
-            if (!root.TryGetProperty("format", out JsonElement format) || format.ValueKind != JsonValueKind.Number
-                || !format.TryGetInt32(out int version) || version != FormatVersion)
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
+                || !format.TryGetInt32(out var version) || version != FormatVersion)
             {
                 return "unknown format";
             }
 
-            foreach (JsonProperty group in root.EnumerateObject())
+            foreach (var group in root.EnumerateObject())
             {
                 if (group.Name == "format")
                 {
@@ -256,9 +266,9 @@ public sealed class PreferenceStore
                     return "group " + group.Name + " is not an object";
                 }
 
-                foreach (JsonProperty entry in group.Value.EnumerateObject())
+                foreach (var entry in group.Value.EnumerateObject())
                 {
-                    object? value = ReadValue(group.Name, entry.Value);
+                    var value = ReadValue(group.Name, entry.Value);
                     if (value == null)
                     {
                         return "bad value for " + entry.Name;
@@ -277,10 +287,10 @@ public sealed class PreferenceStore
         switch (group)
         {
             case "int":
-                return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int i) ? i : null;
+                return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i) ? i : null;
             case "float":
                 return element.ValueKind == JsonValueKind.String
-                    && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : null;
+                    && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
             case "string":
                 return element.ValueKind == JsonValueKind.String ? element.GetString() : null;
             default:
@@ -299,7 +309,7 @@ public sealed class PreferenceStore
         }
     }
 
-    // Kept for the debugger and the log.
+    /// <summary>The file (or "memory") and how many keys, for the debugger and the log.</summary>
     public override string ToString()
     {
         var text = new StringBuilder("PreferenceStore(");

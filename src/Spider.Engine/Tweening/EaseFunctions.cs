@@ -13,7 +13,7 @@ public static class EaseFunctions
     {
         double x = t;
         double s = overshoot;
-        double r = ease switch
+        var r = ease switch
         {
             Ease.Linear => x,
             Ease.InSine => 1 - Math.Cos(x * HalfPi),
@@ -58,7 +58,7 @@ public static class EaseFunctions
     private static double Pow(double x, int n)
     {
         double r = 1;
-        for (int i = 0; i < n; i++)
+        for (var i = 0; i < n; i++)
             r *= x;
         return r;
     }
@@ -67,10 +67,10 @@ public static class EaseFunctions
     {
         if (x < 0.5)
         {
-            double u = 2 * x;
+            var u = 2 * x;
             return u * u * ((s + 1) * u - s) / 2;
         }
-        double v = 2 * x - 2;
+        var v = 2 * x - 2;
         return (v * v * ((s + 1) * v + s) + 2) / 2;
     }
 

@@ -6,6 +6,7 @@ using Spider.Engine.Scene;
 /// <summary>Tweens of a node's local transform. Each is tied to the node: destroying it stops the tween.</summary>
 public static class NodeTweenExtensions
 {
+    /// <summary>Moves the local position to <paramref name="end"/>.</summary>
     public static Tweener<Vector3> LocalMoveTo(this Node node, Vector3 end, float duration) =>
         Tweens.Current.To(() => node.LocalPosition, v => node.LocalPosition = v, end, duration).SetLink(node);
 
@@ -14,14 +15,17 @@ public static class NodeTweenExtensions
         Tweens.Current.To(() => node.LocalPosition.X, x => node.LocalPosition = node.LocalPosition with { X = x }, end, duration)
             .SetLink(node);
 
+    /// <summary>Moves y only; the other axes stay free for other tweens.</summary>
     public static Tweener<float> LocalMoveYTo(this Node node, float end, float duration) =>
         Tweens.Current.To(() => node.LocalPosition.Y, y => node.LocalPosition = node.LocalPosition with { Y = y }, end, duration)
             .SetLink(node);
 
+    /// <summary>Moves z only (the drawing order of cards, not their place on screen).</summary>
     public static Tweener<float> LocalMoveZTo(this Node node, float end, float duration) =>
         Tweens.Current.To(() => node.LocalPosition.Z, z => node.LocalPosition = node.LocalPosition with { Z = z }, end, duration)
             .SetLink(node);
 
+    /// <summary>Scales the node to <paramref name="end"/> per axis.</summary>
     public static Tweener<Vector3> LocalScaleTo(this Node node, Vector3 end, float duration) =>
         Tweens.Current.To(() => node.LocalScale, v => node.LocalScale = v, end, duration).SetLink(node);
 
@@ -29,10 +33,12 @@ public static class NodeTweenExtensions
     public static Tweener<Vector3> LocalScaleTo(this Node node, float end, float duration) =>
         node.LocalScaleTo(new Vector3(end), duration);
 
+    /// <summary>Scales x only (a card turning over squeezes its width).</summary>
     public static Tweener<float> LocalScaleXTo(this Node node, float end, float duration) =>
         Tweens.Current.To(() => node.LocalScale.X, x => node.LocalScale = node.LocalScale with { X = x }, end, duration)
             .SetLink(node);
 
+    /// <summary>Scales y only.</summary>
     public static Tweener<float> LocalScaleYTo(this Node node, float end, float duration) =>
         Tweens.Current.To(() => node.LocalScale.Y, y => node.LocalScale = node.LocalScale with { Y = y }, end, duration)
             .SetLink(node);
@@ -53,6 +59,7 @@ public static class NodeTweenExtensions
     public static PathTweener LocalPathTo(this Node node, IEnumerable<Vector3> waypoints, float duration) =>
         Tweens.Current.Path(() => node.LocalPosition, v => node.LocalPosition = v, waypoints, duration).SetLink(node);
 
+    /// <summary>Changes the rect's size delta to <paramref name="end"/>.</summary>
     public static Tweener<Vector2> SizeTo(this Node node, Vector2 end, float duration) =>
         Tweens.Current.To(() => node.Size, v => node.Size = v, end, duration).SetLink(node);
 }

@@ -8,22 +8,23 @@ using System.Numerics;
 /// </summary>
 public sealed class PunchTweener : Tweener
 {
-    private readonly Func<Vector3> _getter;
-    private readonly Action<Vector3> _setter;
-    private Vector3 _start;
-    private Vector3[] _offsets = [];
+    private readonly Func<Vector3> getter;
+    private readonly Action<Vector3> setter;
+    private Vector3 start;
+    private Vector3[] offsets = [];
 
     internal PunchTweener(TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, Vector3 punch,
         float duration, int vibrato, float elasticity)
         : base(manager, duration)
     {
-        _getter = getter;
-        _setter = setter;
+        this.getter = getter;
+        this.setter = setter;
         Punch = punch;
         Vibrato = Math.Max(1, vibrato);
         Elasticity = Math.Clamp(elasticity, 0, 1);
     }
 
+    /// <summary>The first and largest swing, as an offset from the start.</summary>
     public Vector3 Punch { get; }
 
     /// <summary>How many swings the punch makes before it comes to rest.</summary>
@@ -34,31 +35,31 @@ public sealed class PunchTweener : Tweener
 
     private protected override void CaptureStart()
     {
-        _start = _getter();
+        start = getter();
         // Offsets from the start: 0, then the swings, then 0 again.
-        _offsets = new Vector3[Vibrato + 2];
-        for (int i = 0; i < Vibrato; i++)
+        offsets = new Vector3[Vibrato + 2];
+        for (var i = 0; i < Vibrato; i++)
         {
-            float size = 1f - (float)i / Vibrato;
-            _offsets[i + 1] = i % 2 == 0 ? Punch * size : -Punch * (size * Elasticity);
+            var size = 1f - (float)i / Vibrato;
+            offsets[i + 1] = i % 2 == 0 ? Punch * size : -Punch * (size * Elasticity);
         }
     }
 
     /// <summary>The offset from the start at a progress in 0..1 (segments of equal time).</summary>
     internal Vector3 OffsetAt(float t)
     {
-        if (_offsets.Length == 0)
+        if (offsets.Length == 0)
             return Vector3.Zero;
-        int segments = _offsets.Length - 1;
-        float x = Math.Clamp(t, 0, 1) * segments;
-        int i = Math.Min((int)x, segments - 1);
-        return ValueMath.LerpVector3(_offsets[i], _offsets[i + 1], x - i);
+        var segments = offsets.Length - 1;
+        var x = Math.Clamp(t, 0, 1) * segments;
+        var i = Math.Min((int)x, segments - 1);
+        return ValueMath.LerpVector3(offsets[i], offsets[i + 1], x - i);
     }
 
     private protected override void Apply(float eased)
     {
         if (Lifetime is { IsDestroyed: true })
             return;
-        _setter(_start + OffsetAt(eased));
+        setter(start + OffsetAt(eased));
     }
 }

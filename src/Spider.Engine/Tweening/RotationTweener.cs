@@ -10,6 +10,7 @@ public sealed class RotationTweener : Tweener<Vector3>
         : base(manager, getter, setter, end, duration, ValueMath.LerpVector3, ValueMath.AddVector3)
         => Mode = mode;
 
+    /// <summary>How the end angles were read.</summary>
     public RotateMode Mode { get; }
 
     private protected override Vector3 ResolveEnd(Vector3 start, Vector3 end) => Mode switch

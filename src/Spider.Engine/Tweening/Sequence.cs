@@ -7,20 +7,21 @@ namespace Spider.Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<Entry> _entries = [];
-    private float _duration;
-    private float _lastStart;
-    private bool _sorted = true;
+    private readonly List<Entry> entries = [];
+    private float duration;
+    private float lastStart;
+    private bool sorted = true;
 
     internal Sequence(TweenManager manager) : base(manager) { }
 
-    public override float Duration => _duration;
+    /// <summary>Length of one loop: up to the end of the last child, interval or callback.</summary>
+    public override float Duration => duration;
 
     /// <summary>Adds a tween after everything already in the sequence.</summary>
-    public Sequence Append(Tween tween) => Insert(_duration, tween);
+    public Sequence Append(Tween tween) => Insert(duration, tween);
 
     /// <summary>Adds a tween starting together with the tween or callback added last.</summary>
-    public Sequence Join(Tween tween) => Insert(_lastStart, tween);
+    public Sequence Join(Tween tween) => Insert(lastStart, tween);
 
     /// <summary>Adds a tween at an absolute time of this sequence (overlaps allowed).</summary>
     public Sequence Insert(float atPosition, Tween tween)
@@ -44,7 +45,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds an empty stretch of time at the end.</summary>
     public Sequence AppendInterval(float interval)
     {
-        _duration += Clean(interval);
+        duration += Clean(interval);
         return this;
     }
 
@@ -56,7 +57,7 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Adds a callback at the current end of the sequence.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(_duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
 
     /// <summary>Adds a callback at an absolute time of this sequence.</summary>
     public Sequence InsertCallback(float atPosition, Action callback)
@@ -83,32 +84,32 @@ public sealed class Sequence : Tween
 
     private void Shift(float by)
     {
-        for (int i = 0; i < _entries.Count; i++)
-            _entries[i] = _entries[i] with { At = _entries[i].At + by };
-        _duration += by;
-        _lastStart += by;
+        for (var i = 0; i < entries.Count; i++)
+            entries[i] = entries[i] with { At = entries[i].At + by };
+        duration += by;
+        lastStart += by;
     }
 
     private void AddEntry(Entry entry)
     {
-        if (_entries.Count > 0 && entry.At < _entries[^1].At)
-            _sorted = false;
-        _entries.Add(entry);
-        _lastStart = entry.At;
-        double end = entry.At + (entry.Child == null ? 0 : ChildLength(entry.Child));
-        if (end > _duration)
-            _duration = (float)end;
+        if (entries.Count > 0 && entry.At < entries[^1].At)
+            sorted = false;
+        entries.Add(entry);
+        lastStart = entry.At;
+        var end = entry.At + (entry.Child == null ? 0 : ChildLength(entry.Child));
+        if (end > duration)
+            duration = (float)end;
     }
 
     private void EnsureSorted()
     {
-        if (_sorted)
+        if (sorted)
             return;
         // Stable: entries at the same time keep the order they were added in.
-        var ordered = _entries.Select((e, i) => (e, i)).OrderBy(p => p.e.At).ThenBy(p => p.i).Select(p => p.e).ToList();
-        _entries.Clear();
-        _entries.AddRange(ordered);
-        _sorted = true;
+        var ordered = entries.Select((e, i) => (e, i)).OrderBy(p => p.e.At).ThenBy(p => p.i).Select(p => p.e).ToList();
+        entries.Clear();
+        entries.AddRange(ordered);
+        sorted = true;
     }
 
     private protected override void RenderSpan(double from, double to, bool fireCallbacks)
@@ -116,12 +117,12 @@ public sealed class Sequence : Tween
         EnsureSorted();
         if (to < from)
         {
-            for (int i = _entries.Count - 1; i >= 0; i--)
+            for (var i = entries.Count - 1; i >= 0; i--)
             {
-                Entry e = _entries[i];
+                var e = entries[i];
                 if (e.Child == null || e.Child.IsKilled)
                     continue;
-                double target = Math.Max(0, to - e.At);
+                var target = Math.Max(0, to - e.At);
                 // Only children that have moved are put back; the others must keep their start unread.
                 if (e.Child.Position > target || (e.Child.IsComplete && to < e.At))
                     e.Child.RewindTo(target);
@@ -129,14 +130,14 @@ public sealed class Sequence : Tween
             return;
         }
 
-        bool includeFrom = FreshLoop;
+        var includeFrom = FreshLoop;
         FreshLoop = false;
         if (fireCallbacks)
         {
             // Children are brought up to each callback's time before it fires, so the order of events holds.
-            for (int i = 0; i < _entries.Count; i++)
+            for (var i = 0; i < entries.Count; i++)
             {
-                Entry e = _entries[i];
+                var e = entries[i];
                 if (e.Callback == null)
                     continue;
                 if (e.At > to)
@@ -152,14 +153,14 @@ public sealed class Sequence : Tween
                     return;
             }
         }
-        MoveChildren(to, fireCallbacks, _entries.Count);
+        MoveChildren(to, fireCallbacks, entries.Count);
     }
 
     private void MoveChildren(double time, bool fireCallbacks, int endIndex)
     {
-        for (int i = 0; i < endIndex; i++)
+        for (var i = 0; i < endIndex; i++)
         {
-            Entry e = _entries[i];
+            var e = entries[i];
             if (e.At > time)
                 break;
             if (e.Child == null || e.Child.IsKilled)

@@ -7,10 +7,10 @@ namespace Spider.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
-    private bool _started;
-    private bool _playing = true;
-    private bool _busy;
-    private bool _pendingComplete;
+    private bool started;
+    private bool playing = true;
+    private bool busy;
+    private bool pendingComplete;
 
     private protected Tween(TweenManager manager) => Manager = manager;
 
@@ -32,6 +32,7 @@ public abstract class Tween
     /// <summary>Number of loops; -1 loops forever.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>How each loop after the first starts.</summary>
     public LoopType LoopType { get; internal set; }
 
     /// <summary>When true (the default) a root tween is killed as soon as it completes.</summary>
@@ -49,6 +50,7 @@ public abstract class Tween
     /// <summary>Seconds played along the full timeline (delay included).</summary>
     public float Elapsed => (float)Position;
 
+    /// <summary>Loops played to their end so far.</summary>
     public int CompletedLoops { get; private set; }
 
     /// <summary>The sequence this tween was added to; such a tween is driven by it, not by the manager.</summary>
@@ -58,13 +60,14 @@ public abstract class Tween
     public bool IsActive => !IsKilled;
 
     /// <summary>Active, not paused and not yet complete.</summary>
-    public bool IsPlaying => !IsKilled && _playing && !IsComplete;
+    public bool IsPlaying => !IsKilled && playing && !IsComplete;
 
+    /// <summary>True once the last loop ended (or the tween was completed); for a kept tween, until it restarts.</summary>
     public bool IsComplete { get; private set; }
 
     internal bool IsKilled { get; private set; }
 
-    internal bool IsPaused => !_playing;
+    internal bool IsPaused => !playing;
 
     internal double Position { get; private set; }
 
@@ -77,7 +80,7 @@ public abstract class Tween
 
     private double FullTime => Delay + (double)Duration * FiniteLoops;
 
-    private double _playLocal;
+    private double playLocal;
 
     /// <summary>Called once, when the tween first starts (after its delay): start values are read here.</summary>
     private protected virtual void CaptureStart() { }
@@ -87,30 +90,30 @@ public abstract class Tween
 
     internal bool HaltedInChain => IsKilled || (Parent?.HaltedInChain ?? false);
 
-    internal void SetPlaying(bool playing) => _playing = playing;
+    internal void SetPlaying(bool playing) => this.playing = playing;
 
     /// <summary>Advances a root tween by a time step, as the manager does once per frame.</summary>
     internal void Step(double dt)
     {
-        if (IsKilled || IsComplete || !_playing)
+        if (IsKilled || IsComplete || !playing)
             return;
         RunAsRoot(Position + dt);
     }
 
     private void RunAsRoot(double target)
     {
-        _busy = true;
+        busy = true;
         try
         {
             GoTo(target, true);
         }
         finally
         {
-            _busy = false;
+            busy = false;
         }
-        if (_pendingComplete)
+        if (pendingComplete)
         {
-            _pendingComplete = false;
+            pendingComplete = false;
             CompleteNow();
         }
     }
@@ -120,10 +123,10 @@ public abstract class Tween
     {
         if (IsKilled || IsComplete || Loops < 0 || Parent != null)
             return;
-        if (_busy)
+        if (busy)
         {
             // Asked from inside one of our own callbacks: finish the current step first.
-            _pendingComplete = true;
+            pendingComplete = true;
             return;
         }
         RunAsRoot(FullTime);
@@ -143,7 +146,7 @@ public abstract class Tween
         if (IsKilled)
             return;
         MoveBack(0);
-        _playing = true;
+        playing = true;
     }
 
     /// <summary>Back to the start values (without callbacks) and pause.</summary>
@@ -152,7 +155,7 @@ public abstract class Tween
         if (IsKilled)
             return;
         MoveBack(0);
-        _playing = false;
+        playing = false;
     }
 
     /// <summary>Puts a child back to an earlier time without callbacks (a parent rewinding or playing backward).</summary>
@@ -167,7 +170,7 @@ public abstract class Tween
     {
         if (IsKilled)
             return;
-        double full = Loops < 0 ? double.PositiveInfinity : FullTime;
+        var full = Loops < 0 ? double.PositiveInfinity : FullTime;
         if (target > full)
             target = full;
         if (target < 0)
@@ -179,13 +182,13 @@ public abstract class Tween
         }
         if (IsComplete)
             return;
-        double old = Position;
+        var old = Position;
         Position = target;
         if (target < Delay)
             return;
-        if (!_started)
+        if (!started)
         {
-            _started = true;
+            started = true;
             CaptureStart();
             FreshLoop = true;
             if (fireCallbacks)
@@ -205,13 +208,13 @@ public abstract class Tween
             return;
         }
 
-        bool atEnd = target >= full;
-        double t1 = target - Delay;
-        int loop = CompletedLoops;
-        double local = Math.Max(0, old - Delay - loop * d);
+        var atEnd = target >= full;
+        var t1 = target - Delay;
+        var loop = CompletedLoops;
+        var local = Math.Max(0, old - Delay - loop * d);
         while (true)
         {
-            bool last = Loops >= 0 && loop >= FiniteLoops - 1;
+            var last = Loops >= 0 && loop >= FiniteLoops - 1;
             if (t1 >= (loop + 1) * d || (last && atEnd))
             {
                 RenderLoop(loop, local, d, fireCallbacks);
@@ -229,7 +232,7 @@ public abstract class Tween
                 if (HaltedInChain)
                     return;
                 if (LoopType == LoopType.Restart)
-                    RenderSpan(_playLocal, _playLocal = 0, false);
+                    RenderSpan(playLocal, playLocal = 0, false);
                 FreshLoop = true;
                 local = 0;
             }
@@ -248,11 +251,11 @@ public abstract class Tween
     private void RenderLoop(int loop, double from, double to, bool fireCallbacks)
     {
         double d = Duration;
-        bool backward = LoopType == LoopType.Yoyo && loop % 2 == 1;
-        double a = backward ? d - from : from;
-        double b = backward ? d - to : to;
+        var backward = LoopType == LoopType.Yoyo && loop % 2 == 1;
+        var a = backward ? d - from : from;
+        var b = backward ? d - to : to;
         RenderSpan(a, b, fireCallbacks && !backward);
-        _playLocal = b;
+        playLocal = b;
     }
 
     private void Finish(bool fireCallbacks)
@@ -273,23 +276,23 @@ public abstract class Tween
         Position = target;
         IsComplete = false;
         FreshLoop = target <= 0;
-        if (!_started)
+        if (!started)
         {
             CompletedLoops = 0;
             return;
         }
         double d = Duration;
-        double t = Math.Max(0, target - Delay);
-        int loop = d <= 0 ? 0 : (int)Math.Min(Math.Floor(t / d), FiniteLoops - 1);
+        var t = Math.Max(0, target - Delay);
+        var loop = d <= 0 ? 0 : (int)Math.Min(Math.Floor(t / d), FiniteLoops - 1);
         if (Loops < 0 && d > 0)
             loop = (int)Math.Floor(t / d);
         CompletedLoops = loop;
         // A zero-length tween shows its end at local time 0, so "before the start" is asked for with -1.
-        double local = d <= 0 ? -1 : t - loop * d;
-        bool backward = d > 0 && LoopType == LoopType.Yoyo && loop % 2 == 1;
-        double mapped = backward ? d - local : local;
-        RenderSpan(_playLocal, mapped, false);
-        _playLocal = mapped;
+        var local = d <= 0 ? -1 : t - loop * d;
+        var backward = d > 0 && LoopType == LoopType.Yoyo && loop % 2 == 1;
+        var mapped = backward ? d - local : local;
+        RenderSpan(playLocal, mapped, false);
+        playLocal = mapped;
     }
 
     private protected void Invoke(Action? callback)

@@ -3,6 +3,7 @@ namespace Spider.Engine.Tweening;
 /// <summary>Chainable options and controls of tweens; each option returns the tween it was given.</summary>
 public static class TweenExtensions
 {
+    /// <summary>Tags the tween with <paramref name="id"/> (any object, compared with Equals) for the manager's Kill, Complete, Pause and the rest.</summary>
     public static T SetId<T>(this T tween, object? id) where T : Tween
     {
         tween.Id = id;
@@ -39,6 +40,7 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Names the object the tween animates, for <see cref="TweenManager.KillTarget"/> (compared by reference).</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
         tween.Target = target;
@@ -52,6 +54,7 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Shapes the tween with a named curve (replacing a custom one).</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tweener
     {
         tween.Ease = ease;
@@ -89,6 +92,7 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Called once, when the first loop starts after the delay.</summary>
     public static T OnStart<T>(this T tween, Action? callback) where T : Tween
     {
         tween.StartCallback = callback;
@@ -102,6 +106,7 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Called once, when the last loop ends or the tween is completed; not when it is killed.</summary>
     public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
     {
         tween.CompleteCallback = callback;
@@ -122,18 +127,21 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Holds the tween where it is until <see cref="Play"/>.</summary>
     public static T Pause<T>(this T tween) where T : Tween
     {
         tween.SetPlaying(false);
         return tween;
     }
 
+    /// <summary>Lets a paused tween go on.</summary>
     public static T Play<T>(this T tween) where T : Tween
     {
         tween.SetPlaying(true);
         return tween;
     }
 
+    /// <summary>Pauses a playing tween, plays a paused one.</summary>
     public static T TogglePause<T>(this T tween) where T : Tween
     {
         tween.SetPlaying(tween.IsPaused);

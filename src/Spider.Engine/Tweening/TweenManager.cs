@@ -11,8 +11,8 @@ public sealed class TweenManager
     /// <summary>The easing of every tween that names none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    private readonly List<Tween> _tweens = [];
-    private readonly Predicate<Tween> _isGone = t => t.IsKilled || t.Parent != null;
+    private readonly List<Tween> tweens = [];
+    private readonly Predicate<Tween> isGone = t => t.IsKilled || t.Parent != null;
 
     /// <summary>Multiplies every step, except for tweens set to ignore it.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -28,10 +28,12 @@ public sealed class TweenManager
     {
         get
         {
-            int n = 0;
-            foreach (Tween t in _tweens)
+            var n = 0;
+            foreach (var t in tweens)
+            {
                 if (!t.IsKilled && t.Parent == null)
                     n++;
+            }
             return n;
         }
     }
@@ -41,10 +43,10 @@ public sealed class TweenManager
     {
         if (!float.IsFinite(deltaTime) || deltaTime < 0)
             deltaTime = 0;
-        int count = _tweens.Count;
-        for (int i = 0; i < count; i++)
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
         {
-            Tween t = _tweens[i];
+            var t = tweens[i];
             if (t.IsKilled || t.Parent != null)
                 continue;
             if (t.Lifetime is { IsDestroyed: true })
@@ -52,18 +54,21 @@ public sealed class TweenManager
                 t.KillNow();
                 continue;
             }
-            float scale = t.IgnoreTimeScale ? 1f : Math.Max(0, TimeScale);
+            var scale = t.IgnoreTimeScale ? 1f : Math.Max(0, TimeScale);
             t.Step((double)deltaTime * scale);
         }
-        _tweens.RemoveAll(_isGone);
+        tweens.RemoveAll(isGone);
     }
 
+    /// <summary>Takes the value read by <paramref name="getter"/> at the start to <paramref name="endValue"/> over <paramref name="duration"/> seconds, writing it through <paramref name="setter"/>.</summary>
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Add(new Tweener<float>(this, getter, setter, endValue, duration, ValueMath.LerpFloat, ValueMath.AddFloat));
 
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
         Add(new Tweener<Vector2>(this, getter, setter, endValue, duration, ValueMath.LerpVector2, ValueMath.AddVector2));
 
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Add(new Tweener<Vector3>(this, getter, setter, endValue, duration, ValueMath.LerpVector3, ValueMath.AddVector3));
 
@@ -104,8 +109,8 @@ public sealed class TweenManager
     /// <summary>Kills every root tween whose target is <paramref name="target"/>.</summary>
     public int KillTarget(object target)
     {
-        int n = 0;
-        foreach (Tween t in Snapshot())
+        var n = 0;
+        foreach (var t in Snapshot())
         {
             if (!t.IsKilled && t.Parent == null && ReferenceEquals(t.Target, target))
             {
@@ -116,27 +121,35 @@ public sealed class TweenManager
         return n;
     }
 
+    /// <summary>Pauses every root tween with this id.</summary>
+    /// <returns>How many there were.</returns>
     public int Pause(object id) => ForEachWithId(id, t => t.SetPlaying(false));
 
+    /// <summary>Lets every paused root tween with this id go on.</summary>
+    /// <returns>How many there were.</returns>
     public int Play(object id) => ForEachWithId(id, t => t.SetPlaying(true));
 
+    /// <summary>Sends every root tween with this id back to its start and plays it.</summary>
+    /// <returns>How many there were.</returns>
     public int Restart(object id) => ForEachWithId(id, t => t.RestartNow());
 
     /// <summary>Whether a root tween with this id is alive and playing.</summary>
     public bool IsTweening(object id)
     {
-        foreach (Tween t in _tweens)
+        foreach (var t in tweens)
+        {
             if (t.IsPlaying && t.Parent == null && Equals(t.Id, id))
                 return true;
+        }
         return false;
     }
 
     /// <summary>Kills everything (no completion callbacks).</summary>
     public void KillAll()
     {
-        foreach (Tween t in Snapshot())
+        foreach (var t in Snapshot())
             t.KillNow();
-        _tweens.RemoveAll(_isGone);
+        tweens.RemoveAll(isGone);
     }
 
     internal void RunCallback(Tween tween, Action callback)
@@ -158,17 +171,17 @@ public sealed class TweenManager
 
     private T Add<T>(T tween) where T : Tween
     {
-        _tweens.Add(tween);
+        tweens.Add(tween);
         return tween;
     }
 
     // Callbacks may add or kill tweens while we walk, so walk a copy.
-    private Tween[] Snapshot() => _tweens.ToArray();
+    private Tween[] Snapshot() => tweens.ToArray();
 
     private int ForEachWithId(object id, Action<Tween> action, bool skipComplete = false)
     {
-        int n = 0;
-        foreach (Tween t in Snapshot())
+        var n = 0;
+        foreach (var t in Snapshot())
         {
             if (t.IsKilled || t.Parent != null || !Equals(t.Id, id))
                 continue;

@@ -3,13 +3,15 @@ namespace Spider.Engine.Tweening;
 /// <summary>A tween of one value over one loop, shaped by an easing curve (default <see cref="Ease.OutQuad"/>).</summary>
 public abstract class Tweener : Tween
 {
-    private readonly float _duration;
+    private readonly float duration;
 
     private protected Tweener(TweenManager manager, float duration) : base(manager)
-        => _duration = float.IsFinite(duration) && duration > 0 ? duration : 0;
+        => this.duration = float.IsFinite(duration) && duration > 0 ? duration : 0;
 
-    public override float Duration => _duration;
+    /// <summary>Length of one loop in seconds (0 for a bad or negative duration: it ends at once).</summary>
+    public override float Duration => duration;
 
+    /// <summary>The named curve; <see cref="CustomEase"/> replaces it when set.</summary>
     public Ease Ease { get; internal set; } = TweenManager.DefaultEase;
 
     /// <summary>Overshoot of the Back curves.</summary>
@@ -25,7 +27,7 @@ public abstract class Tweener : Tween
 
     private protected sealed override void RenderSpan(double from, double to, bool fireCallbacks)
     {
-        float t = _duration > 0 ? (float)Math.Clamp(to / _duration, 0, 1) : to < 0 ? 0 : 1;
+        var t = duration > 0 ? (float)Math.Clamp(to / duration, 0, 1) : to < 0 ? 0 : 1;
         Apply(EaseAt(t));
     }
 
@@ -45,23 +47,23 @@ public abstract class Tweener : Tween
 /// <summary>A tween of a float or vector value read and written through a getter and a setter.</summary>
 public class Tweener<T> : Tweener where T : struct
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly Func<T, T, float, T> _lerp;
-    private readonly Func<T, T, T> _add;
-    private T _start;
-    private T _end;
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly Func<T, T, float, T> lerp;
+    private readonly Func<T, T, T> add;
+    private T start;
+    private T end;
 
     internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration,
         Func<T, T, float, T> lerp, Func<T, T, T> add)
         : base(manager, duration)
     {
-        _getter = getter;
-        _setter = setter;
-        _end = end;
+        this.getter = getter;
+        this.setter = setter;
+        this.end = end;
         EndValue = end;
-        _lerp = lerp;
-        _add = add;
+        this.lerp = lerp;
+        this.add = add;
     }
 
     /// <summary>The end value as given (an offset when the tween is relative).</summary>
@@ -76,13 +78,13 @@ public class Tweener<T> : Tweener where T : struct
     internal override void SetRelativeCore(bool relative) => IsRelative = relative;
 
     /// <summary>The start value read when the tween started (default before that).</summary>
-    public T StartValue => _start;
+    public T StartValue => start;
 
     private protected override void CaptureStart()
     {
-        _start = FromValue ?? _getter();
-        T end = IsRelative ? _add(_start, EndValue) : EndValue;
-        _end = ResolveEnd(_start, end);
+        start = FromValue ?? getter();
+        var target = IsRelative ? add(start, EndValue) : EndValue;
+        end = ResolveEnd(start, target);
     }
 
     /// <summary>Lets a subclass derive the real end from the start (rotation modes).</summary>
@@ -92,6 +94,6 @@ public class Tweener<T> : Tweener where T : struct
     {
         if (Lifetime is { IsDestroyed: true })
             return;
-        _setter(_lerp(_start, _end, eased));
+        setter(lerp(start, end, eased));
     }
 }

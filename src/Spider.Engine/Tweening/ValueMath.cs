@@ -18,7 +18,7 @@ internal static class ValueMath
     /// <summary>The signed angle in (-180, 180] that turns <paramref name="from"/> onto <paramref name="to"/>.</summary>
     public static float ShortestDelta(float from, float to)
     {
-        float d = (to - from) % 360f;
+        var d = (to - from) % 360f;
         if (d > 180f)
             d -= 360f;
         else if (d <= -180f)

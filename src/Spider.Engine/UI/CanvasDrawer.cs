@@ -7,6 +7,7 @@ using Spider.Engine.Scene;
 /// <summary>Draws a world's tree in tree order: a node's graphics, then its children, later siblings on top.</summary>
 public static class CanvasDrawer
 {
+    /// <summary>Draws the active part of the world's tree; inactive nodes and everything under them are skipped.</summary>
     public static void Draw(World world, IRenderer renderer) =>
         DrawNode(world.Root, world.CanvasToScreen, GroupState.Default, renderer);
 

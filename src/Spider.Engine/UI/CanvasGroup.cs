@@ -7,8 +7,11 @@ public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1;
 
+    /// <summary>Opacity multiplied into everything drawn under the node, 0..1.</summary>
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0, 1); }
+    /// <summary>False makes every selectable under the node non-interactable.</summary>
     public bool Interactable { get; set; } = true;
+    /// <summary>False lets the pointer pass through every graphic under the node.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Start afresh here instead of combining with the groups above.</summary>
@@ -18,8 +21,10 @@ public sealed class CanvasGroup : Behaviour
 /// <summary>The combined effect of the groups above a node.</summary>
 public readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksRaycasts)
 {
+    /// <summary>No group: opaque, interactable, hit by the pointer.</summary>
     public static readonly GroupState Default = new(1, true, true);
 
+    /// <summary>The state under <paramref name="node"/>, after its enabled groups.</summary>
     public GroupState Apply(Node node)
     {
         var s = this;

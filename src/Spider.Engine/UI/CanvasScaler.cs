@@ -3,12 +3,21 @@ namespace Spider.Engine.UI;
 using System.Numerics;
 using Spider.Engine.Scene;
 
-public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
+/// <summary>How a canvas scaler picks the canvas scale.</summary>
+public enum ScaleMode
+{
+    /// <summary>A fixed number of pixels per unit: <see cref="CanvasScaler.ScaleFactor"/>.</summary>
+    ConstantPixelSize,
+    /// <summary>The reference resolution scaled to the window, by width, height or a blend.</summary>
+    ScaleWithScreenSize,
+}
 
 /// <summary>On the root node: decides how many pixels one canvas unit takes.</summary>
 public sealed class CanvasScaler : Behaviour
 {
+    /// <summary>How the scale is chosen.</summary>
     public ScaleMode Mode { get; set; } = ScaleMode.ScaleWithScreenSize;
+    /// <summary>The screen size the layout was designed for, in pixels: at that size one unit is one pixel.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 800);
 
     /// <summary>0 = the width decides, 1 = the height decides, in between a blend.</summary>
@@ -17,6 +26,7 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>Scale in ConstantPixelSize mode.</summary>
     public float ScaleFactor { get; set; } = 1;
 
+    /// <summary>Pixels per canvas unit for a window of that size.</summary>
     public float ComputeScale(int screenWidth, int screenHeight) => Mode == ScaleMode.ConstantPixelSize
         ? ScaleFactor
         : ScaleWithScreenSize(new Vector2(screenWidth, screenHeight), ReferenceResolution, MatchWidthOrHeight);
@@ -34,6 +44,8 @@ public sealed class CanvasScaler : Behaviour
         return MathF.Pow(2, lw + (lh - lw) * m);
     }
 
+    /// <summary>Rescales the canvas at once, not at the next frame.</summary>
     protected internal override void OnEnable() => World?.UpdateCanvas();
+    /// <summary>Rescales the canvas at once for the scaler being off.</summary>
     protected internal override void OnDisable() => World?.UpdateCanvas();
 }

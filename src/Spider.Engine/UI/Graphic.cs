@@ -7,6 +7,7 @@ using Spider.Engine.Scene;
 /// <summary>Something drawn in the node's rect; it can be a raycast target for pointer events.</summary>
 public abstract class Graphic : Behaviour
 {
+    /// <summary>The graphic's own colour, multiplied into its sprite or glyphs.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
@@ -22,5 +23,5 @@ public abstract class Graphic : Behaviour
     protected internal abstract void Draw(IRenderer renderer, Matrix3x2 toPixels, float groupAlpha);
 
     /// <summary>Hit test in local space.</summary>
-    public virtual bool Contains(Vector2 local) => Node.LocalRect.Contains(local);
+    public virtual bool Contains(Vector2 local) => Node is { } node && node.LocalRect.Contains(local);
 }

@@ -4,21 +4,45 @@ using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 
-public enum ImageType { Simple, Sliced, Filled }
-public enum FillMethod { Horizontal, Vertical, Radial360 }
+/// <summary>How an image fills its rect.</summary>
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rect.</summary>
+    Simple,
+    /// <summary>Nine-slice: corners kept at their size, edges and middle stretched.</summary>
+    Sliced,
+    /// <summary>Only part of the sprite, <see cref="Image.FillAmount"/> of it, as <see cref="Image.FillMethod"/> says.</summary>
+    Filled,
+}
+
+/// <summary>How a filled image grows with its fill amount.</summary>
+public enum FillMethod
+{
+    /// <summary>Grows across from the left or right edge (<see cref="Image.FillOrigin"/>).</summary>
+    Horizontal,
+    /// <summary>Grows up from the bottom or down from the top edge.</summary>
+    Vertical,
+    /// <summary>Sweeps a full turn about the centre from the middle of one edge.</summary>
+    Radial360,
+}
 
 /// <summary>Draws a sprite (or a flat colour without one) in the node's rect.</summary>
 public sealed class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1;
 
+    /// <summary>The picture; null draws a flat rectangle of <see cref="Graphic.Color"/>.</summary>
     public Sprite? Sprite { get; set; }
+    /// <summary>How the sprite fills the rect.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
+    /// <summary>How a filled image grows.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin { get; set; }
+    /// <summary>How much of a filled image shows, 0..1.</summary>
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0, 1); }
+    /// <summary>Direction of a radial fill.</summary>
     public bool FillClockwise { get; set; } = true;
 
     /// <summary>Keep the sprite's aspect ratio inside the rect (simple and filled images).</summary>
@@ -27,9 +51,10 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Sizes the rect to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite != null) Node.Size = Sprite.Size - (Node.RectSize - Node.Size);
+        if (Sprite != null && Node is { } node) node.Size = Sprite.Size - (node.RectSize - node.Size);
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(IRenderer renderer, Matrix3x2 toPixels, float groupAlpha)
     {
         var color = EffectiveColor;
@@ -37,7 +62,7 @@ public sealed class Image : Graphic, ILayoutElement
         if (color.A <= 0) return;
         var tris = BuildGeometry();
         if (tris.Count == 0) return;
-        Span<Vertex> v = tris.Count <= 256 ? stackalloc Vertex[tris.Count] : new Vertex[tris.Count];
+        var v = tris.Count <= 256 ? stackalloc Vertex[tris.Count] : new Vertex[tris.Count];
         for (var i = 0; i < tris.Count; i++)
             v[i] = new Vertex(Vector2.Transform(tris[i].Position, toPixels), tris[i].Uv);
         renderer.DrawTriangles(Sprite?.Texture, v, color, Node);
@@ -65,7 +90,7 @@ public sealed class Image : Graphic, ILayoutElement
 
     private Rect DrawRect()
     {
-        var r = Node.LocalRect;
+        var r = AttachedNode.LocalRect;
         if (!PreserveAspect || Sprite == null || Type == ImageType.Sliced || Sprite.Rect.Height <= 0 || r.Height <= 0) return r;
         var spriteAspect = Sprite.Rect.Width / Sprite.Rect.Height;
         var rectAspect = r.Width / r.Height;

@@ -6,6 +6,9 @@ using Spider.Engine.Scene;
 /// <summary>Pure geometry of image fills, in local space (y up) with texture coordinates (v down).</summary>
 public static class ImageGeometry
 {
+    /// <summary>A corner of a triangle.</summary>
+    /// <param name="Position">Local position, y up.</param>
+    /// <param name="Uv">Texture coordinate, v down.</param>
     public readonly record struct Point(Vector2 Position, Vector2 Uv);
 
     /// <summary>Triangle list of a horizontal or vertical fill.</summary>
@@ -88,12 +91,14 @@ public static class ImageGeometry
         float[] us = [uv.X, uv.X + uv.Width * l / spriteSize.X, uv.XMax - uv.Width * r / spriteSize.X, uv.XMax];
         float[] vs = [uv.YMax, uv.YMax - uv.Height * b / spriteSize.Y, uv.Y + uv.Height * t / spriteSize.Y, uv.Y];
         for (var j = 0; j < 3; j++)
+        {
             for (var i = 0; i < 3; i++)
             {
                 if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
                 AddQuad(list, Rect.FromMinMax(new(xs[i], ys[j]), new(xs[i + 1], ys[j + 1])),
                     new Rect(us[i], vs[j + 1], us[i + 1] - us[i], vs[j] - vs[j + 1]));
             }
+        }
         return list;
     }
 

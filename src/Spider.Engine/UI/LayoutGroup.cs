@@ -6,8 +6,11 @@ using Spider.Engine.Scene;
 /// <summary>Padding inside a layout group's rect.</summary>
 public record struct Padding(float Left, float Right, float Top, float Bottom)
 {
+    /// <summary>The same padding on all four sides.</summary>
     public static Padding All(float v) => new(v, v, v, v);
+    /// <summary>Left plus right.</summary>
     public readonly float Horizontal => Left + Right;
+    /// <summary>Top plus bottom.</summary>
     public readonly float Vertical => Top + Bottom;
 }
 
@@ -18,12 +21,19 @@ public record struct Padding(float Left, float Right, float Top, float Bottom)
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
+    /// <summary>Room kept free inside the node's rect.</summary>
     public Padding Padding { get; set; }
+    /// <summary>Gap between neighbouring children along the row or column.</summary>
     public float Spacing { get; set; }
+    /// <summary>Where children sit when they leave room over.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>The group sets the children's widths from their layout sizes; otherwise it only places them.</summary>
     public bool ControlChildWidth { get; set; }
+    /// <summary>The group sets the children's heights from their layout sizes; otherwise it only places them.</summary>
     public bool ControlChildHeight { get; set; }
+    /// <summary>Every child counts as flexible across, so extra width is shared out.</summary>
     public bool ChildForceExpandWidth { get; set; } = true;
+    /// <summary>Every child counts as flexible upwards, so extra height is shared out.</summary>
     public bool ChildForceExpandHeight { get; set; } = true;
 
     /// <summary>0 for a row, 1 for a column.</summary>
@@ -32,7 +42,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     internal void Arrange()
     {
         var children = LayoutChildren();
-        var size = Node.RectSize;
+        var size = AttachedNode.RectSize;
         // Widths first: a wrapped text's preferred height depends on the width it was given.
         Along(children, 0, size, MainAxis == 0);
         Along(children, 1, size, MainAxis == 1);
@@ -41,7 +51,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     private List<Node> LayoutChildren()
     {
         var list = new List<Node>();
-        foreach (var c in Node.Children)
+        foreach (var c in AttachedNode.Children)
             if (c.ActiveSelf && !LayoutUtility.IgnoresLayout(c)) list.Add(c);
         return list;
     }
@@ -113,7 +123,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
                 var s = ChildSizes(c, axis);
                 var required = Math.Clamp(inner, s.Min, s.Flexible > 0 ? available : s.Preferred);
                 var start = StartOffset(axis, required, size);
-                if (Controls(axis)) Place(c, axis, start, required);
+                if (Controls(axis))
+                {
+                    Place(c, axis, start, required);
+                }
                 else
                 {
                     var actual = axis == 0 ? c.RectSize.X : c.RectSize.Y;
@@ -139,7 +152,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         {
             var s = ChildSizes(c, axis);
             var childSize = s.Min + (s.Preferred - s.Min) * lerp + s.Flexible * flexMultiplier;
-            if (Controls(axis)) Place(c, axis, pos, childSize);
+            if (Controls(axis))
+            {
+                Place(c, axis, pos, childSize);
+            }
             else
             {
                 var actual = axis == 0 ? c.RectSize.X : c.RectSize.Y;
@@ -182,12 +198,16 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     int ILayoutElement.LayoutPriority => 0;
 }
 
+/// <summary>Lays the children out left to right.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
+    /// <inheritdoc/>
     protected override int MainAxis => 0;
 }
 
+/// <summary>Lays the children out top to bottom.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
+    /// <inheritdoc/>
     protected override int MainAxis => 1;
 }

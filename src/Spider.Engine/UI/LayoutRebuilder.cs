@@ -8,6 +8,7 @@ using Spider.Engine.Scene;
 /// </summary>
 public static class LayoutRebuilder
 {
+    /// <summary>Fits and arranges the active tree under <paramref name="root"/>.</summary>
     public static void Rebuild(Node root)
     {
         Fit(root);

@@ -20,28 +20,40 @@ public sealed class ParticleBurst : Graphic
         public float Age, Life, Size, Spin, Angle;
     }
 
+    /// <summary>The picture of each particle; null draws squares.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Particles released at once when played.</summary>
     public int Count { get; set; } = 30;
+    /// <summary>Shortest life of a particle, seconds.</summary>
     public float LifetimeMin { get; set; } = 0.6f;
+    /// <summary>Longest life of a particle, seconds.</summary>
     public float LifetimeMax { get; set; } = 1.0f;
+    /// <summary>Slowest start speed, canvas units per second (times <see cref="Scale"/>).</summary>
     public float SpeedMin { get; set; } = 150;
+    /// <summary>Fastest start speed, canvas units per second (times <see cref="Scale"/>).</summary>
     public float SpeedMax { get; set; } = 400;
     /// <summary>Downward acceleration, canvas units per second squared.</summary>
     public float Gravity { get; set; } = 600;
     /// <summary>Fraction of speed lost per second.</summary>
     public float Drag { get; set; } = 1.5f;
+    /// <summary>Size at birth, canvas units (times <see cref="Scale"/>).</summary>
     public float StartSize { get; set; } = 24;
+    /// <summary>Size at the end of its life.</summary>
     public float EndSize { get; set; } = 6;
+    /// <summary>Colour at birth, times <see cref="Graphic.Color"/>.</summary>
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>Colour at the end of its life; the default fades out.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
     /// <summary>Multiplies sizes and speeds (the layout scale).</summary>
     public float Scale { get; set; } = 1;
 
+    /// <summary>Some particle is still alive.</summary>
     public bool IsPlaying => alive > 0;
+    /// <summary>Particles alive now.</summary>
     public int AliveCount => alive;
 
+    /// <summary>Releases <see cref="Count"/> particles at the pivot in random directions, replacing any still alive.</summary>
     public void Play()
     {
         var random = World?.Random;
@@ -69,6 +81,7 @@ public sealed class ParticleBurst : Graphic
     /// <summary>Stops; living particles vanish too (a burst has nothing more to emit).</summary>
     public void Stop() => Clear();
 
+    /// <summary>Ages, moves and retires the particles.</summary>
     protected internal override void Update()
     {
         if (alive == 0) return;
@@ -91,6 +104,7 @@ public sealed class ParticleBurst : Graphic
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(IRenderer renderer, Matrix3x2 toPixels, float groupAlpha)
     {
         if (alive == 0) return;
@@ -108,8 +122,10 @@ public sealed class ParticleBurst : Graphic
         }
     }
 
+    /// <summary>Never: particles do not take the pointer.</summary>
     public override bool Contains(Vector2 local) => false;
 
+    /// <summary>A copy starts with no particles of its own.</summary>
     protected internal override void OnCloned(Behaviour original)
     {
         particles = [];

@@ -10,17 +10,21 @@ using Spider.Engine.Scene;
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>The node that moves; nothing scrolls without it.</summary>
     public Node? Content { get; set; }
 
     /// <summary>Defaults to this node.</summary>
     public Node? Viewport { get; set; }
 
+    /// <summary>Scrolls sideways.</summary>
     public bool Horizontal { get; set; }
+    /// <summary>Scrolls up and down.</summary>
     public bool Vertical { get; set; } = true;
 
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 40;
 
+    /// <summary>Called with the normalised position (x, y) whenever the content moves.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
     /// <summary>Keep gliding after a drag is let go.</summary>
@@ -29,22 +33,25 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Fraction of the glide speed left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>Speed of the content, canvas units per second: while dragging, and while gliding after.</summary>
     public Vector2 Velocity { get; private set; }
 
     private Vector2 lastContentPosition;
 
+    /// <summary>The content follows a drag now.</summary>
     public bool IsDragging { get; private set; }
 
     private Vector2 dragStartContent;
     private Vector2 dragStartPointer;
 
-    private Node ViewNode => Viewport ?? Node;
+    private Node ViewNode => Viewport ?? AttachedNode;
 
+    /// <summary>Clips the viewport, and gives this node a clear image so the wheel and drags work over empty space.</summary>
     protected internal override void Awake()
     {
         ViewNode.GetOrAddComponent<RectMask>();
-        if (Node.GetComponent<Graphic>() == null)
-            Node.AddComponent<Image>().Color = Rendering.Color.Clear; // catch wheel and drag over empty space
+        if (AttachedNode.GetComponent<Graphic>() == null)
+            AttachedNode.AddComponent<Image>().Color = Rendering.Color.Clear; // catch wheel and drag over empty space
     }
 
     /// <summary>0 = bottom, 1 = top; only meaningful when the content is taller than the viewport.</summary>
@@ -69,12 +76,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(0, value);
     }
 
+    /// <summary>Jumps to the top and stops any glide.</summary>
     public void ScrollToTop()
     {
         Velocity = Vector2.Zero;
         VerticalNormalizedPosition = 1;
     }
 
+    /// <summary>Stops any glide and starts following the pointer.</summary>
     public void OnBeginDrag(PointerEventData e)
     {
         if (Content == null) return;
@@ -85,6 +94,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         dragStartPointer = LocalPointer(e.PressPosition); // follow the pointer from where it went down
     }
 
+    /// <summary>Moves the content with the pointer, clamped to its bounds.</summary>
     public void OnDrag(PointerEventData e)
     {
         if (!IsDragging || Content == null) return;
@@ -92,8 +102,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         MoveTo(dragStartContent + delta);
     }
 
+    /// <summary>Lets go; with <see cref="Inertia"/> the content glides on.</summary>
     public void OnEndDrag(PointerEventData e) => IsDragging = false;
 
+    /// <summary>Moves the content by the wheel (a one-way list takes either wheel axis).</summary>
     public void OnScroll(PointerEventData e)
     {
         if (Content == null) return;
@@ -106,6 +118,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         MoveTo(Content.AnchoredPosition + new Vector2(-d.X, -d.Y) * ScrollSensitivity);
     }
 
+    /// <summary>Tracks the drag speed, or glides and slows down after a drag.</summary>
     protected internal override void LateUpdate()
     {
         if (Content == null) return;
@@ -133,7 +146,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             if (MathF.Abs(Content.AnchoredPosition.Y - target.Y) > 0.01f) v.Y = 0;
             Velocity = v;
         }
-        else MoveTo(Content.AnchoredPosition);
+        else
+        {
+            MoveTo(Content.AnchoredPosition);
+        }
     }
 
     private Vector2 LocalPointer(Vector2 canvas) => ViewNode.WorldToLocal(canvas);
@@ -146,14 +162,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (Horizontal) p.X = anchored.X;
         if (Vertical) p.Y = anchored.Y;
         Content.AnchoredPosition = p;
-        Content.AnchoredPosition += ClampOffset();
+        Content.AnchoredPosition += ClampOffset(Content);
         if (Content.AnchoredPosition != old) OnValueChanged.Invoke(new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition));
     }
 
     /// <summary>The content's bounds in viewport space.</summary>
-    private Rect ContentBounds()
+    private Rect ContentBounds(Node c)
     {
-        var c = Content!;
         var view = ViewNode;
         var r = c.LocalRect;
         var m = c.WorldMatrix;
@@ -164,10 +179,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <summary>How far the content must move so it covers the viewport (or sits at its top/left when smaller).</summary>
-    private Vector2 ClampOffset()
+    private Vector2 ClampOffset(Node content)
     {
         var v = ViewNode.LocalRect;
-        var c = ContentBounds();
+        var c = ContentBounds(content);
         var fix = Vector2.Zero;
         if (c.Width <= v.Width) fix.X = v.X - c.X;
         else if (c.X > v.X) fix.X = v.X - c.X;
@@ -185,7 +200,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content == null) return (0, 0);
         var v = ViewNode.LocalRect;
-        var c = ContentBounds();
+        var c = ContentBounds(Content);
         return axis == 0
             ? (c.Width - v.Width, c.X - v.X)
             : (c.Height - v.Height, c.YMax - v.YMax);

@@ -1,11 +1,26 @@
 namespace Spider.Engine.UI;
 
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Spider.Engine.Rendering;
-using Spider.Engine.Scene;
 
-public enum HorizontalWrapMode { Wrap, Overflow }
-public enum VerticalWrapMode { Truncate, Overflow }
+/// <summary>What a text does with a line wider than its rect.</summary>
+public enum HorizontalWrapMode
+{
+    /// <summary>Breaks it into lines that fit, at spaces where it can.</summary>
+    Wrap,
+    /// <summary>Lets it run past the edges.</summary>
+    Overflow,
+}
+
+/// <summary>What a text does with more lines than its rect holds.</summary>
+public enum VerticalWrapMode
+{
+    /// <summary>Draws only the lines that fit whole.</summary>
+    Truncate,
+    /// <summary>Draws every line, past the edges if need be.</summary>
+    Overflow,
+}
 
 /// <summary>A text label laid out in the node's rect.</summary>
 public sealed class Text : Graphic, ILayoutElement
@@ -13,24 +28,31 @@ public sealed class Text : Graphic, ILayoutElement
     private string value = "";
     private LayoutKey cachedKey;
 
-    // Labels let the pointer through unless asked; a button's own image takes the press.
+    /// <summary>A label that lets the pointer through unless asked, so a button's own image takes the press.</summary>
     public Text() => RaycastTarget = false;
     private List<TextLine>? cachedLines;
 
-    /// <summary>The text shown.</summary>
+    /// <summary>The text shown; set to null, it reads back empty.</summary>
+    [AllowNull]
     public string Value { get => value; set => this.value = value ?? ""; }
 
     /// <summary>Null uses <see cref="Rendering.Font.Fallback"/>.</summary>
     public Font? Font { get; set; }
+    /// <summary>Size in canvas units.</summary>
     public float FontSize { get; set; } = 24;
+    /// <summary>Where the lines sit in the rect.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>What a line wider than the rect does.</summary>
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    /// <summary>What lines below the rect do.</summary>
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
 
     /// <summary>Multiplier of the font's line height.</summary>
     public float LineSpacing { get; set; } = 1;
 
+    /// <summary>The font drawn with: <see cref="Font"/>, or the fallback.</summary>
     public Font EffectiveFont => Font ?? Font.Fallback;
+    /// <summary>Height of one line with the spacing, canvas units.</summary>
     public float LineHeight => EffectiveFont.LineHeight(FontSize) * LineSpacing;
 
     /// <summary>Width of the widest line without wrapping.</summary>
@@ -52,7 +74,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var width = HorizontalOverflow == HorizontalWrapMode.Wrap ? Node.RectSize.X : 0;
+            var width = HorizontalOverflow == HorizontalWrapMode.Wrap ? Node?.RectSize.X ?? 0 : 0;
             var key = new LayoutKey(value, EffectiveFont, FontSize, width);
             if (cachedLines == null || key != cachedKey)
             {
@@ -71,7 +93,7 @@ public sealed class Text : Graphic, ILayoutElement
             var lines = Lines;
             if (VerticalOverflow == VerticalWrapMode.Overflow) return lines;
             var lh = LineHeight;
-            var fit = lh > 0 ? (int)MathF.Floor(Node.RectSize.Y / lh + 0.01f) : lines.Count;
+            var fit = lh > 0 && Node is { } node ? (int)MathF.Floor(node.RectSize.Y / lh + 0.01f) : lines.Count;
             return fit >= lines.Count ? lines : lines.Take(Math.Max(0, fit)).ToList();
         }
     }
@@ -80,7 +102,7 @@ public sealed class Text : Graphic, ILayoutElement
     public List<Vector2> LineOrigins()
     {
         var lines = VisibleLines;
-        var rect = Node.LocalRect;
+        var rect = AttachedNode.LocalRect;
         var lh = LineHeight;
         var block = lines.Count * lh;
         var top = rect.YMax - (rect.Height - block) * Alignment.VerticalFromTop();
@@ -91,6 +113,7 @@ public sealed class Text : Graphic, ILayoutElement
         return list;
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(IRenderer renderer, Matrix3x2 toPixels, float groupAlpha)
     {
         if (value.Length == 0) return;

@@ -3,11 +3,27 @@ namespace Spider.Engine.UI;
 /// <summary>Nine-way alignment of text in its rect or of children in a layout group.</summary>
 public enum TextAnchor
 {
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
+    /// <summary>Top edge, left side.</summary>
+    UpperLeft,
+    /// <summary>Top edge, centred.</summary>
+    UpperCenter,
+    /// <summary>Top edge, right side.</summary>
+    UpperRight,
+    /// <summary>Centred top to bottom, left side.</summary>
+    MiddleLeft,
+    /// <summary>Centred both ways.</summary>
+    MiddleCenter,
+    /// <summary>Centred top to bottom, right side.</summary>
+    MiddleRight,
+    /// <summary>Bottom edge, left side.</summary>
+    LowerLeft,
+    /// <summary>Bottom edge, centred.</summary>
+    LowerCenter,
+    /// <summary>Bottom edge, right side.</summary>
+    LowerRight,
 }
 
+/// <summary>An anchor taken apart into its horizontal and vertical place.</summary>
 public static class TextAnchorExtensions
 {
     /// <summary>0 left, 0.5 centre, 1 right.</summary>

@@ -15,6 +15,7 @@ public static class TextLayout
 {
     private const float Tolerance = 0.001f;
 
+    /// <summary>The lines of <paramref name="text"/> at <paramref name="size"/>; a <paramref name="maxWidth"/> of 0 or less (or infinite) breaks only at newlines.</summary>
     public static List<TextLine> Lines(Font font, float size, string text, float maxWidth)
     {
         var lines = new List<TextLine>();

@@ -8,11 +8,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool isOn;
     private ToggleGroup? group;
 
+    /// <summary>Called with the new value each time it changes, unless set without notifying.</summary>
     public UIEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>Shown while on (its alpha follows the value).</summary>
     public Graphic? Graphic { get; set; }
 
+    /// <summary>The group that keeps at most one toggle on; joining it while on switches the others off.</summary>
     public ToggleGroup? Group
     {
         get => group;
@@ -25,6 +27,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>On or off; setting it calls the listeners when it changes. The last toggle on in a group that may not be empty stays on.</summary>
     public bool IsOn
     {
         get => isOn;
@@ -34,6 +37,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the value without calling the listeners (the group still switches the others off silently).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    /// <summary>Flips the value when interactable.</summary>
     public void OnPointerClick(PointerEventData e)
     {
         if (IsInteractable()) IsOn = !IsOn;
@@ -61,14 +65,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (Graphic != null) Graphic.Tint = Graphic.Tint.WithAlpha(isOn ? 1 : 0);
     }
 
+    /// <summary>Shows or hides the on graphic for the value.</summary>
     protected internal override void OnEnable()
     {
         base.OnEnable();
         ShowGraphic();
     }
 
+    /// <summary>Leaves the group.</summary>
     protected internal override void OnDestroy() => group?.Unregister(this);
 
+    /// <summary>A copy joins the group of the original.</summary>
     protected internal override void OnCloned(Scene.Behaviour original) => group?.Register(this);
 }
 
@@ -80,6 +87,7 @@ public sealed class ToggleGroup : Scene.Behaviour
     /// <summary>Whether the on toggle may be switched off leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles in the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 
     internal void Register(Toggle t)
@@ -93,24 +101,31 @@ public sealed class ToggleGroup : Scene.Behaviour
     public void NotifyToggleOn(Toggle on, bool notify = true)
     {
         foreach (var t in toggles.ToArray())
+        {
             if (t != on && t.IsOn)
             {
                 if (notify) t.IsOn = false;
                 else t.SetIsOnWithoutNotify(false);
             }
+        }
     }
 
+    /// <summary>True when some toggle of the group is on.</summary>
     public bool AnyTogglesOn() => toggles.Any(t => t.IsOn);
 
+    /// <summary>The toggles that are on.</summary>
     public IEnumerable<Toggle> ActiveToggles() => toggles.Where(t => t.IsOn);
 
+    /// <summary>Switches every toggle off, even where the group would keep one on.</summary>
     public void SetAllTogglesOff(bool notify = true)
     {
         var allow = AllowSwitchOff;
         AllowSwitchOff = true;
         foreach (var t in toggles.ToArray())
+        {
             if (notify) t.IsOn = false;
             else t.SetIsOnWithoutNotify(false);
+        }
         AllowSwitchOff = allow;
     }
 }

@@ -10,6 +10,7 @@ using Spider.Engine.Logging;
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> pending = new();
+    private TaskCompletionSource posted = NewSignal();
 
     /// <summary>The queue the host drains.</summary>
     public static MainThreadQueue Default { get; } = new();
@@ -22,14 +23,27 @@ public sealed class MainThreadQueue
     {
         ArgumentNullException.ThrowIfNull(action);
         pending.Enqueue(action);
+        Volatile.Read(ref posted).TrySetResult();
+    }
+
+    /// <summary>
+    /// Completes once something waits for the next <see cref="Drain"/> (at once if something already does),
+    /// so a loop with no frames to run, a test or an idle host, can sleep until there is work.
+    /// </summary>
+    public Task WhenPosted()
+    {
+        var signal = Volatile.Read(ref posted);
+        return pending.IsEmpty ? signal.Task : Task.CompletedTask;
     }
 
     /// <summary>Runs the actions queued so far, in order; one that throws is logged and the rest still run.</summary>
     public int Drain()
     {
-        int count = pending.Count;
-        int ran = 0;
-        while (ran < count && pending.TryDequeue(out Action? action))
+        // A fresh signal before taking the actions: whatever is posted from here on completes it.
+        if (Volatile.Read(ref posted).Task.IsCompleted) Interlocked.Exchange(ref posted, NewSignal());
+        var count = pending.Count;
+        var ran = 0;
+        while (ran < count && pending.TryDequeue(out var action))
         {
             ran++;
             try
@@ -44,4 +58,6 @@ public sealed class MainThreadQueue
 
         return ran;
     }
+
+    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
 }

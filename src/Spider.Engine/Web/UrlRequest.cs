@@ -5,8 +5,8 @@ using System.Text;
 using Spider.Engine.Logging;
 
 /// <summary>
-/// A GET of an http:, https: or file: URL. It runs in the background; <see cref="IsDone"/>, the result and
-/// the <see cref="Completed"/> callbacks change and run on the main thread, inside <see cref="MainThreadQueue.Drain"/>.
+/// A GET of an http:, https: or file: URL. It runs in the background; <see cref="Progress"/>, <see cref="IsDone"/>,
+/// the result and the completion callbacks change and run on the main thread, inside <see cref="MainThreadQueue.Drain"/>.
 /// </summary>
 public sealed class UrlRequest
 {
@@ -20,7 +20,9 @@ public sealed class UrlRequest
     private readonly MainThreadQueue queue;
     private readonly CancellationTokenSource cancel = new();
     private readonly List<Action<UrlRequest>> callbacks = new();
-    private volatile float progress;
+    private float progress;
+    private float received;
+    private int progressPosted;
     private byte[]? bytes;
     private string? text;
 
@@ -30,11 +32,13 @@ public sealed class UrlRequest
         this.queue = queue;
     }
 
+    /// <summary>The URL as given (empty for null).</summary>
     public string Url { get; }
 
-    /// <summary>0..1; 1 once done. Stays 0 while the size is unknown.</summary>
+    /// <summary>0..1, as of the last drain of the queue; 1 once done. Stays 0 while the size is unknown.</summary>
     public float Progress => IsDone ? 1f : progress;
 
+    /// <summary>True once the result landed (in a drain); it never turns false again.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>Null on success; otherwise a short text of what went wrong.</summary>
@@ -50,7 +54,7 @@ public sealed class UrlRequest
     public int StatusCode { get; private set; }
 
     /// <summary>Starts a GET. Completion is posted to <paramref name="queue"/> (the default queue when null).</summary>
-    public static UrlRequest Get(string url, MainThreadQueue? queue = null)
+    public static UrlRequest Get(string? url, MainThreadQueue? queue = null)
     {
         var request = new UrlRequest(url ?? string.Empty, queue ?? MainThreadQueue.Default);
         request.Start();
@@ -78,7 +82,7 @@ public sealed class UrlRequest
 
     private void Start()
     {
-        if (!Uri.TryCreate(Url, UriKind.Absolute, out Uri? uri))
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri))
         {
             Finish(null, "bad URL: " + Url, 0);
             return;
@@ -104,7 +108,7 @@ public sealed class UrlRequest
         try
         {
             await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
-            byte[] body = await ReadAll(stream, stream.Length).ConfigureAwait(false);
+            var body = await ReadAll(stream, stream.Length).ConfigureAwait(false);
             Finish(body, null, 0);
         }
         catch (OperationCanceledException)
@@ -119,10 +123,10 @@ public sealed class UrlRequest
 
     private async Task RunHttp(Uri uri)
     {
-        int status = 0;
+        var status = 0;
         try
         {
-            using HttpResponseMessage response = await SharedClient
+            using var response = await SharedClient
                 .GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
@@ -131,8 +135,8 @@ public sealed class UrlRequest
                 return;
             }
 
-            await using Stream stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
-            byte[] body = await ReadAll(stream, response.Content.Headers.ContentLength ?? -1).ConfigureAwait(false);
+            await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            var body = await ReadAll(stream, response.Content.Headers.ContentLength ?? -1).ConfigureAwait(false);
             Finish(body, null, status);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -157,7 +161,7 @@ public sealed class UrlRequest
         }
 
         using var body = length > 0 ? new MemoryStream((int)length) : new MemoryStream();
-        byte[] chunk = new byte[ChunkSize];
+        var chunk = new byte[ChunkSize];
         int read;
         while ((read = await stream.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
         {
@@ -169,11 +173,23 @@ public sealed class UrlRequest
 
             if (length > 0)
             {
-                progress = Math.Min(1f, (float)body.Length / length);
+                ReportProgress(Math.Min(1f, (float)body.Length / length));
             }
         }
 
         return body.ToArray();
+    }
+
+    // Progress lands on the main thread like the result, at most one report waiting at a time.
+    private void ReportProgress(float fraction)
+    {
+        Volatile.Write(ref received, fraction);
+        if (Interlocked.Exchange(ref progressPosted, 1) == 1) return;
+        queue.Post(() =>
+        {
+            Volatile.Write(ref progressPosted, 0);
+            progress = Math.Max(progress, Volatile.Read(ref received));
+        });
     }
 
     private void Finish(byte[]? body, string? error, int status)
@@ -189,7 +205,7 @@ public sealed class UrlRequest
                 Log.Warning("Request " + Url + " failed: " + error);
             }
 
-            foreach (Action<UrlRequest> callback in callbacks.ToArray())
+            foreach (var callback in callbacks.ToArray())
             {
                 try
                 {

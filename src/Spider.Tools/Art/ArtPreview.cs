@@ -2,12 +2,11 @@ namespace Spider.Tools.Art;
 
 using SkiaSharp;
 using Spider.Tools.Art.Faces;
-using Spider.Tools.Art.Icon;
 
 /// <summary>Writes the contact sheets for looking at the art: court cards at table sizes, decks, piles, backs, backgrounds, icon.</summary>
 public static class ArtPreview
 {
-    static readonly SKColor Table = new(0x1C, 0x5E, 0x39);
+    private static readonly SKColor Table = new(0x1C, 0x5E, 0x39);
 
     /// <summary>The card width of the portrait layout in a 720 by 1280 window, the smallest the game draws.</summary>
     public const float SmallestCard = 64f;
@@ -23,7 +22,7 @@ public static class ArtPreview
         }
         foreach (var (front, set) in art.Fronts.Zip(courts))
         {
-            string theme = front.Style.Theme;
+            var theme = front.Style.Theme;
             Save(ContactSheet.Grid(set, 6, 160, Table), dir, $"courts_160_{theme}.png");
             Save(ContactSheet.Deck(front.Faces, [art.Backs[0], art.Shadow, art.Rim, art.CrownGold, art.CrownSilver], 120, Table), dir, $"deck_{theme}.png");
             Save(ContactSheet.Pile(front.Faces, art.Backs[0], SmallestCard, 0.357f, Table), dir, $"pile_64_{theme}.png");
@@ -45,22 +44,22 @@ public static class ArtPreview
         if (icons.Count > 0) Save(IconSheet(icons), dir, "icon.png");
     }
 
-    static List<SKBitmap> Courts(FaceSet front) =>
+    private static List<SKBitmap> Courts(FaceSet front) =>
         [.. Enumerable.Range(0, 4).SelectMany(suit => Enumerable.Range(10, 3).Select(number => front.Face((SuitKind)suit, number)))];
 
     /// <summary>Every icon size at its own size, on a light and on a dark strip, then the small ones four times enlarged.</summary>
-    static SKBitmap IconSheet(IReadOnlyList<SKBitmap> icons)
+    private static SKBitmap IconSheet(IReadOnlyList<SKBitmap> icons)
     {
         var shown = icons.Where(i => i.Width <= 256).ToList();
         var small = icons.Where(i => i.Width <= 48).ToList();
         int gap = 16, stripHeight = shown.Max(i => i.Height) + 2 * gap;
-        int width = Math.Max(shown.Sum(i => i.Width + gap) + gap, small.Sum(i => i.Width * 4 + gap) + gap);
+        var width = Math.Max(shown.Sum(i => i.Width + gap) + gap, small.Sum(i => i.Width * 4 + gap) + gap);
         var bitmap = Surfaces.Create(width, 2 * stripHeight + small.Max(i => i.Height) * 4 + 2 * gap);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(0xF2, 0xF2, 0xF2));
         using (var dark = new SKPaint { Color = new SKColor(0x2B, 0x2F, 0x36) })
             canvas.DrawRect(0, stripHeight, width, stripHeight, dark);
-        for (int strip = 0; strip < 2; strip++)
+        for (var strip = 0; strip < 2; strip++)
         {
             float x = gap;
             foreach (var icon in shown)
@@ -79,7 +78,7 @@ public static class ArtPreview
         return bitmap;
     }
 
-    static void Save(SKBitmap bitmap, string dir, string file)
+    private static void Save(SKBitmap bitmap, string dir, string file)
     {
         using (bitmap) File.WriteAllBytes(Path.Combine(dir, file), Surfaces.Png(bitmap));
     }

@@ -22,10 +22,10 @@ public sealed class ArtSet : IDisposable
         var builtIn = new PaintedBackground[BackgroundDesigns.BuiltIn.Count];
         var download = new PaintedBackground[BackgroundDesigns.Download.Count];
         var work = new List<Action>();
-        for (int i = 0; i < fronts.Length; i++) { int k = i; work.Add(() => fronts[k] = new FaceSet(FaceDesigns.All[k])); }
-        for (int i = 0; i < backs.Length; i++) { int k = i; work.Add(() => backs[k] = BackDesigns.All[k].Draw()); }
-        for (int i = 0; i < builtIn.Length; i++) { int k = i; work.Add(() => builtIn[k] = new PaintedBackground(BackgroundDesigns.BuiltIn[k])); }
-        for (int i = 0; i < download.Length; i++) { int k = i; work.Add(() => download[k] = new PaintedBackground(BackgroundDesigns.Download[k])); }
+        for (var i = 0; i < fronts.Length; i++) { var k = i; work.Add(() => fronts[k] = new FaceSet(FaceDesigns.All[k])); }
+        for (var i = 0; i < backs.Length; i++) { var k = i; work.Add(() => backs[k] = BackDesigns.All[k].Draw()); }
+        for (var i = 0; i < builtIn.Length; i++) { var k = i; work.Add(() => builtIn[k] = new PaintedBackground(BackgroundDesigns.BuiltIn[k])); }
+        for (var i = 0; i < download.Length; i++) { var k = i; work.Add(() => download[k] = new PaintedBackground(BackgroundDesigns.Download[k])); }
         Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) }, [.. work]);
 
         Fronts = fronts;
@@ -79,16 +79,16 @@ public sealed class ArtSet : IDisposable
         return bundle;
     }
 
-    static void AddBackgrounds(AssetBundleWriter bundle, IReadOnlyList<PaintedBackground> backgrounds)
+    private static void AddBackgrounds(AssetBundleWriter bundle, IReadOnlyList<PaintedBackground> backgrounds)
     {
         foreach (var bg in backgrounds)
             bundle.AddBackground(bg.Theme, bg.Portrait, bg.Landscape);
         bundle.AddAtlas("background_brand", backgrounds.Select(b => Sprite(b.Theme, Surfaces.Png(b.Preview))));
     }
 
-    static string Terms(IEnumerable<string> themes) => ThemeList.Json(themes.Select(ThemeTerms.For));
+    private static string Terms(IEnumerable<string> themes) => ThemeList.Json(themes.Select(ThemeTerms.For));
 
-    static KeyValuePair<string, byte[]> Sprite(string name, byte[] png) => new(name, png);
+    private static KeyValuePair<string, byte[]> Sprite(string name, byte[] png) => new(name, png);
 
     public void Dispose()
     {

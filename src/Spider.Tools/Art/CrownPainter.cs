@@ -11,7 +11,7 @@ public static class CrownPainter
 
     public static SKBitmap Silver() => Draw(new SKColor(0xF6, 0xF8, 0xFB), new SKColor(0xA3, 0xAC, 0xB8), new SKColor(0x5E, 0x66, 0x72));
 
-    static SKBitmap Draw(SKColor light, SKColor dark, SKColor outline)
+    private static SKBitmap Draw(SKColor light, SKColor dark, SKColor outline)
     {
         var bitmap = Surfaces.Create(Size, Size);
         using var canvas = new SKCanvas(bitmap);

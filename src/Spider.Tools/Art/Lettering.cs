@@ -11,8 +11,8 @@ public static class Lettering
         var (path, width) = RankGlyphs.Create(number);
         using (path)
         {
-            float stroke = pen * height;
-            float scale = height - stroke;
+            var stroke = pen * height;
+            var scale = height - stroke;
             canvas.Save();
             canvas.Translate(left + stroke / 2, top + stroke / 2);
             canvas.Scale(scale);
@@ -36,7 +36,7 @@ public static class Lettering
     {
         var (path, width) = RankGlyphs.Create(number);
         path.Dispose();
-        float stroke = pen * height;
+        var stroke = pen * height;
         return width * (height - stroke) + stroke;
     }
 }

@@ -11,7 +11,7 @@ public static class RankGlyphs
     /// <summary>Pen width as a share of the lettering height.</summary>
     public const float Pen = 0.15f;
 
-    const float W = 0.56f;
+    private const float W = 0.56f;
 
     public static string Label(int number) => number switch
     {
@@ -26,7 +26,7 @@ public static class RankGlyphs
     public static (SKPath Path, float Width) Create(int number)
     {
         var p = new SKPath();
-        float width = W;
+        var width = W;
         switch (number)
         {
             case 0: // A
@@ -58,7 +58,7 @@ public static class RankGlyphs
             case 10: // J
                 width = 0.5f;
                 {
-                    float r = width / 2;
+                    var r = width / 2;
                     p.MoveTo(width, 0);
                     p.LineTo(width, 1 - r);
                     p.ArcTo(new SKRect(0, 1 - 2 * r, width, 1), 0, 180, false);
@@ -79,21 +79,21 @@ public static class RankGlyphs
         return (p, width);
     }
 
-    static void Two(SKPath p)
+    private static void Two(SKPath p)
     {
         p.AddArc(new SKRect(0, 0, W, W), 190, 200);
         p.LineTo(0, 1);
         p.LineTo(W, 1);
     }
 
-    static void Three(SKPath p)
+    private static void Three(SKPath p)
     {
         p.AddArc(new SKRect(0.04f, 0, W - 0.04f, 0.47f), 200, 250);
         p.AddArc(new SKRect(0, 0.44f, W, 1), 270, 250);
         p.MoveTo(0.22f * W, 0.465f); p.LineTo(0.5f * W, 0.465f);
     }
 
-    static void Five(SKPath p)
+    private static void Five(SKPath p)
     {
         p.MoveTo(W, 0);
         p.LineTo(0.06f, 0);
@@ -101,7 +101,7 @@ public static class RankGlyphs
         p.ArcTo(new SKRect(0, 0.38f, W, 1), 215, 280, false);
     }
 
-    static void Six(SKPath p, bool turned)
+    private static void Six(SKPath p, bool turned)
     {
         var q = new SKPath();
         q.AddOval(new SKRect(0, 0.4f, W, 1));

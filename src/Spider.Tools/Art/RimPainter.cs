@@ -9,7 +9,7 @@ using static Spider.Tools.Art.CardGeometry;
 /// </summary>
 public static class RimPainter
 {
-    const float Band = 13f;
+    private const float Band = 13f;
 
     public static SKBitmap Draw()
     {

@@ -23,7 +23,7 @@ public static class SuitShapes
         return path;
     }
 
-    static SKPath Heart()
+    private static SKPath Heart()
     {
         var p = new SKPath();
         p.MoveTo(0f, 0.47f);
@@ -37,7 +37,7 @@ public static class SuitShapes
         return p;
     }
 
-    static SKPath Diamond()
+    private static SKPath Diamond()
     {
         var p = new SKPath();
         p.MoveTo(0f, -0.5f);
@@ -49,7 +49,7 @@ public static class SuitShapes
         return p;
     }
 
-    static SKPath Spade()
+    private static SKPath Spade()
     {
         var body = new SKPath();
         body.MoveTo(0f, -0.5f);
@@ -64,7 +64,7 @@ public static class SuitShapes
         return WithStem(body);
     }
 
-    static SKPath Club()
+    private static SKPath Club()
     {
         var p = new SKPath();
         p.AddCircle(0f, -0.25f, 0.215f);
@@ -76,7 +76,7 @@ public static class SuitShapes
         return WithStem(lobes);
     }
 
-    static SKPath WithStem(SKPath body)
+    private static SKPath WithStem(SKPath body)
     {
         var stem = new SKPath();
         stem.MoveTo(-0.05f, 0.12f);

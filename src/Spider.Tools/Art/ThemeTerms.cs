@@ -9,7 +9,7 @@ public static class ThemeTerms
     public const string Free = "free";
     public const string Ads = "ads";
 
-    static readonly Dictionary<string, int> VideosNeeded = new()
+    private static readonly Dictionary<string, int> VideosNeeded = new()
     {
         ["card_front4"] = 1,
         ["card_back6"] = 1,
@@ -22,5 +22,5 @@ public static class ThemeTerms
 
     /// <summary>The theme-list record of <paramref name="theme"/>; no rule reads the level condition, so it is 0.</summary>
     public static ThemeList.Entry For(string theme) =>
-        VideosNeeded.TryGetValue(theme, out int videos) ? new(theme, 0, Ads, videos) : new(theme, 0, Free, 0);
+        VideosNeeded.TryGetValue(theme, out var videos) ? new(theme, 0, Ads, videos) : new(theme, 0, Free, 0);
 }

@@ -20,8 +20,8 @@ public sealed class ArtCommand : IToolCommand
     public int Run(string[] args)
     {
         string? outDir = null, previewDir = null, only = null;
-        int jobs = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-        for (int i = 0; i < args.Length; i++)
+        var jobs = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
@@ -55,7 +55,7 @@ public sealed class ArtCommand : IToolCommand
         return 0;
     }
 
-    static void WriteIcon(string outDir, IReadOnlyList<SKBitmap> icons)
+    private static void WriteIcon(string outDir, IReadOnlyList<SKBitmap> icons)
     {
         var dir = Path.Combine(outDir, "Icon");
         Directory.CreateDirectory(dir);
@@ -69,7 +69,7 @@ public sealed class ArtCommand : IToolCommand
         Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {icons.Count} sizes)");
     }
 
-    static void DrawCards(string outDir, string? previewDir, IReadOnlyList<SKBitmap> icons, int jobs)
+    private static void DrawCards(string outDir, string? previewDir, IReadOnlyList<SKBitmap> icons, int jobs)
     {
         using var art = new ArtSet(jobs);
         Write(art.PackInternal(), Path.Combine(outDir, "Bundle", ArtSet.InternalBundle));
@@ -79,17 +79,17 @@ public sealed class ArtCommand : IToolCommand
         Console.WriteLine($"art: preview in {previewDir}");
     }
 
-    static void Write(AssetBundleWriter bundle, string target)
+    private static void Write(AssetBundleWriter bundle, string target)
     {
         bundle.WriteTo(target);
         Console.WriteLine($"art: wrote {target} ({new FileInfo(target).Length} bytes, {bundle.Files.Count} files)");
     }
 
-    static void DrawUi(string outDir, string? previewDir)
+    private static void DrawUi(string outDir, string? previewDir)
     {
         using var ui = new UiArtSet();
         var dir = Path.Combine(outDir, "UI");
-        long bytes = ui.Write(dir);
+        var bytes = ui.Write(dir);
         Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {ui.Sprites.Count} pictures)");
         if (previewDir is null) return;
 
@@ -104,12 +104,12 @@ public sealed class ArtCommand : IToolCommand
         Console.WriteLine($"art: interface preview in {previewDir}");
     }
 
-    static void Save(SKBitmap bitmap, string path)
+    private static void Save(SKBitmap bitmap, string path)
     {
         using (bitmap) File.WriteAllBytes(path, Surfaces.Png(bitmap));
     }
 
-    static string? RepoRoot()
+    private static string? RepoRoot()
     {
         for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Spider.sln"))) return dir.FullName;

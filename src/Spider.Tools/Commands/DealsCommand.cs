@@ -22,12 +22,12 @@ public sealed class DealsCommand : IToolCommand
 
     public int Run(string[] args)
     {
-        if (!DealsOptions.TryParse(args, out var o, out string error)) return Fail(error);
-        if (!o.Layout.IsValid(out string problem)) return Fail(problem);
+        if (!DealsOptions.TryParse(args, out var o, out var error)) return Fail(error);
+        if (!o.Layout.IsValid(out var problem)) return Fail(problem);
 
         var wall = Stopwatch.StartNew();
         var budgets = new ProofBudgets(o.Nodes, o.CapSeconds, o.MemoryMegabytes);
-        string settings = string.Create(CultureInfo.InvariantCulture,
+        var settings = string.Create(CultureInfo.InvariantCulture,
             $"seed {o.Seed}; one/two-suit deals {o.Layout.Two}, daily {o.Layout.DailyFirst}-{o.Layout.DailyLast}; {budgets.Describe()}");
         Say($"deals: {settings}; four-suit deals wanted {o.Layout.Four}; {o.Threads} threads");
 
@@ -51,7 +51,7 @@ public sealed class DealsCommand : IToolCommand
         var dailyDeals = RunPhase(daily, 0, () => false);
         var oneTwo = RunPhase(baseDeals, 0, () => false);
         // the four-suit deals go on along the daily deals' stream; the time limit may cut them short
-        long after = dailyDeals.Count > 0 ? dailyDeals[^1].Candidate + 1 : 0;
+        var after = dailyDeals.Count > 0 ? dailyDeals[^1].Candidate + 1 : 0;
         var stopAt = o.StopAfterMinutes > 0 ? TimeSpan.FromMinutes(o.StopAfterMinutes) : TimeSpan.MaxValue;
         var fourDeals = RunPhase(four, after, () => wall.Elapsed >= stopAt);
         if (fourDeals.Count < o.Layout.Four)

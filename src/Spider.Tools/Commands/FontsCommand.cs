@@ -24,7 +24,7 @@ public sealed class FontsCommand : IToolCommand
     {
         string? outDir = null;
         string noto = NotoFolder, notoCjk = NotoCjkFolder;
-        for (int i = 0; i < args.Length; i++)
+        for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
@@ -65,7 +65,7 @@ public sealed class FontsCommand : IToolCommand
 
     private static int Build(string assets, Job[] jobs)
     {
-        int errors = 0;
+        var errors = 0;
         var tables = UiCharacters.ReadTables(Path.Combine(assets, LanguageInfo.FilePath), e =>
         {
             Console.Error.WriteLine("fonts: " + e);

@@ -13,14 +13,14 @@ public sealed class SolveCommand : IToolCommand
 
     public int Run(string[] args)
     {
-        if (!SolveOptions.TryParse(args, out var o, out string error))
+        if (!SolveOptions.TryParse(args, out var o, out var error))
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine("usage: " + Summary);
             return 2;
         }
         var drawn = RandomDeals.Draw(o.Seed, Math.Max(o.Count, o.Only.Count == 0 ? 0 : o.Only.Max() + 1));
-        int[] indices = o.Only.Count > 0 ? o.Only.ToArray() : Enumerable.Range(0, o.Count).ToArray();
+        var indices = o.Only.Count > 0 ? o.Only.ToArray() : Enumerable.Range(0, o.Count).ToArray();
         var positions = indices.Select(i => Position.FromDeal(drawn[i], o.Difficulty)).ToArray();
         var budget = new SolveBudget
         {
@@ -29,7 +29,7 @@ public sealed class SolveCommand : IToolCommand
             MaxBytes = o.MaxMegabytes << 20,
         };
         var wall = Stopwatch.StartNew();
-        int badLines = 0;
+        var badLines = 0;
         var results = BatchSolver.SolveAll(positions, budget, o.Threads, (i, r) =>
         {
             var line = string.Create(CultureInfo.InvariantCulture,
@@ -43,7 +43,7 @@ public sealed class SolveCommand : IToolCommand
             if (o.PrintLines && r.Verdict == Verdict.Won) line += " line=" + SolverMove.FormatLine(r.Line);
             Console.WriteLine(line);
         }, o.Weights);
-        string summary = SolveSummary.Format(results, o.Suits, wall.Elapsed);
+        var summary = SolveSummary.Format(results, o.Suits, wall.Elapsed);
         Console.WriteLine(o.Check ? $"{summary} checked={results.Count(r => r.Verdict == Verdict.Won)} bad-lines={badLines}" : summary);
         return badLines == 0 ? 0 : 1;
     }

@@ -14,7 +14,7 @@ public sealed class SoundsCommand : IToolCommand
     public int Run(string[] args)
     {
         string? outDir = null, lamePath = null, previewDir = null;
-        for (int i = 0; i < args.Length; i++)
+        for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {

@@ -35,9 +35,9 @@ public sealed class DealJournal
         foreach (var text in lines.Skip(1))
         {
             var parts = text.Split(' ');
-            if (parts.Length < 3 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long candidate)) continue;
+            if (parts.Length < 3 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var candidate)) continue;
             var byDifficulty = new Dictionary<int, IReadOnlyList<SolverMove>>();
-            bool ok = true;
+            var ok = true;
             foreach (var part in parts.Skip(2))
             {
                 if (part.Length < 3 || part[1] != ':' || part[0] is < '0' or > '2'
@@ -56,7 +56,7 @@ public sealed class DealJournal
 
     public void Start()
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         if (!File.Exists(path)) File.WriteAllText(path, header + "\n", new UTF8Encoding(false));
     }

@@ -29,8 +29,8 @@ public sealed record DealLayout(int Two, int DailyFirst, int DailyLast, int Four
     {
         var deals = new List<int[]>(Two + four.Count);
         var entries = new List<CertificateEntry>(deals.Capacity);
-        int b = 0;
-        for (int i = 0; i < Two; i++)
+        var b = 0;
+        for (var i = 0; i < Two; i++)
             Add(i >= DailyFirst && i <= DailyLast ? daily[i - DailyFirst] : baseDeals[b++]);
         foreach (var d in four) Add(d);
         return (deals, entries);

@@ -9,10 +9,10 @@ public static class DealShuffler
     public static int[] NextDeal(SplitMix64 random)
     {
         var ids = new int[WinBoardReader.CardCount];
-        for (int i = 0; i < ids.Length; i++) ids[i] = i;
-        for (int i = ids.Length - 1; i > 0; i--)
+        for (var i = 0; i < ids.Length; i++) ids[i] = i;
+        for (var i = ids.Length - 1; i > 0; i--)
         {
-            int j = random.NextInt(i + 1);
+            var j = random.NextInt(i + 1);
             (ids[i], ids[j]) = (ids[j], ids[i]);
         }
         return ids;

@@ -13,7 +13,7 @@ public static class DealStream
 
     public static int[] Candidate(long seed, int stream, long index)
     {
-        ulong key = Mix(unchecked((ulong)seed) ^ Mix(((ulong)stream << 40) ^ (ulong)index));
+        var key = Mix(unchecked((ulong)seed) ^ Mix(((ulong)stream << 40) ^ (ulong)index));
         return DealShuffler.NextDeal(new SplitMix64(unchecked((long)key)));
     }
 

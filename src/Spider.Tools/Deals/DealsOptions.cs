@@ -22,27 +22,27 @@ public sealed record DealsOptions
     {
         options = new DealsOptions();
         error = "";
-        for (int i = 0; i < args.Length; i++)
+        for (var i = 0; i < args.Length; i++)
         {
-            string key = args[i];
+            var key = args[i];
             if (i + 1 >= args.Length)
             {
                 error = $"option {key} needs a value";
                 return false;
             }
-            string v = args[++i];
-            bool isInt = long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n);
-            bool isNumber = double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double x);
+            var v = args[++i];
+            var isInt = long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n);
+            var isNumber = double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x);
             var nodes = options.Nodes.ToArray();
             switch (key)
             {
-                case "--seed" when long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long s):
+                case "--seed" when long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s):
                     options = options with { Seed = s };
                     break;
                 case "--two" when isInt && n <= 1_000_000: options = options with { Layout = options.Layout with { Two = (int)n } }; break;
                 case "--four" when isInt && n <= 1_000_000: options = options with { Layout = options.Layout with { Four = (int)n } }; break;
                 case "--daily" when v == "none": options = options with { Layout = options.Layout with { DailyFirst = 0, DailyLast = -1 } }; break;
-                case "--daily" when TryRange(v, out int first, out int last):
+                case "--daily" when TryRange(v, out var first, out var last):
                     options = options with { Layout = options.Layout with { DailyFirst = first, DailyLast = last } };
                     break;
                 case "--threads" when isInt && n is > 0 and <= 256: options = options with { Threads = (int)n }; break;
@@ -66,7 +66,7 @@ public sealed record DealsOptions
     private static bool TryRange(string v, out int first, out int last)
     {
         first = last = 0;
-        int dash = v.IndexOf('-');
+        var dash = v.IndexOf('-');
         return dash > 0
             && int.TryParse(v.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out first)
             && int.TryParse(v.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out last)

@@ -41,29 +41,29 @@ public sealed class ProofRunner
     /// </summary>
     public List<ProvenDeal> Run(ProofPhase phase, long first, List<ProvenDeal> accepted, Action<ProvenDeal> keep, Func<bool> stop)
     {
-        long next = accepted.Count > 0 ? accepted[^1].Candidate + 1 : first;
-        int fullBatch = Math.Max(64, threads * 16);
+        var next = accepted.Count > 0 ? accepted[^1].Candidate + 1 : first;
+        var fullBatch = Math.Max(64, threads * 16);
         var clock = Stopwatch.StartNew();
         long tried = 0;
         var wins = new long[3];
         var tries = new long[3];
-        int startCount = accepted.Count;
+        var startCount = accepted.Count;
         while (accepted.Count < phase.Target && !stop())
         {
             // near the end of a phase a smaller batch wastes less; the outcome is the same either way
-            int batch = Math.Min(fullBatch, (phase.Target - accepted.Count) * 5 / 4 + threads);
+            var batch = Math.Min(fullBatch, (phase.Target - accepted.Count) * 5 / 4 + threads);
             var ids = new List<int[]>(batch);
-            for (int i = 0; i < batch; i++) ids.Add(DealStream.Candidate(seed, phase.Stream, next + i));
+            for (var i = 0; i < batch; i++) ids.Add(DealStream.Candidate(seed, phase.Stream, next + i));
             var lines = ids.Select(_ => new Dictionary<int, IReadOnlyList<SolverMove>>()).ToArray();
             var alive = Enumerable.Range(0, batch).ToList();
-            foreach (int d in phase.Difficulties)
+            foreach (var d in phase.Difficulties)
             {
                 var positions = alive.Select(i => Position.FromDeal(ids[i], d)).ToArray();
                 var budget = budgets.For(d);
                 var results = BatchSolver.SolveAll(positions, budget, threads);
                 tries[d] += alive.Count;
                 var survivors = new List<int>();
-                for (int k = 0; k < alive.Count; k++)
+                for (var k = 0; k < alive.Count; k++)
                 {
                     var r = results[k];
                     if (r.Verdict == Verdict.Unknown && r.Nodes < budget.MaxNodes) TimeCapped++;
@@ -74,8 +74,8 @@ public sealed class ProofRunner
                 }
                 alive = survivors;
             }
-            long last = next + batch - 1;
-            foreach (int i in alive)
+            var last = next + batch - 1;
+            foreach (var i in alive)
             {
                 if (accepted.Count >= phase.Target) break;
                 if (!Replays(ids[i], lines[i], phase.Name, next + i)) continue;
@@ -111,8 +111,8 @@ public sealed class ProofRunner
     {
         var rates = string.Join(", ", phase.Difficulties.Select(d =>
             string.Create(CultureInfo.InvariantCulture, $"{CertificateFile.SuitsOfDifficulty[d]} suits {wins[d]}/{tries[d]}")));
-        double perDeal = found > 0 ? elapsed.TotalSeconds / found : 0;
-        string eta = found > 0 ? TimeSpan.FromSeconds(perDeal * (phase.Target - have)).ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture) : "?";
+        var perDeal = found > 0 ? elapsed.TotalSeconds / found : 0;
+        var eta = found > 0 ? TimeSpan.FromSeconds(perDeal * (phase.Target - have)).ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture) : "?";
         say(string.Create(CultureInfo.InvariantCulture,
             $"{phase.Name}: {have}/{phase.Target} deals, {tried} candidates tried (won {rates}), {elapsed:h\\:mm\\:ss}, eta {eta}"));
     }

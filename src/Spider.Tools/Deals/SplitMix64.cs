@@ -3,13 +3,13 @@ namespace Spider.Tools.Deals;
 /// <summary>A tiny seeded generator of our own, so a seed gives the same deals on every runtime.</summary>
 public sealed class SplitMix64
 {
-    private ulong _state;
+    private ulong state;
 
-    public SplitMix64(long seed) => _state = unchecked((ulong)seed);
+    public SplitMix64(long seed) => state = unchecked((ulong)seed);
 
     public ulong Next()
     {
-        ulong z = unchecked(_state += 0x9E3779B97F4A7C15UL);
+        var z = unchecked(state += 0x9E3779B97F4A7C15UL);
         z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
         z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
         return z ^ (z >> 31);
@@ -19,8 +19,8 @@ public sealed class SplitMix64
     public int NextInt(int bound)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bound);
-        ulong b = (ulong)bound;
-        ulong limit = ulong.MaxValue - ulong.MaxValue % b;
+        var b = (ulong)bound;
+        var limit = ulong.MaxValue - ulong.MaxValue % b;
         ulong r;
         do r = Next(); while (r >= limit);
         return (int)(r % b);

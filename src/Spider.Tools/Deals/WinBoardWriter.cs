@@ -10,10 +10,10 @@ public static class WinBoardWriter
     public static string Format(IEnumerable<int[]> dealsOfIds)
     {
         var text = new StringBuilder();
-        foreach (int[] ids in dealsOfIds)
+        foreach (var ids in dealsOfIds)
         {
             if (text.Length > 0) text.Append('\n');
-            for (int k = 0; k < ids.Length; k++)
+            for (var k = 0; k < ids.Length; k++)
             {
                 if (k > 0) text.Append(' ');
                 text.Append(WinBoardReader.CodeOf(ids[k]) + 1);
@@ -24,9 +24,9 @@ public static class WinBoardWriter
 
     public static void Write(string path, IEnumerable<int[]> dealsOfIds)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
+        var temp = path + ".tmp";
         File.WriteAllText(temp, Format(dealsOfIds), new UTF8Encoding(false));
         File.Move(temp, path, overwrite: true);
     }

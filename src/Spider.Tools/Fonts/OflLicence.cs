@@ -12,11 +12,11 @@ public static class OflLicence
     public static string FromDebianCopyright(string text)
     {
         var lines = text.Replace("\r\n", "\n").Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
             if (lines[i].Trim() is not ("License: SIL-1.1" or "License: OFL-1.1")) continue;
             var body = new List<string>();
-            for (int j = i + 1; j < lines.Length && lines[j].StartsWith(' '); j++)
+            for (var j = i + 1; j < lines.Length && lines[j].StartsWith(' '); j++)
                 body.Add(lines[j] == " ." ? string.Empty : lines[j][1..]);
             if (body.Any(l => l.Contains("SIL OPEN FONT LICENSE", StringComparison.Ordinal)))
                 return string.Join('\n', body).Trim('\n') + "\n";

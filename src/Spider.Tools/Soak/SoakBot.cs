@@ -152,7 +152,7 @@ public sealed class SoakBot
             : options[random.Next(options.Count)];
         card.SetParentToGF(0);
         var p = target.Top is { } t ? target.Pos(t) : target.Pos(null);
-        card.Node.LocalPosition = p - new Vector3(0, 20, 0);
+        card.AttachedNode.LocalPosition = p - new Vector3(0, 20, 0);
         card.isDrag = true;
         Controller.PushRound(card);
         card.isDrag = false;

@@ -14,10 +14,10 @@ internal static class LineReplay
     /// <summary>Null when the line is legal and wins, else what went wrong.</summary>
     public static string? Check(Position position, IReadOnlyList<SolverMove> line)
     {
-        int d = position.Difficulty;
+        var d = position.Difficulty;
         var piles = new List<Card>[10];
-        int cards = 0;
-        for (int p = 0; p < 10; p++)
+        var cards = 0;
+        for (var p = 0; p < 10; p++)
         {
             var ids = position.Piles[p];
             piles[p] = ids.Select((id, i) => new Card(CardCodes.Suit(id, d), id % 13, i >= position.FaceDown[p])).ToList();
@@ -25,23 +25,23 @@ internal static class LineReplay
         }
         var stock = new Queue<int[]>(position.Stock);
         cards += stock.Count * 10;
-        int home = (104 - cards) / 13;
-        for (int step = 0; step < line.Count; step++)
+        var home = (104 - cards) / 13;
+        for (var step = 0; step < line.Count; step++)
         {
             var m = line[step];
             if (m.IsDeal)
             {
                 if (stock.Count == 0 || piles.Any(p => p.Count == 0)) return $"step {step}: deal not allowed";
                 var group = stock.Dequeue();
-                for (int p = 0; p < 10; p++) piles[p].Add(new Card(CardCodes.Suit(group[p], d), group[p] % 13, true));
-                for (int p = 0; p < 10; p++) home += TakeRun(piles[p]);
+                for (var p = 0; p < 10; p++) piles[p].Add(new Card(CardCodes.Suit(group[p], d), group[p] % 13, true));
+                for (var p = 0; p < 10; p++) home += TakeRun(piles[p]);
                 continue;
             }
             var src = piles[m.From];
             var dst = piles[m.To];
-            int start = src.Count - m.Count;
+            var start = src.Count - m.Count;
             if (start < 0) return $"step {step} ({m}): too few cards";
-            for (int i = start; i < src.Count; i++)
+            for (var i = start; i < src.Count; i++)
             {
                 if (!src[i].Up) return $"step {step} ({m}): face-down card";
                 if (i > start && (src[i].Suit != src[i - 1].Suit || src[i].Rank != src[i - 1].Rank - 1)) return $"step {step} ({m}): not a run";
@@ -63,7 +63,7 @@ internal static class LineReplay
     private static int TakeRun(List<Card> pile)
     {
         if (pile.Count < 13) return 0;
-        for (int k = 0; k < 13; k++)
+        for (var k = 0; k < 13; k++)
         {
             var c = pile[pile.Count - 1 - k];
             if (!c.Up || c.Rank != k || c.Suit != pile[^1].Suit) return 0;

@@ -26,9 +26,9 @@ internal sealed record SolveOptions
         options = new SolveOptions();
         error = "";
         var w = SearchWeights.Restarting;
-        for (int i = 0; i < args.Length; i++)
+        for (var i = 0; i < args.Length; i++)
         {
-            string key = args[i];
+            var key = args[i];
             if (key == "--lines")
             {
                 options = options with { PrintLines = true };
@@ -44,10 +44,10 @@ internal sealed record SolveOptions
                 error = $"{key} needs a value";
                 return false;
             }
-            string v = args[++i];
+            var v = args[++i];
             if (key == "--only")
             {
-                var picked = v.Split(',').Select(t => int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int k) ? k : -1).ToArray();
+                var picked = v.Split(',').Select(t => int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out var k) ? k : -1).ToArray();
                 if (picked.Any(k => k < 0))
                 {
                     error = $"bad deal list {v}";
@@ -56,8 +56,8 @@ internal sealed record SolveOptions
                 options = options with { Only = picked };
                 continue;
             }
-            bool okInt = long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n);
-            bool okNum = double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double x);
+            var okInt = long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n);
+            var okNum = double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x);
             switch (key)
             {
                 case "--suits" when okInt: options = options with { Suits = (int)n }; break;

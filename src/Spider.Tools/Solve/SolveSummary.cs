@@ -8,12 +8,12 @@ internal static class SolveSummary
 {
     public static string Format(IReadOnlyList<SolveResult> results, int suits, TimeSpan wall)
     {
-        int won = results.Count(r => r.Verdict == Verdict.Won);
-        int lost = results.Count(r => r.Verdict == Verdict.Unwinnable);
-        int unknown = results.Count - won - lost;
+        var won = results.Count(r => r.Verdict == Verdict.Won);
+        var lost = results.Count(r => r.Verdict == Verdict.Unwinnable);
+        var unknown = results.Count - won - lost;
         var seconds = results.Select(r => r.Elapsed.TotalSeconds).Order().ToArray();
-        double nodes = results.Sum(r => (double)r.Nodes);
-        double busy = seconds.Sum();
+        var nodes = results.Sum(r => (double)r.Nodes);
+        var busy = seconds.Sum();
         return string.Create(CultureInfo.InvariantCulture,
             $"summary suits={suits} deals={results.Count} solved={won} ({100.0 * won / Math.Max(1, results.Count):F1}%) unwinnable={lost} unknown={unknown} " +
             $"median={Percentile(seconds, 0.5):F3}s p90={Percentile(seconds, 0.9):F3}s nodes/s={(busy > 0 ? nodes / busy : 0):F0} " +
@@ -23,7 +23,7 @@ internal static class SolveSummary
     private static double Percentile(double[] sorted, double q)
     {
         if (sorted.Length == 0) return 0;
-        int i = (int)Math.Ceiling(q * sorted.Length) - 1;
+        var i = (int)Math.Ceiling(q * sorted.Length) - 1;
         return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
     }
 }

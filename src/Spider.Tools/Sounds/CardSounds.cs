@@ -10,9 +10,9 @@ public static class CardSounds
     {
         var random = new SplitMix64(0x4445414C);
         var track = new Track(0.30);
-        for (int k = 0; k < 5; k++)
+        for (var k = 0; k < 5; k++)
         {
-            double at = k * 0.048 + Jitter(random, 0.006) + 0.006;
+            var at = k * 0.048 + Jitter(random, 0.006) + 0.006;
             track.Add(at, Flick(random, 2800 + 250 * k + Jitter(random, 300), 0.014), 1 - 0.08 * k);
         }
 
@@ -27,7 +27,7 @@ public static class CardSounds
         var hiss = Osc.Noise(0.36, random);
         Env.Apply(hiss, Env.Swell(0.06, 0.36, 0.16));
         track.Add(0, Filter.BandPass(hiss, Env.Glide(1500, 3200, 0.3), 0.8), 0.35);
-        for (double at = 0.01; at < 0.30; at += 0.011 + 0.006 * random.NextInt(100) / 100.0)
+        for (var at = 0.01; at < 0.30; at += 0.011 + 0.006 * random.NextInt(100) / 100.0)
             track.Add(at, Flick(random, 2200 + Jitter(random, 900), 0.005), 0.45 * Env.Swell(0.08, 0.30, 0.14)(at));
         return Drive.Soft(track.Samples, 1.5);
     }
@@ -74,7 +74,7 @@ public static class CardSounds
         var random = new SplitMix64(0x53485546);
         var track = new Track(0.66);
         var swell = Env.Swell(0.12, 0.46, 0.2);
-        for (double at = 0.005; at < 0.46; at += 0.013 + 0.008 * Math.Abs(at - 0.23) / 0.23 + Jitter(random, 0.002))
+        for (var at = 0.005; at < 0.46; at += 0.013 + 0.008 * Math.Abs(at - 0.23) / 0.23 + Jitter(random, 0.002))
             track.Add(at, Flick(random, 3300 + Jitter(random, 1100), 0.006), 0.25 + 0.75 * swell(at));
         var bridge = Env.Apply(Osc.Noise(0.22, random), Env.Swell(0.05, 0.22, 0.14));
         track.Add(0.42, Filter.LowPass(bridge, Env.Glide(2500, 900, 0.2), 0.8), 0.6);
@@ -87,7 +87,7 @@ public static class CardSounds
         var burst = Env.Apply(Osc.Noise(decay * 7, random), Env.Hit(0.0006, decay));
         var edge = Filter.BandPass(burst, _ => hz, 1.3);
         var body = Filter.BandPass(burst, _ => hz * 0.3, 2.5);
-        for (int i = 0; i < edge.Length; i++) edge[i] += 0.6 * body[i];
+        for (var i = 0; i < edge.Length; i++) edge[i] += 0.6 * body[i];
         return edge;
     }
 

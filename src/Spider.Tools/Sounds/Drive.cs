@@ -10,11 +10,11 @@ public static class Drive
     /// <summary>tanh(drive·x) on the voice scaled to a peak of 1; a drive near 1 barely bends, 3 rounds the spikes well off.</summary>
     public static double[] Soft(double[] x, double drive)
     {
-        double peak = Level.Peak(x);
+        var peak = Level.Peak(x);
         if (peak == 0) return x;
         var y = new double[x.Length];
-        double norm = Math.Tanh(drive);
-        for (int i = 0; i < x.Length; i++) y[i] = Math.Tanh(drive * x[i] / peak) / norm;
+        var norm = Math.Tanh(drive);
+        for (var i = 0; i < x.Length; i++) y[i] = Math.Tanh(drive * x[i] / peak) / norm;
         return y;
     }
 }

@@ -18,7 +18,7 @@ public static class Env
     /// <summary>Multiplies a voice by a level curve, in place; returns the same array for chaining.</summary>
     public static double[] Apply(double[] x, Func<double, double> level)
     {
-        for (int i = 0; i < x.Length; i++) x[i] *= level((double)i / Track.SampleRate);
+        for (var i = 0; i < x.Length; i++) x[i] *= level((double)i / Track.SampleRate);
         return x;
     }
 

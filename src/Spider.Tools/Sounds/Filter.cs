@@ -14,11 +14,11 @@ public static class Filter
     {
         var y = new double[x.Length];
         double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
-        for (int i = 0; i < x.Length; i++)
+        for (var i = 0; i < x.Length; i++)
         {
-            double w = 2 * Math.PI * Math.Min(hz((double)i / Track.SampleRate), 0.45 * Track.SampleRate) / Track.SampleRate;
+            var w = 2 * Math.PI * Math.Min(hz((double)i / Track.SampleRate), 0.45 * Track.SampleRate) / Track.SampleRate;
             double cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q);
-            (double b0, double b1, double b2) = kind switch
+            (var b0, var b1, var b2) = kind switch
             {
                 Kind.Low => ((1 - cos) / 2, 1 - cos, (1 - cos) / 2),
                 _ => (alpha, 0.0, -alpha),

@@ -23,10 +23,10 @@ public static class Level
     /// <summary>The RMS of the loudest window: for clips this short it says more than the RMS of the whole file.</summary>
     public static double LoudestRms(ReadOnlySpan<double> x, double seconds = LoudnessWindow)
     {
-        int w = Math.Min(x.Length, Track.Frames(seconds));
+        var w = Math.Min(x.Length, Track.Frames(seconds));
         if (w == 0) return 0;
         double sum = 0, best = 0;
-        for (int i = 0; i < x.Length; i++)
+        for (var i = 0; i < x.Length; i++)
         {
             sum += x[i] * x[i];
             if (i >= w) sum -= x[i - w] * x[i - w];

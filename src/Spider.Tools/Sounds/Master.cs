@@ -16,13 +16,13 @@ public static class Master
     {
         var y = Filter.LowPass(Filter.LowPass(mix, _ => TopHz), _ => TopHz);
         int fadeIn = Track.Frames(FadeIn), fadeOut = Math.Min(Track.Frames(FadeOut), y.Length);
-        for (int i = 0; i < fadeIn && i < y.Length; i++) y[i] *= Env.Rise((double)i / fadeIn);
-        for (int i = 0; i < fadeOut; i++) y[y.Length - 1 - i] *= Env.Rise((double)i / fadeOut);
+        for (var i = 0; i < fadeIn && i < y.Length; i++) y[i] *= Env.Rise((double)i / fadeIn);
+        for (var i = 0; i < fadeOut; i++) y[y.Length - 1 - i] *= Env.Rise((double)i / fadeOut);
 
-        double peak = Level.Peak(y);
+        var peak = Level.Peak(y);
         if (peak == 0) return y;
-        double gain = Level.FromDb(PeakDb) / peak;
-        for (int i = 0; i < y.Length; i++) y[i] *= gain;
+        var gain = Level.FromDb(PeakDb) / peak;
+        for (var i = 0; i < y.Length; i++) y[i] *= gain;
         return y;
     }
 
@@ -30,7 +30,7 @@ public static class Master
     public static short[] ToPcm16(ReadOnlySpan<double> x)
     {
         var pcm = new short[x.Length];
-        for (int i = 0; i < x.Length; i++) pcm[i] = (short)Math.Clamp(Math.Round(x[i] * short.MaxValue), short.MinValue, short.MaxValue);
+        for (var i = 0; i < x.Length; i++) pcm[i] = (short)Math.Clamp(Math.Round(x[i] * short.MaxValue), short.MinValue, short.MaxValue);
         return pcm;
     }
 }

@@ -25,7 +25,7 @@ public static class Mp3Frames
     public static Stream Read(ReadOnlySpan<byte> data)
     {
         int frames = 0, rate = 0, offset = 0;
-        bool mono = true;
+        var mono = true;
         while (offset < data.Length)
         {
             if (data.Length - offset < 4) throw new InvalidDataException($"truncated frame header at byte {offset}");
@@ -36,7 +36,7 @@ public static class Mp3Frames
             if (rate != 0 && frameRate != rate) throw new InvalidDataException($"sample rate changes at byte {offset}");
             rate = frameRate;
             mono &= h[3] >> 6 == 3;
-            int length = 144 * kbps * 1000 / frameRate + padding;
+            var length = 144 * kbps * 1000 / frameRate + padding;
             if (offset + length > data.Length) throw new InvalidDataException($"frame at byte {offset} runs past the end");
             offset += length;
             frames++;

@@ -11,7 +11,7 @@ public static class Osc
     {
         var y = new double[Track.Frames(seconds)];
         double carrier = 0, modulator = 0;
-        for (int i = 0; i < y.Length; i++)
+        for (var i = 0; i < y.Length; i++)
         {
             double t = (double)i / Track.SampleRate, f = hz(t);
             y[i] = level(t) * Math.Sin(carrier + index(t) * Math.Sin(modulator));
@@ -26,7 +26,7 @@ public static class Osc
     public static double[] Noise(double seconds, Deals.SplitMix64 random)
     {
         var y = new double[Track.Frames(seconds)];
-        for (int i = 0; i < y.Length; i++) y[i] = (random.Next() >> 11) * (2.0 / (1UL << 53)) - 1;
+        for (var i = 0; i < y.Length; i++) y[i] = (random.Next() >> 11) * (2.0 / (1UL << 53)) - 1;
         return y;
     }
 }

@@ -19,7 +19,7 @@ public sealed class SoundBuilder(Lame lame)
         var decoded = Array.ConvertAll(lame.Decode(mp3), s => s / (double)short.MaxValue);
 
         var path = Path.Combine(folder, effect.FileName);
-        bool written = !File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(mp3);
+        var written = !File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(mp3);
         if (written) File.WriteAllBytes(path, mp3);
         if (previewFolder != null) File.WriteAllBytes(Path.Combine(previewFolder, effect.Id + ".wav"), WavFile.Bytes(pcm));
 

@@ -13,7 +13,7 @@ public static class ToneSounds
         var random = new SplitMix64(0x464F4C44);
         var track = new Track(0.40);
         double[] notes = [C5, E5, G5, C6];
-        for (int k = 0; k < notes.Length; k++)
+        for (var k = 0; k < notes.Length; k++)
             track.Add(0.055 * k, Pluck(notes[k], 0.30 - 0.055 * k, k == notes.Length - 1 ? 0.11 : 0.07), 0.8 + 0.1 * k);
         var whoosh = Env.Apply(Osc.Noise(0.3, random), Env.Swell(0.16, 0.3, 0.12));
         track.Add(0, Filter.BandPass(whoosh, Env.Glide(900, 5000, 0.3), 1.4), 0.5);
@@ -36,11 +36,11 @@ public static class ToneSounds
         var track = new Track(0.62);
         double[] glints = [2093.0, 2349.3, 2637.0, 3136.0, 3520.0, 4186.0, 4698.6, 5274.0];
         const int count = 26;
-        for (int k = 0; k < count; k++)
+        for (var k = 0; k < count; k++)
         {
             double u = (double)k / count, at = 0.42 * Math.Pow(u, 0.85) + 0.004 * random.NextInt(100) / 100.0;
-            int top = Math.Min(glints.Length, 3 + (int)(u * glints.Length));
-            double hz = glints[random.NextInt(top)];
+            var top = Math.Min(glints.Length, 3 + (int)(u * glints.Length));
+            var hz = glints[random.NextInt(top)];
             track.Add(at, Osc.Sine(0.16, _ => hz, Env.Hit(0.002, 0.035 + 0.02 * random.NextInt(100) / 100.0)), 0.45 + 0.25 * random.NextInt(100) / 100.0);
         }
 
@@ -54,7 +54,7 @@ public static class ToneSounds
     {
         var track = new Track(1.75);
         double[] call = [G4, C5, E5, G5];
-        for (int k = 0; k < call.Length; k++) track.Add(0.11 * k, Brass(call[k], 0.16, 0.10, 0.04), 0.8);
+        for (var k = 0; k < call.Length; k++) track.Add(0.11 * k, Brass(call[k], 0.16, 0.10, 0.04), 0.8);
         const double chordAt = 0.46;
         double[] chord = [C5, E5, G5, C6];
         foreach (var hz in chord) track.Add(chordAt, Brass(hz, 1.75 - chordAt, 0.9, 0.4), 0.3);
@@ -103,6 +103,6 @@ public static class ToneSounds
 
     private static void Mix(double[] into, double[] voice, double gain)
     {
-        for (int i = 0; i < into.Length && i < voice.Length; i++) into[i] += gain * voice[i];
+        for (var i = 0; i < into.Length && i < voice.Length; i++) into[i] += gain * voice[i];
     }
 }

@@ -16,10 +16,10 @@ public sealed class Track(double seconds)
     public void Add(double at, double[] voice, double gain = 1)
     {
         int start = Frames(at), fade = Math.Min(Frames(TailFade), voice.Length);
-        int n = Math.Min(voice.Length, Samples.Length - start);
-        for (int i = 0; i < n; i++)
+        var n = Math.Min(voice.Length, Samples.Length - start);
+        for (var i = 0; i < n; i++)
         {
-            int left = voice.Length - 1 - i;
+            var left = voice.Length - 1 - i;
             Samples[start + i] += gain * voice[i] * (left < fade ? Env.Rise((double)left / fade) : 1);
         }
     }

@@ -7,7 +7,7 @@ public static class WavFile
 {
     public static byte[] Bytes(ReadOnlySpan<short> pcm)
     {
-        int dataBytes = pcm.Length * 2;
+        var dataBytes = pcm.Length * 2;
         var b = new byte[44 + dataBytes];
         "RIFF"u8.CopyTo(b);
         BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(4), 36 + dataBytes);
@@ -21,7 +21,7 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(34), 16);
         "data"u8.CopyTo(b.AsSpan(36));
         BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(40), dataBytes);
-        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(44 + 2 * i), pcm[i]);
+        for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(44 + 2 * i), pcm[i]);
         return b;
     }
 }

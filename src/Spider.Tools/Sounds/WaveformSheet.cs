@@ -18,19 +18,19 @@ public static class WaveformSheet
         using var grid = new SKPaint { Color = new SKColor(200, 200, 200), StrokeWidth = 1 };
         using var text = new SKPaint { Color = SKColors.Black, IsAntialias = true };
         using var font = new SKFont(SKTypeface.Default, 15);
-        double target = Level.FromDb(Master.PeakDb);
-        for (int r = 0; r < rows.Count; r++)
+        var target = Level.FromDb(Master.PeakDb);
+        for (var r = 0; r < rows.Count; r++)
         {
             var (name, samples) = rows[r];
             float top = r * RowHeight, mid = top + RowHeight / 2f, half = RowHeight / 2f - 6;
             canvas.DrawLine(0, top, Width, top, grid);
-            for (int ms = 0; ms * PixelsPerSecond / 1000 < Width - Label; ms += 100)
+            for (var ms = 0; ms * PixelsPerSecond / 1000 < Width - Label; ms += 100)
                 canvas.DrawLine(Label + ms * PixelsPerSecond / 1000f, top, Label + ms * PixelsPerSecond / 1000f, top + RowHeight, grid);
             canvas.DrawLine(Label, mid - (float)(target * half), Width, mid - (float)(target * half), guide);
             canvas.DrawLine(Label, mid + (float)(target * half), Width, mid + (float)(target * half), guide);
             canvas.DrawText(name, 6, mid + 5, font, text);
-            int perPixel = Track.SampleRate / PixelsPerSecond;
-            for (int x = 0; x * perPixel < samples.Length && Label + x < Width; x++)
+            var perPixel = Track.SampleRate / PixelsPerSecond;
+            for (var x = 0; x * perPixel < samples.Length && Label + x < Width; x++)
             {
                 var span = samples.AsSpan(x * perPixel, Math.Min(perPixel, samples.Length - x * perPixel));
                 double lo = 0, hi = 0;

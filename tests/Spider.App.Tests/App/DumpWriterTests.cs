@@ -26,10 +26,10 @@ public class DumpWriterTests
     [Fact]
     public void WriteCreatesTheFolderAndLeavesNoTemporaryFile()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "dump-test-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "dump-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            string path = Path.Combine(folder, "sub", "a.json");
+            var path = Path.Combine(folder, "sub", "a.json");
             new DumpWriter(1, 0, 10, 20, 3).Set("piles", new JsonArray(new JsonArray(1, 2))).Write(path);
             new DumpWriter(2, 0, 10, 20, 3).Write(path);
 

@@ -17,6 +17,16 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private const int Moves = 30;
     private const int KillRuns = 20;
     private const string Seed = "7";
+    private const int DealFrames = 150;
+    // Each move: the hint's tap, its flight and landing, the save, then the dump.
+    private const int MoveFrames = 78;
+    private const int PlayFrames = DealFrames + Moves * MoveFrames;
+    // The kill follows a dump, not a clock, so runs may share the machine without moving their kill points.
+    private const int RunsAtOnce = 4;
+    private const string KillDump = "kill";
+
+    // Only a safety net, so that a hung app fails the test instead of stalling the run.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly string folder = Directory.CreateTempSubdirectory("spider-kill-").FullName;
 
@@ -31,13 +41,55 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         return start;
     }
 
-    private (int Code, string Errors) Run(string script, string outDir, string data)
+    private static async Task<(int Code, string Errors)> Run(string script, string outDir, string data)
     {
         using var process = Process.Start(App(script, outDir, data))!;
         var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
-        return (process.ExitCode, errors.Result);
+        var lines = process.StandardOutput.ReadToEndAsync();
+        try
+        {
+            await process.WaitForExitAsync().WaitAsync(Patience);
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
+        await lines;
+        return (process.ExitCode, await errors);
+    }
+
+    /// <summary>
+    /// Plays until the dump named <see cref="KillDump"/> appears, then kills the app with SIGKILL: no quit,
+    /// no save at exit. False when the app ended before it got there.
+    /// </summary>
+    private static async Task<bool> RunAndKillAtDump(string script, string outDir, string data)
+    {
+        Directory.CreateDirectory(outDir);
+        var dumped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var watcher = new FileSystemWatcher(outDir) { NotifyFilter = NotifyFilters.FileName };
+        void Seen(string name)
+        {
+            if (name == KillDump + ".json") dumped.TrySetResult();
+        }
+        watcher.Created += (_, e) => Seen(e.Name ?? "");
+        watcher.Renamed += (_, e) => Seen(e.Name ?? "");
+        watcher.EnableRaisingEvents = true;
+
+        using var process = Process.Start(App(script, outDir, data))!;
+        _ = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        var exited = process.WaitForExitAsync();
+        try
+        {
+            if (await Task.WhenAny(dumped.Task, exited).WaitAsync(Patience) == exited) return false;
+            process.Kill();
+            await exited;
+            return true;
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
     }
 
     private string Script(string name, string text)
@@ -47,9 +99,41 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         return path;
     }
 
-    // Each move is followed by a dump, written only after the move has been saved.
-    private string PlayScript() => Script("play.txt",
-        "frames 150\n" + string.Concat(Enumerable.Range(1, Moves).Select(i => $"tap-hint\nwait 1.3\ndump m{i}\n")) + "quit\n");
+    /// <summary>
+    /// The deal, then the moves, each followed by a dump written only after the move has been saved. With a
+    /// kill frame, a dump named <see cref="KillDump"/> comes after that many frames of play and the game runs on
+    /// with no quit, so the kill lands while it plays.
+    /// </summary>
+    private string PlayScript(string name, int? killFrame = null)
+    {
+        var text = new StringBuilder();
+        var untilKill = killFrame ?? -1;
+        void Frames(int count)
+        {
+            if (untilKill >= 0 && untilKill < count)
+            {
+                if (untilKill > 0) text.Append($"frames {untilKill}\n");
+                text.Append($"dump {KillDump}\n");
+                count -= untilKill;
+                untilKill = -1;
+            }
+            else if (untilKill >= 0)
+            {
+                untilKill -= count;
+            }
+            text.Append($"frames {count}\n");
+        }
+
+        Frames(DealFrames);
+        for (var i = 1; i <= Moves; i++)
+        {
+            text.Append("tap-hint\n");
+            Frames(MoveFrames);
+            text.Append($"dump m{i}\n");
+        }
+        if (killFrame is null) text.Append("quit\n");
+        return Script(name, text.ToString());
+    }
 
     private string ResumeScript() => Script("resume.txt", "frames 1\ndump r\nwait 3\ndump r2\nquit\n");
 
@@ -60,48 +144,47 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         string.Join(";", new[] { "piles", "stock", "foundations", "score", "moves", "history", "initialBrand", "difficulty" }.Select(k => d[k]!.ToJsonString()));
 
     [Fact]
-    public void AKillAtAnyMomentLosesAtMostTheMoveUnderWay()
+    public async Task AKillAtAnyMomentLosesAtMostTheMoveUnderWay()
     {
-        // the uninterrupted run: it plays its moves and tells how long that takes
-        var referenceOut = Path.Combine(folder, "reference");
-        var clock = Stopwatch.StartNew();
-        var (code, errors) = Run(PlayScript(), referenceOut, Path.Combine(folder, "reference-data"));
-        var wall = clock.Elapsed.TotalSeconds;
-        Assert.True(code == 0, errors);
-        var reference = Enumerable.Range(1, Moves).Select(i => Read(Path.Combine(referenceOut, $"m{i}.json"))).ToList();
-        Assert.Equal(Moves, reference[^1]["moves"]!.GetValue<int>());
-
+        // the uninterrupted run, beside the first kill runs: the table after each move
+        var referenceRun = Reference();
+        var resume = ResumeScript();
         var random = new Random(20261223);
-        for (var run = 0; run < KillRuns; run++)
+        var kills = Enumerable.Range(0, KillRuns).Select(run => (Run: run, Frame: random.Next(1, PlayFrames))).ToList();
+        await Parallel.ForEachAsync(kills, new ParallelOptions { MaxDegreeOfParallelism = RunsAtOnce }, async (kill, _) =>
         {
-            var outDir = Path.Combine(folder, "out" + run);
-            var data = Path.Combine(folder, "data" + run);
-            var killAt = TimeSpan.FromSeconds(wall * (0.05 + 0.9 * random.NextDouble()));
-            using (var process = Process.Start(App(PlayScript(), outDir, data))!)
-            {
-                process.StandardError.ReadToEndAsync();
-                process.StandardOutput.ReadToEndAsync();
-                if (!process.WaitForExit(killAt)) process.Kill(); // SIGKILL: no quit, no save at exit
-                process.WaitForExit();
-            }
+            var outDir = Path.Combine(folder, "out" + kill.Run);
+            var data = Path.Combine(folder, "data" + kill.Run);
+            var killed = await RunAndKillAtDump(PlayScript($"play{kill.Run}.txt", kill.Frame), outDir, data);
+            Assert.True(killed, $"run {kill.Run}: the app ended before frame {kill.Frame}");
             var done = Enumerable.Range(1, Moves).LastOrDefault(i => File.Exists(Path.Combine(outDir, $"m{i}.json")));
             var prefs = Path.Combine(data, "prefs.json");
             var savedTime = File.Exists(prefs) ? SavedTime(prefs) : 0f;
 
             try
             {
-                Resume(outDir, data, done, savedTime, reference);
+                await Resume(resume, outDir, data, done, savedTime, await referenceRun);
             }
             catch (Exception e) when (e is Xunit.Sdk.XunitException or IOException or NullReferenceException or JsonException)
             {
-                throw new Xunit.Sdk.XunitException($"run {run}, killed after {killAt.TotalSeconds:F2}s of {wall:F2}s with {done} moves dumped, saved clock {savedTime}: {e.Message}");
+                throw new Xunit.Sdk.XunitException($"run {kill.Run}, killed at frame {kill.Frame} of {PlayFrames} with {done} moves dumped, saved clock {savedTime}: {e.Message}");
             }
-        }
+        });
     }
 
-    private void Resume(string outDir, string data, int done, float savedTime, List<JsonObject> reference)
+    private async Task<List<JsonObject>> Reference()
     {
-        var (code, errors) = Run(ResumeScript(), outDir, data);
+        var referenceOut = Path.Combine(folder, "reference");
+        var (code, errors) = await Run(PlayScript("play.txt"), referenceOut, Path.Combine(folder, "reference-data"));
+        Assert.True(code == 0, errors);
+        var reference = Enumerable.Range(1, Moves).Select(i => Read(Path.Combine(referenceOut, $"m{i}.json"))).ToList();
+        Assert.Equal(Moves, reference[^1]["moves"]!.GetValue<int>());
+        return reference;
+    }
+
+    private async Task Resume(string script, string outDir, string data, int done, float savedTime, List<JsonObject> reference)
+    {
+        var (code, errors) = await Run(script, outDir, data);
         Assert.True(code == 0, errors);
         var r = Read(Path.Combine(outDir, "r.json"));
         var moves = r["moves"]!.GetValue<int>();
@@ -144,11 +227,11 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedStoreStartsAFreshGame(string damage)
+    public async Task ADamagedStoreStartsAFreshGame(string damage)
     {
         var data = Path.Combine(folder, "data");
         var play = Script("few.txt", "frames 150\ntap-hint\nwait 1.3\ntap-hint\nwait 1.3\ndump m\nquit\n");
-        var (code, errors) = Run(play, folder, data);
+        var (code, errors) = await Run(play, folder, data);
         Assert.True(code == 0, errors);
         Assert.Equal(2, Read(Path.Combine(folder, "m.json"))["moves"]!.GetValue<int>());
 
@@ -165,7 +248,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             File.WriteAllText(prefs, store.ToJsonString(), new UTF8Encoding(false));
         }
 
-        (code, errors) = Run(ResumeScript(), folder, data);
+        (code, errors) = await Run(ResumeScript(), folder, data);
         Assert.True(code == 0, errors);
         var r = Read(Path.Combine(folder, "r2.json"));
         Assert.Equal(("Player", 0, 500), (r["state"]!.GetValue<string>(), r["moves"]!.GetValue<int>(), r["score"]!.GetValue<int>()));

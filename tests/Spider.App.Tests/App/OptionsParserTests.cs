@@ -22,7 +22,7 @@ public class OptionsParserTests
             "--data-dir", "d", "--headless", "--script", "s.txt", "--out", "o", "--window", "1280x800",
             "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot",
         ];
-        Assert.True(OptionsParser.TryParse(args, out var o, out string? error), error);
+        Assert.True(OptionsParser.TryParse(args, out var o, out var error), error);
         Assert.Equal(new AppOptions
         {
             DataDir = "d",
@@ -67,7 +67,7 @@ public class OptionsParserTests
     [InlineData("bad --lang 'en us'", "--lang", "en us")]
     public void BadArgumentsNameTheProblem(string expected, params string[] args)
     {
-        Assert.False(OptionsParser.TryParse(args, out _, out string? error));
+        Assert.False(OptionsParser.TryParse(args, out _, out var error));
         Assert.StartsWith(expected, error);
     }
 }

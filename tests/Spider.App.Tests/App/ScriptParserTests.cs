@@ -62,7 +62,7 @@ public class ScriptParserTests
     {
         var script = ScriptParser.Parse("frames 1\n\n" + line + "\nquit", "script.txt", headless: false);
         Assert.False(script.IsValid);
-        string error = Assert.Single(script.Errors);
+        var error = Assert.Single(script.Errors);
         Assert.StartsWith($"script.txt:3: {expected}", error);
     }
 

@@ -43,7 +43,7 @@ public class ScriptRunnerTests
         Assert.Empty(script.Errors);
         var target = new RecordingTarget();
         var runner = new ScriptRunner(script, target, "out");
-        int frames = 0;
+        var frames = 0;
         while (!runner.IsFinished && !target.QuitAsked && frames < maxFrames)
         {
             runner.Update();

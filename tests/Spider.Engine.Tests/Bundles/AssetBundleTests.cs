@@ -27,10 +27,10 @@ public class AssetBundleTests
     public void EveryKindOfAssetComesBackFromAFileWithoutExtension()
     {
         using var dir = new TempDir();
-        string path = Path.Combine(dir.Path, "Bundle", "internalab");
+        var path = Path.Combine(dir.Path, "Bundle", "internalab");
         SampleWriter().WriteTo(path);
 
-        using AssetBundle? bundle = AssetBundle.Open(path);
+        using var bundle = AssetBundle.Open(path);
 
         Assert.NotNull(bundle);
         Assert.Equal("internalab", bundle!.Name);
@@ -46,7 +46,7 @@ public class AssetBundleTests
         Assert.Equal(new[] { "10", "2", "0" }, atlas!.Select(s => s.Key));
         Assert.Equal(new[] { Png1, Png2, Png3 }, atlas.Select(s => s.Value));
 
-        BackgroundBytes? background = bundle.LoadBackground("bg_1");
+        var background = bundle.LoadBackground("bg_1");
         Assert.Equal(Png2, background!.Portrait);
         Assert.Equal(Png3, background.Landscape);
     }
@@ -55,9 +55,9 @@ public class AssetBundleTests
     public void LoadsOfTheWrongKindOrUnknownNameOrAfterUnloadGiveNull()
     {
         using var dir = new TempDir();
-        string path = dir.File("b");
+        var path = dir.File("b");
         SampleWriter().WriteTo(path);
-        AssetBundle bundle = AssetBundle.Open(path)!;
+        var bundle = AssetBundle.Open(path)!;
 
         Assert.Null(bundle.LoadText("crown"));
         Assert.Null(bundle.LoadSpriteBytes("card_front1"));
@@ -73,8 +73,8 @@ public class AssetBundleTests
     [Fact]
     public void WriterOutputDependsOnlyOnTheContent()
     {
-        byte[] first = SampleWriter().ToBytes();
-        byte[] second = SampleWriter().ToBytes();
+        var first = SampleWriter().ToBytes();
+        var second = SampleWriter().ToBytes();
         Assert.Equal(first, second);
 
         using var zip = new ZipArchive(new MemoryStream(first));
@@ -109,7 +109,7 @@ public class AssetBundleTests
     public void DamagedBundleDoesNotOpenAndIsLogged(string why, string damage)
     {
         using var dir = new TempDir();
-        string path = dir.File("bundle");
+        var path = dir.File("bundle");
         File.WriteAllBytes(path, Damaged(damage));
         using var capture = new LogCapture();
 
@@ -123,13 +123,13 @@ public class AssetBundleTests
         using var dir = new TempDir();
         Assert.Null(AssetBundle.Open(dir.File("absent")));
 
-        string path = dir.File("big");
+        var path = dir.File("big");
         using (var zip = ZipFile.Open(path, ZipArchiveMode.Create))
         {
             AddEntry(zip, "bundle.json", Encoding.UTF8.GetBytes(GoodIndex));
-            using Stream stream = zip.CreateEntry("sprites/s.png", CompressionLevel.Fastest).Open();
-            byte[] zeros = new byte[1 << 20];
-            for (int i = 0; i <= 64; i++)
+            using var stream = zip.CreateEntry("sprites/s.png", CompressionLevel.Fastest).Open();
+            var zeros = new byte[1 << 20];
+            for (var i = 0; i <= 64; i++)
             {
                 stream.Write(zeros);
             }
@@ -144,15 +144,15 @@ public class AssetBundleTests
     public void EntryDamagedInsideAnOpenableBundleLoadsAsNull()
     {
         using var dir = new TempDir();
-        string path = dir.File("b");
-        byte[] picture = Enumerable.Range(0, 64).Select(i => (byte)(i * 7)).ToArray();
-        byte[] bytes = new AssetBundleWriter("x").AddSprite("s", picture).ToBytes();
-        int at = bytes.AsSpan().IndexOf(picture);
+        var path = dir.File("b");
+        var picture = Enumerable.Range(0, 64).Select(i => (byte)(i * 7)).ToArray();
+        var bytes = new AssetBundleWriter("x").AddSprite("s", picture).ToBytes();
+        var at = bytes.AsSpan().IndexOf(picture);
         bytes[at + 10] ^= 0xFF; // pictures are stored uncompressed, so this hits the data itself
         File.WriteAllBytes(path, bytes);
         using var capture = new LogCapture();
 
-        using AssetBundle? bundle = AssetBundle.Open(path);
+        using var bundle = AssetBundle.Open(path);
 
         Assert.NotNull(bundle);
         Assert.Null(bundle!.LoadSpriteBytes("s"));
@@ -163,7 +163,7 @@ public class AssetBundleTests
     {
         if (damage == "truncate")
         {
-            byte[] good = SampleWriter().ToBytes();
+            var good = SampleWriter().ToBytes();
             return good[..(good.Length * 2 / 3)];
         }
 
@@ -201,7 +201,7 @@ public class AssetBundleTests
 
     private static void AddEntry(ZipArchive zip, string name, byte[] bytes)
     {
-        using Stream stream = zip.CreateEntry(name).Open();
+        using var stream = zip.CreateEntry(name).Open();
         stream.Write(bytes);
     }
 }

@@ -20,8 +20,5 @@ public class AppPathsTests
     }
 
     [Fact]
-    public void StreamingAssetsLieBesideTheProgram()
-    {
-        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "StreamingAssets"), AppPaths.StreamingAssets);
-    }
+    public void StreamingAssetsLieBesideTheProgram() => Assert.Equal(Path.Combine(AppContext.BaseDirectory, "StreamingAssets"), AppPaths.StreamingAssets);
 }

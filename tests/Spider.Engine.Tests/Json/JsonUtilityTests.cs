@@ -42,7 +42,7 @@ public class JsonUtilityTests
         var record = new Record { zeta = "ü", alpha = -5, Middle = 1f / 3f, list = new[] { 9 }, flag = true, baseValue = 7 };
         record.inner.text = "line\nbreak 中文";
 
-        Record? back = JsonUtility.FromJson<Record>(JsonUtility.ToJson(record));
+        var back = JsonUtility.FromJson<Record>(JsonUtility.ToJson(record));
 
         Assert.NotNull(back);
         Assert.Equal(JsonUtility.ToJson(record), JsonUtility.ToJson(back));

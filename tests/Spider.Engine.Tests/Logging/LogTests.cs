@@ -8,7 +8,7 @@ public class LogTests
     public void MessagesReachListenersWithTheirLevelAndTheLogFile()
     {
         using var capture = new LogCapture();
-        string marker = Guid.NewGuid().ToString("N");
+        var marker = Guid.NewGuid().ToString("N");
 
         Log.Info("info " + marker);
         Log.Warning("warn " + marker);

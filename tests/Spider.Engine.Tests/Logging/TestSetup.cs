@@ -10,7 +10,7 @@ internal static class TestSetup
     [ModuleInitializer]
     internal static void Init()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "spider-engine-tests");
+        var dir = Path.Combine(Path.GetTempPath(), "spider-engine-tests");
         AppPaths.PersistentData = dir;
         Log.WriteToConsole = false;
     }

@@ -1,6 +1,5 @@
 namespace Spider.Engine.Tests.Platform;
 
-using System.Diagnostics;
 using Spider.Engine.Platform;
 
 public class SystemOpenerTests
@@ -11,7 +10,7 @@ public class SystemOpenerTests
     [InlineData("mailto:help@example.org?subject=Spider%20feedback", SystemOpener.PlatformKind.Windows, "rundll32")]
     public void AllowedUrlsGoAsOneArgumentToThePlatformHandler(string url, SystemOpener.PlatformKind platform, string program)
     {
-        ProcessStartInfo? start = SystemOpener.BuildStartInfo(url, platform);
+        var start = SystemOpener.BuildStartInfo(url, platform);
 
         Assert.NotNull(start);
         Assert.Equal(program, start!.FileName);
@@ -35,8 +34,8 @@ public class SystemOpenerTests
     [InlineData("xdg-open")]
     public void OtherUrlsAreRefusedWithoutStartingAnything(string? url)
     {
-        Func<ProcessStartInfo, bool> original = SystemOpener.Launcher;
-        int started = 0;
+        var original = SystemOpener.Launcher;
+        var started = 0;
         try
         {
             SystemOpener.Launcher = _ =>

@@ -62,8 +62,10 @@ public class GLTests
             Assert.Equal(new RL.Color(0, 0, 255, 255), RL.Raylib.GetImageColor(image, 300, 180));
             var white = 0;
             for (var y = 80; y < 120; y++)
+            {
                 for (var x = 180; x < 300; x++)
                     if (RL.Raylib.GetImageColor(image, x, y).R > 200) white++;
+            }
             Assert.True(white > 100, $"the label should draw white glyphs, found {white} pixels");
         }
         finally

@@ -49,6 +49,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AComponentOnNoNodeHasNoneAndSaysSoWhenOneIsRequired()
+    {
+        var probe = new Probe();
+        Assert.Null(probe.Node);
+        Assert.Null(probe.World);
+        Assert.Equal("", probe.Name);
+        Assert.False(probe.IsActiveAndEnabled);
+        probe.Enabled = false; // no node: nothing to call
+        Assert.Contains(nameof(Probe), Assert.Throws<InvalidOperationException>(() => probe.AttachedNode).Message);
+
+        var node = new Node("n");
+        node.AddComponent(probe);
+        Assert.Same(node, probe.AttachedNode);
+    }
+
+    [Fact]
     public void InactiveParentDefersAwakeUntilActivated_AndDisableDestroyFollow()
     {
         var host = new HeadlessHost();

@@ -15,15 +15,15 @@ public class PreferenceStoreTests
     public void ValuesSurviveSaveAndReopenExactlyAndKeepTheirKind()
     {
         using var dir = new TempDir();
-        string path = dir.File("prefs.json");
+        var path = dir.File("prefs.json");
         float[] floats = { 0.1f, 1f / 3f, float.MaxValue, float.Epsilon, -0f, float.NaN, float.PositiveInfinity, 123456.79f };
-        CultureInfo saved = CultureInfo.CurrentCulture;
+        var saved = CultureInfo.CurrentCulture;
         try
         {
             // a comma-decimal culture must not leak into the file
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
             var store = PreferenceStore.Open(path, Clock);
-            for (int i = 0; i < floats.Length; i++)
+            for (var i = 0; i < floats.Length; i++)
             {
                 store.SetFloat("f" + i, floats[i]);
             }
@@ -34,7 +34,7 @@ public class PreferenceStoreTests
             Assert.True(store.Save());
 
             var again = PreferenceStore.Open(path, Clock);
-            for (int i = 0; i < floats.Length; i++)
+            for (var i = 0; i < floats.Length; i++)
             {
                 Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(again.GetFloat("f" + i, 7f)));
             }
@@ -60,7 +60,7 @@ public class PreferenceStoreTests
     public void MissingFileIsAnEmptyStoreAndDeletionsArePersisted()
     {
         using var dir = new TempDir();
-        string path = dir.File("sub/prefs.json");
+        var path = dir.File("sub/prefs.json");
 
         var store = PreferenceStore.Open(path, Clock);
         Assert.False(store.HasKey("a"));
@@ -84,13 +84,13 @@ public class PreferenceStoreTests
     public void KillDuringSaveLeavesTheOldFileWhole()
     {
         using var dir = new TempDir();
-        string path = dir.File("prefs.json");
+        var path = dir.File("prefs.json");
         var store = PreferenceStore.Open(path, Clock);
         store.SetInt("moves", 10);
         store.Save();
 
         // what a process killed in the middle of the next save leaves behind: half a temporary file
-        byte[] whole = Encoding.UTF8.GetBytes("{\"format\":1,\"int\":{\"moves\":11}}");
+        var whole = Encoding.UTF8.GetBytes("{\"format\":1,\"int\":{\"moves\":11}}");
         File.WriteAllBytes(path + ".tmp", whole[..(whole.Length / 2)]);
 
         var afterKill = PreferenceStore.Open(path, Clock);
@@ -121,7 +121,7 @@ public class PreferenceStoreTests
     public void DamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         using var dir = new TempDir();
-        string path = dir.File("prefs.json");
+        var path = dir.File("prefs.json");
         File.WriteAllText(path, content);
         using var capture = new LogCapture();
 
@@ -129,7 +129,7 @@ public class PreferenceStoreTests
 
         Assert.False(store.HasKey("a"));
         Assert.False(store.HasKey("moves"));
-        string aside = path + ".bad-20261223140509";
+        var aside = path + ".bad-20261223140509";
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(path));
         Assert.True(capture.Contains(LogLevel.Error, aside));
@@ -144,7 +144,7 @@ public class PreferenceStoreTests
     public void SecondDamagedFileInTheSameSecondDoesNotReplaceTheFirstCopy()
     {
         using var dir = new TempDir();
-        string path = dir.File("prefs.json");
+        var path = dir.File("prefs.json");
         File.WriteAllText(path, "first");
         PreferenceStore.Open(path, Clock);
         File.WriteAllText(path, "second");
@@ -157,7 +157,7 @@ public class PreferenceStoreTests
     [Fact]
     public void DefaultInstanceCanBeReplaced()
     {
-        PreferenceStore original = PreferenceStore.Default;
+        var original = PreferenceStore.Default;
         try
         {
             var memory = new PreferenceStore();

@@ -7,7 +7,7 @@ public class EaseTests
     public static TheoryData<Ease> AllEases()
     {
         var data = new TheoryData<Ease>();
-        foreach (Ease e in Enum.GetValues<Ease>())
+        foreach (var e in Enum.GetValues<Ease>())
             data.Add(e);
         return data;
     }
@@ -50,8 +50,8 @@ public class EaseTests
     public void BackCurvesOvershootAndTheOvershootIsAdjustable()
     {
         Assert.True(EaseFunctions.Evaluate(Ease.InBack, 0.3f) < 0);
-        float usual = EaseFunctions.Evaluate(Ease.OutBack, 0.7f);
-        float strong = EaseFunctions.Evaluate(Ease.OutBack, 0.7f, 3f);
+        var usual = EaseFunctions.Evaluate(Ease.OutBack, 0.7f);
+        var strong = EaseFunctions.Evaluate(Ease.OutBack, 0.7f, 3f);
         Assert.True(usual > 1);
         Assert.True(strong > usual);
     }
@@ -61,10 +61,10 @@ public class EaseTests
     [InlineData(Ease.InElastic)]
     public void ElasticCurvesLeaveTheUnitRange(Ease ease)
     {
-        bool outside = false;
-        for (int i = 1; i < 100; i++)
+        var outside = false;
+        for (var i = 1; i < 100; i++)
         {
-            float v = EaseFunctions.Evaluate(ease, i / 100f);
+            var v = EaseFunctions.Evaluate(ease, i / 100f);
             outside |= v < 0 || v > 1;
         }
         Assert.True(outside);

@@ -6,7 +6,7 @@ using Spider.Engine.Tweening;
 
 public class NodeTweenTests
 {
-    private readonly TweenManager _m = new();
+    private readonly TweenManager m = new();
 
     private static void Near(Vector3 expected, Vector3 actual, string at) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{at}: expected {expected}, got {actual}");
@@ -28,47 +28,47 @@ public class NodeTweenTests
     [MemberData(nameof(RotationCases))]
     public void RotationModes(RotateMode mode, float start, float given, float half, float end)
     {
-        using var _ = Tweens.Use(_m);
+        using var _ = Tweens.Use(m);
         var node = new Node { LocalEulerAngles = new Vector3(0, 0, start) };
         node.LocalRotateTo(new Vector3(0, 0, given), 1, mode).SetEase(Ease.Linear);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal(half, node.LocalEulerAngles.Z, 3);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal(end, node.LocalEulerAngles.Z, 3);
     }
 
     [Fact]
     public void SingleAxisMovesLeaveTheOtherAxesToOtherTweens()
     {
-        using var _ = Tweens.Use(_m);
+        using var _ = Tweens.Use(m);
         var card = new Node { LocalPosition = new Vector3(0, 0, 5) };
         card.LocalMoveYTo(100, 1).SetEase(Ease.InSine);
         card.LocalMoveXTo(50, 1).SetEase(Ease.Linear);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Near(new Vector3(25, 100 * EaseFunctions.Evaluate(Ease.InSine, 0.5f), 5), card.LocalPosition, "half");
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Near(new Vector3(50, 100, 5), card.LocalPosition, "end");
     }
 
     [Fact]
     public void ScaleAndSizeTweens()
     {
-        using var _ = Tweens.Use(_m);
+        using var _ = Tweens.Use(m);
         var node = new Node { Size = new Vector2(10, 20) };
         node.LocalScaleXTo(0, 1).SetEase(Ease.Linear);
         node.SizeTo(new Vector2(20, 40), 1).SetEase(Ease.Linear);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal(new Vector3(0.5f, 1, 1), node.LocalScale);
         Assert.Equal(new Vector2(15, 30), node.Size);
         node.LocalScaleTo(2f, 0.5f);
-        _m.Update(1);
+        m.Update(1);
         Assert.Equal(new Vector3(2), node.LocalScale);
     }
 
     [Fact]
     public void PathMovesAtConstantSpeedThroughTheWaypoints()
     {
-        using var _ = Tweens.Use(_m);
+        using var _ = Tweens.Use(m);
         // Segments of length 30, 10 and 40 from the start at the origin: 80 in all.
         var node = new Node();
         var path = node.LocalPathTo([new Vector3(30, 0, 0), new Vector3(30, 10, 0), new Vector3(30, 10, 40)], 8)
@@ -84,7 +84,7 @@ public class NodeTweenTests
                      (8, new(30, 10, 40)),
                  })
         {
-            _m.Update(t - now);
+            m.Update(t - now);
             now = t;
             Near(expected, node.LocalPosition, $"t={t}");
         }
@@ -94,12 +94,12 @@ public class NodeTweenTests
     [Fact]
     public void PathTweenLoopsRestartFromTheFirstPoint()
     {
-        using var _ = Tweens.Use(_m);
+        using var _ = Tweens.Use(m);
         var node = new Node();
         node.LocalPathTo([new Vector3(10, 0, 0), new Vector3(10, 10, 0)], 2).SetEase(Ease.Linear).SetLoops(2);
-        _m.Update(2.5f);
+        m.Update(2.5f);
         Near(new Vector3(5, 0, 0), node.LocalPosition, "second loop");
-        _m.Update(10);
+        m.Update(10);
         Near(new Vector3(10, 10, 0), node.LocalPosition, "end");
     }
 
@@ -109,13 +109,13 @@ public class NodeTweenTests
     [InlineData(4, 0.5f)]
     public void PunchRotationSwingsAndReturnsToTheStart(int vibrato, float elasticity)
     {
-        using var _ = Tweens.Use(_m);
+        using var _ = Tweens.Use(m);
         var card = new Node { LocalEulerAngles = new Vector3(0, 0, 15) };
         card.LocalPunchRotation(new Vector3(180, 0, 0), 1, vibrato, elasticity).SetEase(Ease.Linear);
         float max = 0, min = 0;
-        for (int i = 0; i < 80; i++)
+        for (var i = 0; i < 80; i++)
         {
-            _m.Update(1f / 80);
+            m.Update(1f / 80);
             max = Math.Max(max, card.LocalEulerAngles.X);
             min = Math.Min(min, card.LocalEulerAngles.X);
         }
@@ -130,14 +130,14 @@ public class NodeTweenTests
     [Fact]
     public void DestroyedNodeStopsItsTweensAndStaticCallsReachTheInstalledManager()
     {
-        using var _ = Tweens.Use(_m);
+        using var _ = Tweens.Use(m);
         var node = new Node();
-        int done = 0;
+        var done = 0;
         node.LocalMoveTo(new Vector3(10, 0, 0), 1).SetEase(Ease.Linear).SetId("MOVE").OnComplete(() => done++);
-        Assert.Equal(1, _m.Count);
-        _m.Update(0.5f);
+        Assert.Equal(1, m.Count);
+        m.Update(0.5f);
         node.Destroy();
-        _m.Update(1);
+        m.Update(1);
         Assert.Equal(0, done);
         Assert.Equal(5, node.LocalPosition.X, 4);
         Assert.Equal(0, Tweens.Complete("MOVE"));

@@ -4,10 +4,10 @@ using Spider.Engine.Tweening;
 
 public class SequenceTests
 {
-    private readonly TweenManager _m = new();
+    private readonly TweenManager m = new();
 
     private Tweener<float> Linear(Box b, float end, float duration) =>
-        _m.To(() => b.X, v => b.X = v, end, duration).SetEase(Ease.Linear);
+        m.To(() => b.X, v => b.X = v, end, duration).SetEase(Ease.Linear);
 
     [Fact]
     public void AppendPlaysOneAfterAnotherAndInsertAtItsTime()
@@ -15,7 +15,7 @@ public class SequenceTests
         var a = new Box();
         var b = new Box();
         var c = new Box();
-        var s = _m.Sequence()
+        var s = m.Sequence()
             .Append(Linear(a, 10, 1))          // 0..1
             .Append(Linear(b, 4, 0.5f))        // 1..1.5
             .Insert(0.5f, Linear(c, 8, 2));    // 0.5..2.5
@@ -31,7 +31,7 @@ public class SequenceTests
                      (3f, 10, 4, 8),
                  })
         {
-            _m.Update(t - now);
+            m.Update(t - now);
             now = t;
             Assert.Equal(ea, a.X, 4);
             Assert.Equal(eb, b.X, 4);
@@ -47,21 +47,21 @@ public class SequenceTests
         var a = new Box();
         var b = new Box();
         var c = new Box();
-        var s = _m.Sequence()
+        var s = m.Sequence()
             .AppendInterval(0.5f)
             .Append(Linear(a, 1, 1))    // 0.5..1.5
             .Join(Linear(b, 2, 0.5f))   // 0.5..1
             .AppendInterval(0.5f)
             .Append(Linear(c, 4, 1));   // 2..3
         Assert.Equal(3f, s.Duration);
-        Clock.Check(_m, () => b.X, (0.25f, 0), (0.75f, 1), (1f, 2));
+        Clock.Check(m, () => b.X, (0.25f, 0), (0.75f, 1), (1f, 2));
         Assert.Equal(0.5f, a.X, 4);
-        _m.Update(0.5f); // 1.5
+        m.Update(0.5f); // 1.5
         Assert.Equal(1, a.X, 4);
         Assert.Equal(0, c.X);
-        _m.Update(1f); // 2.5
+        m.Update(1f); // 2.5
         Assert.Equal(2, c.X, 4);
-        _m.Update(0.5f); // 3
+        m.Update(0.5f); // 3
         Assert.Equal(4, c.X, 4);
     }
 
@@ -70,9 +70,9 @@ public class SequenceTests
     {
         var a = new Box();
         var b = new Box();
-        var s = _m.Sequence().Append(Linear(a, 1, 1)).Prepend(Linear(b, 1, 0.5f));
+        var s = m.Sequence().Append(Linear(a, 1, 1)).Prepend(Linear(b, 1, 0.5f));
         Assert.Equal(1.5f, s.Duration);
-        Clock.Check(_m, () => a.X, (0.5f, 0), (1f, 0.5f), (1.5f, 1));
+        Clock.Check(m, () => a.X, (0.5f, 0), (1f, 0.5f), (1.5f, 1));
         Assert.Equal(1, b.X);
     }
 
@@ -81,12 +81,12 @@ public class SequenceTests
     {
         var box = new Box();
         var log = new List<string>();
-        var inner = _m.Sequence()
+        var inner = m.Sequence()
             .AppendCallback(() => log.Add("inner 0"))
             .AppendInterval(0.2f)
             .AppendCallback(() => log.Add("inner 0.2"))
             .OnComplete(() => log.Add("inner done"));
-        var s = _m.Sequence()
+        var s = m.Sequence()
             .InsertCallback(0, () => log.Add("0"))
             .Append(Linear(box, 1, 1).OnComplete(() => log.Add("tween done")))
             .InsertCallback(0.5f, () => log.Add($"0.5 x={box.X}"))
@@ -96,8 +96,8 @@ public class SequenceTests
             .OnStepComplete(() => log.Add("step"))
             .OnComplete(() => log.Add("complete"));
 
-        _m.Update(10f);
-        _m.Update(10f);
+        m.Update(10f);
+        m.Update(10f);
 
         Assert.Equal(new[]
         {
@@ -111,11 +111,11 @@ public class SequenceTests
     public void SmallStepsFireTheSameCallbacksAsOneLargeStep()
     {
         var log = new List<float>();
-        var s = _m.Sequence();
-        foreach (float t in new[] { 0f, 0.25f, 0.5f, 1f })
+        var s = m.Sequence();
+        foreach (var t in new[] { 0f, 0.25f, 0.5f, 1f })
             s.InsertCallback(t, () => log.Add(t));
-        for (int i = 0; i < 16; i++)
-            _m.Update(1f / 8);
+        for (var i = 0; i < 16; i++)
+            m.Update(1f / 8);
         Assert.Equal(new[] { 0f, 0.25f, 0.5f, 1f }, log);
     }
 
@@ -123,21 +123,21 @@ public class SequenceTests
     public void NestedSequenceIsDrivenByItsParentOnly()
     {
         var box = new Box();
-        var inner = _m.Sequence().Append(Linear(box, 2, 1));
-        _m.Sequence().AppendInterval(1).Append(inner);
-        Clock.Check(_m, () => box.X, (0.5f, 0), (1.5f, 1), (2f, 2));
-        Assert.Equal(0, _m.Count);
+        var inner = m.Sequence().Append(Linear(box, 2, 1));
+        m.Sequence().AppendInterval(1).Append(inner);
+        Clock.Check(m, () => box.X, (0.5f, 0), (1.5f, 1), (2f, 2));
+        Assert.Equal(0, m.Count);
     }
 
     [Fact]
     public void StartValuesAreReadWhenEachTweenStartsNotWhenBuilt()
     {
         var box = new Box();
-        _m.Sequence()
+        m.Sequence()
             .Append(Linear(box, 10, 1))
             .AppendCallback(() => box.X = 100)
             .Append(Linear(box, 0, 1));
-        Clock.Check(_m, () => box.X, (1f, 100), (1.5f, 50), (2f, 0));
+        Clock.Check(m, () => box.X, (1f, 100), (1.5f, 50), (2f, 0));
     }
 
     [Fact]
@@ -146,21 +146,21 @@ public class SequenceTests
         // The card flip: width to 0, swap the face, width back to 1.
         var card = new Box { X = 1 };
         int swaps = 0, completes = 0;
-        var flip = _m.Sequence()
+        var flip = m.Sequence()
             .Append(Linear(card, 0, 0.5f))
             .AppendCallback(() => swaps++)
             .Append(Linear(card, 1, 0.5f))
             .SetAutoKill(false)
             .OnComplete(() => completes++)
             .Pause();
-        _m.Update(1);
+        m.Update(1);
         Assert.Equal(1, card.X);
         Assert.Equal(0, swaps);
 
-        for (int round = 1; round <= 3; round++)
+        for (var round = 1; round <= 3; round++)
         {
             flip.Restart();
-            Clock.Check(_m, () => card.X, (0.25f, 0.5f), (0.5f, 0), (0.75f, 0.5f), (1f, 1), (2f, 1));
+            Clock.Check(m, () => card.X, (0.25f, 0.5f), (0.5f, 0), (0.75f, 0.5f), (1f, 1), (2f, 1));
             Assert.Equal(round, swaps);
             Assert.Equal(round, completes);
             Assert.True(flip.IsActive);
@@ -169,10 +169,10 @@ public class SequenceTests
 
         // Restarted half-way: back to the start values at once, and the swap happens once more.
         flip.Restart();
-        _m.Update(0.75f);
+        m.Update(0.75f);
         flip.Restart();
         Assert.Equal(1, card.X);
-        _m.Update(1f);
+        m.Update(1f);
         Assert.Equal(5, swaps);
     }
 
@@ -180,15 +180,15 @@ public class SequenceTests
     public void RewindPausesAtTheStartValues()
     {
         var box = new Box { X = 1 };
-        var pulse = _m.Sequence().Append(Linear(box, 1.1f, 0.5f)).SetLoops(-1, LoopType.Yoyo);
-        _m.Update(0.75f);
+        var pulse = m.Sequence().Append(Linear(box, 1.1f, 0.5f)).SetLoops(-1, LoopType.Yoyo);
+        m.Update(0.75f);
         Assert.Equal(1.05f, box.X, 4);
         pulse.Rewind();
         Assert.Equal(1f, box.X, 4);
-        _m.Update(1);
+        m.Update(1);
         Assert.Equal(1f, box.X, 4);
         pulse.Restart();
-        _m.Update(0.25f);
+        m.Update(0.25f);
         Assert.Equal(1.05f, box.X, 4);
     }
 
@@ -197,14 +197,14 @@ public class SequenceTests
     {
         var a = new Box();
         var b = new Box();
-        _m.Sequence().Append(Linear(a, 2, 1)).Append(Linear(b, 2, 1)).SetLoops(2, LoopType.Yoyo);
+        m.Sequence().Append(Linear(a, 2, 1)).Append(Linear(b, 2, 1)).SetLoops(2, LoopType.Yoyo);
         float now = 0;
         foreach (var (t, ea, eb) in new (float, float, float)[]
                  {
                      (0.5f, 1, 0), (1.5f, 2, 1), (2f, 2, 2), (2.5f, 2, 1), (3.5f, 1, 0), (4f, 0, 0), (5f, 0, 0),
                  })
         {
-            _m.Update(t - now);
+            m.Update(t - now);
             now = t;
             Assert.Equal((ea, eb), (a.X, b.X));
         }
@@ -215,14 +215,14 @@ public class SequenceTests
     {
         var box = new Box();
         var log = new List<string>();
-        int loop = 0;
-        _m.Sequence()
+        var loop = 0;
+        m.Sequence()
             .InsertCallback(0, () => log.Add($"start {loop}"))
             .Append(Linear(box, 1, 1).OnComplete(() => log.Add($"moved {loop}")))
             .InsertCallback(0.5f, () => log.Add($"mid {loop} x={box.X}"))
             .SetLoops(3)
             .OnStepComplete(() => loop++);
-        _m.Update(50);
+        m.Update(50);
         Assert.Equal(new[]
         {
             "start 0", "mid 0 x=0.5", "moved 0",
@@ -238,10 +238,10 @@ public class SequenceTests
         // A pulse of two half-pulses (yoyo) inside a sequence, then a move.
         var scale = new Box { X = 1 };
         var pos = new Box();
-        _m.Sequence()
-            .Append(_m.To(() => scale.X, v => scale.X = v, 2, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo))
+        m.Sequence()
+            .Append(m.To(() => scale.X, v => scale.X = v, 2, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo))
             .Append(Linear(pos, 1, 1));
-        Clock.Check(_m, () => scale.X, (0.25f, 1.5f), (0.5f, 2), (0.75f, 1.5f), (1f, 1), (1.5f, 1));
+        Clock.Check(m, () => scale.X, (0.25f, 1.5f), (0.5f, 2), (0.75f, 1.5f), (1f, 1), (1.5f, 1));
         Assert.Equal(0.5f, pos.X, 4);
     }
 
@@ -250,15 +250,15 @@ public class SequenceTests
     {
         var box = new Box();
         var log = new List<string>();
-        var s = _m.Sequence()
+        var s = m.Sequence()
             .InsertCallback(0.25f, () => log.Add("early"))
             .Append(Linear(box, 1, 1))
             .InsertCallback(0.75f, () => log.Add("late"))
             .OnComplete(() => log.Add("done"))
             .SetId("Hint");
-        _m.Update(0.5f);
-        _m.Complete("Hint");
-        _m.Update(1);
+        m.Update(0.5f);
+        m.Complete("Hint");
+        m.Update(1);
         Assert.Equal(new[] { "early", "late", "done" }, log);
         Assert.Equal(1, box.X);
         Assert.False(s.IsActive);
@@ -268,15 +268,15 @@ public class SequenceTests
     public void KilledSequenceLeavesItsChildrenWhereTheyAre()
     {
         var box = new Box();
-        int calls = 0;
-        _m.Sequence()
+        var calls = 0;
+        m.Sequence()
             .Append(Linear(box, 1, 1))
             .AppendCallback(() => calls++)
             .OnComplete(() => calls++)
             .SetId("Hint");
-        _m.Update(0.5f);
-        Assert.Equal(1, _m.Kill("Hint"));
-        _m.Update(2);
+        m.Update(0.5f);
+        Assert.Equal(1, m.Kill("Hint"));
+        m.Update(2);
         Assert.Equal((0.5f, 0), (box.X, calls));
     }
 
@@ -285,11 +285,11 @@ public class SequenceTests
     {
         // The "jump to the start position" step: a zero-length tween at 0, then the motion.
         var box = new Box { X = 7 };
-        _m.Sequence()
+        m.Sequence()
             .Insert(0, Linear(box, 100, 0))
             .Insert(0.5f, Linear(box, 0, 1));
-        _m.Update(0);
+        m.Update(0);
         Assert.Equal(100, box.X);
-        Clock.Check(_m, () => box.X, (1f, 50), (2f, 0));
+        Clock.Check(m, () => box.X, (1f, 50), (2f, 0));
     }
 }

@@ -5,19 +5,19 @@ using Spider.Engine.Tweening;
 
 public class TweenTests
 {
-    private readonly TweenManager _m = new();
+    private readonly TweenManager m = new();
 
     private Tweener<float> Linear(Box b, float end, float duration) =>
-        _m.To(() => b.X, v => b.X = v, end, duration).SetEase(Ease.Linear);
+        m.To(() => b.X, v => b.X = v, end, duration).SetEase(Ease.Linear);
 
     [Fact]
     public void DefaultEaseIsOutQuadAndTheTweenStartsOnTheNextUpdate()
     {
         var box = new Box();
-        var t = _m.To(() => box.X, v => box.X = v, 10, 1);
+        var t = m.To(() => box.X, v => box.X = v, 10, 1);
         Assert.Equal(Ease.OutQuad, t.Ease);
         box.X = 2; // read at the start, not at creation
-        Clock.Check(_m, () => box.X, (0f, 2), (0.5f, 2 + 8 * 0.75f), (1f, 10));
+        Clock.Check(m, () => box.X, (0f, 2), (0.5f, 2 + 8 * 0.75f), (1f, 10));
     }
 
     [Fact]
@@ -28,16 +28,16 @@ public class TweenTests
         var other = new Box();
         int done = 0, killed = 0, otherDone = 0;
         Linear(a, 10, 1).SetId("MOVE").OnComplete(() => done++).OnKill(() => killed++);
-        _m.Sequence().Append(Linear(b, 5, 1)).SetId("MOVE").OnComplete(() => done++);
+        m.Sequence().Append(Linear(b, 5, 1)).SetId("MOVE").OnComplete(() => done++);
         Linear(other, 3, 1).SetId("Hint").OnComplete(() => otherDone++);
-        _m.Update(0.25f);
+        m.Update(0.25f);
 
-        Assert.Equal(2, _m.Complete("MOVE"));
+        Assert.Equal(2, m.Complete("MOVE"));
         Assert.Equal((10f, 5f), (a.X, b.X));
         Assert.Equal(2, done);
         Assert.Equal(1, killed); // auto-kill after completing
-        Assert.Equal(0, _m.Complete("MOVE"));
-        _m.Update(1);
+        Assert.Equal(0, m.Complete("MOVE"));
+        m.Update(1);
         Assert.Equal(2, done);
         Assert.Equal(1, otherDone);
     }
@@ -50,10 +50,10 @@ public class TweenTests
         int done = 0, killed = 0;
         Linear(a, 10, 1).SetId(PanelKind.Settings).OnComplete(() => done++).OnKill(() => killed++);
         Linear(b, 10, 1).SetId(PanelKind.Theme);
-        _m.Update(0.5f);
+        m.Update(0.5f);
 
-        Assert.Equal(1, _m.Kill(PanelKind.Settings));
-        _m.Update(1);
+        Assert.Equal(1, m.Kill(PanelKind.Settings));
+        m.Update(1);
         Assert.Equal(5, a.X, 4);
         Assert.Equal(10, b.X, 4);
         Assert.Equal(0, done);
@@ -65,10 +65,10 @@ public class TweenTests
     {
         var a = new Box();
         var b = new Box();
-        int done = 0;
+        var done = 0;
         var ta = Linear(a, 10, 1).OnComplete(() => done++);
         var tb = Linear(b, 10, 1).OnComplete(() => done++);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         ta.Kill();
         tb.Complete();
         tb.Complete();
@@ -91,7 +91,7 @@ public class TweenTests
         int steps = 0, done = 0;
         Linear(box, 4, 1).SetLoops(3, type).OnStepComplete(() => steps++).OnComplete(() => done++);
         var table = expected.Select((e, i) => (i * 0.5f, e)).ToArray();
-        Clock.Check(_m, () => box.X, table);
+        Clock.Check(m, () => box.X, table);
         Assert.Equal((3, 1), (steps, done));
     }
 
@@ -99,9 +99,9 @@ public class TweenTests
     public void OneLargeStepOverSeveralLoopsReportsEveryLoop()
     {
         var box = new Box();
-        int steps = 0;
+        var steps = 0;
         Linear(box, 4, 1).SetLoops(4, LoopType.Yoyo).OnStepComplete(() => steps++);
-        _m.Update(100);
+        m.Update(100);
         Assert.Equal(4, steps);
         Assert.Equal(0, box.X); // an even number of yoyo loops ends at the start
     }
@@ -111,7 +111,7 @@ public class TweenTests
     {
         var box = new Box();
         var t = Linear(box, 1, 0.5f).SetLoops(-1, LoopType.Yoyo);
-        _m.Update(1000.25f);
+        m.Update(1000.25f);
         Assert.Equal(0.5f, box.X, 3);
         t.Complete();
         Assert.True(t.IsPlaying);
@@ -123,11 +123,11 @@ public class TweenTests
         var a = new Box { X = 5 };
         var b = new Box { X = 5 };
         var c = new Box { X = 5 };
-        int started = 0;
+        var started = 0;
         Linear(a, 10, 1).SetDelay(0.5f).OnStart(() => started++);
         Linear(b, 10, 1).From(0f);
         Linear(c, 2, 1).SetRelative();
-        Clock.Check(_m, () => a.X, (0.25f, 5), (1f, 7.5f), (1.5f, 10));
+        Clock.Check(m, () => a.X, (0.25f, 5), (1f, 7.5f), (1.5f, 10));
         Assert.Equal(1, started);
         Assert.Equal((10f, 7f), (b.X, c.X));
     }
@@ -136,10 +136,10 @@ public class TweenTests
     public void ZeroDurationTweenSetsTheEndOnItsFirstUpdate()
     {
         var box = new Box();
-        int done = 0;
+        var done = 0;
         Linear(box, 3, 0).OnComplete(() => done++);
         Assert.Equal(0, box.X);
-        _m.Update(0);
+        m.Update(0);
         Assert.Equal((3f, 1), (box.X, done));
     }
 
@@ -148,10 +148,10 @@ public class TweenTests
     {
         var box = new Box();
         var t = Linear(box, 4, 1).Pause();
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal(0, box.X);
         t.TogglePause();
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal(2, box.X, 4);
         Assert.True(t.IsPlaying);
     }
@@ -163,8 +163,8 @@ public class TweenTests
         var b = new Box();
         Linear(a, 4, 1);
         Linear(b, 4, 1).SetIgnoreTimeScale();
-        _m.TimeScale = 0.5f;
-        _m.Update(0.5f);
+        m.TimeScale = 0.5f;
+        m.Update(0.5f);
         Assert.Equal((1f, 2f), (a.X, b.X));
     }
 
@@ -173,14 +173,14 @@ public class TweenTests
     {
         var box = new Box();
         var life = new FakeLifetime();
-        int done = 0;
+        var done = 0;
         var t = Linear(box, 4, 1).SetLink(life).OnComplete(() => done++);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         life.IsDestroyed = true;
-        _m.Update(1);
+        m.Update(1);
         Assert.Equal((2f, 0), (box.X, done));
         Assert.False(t.IsActive);
-        Assert.Equal(0, _m.KillTarget(life));
+        Assert.Equal(0, m.KillTarget(life));
     }
 
     [Fact]
@@ -193,12 +193,12 @@ public class TweenTests
         Linear(a, 1, 0.5f).OnComplete(() =>
         {
             Linear(b, 1, 1);
-            _m.Complete("c");
+            m.Complete("c");
         });
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal((1f, 0f, 1f), (a.X, b.X, c.X));
         Assert.False(tc.IsActive);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal(0.5f, b.X, 4); // the new tween moved only from the frame after it was made
     }
 
@@ -206,13 +206,13 @@ public class TweenTests
     public void ACallbackCompletingItsOwnSequenceFinishesItOnce()
     {
         var box = new Box();
-        int done = 0;
+        var done = 0;
         Sequence? s = null;
-        s = _m.Sequence()
+        s = m.Sequence()
             .InsertCallback(0.25f, () => s!.Complete())
             .Append(Linear(box, 1, 1))
             .OnComplete(() => done++);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal((1f, 1), (box.X, done));
     }
 
@@ -220,10 +220,10 @@ public class TweenTests
     public void CallbackErrorsGoToTheHandlerWhenOneIsSet()
     {
         var errors = new List<Exception>();
-        _m.CallbackError = (_, e) => errors.Add(e);
+        m.CallbackError = (_, e) => errors.Add(e);
         var box = new Box();
         Linear(box, 1, 0.5f).OnComplete(() => throw new InvalidOperationException("boom"));
-        _m.Update(1);
+        m.Update(1);
         Assert.Single(errors);
         Assert.Equal(1, box.X);
     }
@@ -233,9 +233,9 @@ public class TweenTests
     {
         var p = Vector2.Zero;
         var colour = new Vector4(1, 1, 1, 0);
-        _m.To(() => p, v => p = v, new Vector2(2, 4), 1).SetEase(Ease.Linear);
-        _m.To(() => colour, v => colour = v, Vector4.One, 1).SetEase(Ease.Linear);
-        _m.Update(0.5f);
+        m.To(() => p, v => p = v, new Vector2(2, 4), 1).SetEase(Ease.Linear);
+        m.To(() => colour, v => colour = v, Vector4.One, 1).SetEase(Ease.Linear);
+        m.Update(0.5f);
         Assert.Equal(new Vector2(1, 2), p);
         Assert.Equal(new Vector4(1, 1, 1, 0.5f), colour);
     }
@@ -245,7 +245,7 @@ public class TweenTests
     {
         var box = new Box();
         Linear(box, 10, 1).SetEase(t => t * t * t);
-        _m.Update(0.5f);
+        m.Update(0.5f);
         Assert.Equal(1.25f, box.X, 4);
     }
 

@@ -32,11 +32,34 @@ public class MainThreadQueueTests
     public void PostsFromManyThreadsAllArrive()
     {
         var queue = new MainThreadQueue();
-        int count = 0;
+        var count = 0;
         Parallel.For(0, 1000, _ => queue.Post(() => count++));
 
         queue.Drain();
 
         Assert.Equal(1000, count);
+    }
+
+    [Fact]
+    public void WhenPostedWakesOnTheFirstPostAndIsReArmedByADrainThatEmptiesTheQueue()
+    {
+        var queue = new MainThreadQueue();
+        var first = queue.WhenPosted();
+        Assert.False(first.IsCompleted);
+
+        queue.Post(() => queue.Post(() => { }));
+        Assert.True(first.IsCompleted);
+        Assert.True(queue.WhenPosted().IsCompleted); // work is waiting
+
+        queue.Drain(); // leaves the action posted while draining
+        Assert.True(queue.WhenPosted().IsCompleted);
+
+        queue.Drain();
+        var next = queue.WhenPosted();
+        Assert.False(next.IsCompleted);
+        var thread = new Thread(() => queue.Post(() => { }));
+        thread.Start();
+        thread.Join();
+        Assert.True(next.IsCompleted);
     }
 }

@@ -11,24 +11,23 @@ public class UrlRequestTests
     // the thread inside Drain right now (-1 outside): callbacks must run there
     private static volatile int drainingThread = -1;
 
-    /// <summary>Drains the queue as a frame loop would, until the request is done (bounded, so a hang fails).</summary>
-    private static async Task<List<float>> PumpUntilDone(UrlRequest request, MainThreadQueue queue, Func<bool>? onFrame = null)
+    // Only a safety net: a request that hangs fails the test instead of the run.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Drains the queue as a frame loop would, each time the request posts to it, until it is done.</summary>
+    private static async Task<List<float>> PumpUntilDone(UrlRequest request, MainThreadQueue queue, Action? onFrame = null)
     {
         var progress = new List<float>();
-        for (int frame = 0; frame < 2000 && !request.IsDone; frame++)
+        while (!request.IsDone)
         {
+            await queue.WhenPosted().WaitAsync(Patience);
             drainingThread = Environment.CurrentManagedThreadId;
             queue.Drain();
             drainingThread = -1;
             progress.Add(request.Progress);
             onFrame?.Invoke();
-            if (!request.IsDone)
-            {
-                await Task.Delay(5);
-            }
         }
 
-        Assert.True(request.IsDone, "request did not finish");
         return progress;
     }
 
@@ -36,11 +35,11 @@ public class UrlRequestTests
     public async Task FileUrlGivesBytesAndTextAndCompletesOnlyInsideDrain()
     {
         using var dir = new TempDir();
-        string path = dir.File("board text.txt");
+        var path = dir.File("board text.txt");
         File.WriteAllText(path, "0|1|2 中文");
         var queue = new MainThreadQueue();
-        int calls = 0;
-        bool ranInsideDrain = false;
+        var calls = 0;
+        var ranInsideDrain = false;
 
         var request = UrlRequest.Get(new Uri(path).AbsoluteUri, queue).OnCompleted(r =>
         {
@@ -48,8 +47,8 @@ public class UrlRequestTests
             ranInsideDrain = drainingThread == Environment.CurrentManagedThreadId;
         });
 
-        await Task.Delay(50);
-        Assert.False(request.IsDone); // nothing lands until the main thread drains
+        await queue.WhenPosted().WaitAsync(Patience);
+        Assert.False(request.IsDone); // what the reader posted lands only when the main thread drains
         await PumpUntilDone(request, queue);
 
         Assert.Null(request.Error);
@@ -75,7 +74,7 @@ public class UrlRequestTests
     public async Task RefusedOrFailedRequestsReportAnErrorAndNoBody(string url)
     {
         var queue = new MainThreadQueue();
-        bool called = false;
+        var called = false;
         var request = UrlRequest.Get(url, queue).OnCompleted(_ => called = true);
 
         await PumpUntilDone(request, queue);
@@ -88,15 +87,13 @@ public class UrlRequestTests
     [Fact]
     public async Task HttpReportsProgressWhileTheBodyArrives()
     {
-        byte[] body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
-        var halfSent = new TaskCompletionSource();
+        var body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
         var sendRest = new TaskCompletionSource();
         using var server = new LocalServer(async context =>
         {
             context.Response.ContentLength64 = body.Length;
             await context.Response.OutputStream.WriteAsync(body.AsMemory(0, body.Length / 2));
             await context.Response.OutputStream.FlushAsync();
-            halfSent.TrySetResult();
             await sendRest.Task;
             await context.Response.OutputStream.WriteAsync(body.AsMemory(body.Length / 2));
             context.Response.Close();
@@ -111,8 +108,6 @@ public class UrlRequestTests
             {
                 sendRest.TrySetResult();
             }
-
-            return true;
         });
 
         Assert.Null(request.Error);
@@ -151,7 +146,7 @@ public class UrlRequestTests
         {
             var probe = new TcpListener(IPAddress.Loopback, 0);
             probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
             probe.Stop();
             Url = "http://127.0.0.1:" + port + "/";
             listener.Prefixes.Add(Url);

@@ -74,12 +74,13 @@ public class ABAssetsTests
         Assert.False(store.HasKey("Bundle/" + name));
     }
 
+    // Drains the queue each time the download posts to it (the timeout only keeps a hang from stalling the run).
     private void Pump(Func<bool> done)
     {
-        for (var i = 0; i < 500 && !done(); i++)
+        while (!done())
         {
+            Assert.True(queue.WhenPosted().Wait(TimeSpan.FromSeconds(30)), "the download did not finish");
             queue.Drain();
-            if (!done()) Thread.Sleep(10);
         }
     }
 }

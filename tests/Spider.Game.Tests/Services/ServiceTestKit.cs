@@ -62,19 +62,15 @@ internal sealed class UpdateServerFixture : IDisposable
         await Pump(Checker, Queue);
     }
 
-    /// <summary>Drains the queue as the frame loop would until the fetch is answered (bounded, so a hang fails).</summary>
+    /// <summary>Drains the queue as the frame loop would, each time the fetch posts to it, until it is answered
+    /// (the timeout only keeps a hang from stalling the run).</summary>
     public static async Task Pump(UpdateChecker checker, MainThreadQueue queue)
     {
-        for (int frame = 0; frame < 2000 && checker.Client.IsLoading; frame++)
+        while (checker.Client.IsLoading)
         {
+            await queue.WhenPosted().WaitAsync(TimeSpan.FromSeconds(30));
             queue.Drain();
-            if (checker.Client.IsLoading)
-            {
-                await Task.Delay(5);
-            }
         }
-
-        Assert.False(checker.Client.IsLoading, "the configuration fetch did not finish");
     }
 
     public void Dispose()

@@ -9,12 +9,12 @@ public class DealsCommandTests
     [Fact]
     public void SmallBuildIsTheSameForAnyThreadCountAndEveryLineReplays()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "deals-test-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "deals-test-" + Guid.NewGuid().ToString("N"));
         try
         {
             string Run(string name, int threads)
             {
-                string board = Path.Combine(folder, name + ".board");
+                var board = Path.Combine(folder, name + ".board");
                 Assert.Equal(0, new DealsCommand().Run([
                     "--seed", "5", "--two", "6", "--daily", "none", "--four", "0", "--threads", threads.ToString(), "--nodes1", "300000", "--nodes2", "300000",
                     "--out", board, "--cert", board + ".cert", "--journal", Path.Combine(folder, name + ".journal")]));
@@ -24,7 +24,7 @@ public class DealsCommandTests
             Assert.Equal(File.ReadAllBytes(a), File.ReadAllBytes(b));
             Assert.Equal(File.ReadAllBytes(a + ".cert"), File.ReadAllBytes(b + ".cert"));
 
-            string text = File.ReadAllText(a);
+            var text = File.ReadAllText(a);
             Assert.False(text.EndsWith('\n'));
             var deals = WinBoardReader.Read(text, w => Assert.Fail(w)).Deals;
             var entries = CertificateFile.Read(a + ".cert", w => Assert.Fail(w));
@@ -59,7 +59,7 @@ public class DealsCommandTests
     [Fact]
     public void CommittedListReadsWithoutAWarning()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "win.board");
+        var path = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "win.board");
         var result = WinBoardReader.Read(File.ReadAllText(path), w => Assert.Fail(w));
         Assert.True(result.IsEnough);
     }

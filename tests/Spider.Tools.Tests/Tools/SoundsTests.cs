@@ -6,10 +6,10 @@ using Spider.Tools.Sounds;
 /// <summary>The thirteen shipped effects: their names, their MP3 streams against the clips, their level and their edges.</summary>
 public class SoundsTests
 {
-    static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", SoundSet.FolderName);
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", SoundSet.FolderName);
 
     /// <summary>The game loads these by name, in this order.</summary>
-    static readonly (string Id, string File)[] Expected =
+    private static readonly (string Id, string File)[] Expected =
     [
         ("undo", "撤销.mp3"), ("open", "打开.mp3"), ("deal", "点击发牌.mp3"), ("close", "关闭.mp3"), ("start", "开始.mp3"),
         ("magic", "魔棒.mp3"), ("win", "胜利.mp3"), ("fold", "收牌.mp3"), ("dead", "死局窗口.mp3"), ("hint", "提示.mp3"),
@@ -34,7 +34,7 @@ public class SoundsTests
             Assert.Equal(44100, stream.SampleRate);
             Assert.True(stream.Mono, effect.FileName);
             // the clip plus the coder's delay, padded to whole frames: never cut, never more than a frame over
-            int slack = stream.DecodedSamples - Mp3Frames.LeadingDelay - effect.Render().Length;
+            var slack = stream.DecodedSamples - Mp3Frames.LeadingDelay - effect.Render().Length;
             Assert.InRange(slack, 0, Mp3Frames.SamplesPerFrame - 1);
             Assert.InRange(stream.Seconds, 0.1, effect.Id == "win" ? 2.0 : 0.75);
         }

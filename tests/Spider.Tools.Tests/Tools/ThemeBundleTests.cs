@@ -14,31 +14,31 @@ using Spider.Game.Data;
 /// </summary>
 public class ThemeBundleTests
 {
-    const string Internal = "Bundle/internalab";
-    const string Download = "server/spider_2/backgroundextend";
+    private const string Internal = "Bundle/internalab";
+    private const string Download = "server/spider_2/backgroundextend";
 
-    static readonly string Assets = Path.Combine(RepoRoot(), "src", "Spider.App", "StreamingAssets");
+    private static readonly string Assets = Path.Combine(RepoRoot(), "src", "Spider.App", "StreamingAssets");
 
-    static string RepoRoot()
+    private static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Spider.sln"))) return dir.FullName;
         throw new InvalidOperationException("Spider.sln not found");
     }
 
-    static AssetBundle OpenBundle(string path) =>
+    private static AssetBundle OpenBundle(string path) =>
         AssetBundle.Open(Path.Combine(Assets, path)) ?? throw new InvalidOperationException(path + " does not open");
 
-    static List<DataManager.ThemeInfo> Themes(AssetBundle bundle, string list) =>
+    private static List<DataManager.ThemeInfo> Themes(AssetBundle bundle, string list) =>
         JsonUtility.FromJson<DataManager.ThemesInfo>(bundle.LoadText(list))?.themeInfos ?? throw new InvalidOperationException(list + " does not parse");
 
-    static (int Width, int Height) PngSize(byte[] bytes)
+    private static (int Width, int Height) PngSize(byte[] bytes)
     {
         Assert.True(bytes.Length > 24 && bytes[0] == 0x89 && System.Text.Encoding.ASCII.GetString(bytes, 1, 3) == "PNG", "not a PNG");
         return (BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
     }
 
-    static List<string?> SpriteNames(AssetBundle bundle, string atlas) =>
+    private static List<string?> SpriteNames(AssetBundle bundle, string atlas) =>
         (bundle.LoadAtlas(atlas) ?? throw new InvalidOperationException("no atlas " + atlas)).Select(s => (string?)s.Key).ToList();
 
     [Theory]
@@ -156,7 +156,7 @@ public class ThemeBundleTests
     [Fact]
     public void The_icon_comes_in_every_size_the_desktop_asks_for()
     {
-        foreach (int size in new[] { 16, 22, 24, 32, 48, 64, 128, 256, 512, 1024 })
+        foreach (var size in new[] { 16, 22, 24, 32, 48, 64, 128, 256, 512, 1024 })
             Assert.Equal((size, size), PngSize(File.ReadAllBytes(Path.Combine(Assets, "Icon", $"spider-solitaire-{size}.png"))));
     }
 }

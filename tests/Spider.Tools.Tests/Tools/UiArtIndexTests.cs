@@ -6,23 +6,23 @@ using System.Text.Json;
 /// <summary>The committed interface pictures match their index "UI/ui.json": every entry is a PNG of the stated size.</summary>
 public class UiArtIndexTests
 {
-    static readonly string UiDir = Path.Combine(RepoRoot(), "src", "Spider.App", "StreamingAssets", "UI");
+    private static readonly string UiDir = Path.Combine(RepoRoot(), "src", "Spider.App", "StreamingAssets", "UI");
 
-    static string RepoRoot()
+    private static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Spider.sln"))) return dir.FullName;
         throw new InvalidOperationException("Spider.sln not found");
     }
 
-    static List<JsonElement> Sprites()
+    private static List<JsonElement> Sprites()
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(UiDir, "ui.json")));
         Assert.Equal(1, doc.RootElement.GetProperty("format").GetInt32());
         return doc.RootElement.GetProperty("sprites").EnumerateArray().Select(e => e.Clone()).ToList();
     }
 
-    static (int Width, int Height) PngSize(string path)
+    private static (int Width, int Height) PngSize(string path)
     {
         var head = new byte[24];
         using (var s = File.OpenRead(path)) s.ReadExactly(head);

@@ -5,11 +5,11 @@ using SkiaSharp;
 /// <summary>Mountains at dawn: ranges fading into a rose sky, each nearer one darker and bluer.</summary>
 public sealed class AlpineBackground() : BackgroundDesign("bg_9")
 {
-    const uint Seed = 0xA1B5u;
+    private const uint Seed = 0xA1B5u;
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float u = Unit(width, height);
+        var u = Unit(width, height);
         VerticalGradient(canvas, new SKRect(0, 0, width, height * 0.6f),
             [new(0x2C, 0x46, 0x78), new(0xB9, 0x8C, 0xA8), new(0xF2, 0xC6, 0xA8)], [0f, 0.62f, 1f]);
         Ridges(canvas, width, height, u, Seed, 0.55f, 6,

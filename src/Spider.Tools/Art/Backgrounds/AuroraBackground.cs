@@ -5,11 +5,11 @@ using SkiaSharp;
 /// <summary>Northern lights: soft green and teal ribbons across a starry sky above a dark shore.</summary>
 public sealed class AuroraBackground() : BackgroundDesign("bg_12")
 {
-    const uint Seed = 0xA0A0u;
+    private const uint Seed = 0xA0A0u;
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float u = Unit(width, height);
+        var u = Unit(width, height);
         VerticalGradient(canvas, new SKRect(0, 0, width, height), [new(0x04, 0x08, 0x16), new(0x08, 0x1C, 0x2E), new(0x10, 0x2E, 0x3C)], [0f, 0.6f, 1f]);
         Stars.Scatter(canvas, width, height * 0.8f, u, Seed, width * height / 7000);
 
@@ -22,16 +22,16 @@ public sealed class AuroraBackground() : BackgroundDesign("bg_12")
         using var blur = SKImageFilter.CreateBlur(5 * u, 5 * u);
         using (var layer = new SKPaint { ImageFilter = blur })
             canvas.SaveLayer(layer);
-        uint seed = Seed;
-        float step = 3 * u;
+        var seed = Seed;
+        var step = 3 * u;
         using var ray = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = step * 1.2f };
         foreach (var (y, amplitude, rise, colour) in curtains)
         {
             for (float x = 0; x <= width; x += step)
             {
-                float bottom = height * y + Ridge.Height(x, amplitude * u, 1500 * u, seed, 0.4f, 3);
-                float glow = 0.55f + 0.45f * Ridge.Height(x, 1, 300 * u, seed + 50, 0.6f, 3);
-                float top = bottom - rise * u * (0.7f + 0.5f * glow);
+                var bottom = height * y + Ridge.Height(x, amplitude * u, 1500 * u, seed, 0.4f, 3);
+                var glow = 0.55f + 0.45f * Ridge.Height(x, 1, 300 * u, seed + 50, 0.6f, 3);
+                var top = bottom - rise * u * (0.7f + 0.5f * glow);
                 using var shader = SKShader.CreateLinearGradient(new SKPoint(x, bottom), new SKPoint(x, top),
                     [colour.WithAlpha((byte)(150 * glow)), colour.WithAlpha((byte)(60 * glow)), colour.WithAlpha(0)], [0f, 0.25f, 1f], SKShaderTileMode.Clamp);
                 ray.Shader = shader;

@@ -43,7 +43,7 @@ public abstract class BackgroundDesign(string theme)
     /// <summary>The card-table shading: lightest a little above the middle, darkening to the corners.</summary>
     protected static void TableGlow(SKCanvas canvas, int width, int height, SKColor centre, SKColor middle, SKColor edge)
     {
-        float radius = MathF.Sqrt(width * width + height * height) * 0.55f;
+        var radius = MathF.Sqrt(width * width + height * height) * 0.55f;
         using var shader = SKShader.CreateRadialGradient(
             new SKPoint(width / 2f, height * 0.45f), radius, [centre, middle, edge], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };

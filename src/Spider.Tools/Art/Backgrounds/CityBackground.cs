@@ -5,11 +5,11 @@ using SkiaSharp;
 /// <summary>A city at night: three rows of towers against a violet glow, a few windows still lit.</summary>
 public sealed class CityBackground() : BackgroundDesign("bg_13")
 {
-    const uint Seed = 0xC17Cu;
+    private const uint Seed = 0xC17Cu;
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float u = Unit(width, height);
+        var u = Unit(width, height);
         VerticalGradient(canvas, new SKRect(0, 0, width, height), [new(0x0C, 0x10, 0x2C), new(0x2A, 0x23, 0x52), new(0x5A, 0x3A, 0x6A)], [0f, 0.6f, 0.85f]);
         Stars.Scatter(canvas, width, height * 0.5f, u, Seed, width * height / 14000);
 
@@ -20,16 +20,16 @@ public sealed class CityBackground() : BackgroundDesign("bg_13")
             (1.0f, 360, new(0x0D, 0x0C, 0x1C), true),
         ];
         using var window = Fill(new SKColor(0xF6, 0xD7, 0x7A, 0xB0), antialias: false);
-        uint seed = Seed;
+        var seed = Seed;
         foreach (var (baseY, tall, colour, windows) in rows)
         {
             using var paint = Fill(colour, antialias: false);
-            float ground = height * baseY;
-            int i = 0;
+            var ground = height * baseY;
+            var i = 0;
             for (float x = 0; x < width; i++)
             {
-                float w = (70 + Noise.Unit((uint)i, 1, seed) * 110) * u;
-                float h = (0.35f + Noise.Unit((uint)i, 2, seed) * 0.65f) * tall * u;
+                var w = (70 + Noise.Unit((uint)i, 1, seed) * 110) * u;
+                var h = (0.35f + Noise.Unit((uint)i, 2, seed) * 0.65f) * tall * u;
                 var tower = new SKRect(MathF.Round(x), MathF.Round(ground - h), MathF.Round(x + w), height);
                 canvas.DrawRect(tower, paint);
                 if (windows) Windows(canvas, window, tower, u, (uint)i, seed);
@@ -39,13 +39,17 @@ public sealed class CityBackground() : BackgroundDesign("bg_13")
         }
     }
 
-    static void Windows(SKCanvas canvas, SKPaint paint, SKRect tower, float u, uint towerIndex, uint seed)
+    private static void Windows(SKCanvas canvas, SKPaint paint, SKRect tower, float u, uint towerIndex, uint seed)
     {
         float ww = 8 * u, wh = 12 * u, gx = 14 * u, gy = 22 * u;
-        int k = 0;
-        for (float y = tower.Top + 14 * u; y + wh < tower.Bottom; y += gy)
-            for (float x = tower.Left + 10 * u; x + ww < tower.Right - 8 * u; x += gx, k++)
+        var k = 0;
+        for (var y = tower.Top + 14 * u; y + wh < tower.Bottom; y += gy)
+        {
+            for (var x = tower.Left + 10 * u; x + ww < tower.Right - 8 * u; x += gx, k++)
+            {
                 if (Noise.Hash(towerIndex, (uint)k, seed) % 5 == 0)
                     canvas.DrawRect(MathF.Round(x), MathF.Round(y), MathF.Round(ww), MathF.Round(wh), paint);
+            }
+        }
     }
 }

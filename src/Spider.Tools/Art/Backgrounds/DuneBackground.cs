@@ -5,11 +5,11 @@ using SkiaSharp;
 /// <summary>Desert dusk: a violet to peach sky, a low sun and dunes darkening towards the front.</summary>
 public sealed class DuneBackground() : BackgroundDesign("bg_8")
 {
-    const uint Seed = 0xD0E5u;
+    private const uint Seed = 0xD0E5u;
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float u = Unit(width, height);
+        var u = Unit(width, height);
         VerticalGradient(canvas, new SKRect(0, 0, width, height * 0.62f),
             [new(0x3E, 0x33, 0x66), new(0xA8, 0x6E, 0x92), new(0xEE, 0xB4, 0x8C)], [0f, 0.6f, 1f]);
         using (var sun = Fill(new SKColor(0xFA, 0xDE, 0xB0, 0xE0)))

@@ -5,11 +5,11 @@ using SkiaSharp;
 /// <summary>A misty pine forest: rows of firs, each nearer row larger and darker.</summary>
 public sealed class ForestBackground() : BackgroundDesign("bg_11")
 {
-    const uint Seed = 0xF0E5u;
+    private const uint Seed = 0xF0E5u;
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float u = Unit(width, height);
+        var u = Unit(width, height);
         VerticalGradient(canvas, new SKRect(0, 0, width, height), [new(0xA4, 0xB9, 0xAD), new(0x83, 0xA2, 0x92), new(0x64, 0x86, 0x76)], [0f, 0.5f, 1f]);
         (float Base, float Size, SKColor Colour)[] rows =
         [
@@ -18,16 +18,16 @@ public sealed class ForestBackground() : BackgroundDesign("bg_11")
             (0.76f, 160, new(0x33, 0x59, 0x49)),
             (0.92f, 210, new(0x19, 0x33, 0x29)),
         ];
-        uint seed = Seed;
+        var seed = Seed;
         foreach (var (baseY, size, colour) in rows)
         {
             using var paint = Fill(colour);
-            float ground = height * baseY;
+            var ground = height * baseY;
             canvas.DrawRect(0, ground, width, height - ground, paint);
-            int i = 0;
-            for (float x = -size * u; x < width + size * u; i++)
+            var i = 0;
+            for (var x = -size * u; x < width + size * u; i++)
             {
-                float h = size * u * (0.8f + Noise.Unit((uint)i, 1, seed) * 0.6f);
+                var h = size * u * (0.8f + Noise.Unit((uint)i, 1, seed) * 0.6f);
                 using var tree = Fir(x, ground + 4 * u, h);
                 canvas.DrawPath(tree, paint);
                 x += h * (0.35f + Noise.Unit((uint)i, 2, seed) * 0.3f);
@@ -37,11 +37,11 @@ public sealed class ForestBackground() : BackgroundDesign("bg_11")
     }
 
     /// <summary>A fir of three tiers standing at (x, ground), <paramref name="h"/> tall.</summary>
-    static SKPath Fir(float x, float ground, float h)
+    private static SKPath Fir(float x, float ground, float h)
     {
         var p = new SKPath();
-        float half = h * 0.3f;
-        for (int tier = 0; tier < 3; tier++)
+        var half = h * 0.3f;
+        for (var tier = 0; tier < 3; tier++)
         {
             float bottom = ground - tier * h * 0.26f, top = bottom - h * 0.5f, w = half * (1 - tier * 0.25f);
             p.MoveTo(x - w, bottom);

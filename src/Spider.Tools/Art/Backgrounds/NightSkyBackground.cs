@@ -5,11 +5,11 @@ using SkiaSharp;
 /// <summary>A clear night: deep blue sky with stars and a low moon above dark hills.</summary>
 public sealed class NightSkyBackground() : BackgroundDesign("bg_5")
 {
-    const uint Seed = 0x57A2u;
+    private const uint Seed = 0x57A2u;
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float u = Unit(width, height);
+        var u = Unit(width, height);
         VerticalGradient(canvas, new SKRect(0, 0, width, height),
             [new(0x06, 0x0A, 0x1C), new(0x15, 0x1B, 0x42), new(0x2C, 0x2A, 0x58)], [0f, 0.65f, 1f]);
 

@@ -5,7 +5,7 @@ using SkiaSharp;
 /// <summary>Open sea under a pale sky: the water deepens towards the front and its swell lines widen.</summary>
 public sealed class OceanBackground() : BackgroundDesign("bg_10")
 {
-    const uint Seed = 0x0CEAu;
+    private const uint Seed = 0x0CEAu;
 
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
@@ -15,7 +15,7 @@ public sealed class OceanBackground() : BackgroundDesign("bg_10")
 
         // swell lines: closer together near the horizon, as perspective has them
         using var crest = Line(SKColors.White.WithAlpha(0x2A), 2 * u);
-        for (int k = 1; k < 40; k++)
+        for (var k = 1; k < 40; k++)
         {
             float t = k / 40f, y = horizon + (height - horizon) * t * t;
             crest.StrokeWidth = (1 + 3 * t) * u;

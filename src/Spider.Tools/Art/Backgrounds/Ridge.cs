@@ -29,9 +29,9 @@ public static class Ridge
     public static float Height(float x, float amplitude, float wavelength, uint seed, float roughness = 0.45f, int waves = 4)
     {
         float sum = 0, norm = 0, a = 1, length = wavelength;
-        for (int k = 0; k < waves; k++)
+        for (var k = 0; k < waves; k++)
         {
-            float phase = Noise.Unit((uint)k, 17u, seed) * 2 * MathF.PI;
+            var phase = Noise.Unit((uint)k, 17u, seed) * 2 * MathF.PI;
             sum += a * MathF.Sin(x * 2 * MathF.PI / length + phase);
             norm += a;
             a *= roughness;

@@ -7,16 +7,16 @@ public sealed class SuitPatternBackground() : BackgroundDesign("bg_3")
 {
     protected override void Paint(SKCanvas canvas, int width, int height)
     {
-        float u = Unit(width, height);
+        var u = Unit(width, height);
         TableGlow(canvas, width, height, new SKColor(0x74, 0x1C, 0x2E), new SKColor(0x4C, 0x10, 0x1D), new SKColor(0x27, 0x06, 0x0F));
 
-        float step = 150 * u;
+        var step = 150 * u;
         using var paint = Fill(SKColors.White.WithAlpha(0x0F));
-        int row = 0;
-        for (float y = step / 2; y < height + step; y += step * 0.75f, row++)
+        var row = 0;
+        for (var y = step / 2; y < height + step; y += step * 0.75f, row++)
         {
-            int column = 0;
-            for (float x = row % 2 == 0 ? step / 2 : step; x < width + step; x += step, column++)
+            var column = 0;
+            for (var x = row % 2 == 0 ? step / 2 : step; x < width + step; x += step, column++)
             {
                 var suit = (SuitKind)((row + column * 3) % 4);
                 using var symbol = SuitShapes.Place(suit, x, y, 44 * u);

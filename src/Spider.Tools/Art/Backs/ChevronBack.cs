@@ -9,13 +9,13 @@ public sealed class ChevronBack() : CardBackDesign("card_back3", new(0x2C, 0x70,
     {
         const float period = 22f, rise = 9f, row = 15f;
         using var line = Line(Ink, 1.6f);
-        int index = 0;
-        for (float y = field.Top - rise; y < field.Bottom + rise; y += row, index++)
+        var index = 0;
+        for (var y = field.Top - rise; y < field.Bottom + rise; y += row, index++)
         {
             line.Color = Ink.WithAlpha(index % 2 == 0 ? (byte)0x58 : (byte)0x2C);
             using var path = new SKPath();
             path.MoveTo(field.Left - period, y + rise);
-            for (float x = field.Left - period; x < field.Right + period; x += period)
+            for (var x = field.Left - period; x < field.Right + period; x += period)
             {
                 path.LineTo(x + period / 2, y);
                 path.LineTo(x + period, y + rise);

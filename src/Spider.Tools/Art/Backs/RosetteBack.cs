@@ -9,12 +9,14 @@ public sealed class RosetteBack() : CardBackDesign("card_back2", new(0x9E, 0x20,
     {
         using var dot = Fill(Ink.WithAlpha(0x48));
         const float step = 16f;
-        for (float y = field.Top + 4; y < field.Bottom; y += step)
-            for (float x = field.Left + 4; x < field.Right; x += step)
+        for (var y = field.Top + 4; y < field.Bottom; y += step)
+        {
+            for (var x = field.Left + 4; x < field.Right; x += step)
             {
                 using var diamond = Diamond(x, y, 2.6f, 2.6f);
                 canvas.DrawPath(diamond, dot);
             }
+        }
     }
 
     protected override void PaintCentre(SKCanvas canvas, float cx, float cy)
@@ -22,7 +24,7 @@ public sealed class RosetteBack() : CardBackDesign("card_back2", new(0x9E, 0x20,
         using (var disc = Fill(Deep.WithAlpha(0xC0)))
             canvas.DrawOval(cx, cy, 92, 120, disc);
         using var line = Line(Ink.WithAlpha(0x9A), 1f);
-        for (int i = 0; i < 24; i++)
+        for (var i = 0; i < 24; i++)
         {
             canvas.Save();
             canvas.RotateDegrees(i * 7.5f, cx, cy);

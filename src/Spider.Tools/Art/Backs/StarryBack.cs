@@ -12,11 +12,12 @@ public sealed class StarryBack() : CardBackDesign("card_back8", new(0x24, 0x36, 
         using var faint = Fill(Ink.WithAlpha(0x80));
         // stars on a jittered grid: spread evenly, yet no two rows alike
         const float cell = 26f;
-        int i = 0;
-        for (float y = field.Top; y < field.Bottom; y += cell)
-            for (float x = field.Left; x < field.Right; x += cell, i++)
+        var i = 0;
+        for (var y = field.Top; y < field.Bottom; y += cell)
+        {
+            for (var x = field.Left; x < field.Right; x += cell, i++)
             {
-                uint h = Noise.Hash((uint)i, 0x5747u, 7u);
+                var h = Noise.Hash((uint)i, 0x5747u, 7u);
                 float sx = x + (h & 0xFF) / 255f * cell, sy = y + (h >> 8 & 0xFF) / 255f * cell;
                 if (MathF.Abs(sx - Width / 2f) < 52 && MathF.Abs(sy - Height / 2f) < 52) continue;
                 if ((h >> 16) % 3 == 0)
@@ -24,8 +25,12 @@ public sealed class StarryBack() : CardBackDesign("card_back8", new(0x24, 0x36, 
                     using var star = Star(sx, sy, 3.5f + (h >> 20) % 4);
                     canvas.DrawPath(star, gold);
                 }
-                else canvas.DrawCircle(sx, sy, 1.1f + (h >> 20) % 3 * 0.4f, faint);
+                else
+                {
+                    canvas.DrawCircle(sx, sy, 1.1f + (h >> 20) % 3 * 0.4f, faint);
+                }
             }
+        }
     }
 
     protected override void PaintCentre(SKCanvas canvas, float cx, float cy)
@@ -41,10 +46,10 @@ public sealed class StarryBack() : CardBackDesign("card_back8", new(0x24, 0x36, 
         canvas.DrawPath(star, gold);
     }
 
-    static SKPath Star(float cx, float cy, float r)
+    private static SKPath Star(float cx, float cy, float r)
     {
         var p = new SKPath();
-        for (int k = 0; k < 10; k++)
+        for (var k = 0; k < 10; k++)
         {
             float a = -MathF.PI / 2 + k * MathF.PI / 5, rr = k % 2 == 0 ? r : r * 0.42f;
             float x = cx + MathF.Cos(a) * rr, y = cy + MathF.Sin(a) * rr;

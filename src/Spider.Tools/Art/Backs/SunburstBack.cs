@@ -11,7 +11,7 @@ public sealed class SunburstBack() : CardBackDesign("card_back6", new(0x6E, 0x36
         float cx = Width / 2f, cy = Height / 2f;
         using var wedge = Fill(Ink.WithAlpha(0x1C));
         const int rays = 36;
-        for (int i = 0; i < rays; i += 2)
+        for (var i = 0; i < rays; i += 2)
         {
             float a0 = i * 2 * MathF.PI / rays, a1 = (i + 1) * 2 * MathF.PI / rays;
             using var p = new SKPath();
@@ -23,8 +23,11 @@ public sealed class SunburstBack() : CardBackDesign("card_back6", new(0x6E, 0x36
         }
         using var line = Line(Ink.WithAlpha(0xA0), 1.2f);
         foreach (var (x, y) in new[] { (field.Left, field.Top), (field.Right, field.Top), (field.Left, field.Bottom), (field.Right, field.Bottom) })
+        {
             for (float r = 14; r <= 46; r += 8)
                 canvas.DrawCircle(x, y, r, line);
+        }
+
         var inner = field;
         inner.Inflate(-14, -14);
         canvas.DrawRoundRect(inner, FieldRadius - 8, FieldRadius - 8, line);

@@ -9,26 +9,26 @@ public sealed class WaveBack() : CardBackDesign("card_back5", new(0x16, 0x7E, 0x
     {
         const float r = 17f, rowStep = r / 2;
         using var line = Line(Ink.WithAlpha(0x70), 1.2f);
-        int row = 0;
+        var row = 0;
         // rows are painted top to bottom so that each covers the lower part of the one above
-        for (float y = field.Top; y < field.Bottom + r; y += rowStep, row++)
+        for (var y = field.Top; y < field.Bottom + r; y += rowStep, row++)
         {
-            float shift = row % 2 == 0 ? 0 : r;
+            var shift = row % 2 == 0 ? 0 : r;
             using var shade = Fill(SKColors.Black.WithAlpha(0));
-            for (float x = field.Left - r + shift; x < field.Right + r; x += 2 * r)
+            for (var x = field.Left - r + shift; x < field.Right + r; x += 2 * r)
             {
                 shade.Color = ScaleTone(row, y, field);
                 canvas.DrawCircle(x, y, r, shade);
-                for (float k = r - 1; k > 2; k -= 5)
+                for (var k = r - 1; k > 2; k -= 5)
                     canvas.DrawCircle(x, y, k, line);
             }
         }
     }
 
     /// <summary>The scale's fill: the field's own shading at that height, so the scales keep the gradient.</summary>
-    SKColor ScaleTone(int row, float y, SKRect field)
+    private SKColor ScaleTone(int row, float y, SKRect field)
     {
-        float t = MathF.Abs(y - field.MidY) / (field.Height / 2);
+        var t = MathF.Abs(y - field.MidY) / (field.Height / 2);
         var c = Tones.Mix(Light, Deep, MathF.Min(1, t * 0.9f));
         return row % 2 == 0 ? c : Tones.Mix(c, Deep, 0.15f);
     }

@@ -13,7 +13,7 @@ public static class CardFacePainter
         CardBlank.Draw(canvas, style.Paper, style.Border);
 
         // the bottom corner is the top one turned about the card's centre, as on printed cards
-        for (int turn = 0; turn < 2; turn++)
+        for (var turn = 0; turn < 2; turn++)
         {
             canvas.Save();
             if (turn == 1) canvas.RotateDegrees(180, Width / 2f, Height / 2f);
@@ -27,12 +27,12 @@ public static class CardFacePainter
         return bitmap;
     }
 
-    static void DrawCorner(SKCanvas canvas, FaceStyle style, SuitKind suit, int number)
+    private static void DrawCorner(SKCanvas canvas, FaceStyle style, SuitKind suit, int number)
     {
         if (style.BandHeight > 0) DrawBand(canvas, style, suit);
         var colour = style.IndexColour(suit);
-        float rankWidth = Lettering.Draw(canvas, number, style.RankLeft, style.RankTop, style.RankHeight, colour, style.RankPen);
-        float size = style.CornerSuitSize;
+        var rankWidth = Lettering.Draw(canvas, number, style.RankLeft, style.RankTop, style.RankHeight, colour, style.RankPen);
+        var size = style.CornerSuitSize;
         var (cx, cy) = style.CornerSuit == SuitPlacement.Beside
             ? (Width - style.RankLeft - size / 2 + 2, style.RankTop + style.RankHeight / 2)
             : (style.RankLeft + MathF.Max(rankWidth, Lettering.Measure(9, style.RankHeight, style.RankPen)) / 2,
@@ -42,7 +42,7 @@ public static class CardFacePainter
         canvas.DrawPath(path, paint);
     }
 
-    static void DrawBand(SKCanvas canvas, FaceStyle style, SuitKind suit)
+    private static void DrawBand(SKCanvas canvas, FaceStyle style, SuitKind suit)
     {
         canvas.Save();
         CardBlank.Clip(canvas);
@@ -51,21 +51,21 @@ public static class CardFacePainter
         canvas.Restore();
     }
 
-    static void DrawAce(SKCanvas canvas, FaceStyle style, SuitKind suit)
+    private static void DrawAce(SKCanvas canvas, FaceStyle style, SuitKind suit)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = style.Of(suit) };
         using var path = SuitShapes.Place(suit, Width / 2f, Height / 2f, style.AceSize);
         canvas.DrawPath(path, paint);
     }
 
-    static void DrawPips(SKCanvas canvas, FaceStyle style, SuitKind suit, int count)
+    private static void DrawPips(SKCanvas canvas, FaceStyle style, SuitKind suit, int count)
     {
-        float size = count >= 9 ? style.CrowdedPipSize : style.PipSize;
+        var size = count >= 9 ? style.CrowdedPipSize : style.PipSize;
         using var paint = new SKPaint { IsAntialias = true, Color = style.Of(suit) };
         foreach (var (column, row) in PipLayout.Of(count))
         {
-            float x = Width / 2f + column * style.PipColumnStep;
-            float y = style.PipTop + row * (style.PipBottom - style.PipTop);
+            var x = Width / 2f + column * style.PipColumnStep;
+            var y = style.PipTop + row * (style.PipBottom - style.PipTop);
             using var path = SuitShapes.Place(suit, x, y, size, flipped: y > Height / 2f + 0.5f);
             canvas.DrawPath(path, paint);
         }

@@ -21,7 +21,7 @@ public static class CourtFigure
     public const float Width = 160f;
     public const float Height = 116f;
 
-    const float Outline = 2f;
+    private const float Outline = 2f;
 
     public static void Draw(SKCanvas canvas, CourtRank rank, SuitKind suit, CourtColours c)
     {
@@ -44,13 +44,13 @@ public static class CourtFigure
         canvas.Restore();
     }
 
-    static void King(FigurePen pen, CourtColours c)
+    private static void King(FigurePen pen, CourtColours c)
     {
         Robe(pen, c.Main);
         pen.Shape(Path("M62 80 L98 80 L108 110 L52 110 Z"), c.Second);
         pen.Shape(Path("M77 84 L83 84 L83 110 L77 110 Z"), CourtColours.Gold);
         pen.Shape(Path("M28 92 C46 78 114 78 132 92 L128 100 C110 88 50 88 32 100 Z"), c.Paper);
-        foreach (float x in new[] { 44f, 116f })
+        foreach (var x in new[] { 44f, 116f })
             pen.Fill(Path(FormattableString.Invariant($"M{x} 86 l2.5 7 l-5 0 Z")), c.Dark);
 
         pen.Shape(Oval(60, 56, 7, 14), c.Dark);
@@ -64,7 +64,7 @@ public static class CourtFigure
         foreach (var (x, y) in new[] { (53f, 8f), (80f, 4.5f), (107f, 8f) })
             pen.Shape(Circle(x, y, 3.6f), CourtColours.Gold);
         pen.Shape(Path("M56 25 L104 25 L104 36 L56 36 Z"), CourtColours.Gold);
-        foreach (float x in new[] { 67f, 80f, 93f })
+        foreach (var x in new[] { 67f, 80f, 93f })
             pen.Fill(Circle(x, 30.5f, 2.8f), c.Main);
 
         // a sword held upright at the left
@@ -73,7 +73,7 @@ public static class CourtFigure
         pen.Shape(Circle(24, 87, 7), CourtColours.Skin);
     }
 
-    static void Queen(FigurePen pen, CourtColours c)
+    private static void Queen(FigurePen pen, CourtColours c)
     {
         Robe(pen, c.Main);
         pen.Shape(Path("M60 80 L100 80 L92 110 L68 110 Z"), c.Second);
@@ -89,7 +89,7 @@ public static class CourtFigure
         pen.Shape(Path("M57 28 L103 28 L103 37 L57 37 Z"), CourtColours.Gold);
         pen.Shape(Circle(80, 5, 4), CourtColours.Gold);
         pen.Fill(Oval(80, 19, 3.6f, 4.6f), c.Main);
-        foreach (float x in new[] { 64f, 72f, 80f, 88f, 96f })
+        foreach (var x in new[] { 64f, 72f, 80f, 88f, 96f })
             pen.Fill(Circle(x, 32.5f, 2f), c.Paper);
 
         // a rose held at the right
@@ -100,13 +100,13 @@ public static class CourtFigure
         pen.Shape(Circle(133, 99, 7), CourtColours.Skin);
     }
 
-    static void Jack(FigurePen pen, CourtColours c)
+    private static void Jack(FigurePen pen, CourtColours c)
     {
         Robe(pen, c.Main);
         pen.Shape(Path("M56 80 L104 80 L100 93 L60 93 Z"), c.Paper);
         for (float x = 64; x <= 96; x += 8)
             pen.Stroke(Path(FormattableString.Invariant($"M{x} 81 L{x} 92")), c.Main, 2.6f);
-        foreach (float y in new[] { 99f, 106f })
+        foreach (var y in new[] { 99f, 106f })
             pen.Shape(Circle(80, y, 2.8f), CourtColours.Gold);
 
         pen.Shape(Path("M58 46 C56 62 57 70 60 76 L100 76 C103 70 104 62 102 46 Z"), c.Dark);
@@ -128,12 +128,12 @@ public static class CourtFigure
         pen.Shape(Circle(22.5f, 92, 7), CourtColours.Skin);
     }
 
-    static void Robe(FigurePen pen, SKColor colour) =>
+    private static void Robe(FigurePen pen, SKColor colour) =>
         pen.Shape(Path("M14 110 L14 94 C14 82 24 76 42 74 L66 72 L94 72 L118 74 C136 76 146 82 146 94 L146 110 Z"), colour);
 
-    static void Neck(FigurePen pen) => pen.Shape(Path("M71 68 L89 68 L89 80 L71 80 Z"), CourtColours.Skin);
+    private static void Neck(FigurePen pen) => pen.Shape(Path("M71 68 L89 68 L89 80 L71 80 Z"), CourtColours.Skin);
 
-    static void Face(FigurePen pen)
+    private static void Face(FigurePen pen)
     {
         pen.Shape(Oval(80, 50, 21, 24), CourtColours.Skin);
         pen.Fill(Circle(72, 49, 2.2f), pen.Ink);
@@ -142,14 +142,14 @@ public static class CourtFigure
         pen.Stroke(Path("M80 50 L77.5 59 L81.5 59"), pen.Ink, 1.4f);
     }
 
-    static SKPath Path(string svg) => SKPath.ParseSvgPathData(svg) ?? throw new ArgumentException("bad path " + svg);
+    private static SKPath Path(string svg) => SKPath.ParseSvgPathData(svg) ?? throw new ArgumentException("bad path " + svg);
 
-    static SKPath Oval(float cx, float cy, float rx, float ry)
+    private static SKPath Oval(float cx, float cy, float rx, float ry)
     {
         var p = new SKPath();
         p.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
         return p;
     }
 
-    static SKPath Circle(float cx, float cy, float r) => Oval(cx, cy, r, r);
+    private static SKPath Circle(float cx, float cy, float r) => Oval(cx, cy, r, r);
 }

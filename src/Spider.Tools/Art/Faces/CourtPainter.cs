@@ -13,8 +13,8 @@ public static class CourtPainter
             canvas.DrawRoundRect(panel, 10, 10, tint);
 
         var half = new SKRect(panel.Left, panel.Top, panel.Right, panel.MidY);
-        float scale = MathF.Min(half.Width / CourtFigure.Width, half.Height / CourtFigure.Height);
-        for (int turn = 0; turn < 2; turn++)
+        var scale = MathF.Min(half.Width / CourtFigure.Width, half.Height / CourtFigure.Height);
+        for (var turn = 0; turn < 2; turn++)
         {
             canvas.Save();
             if (turn == 1) canvas.RotateDegrees(180, panel.MidX, panel.MidY);

@@ -9,9 +9,12 @@ public sealed class FaceSet : IDisposable
     {
         Style = style;
         var faces = new List<SKBitmap>(52);
-        for (int suit = 0; suit < 4; suit++)
-            for (int number = 0; number < 13; number++)
+        for (var suit = 0; suit < 4; suit++)
+        {
+            for (var number = 0; number < 13; number++)
                 faces.Add(CardFacePainter.Draw(style, (SuitKind)suit, number));
+        }
+
         Faces = faces;
         Pngs = faces.Select(Surfaces.Png).ToList();
         Preview = PreviewPainter.CardFront(faces);

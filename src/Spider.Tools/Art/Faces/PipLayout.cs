@@ -6,7 +6,7 @@ namespace Spider.Tools.Art.Faces;
 /// </summary>
 public static class PipLayout
 {
-    static readonly Dictionary<int, (float Column, float Row)[]> Layouts = new()
+    private static readonly Dictionary<int, (float Column, float Row)[]> Layouts = new()
     {
         [2] = [(0, 0), (0, 1)],
         [3] = [(0, 0), (0, 0.5f), (0, 1)],
@@ -22,8 +22,8 @@ public static class PipLayout
     /// <summary>The pips of a card showing <paramref name="count"/> (2 to 10).</summary>
     public static IReadOnlyList<(float Column, float Row)> Of(int count) => Layouts[count];
 
-    static (float, float)[] Corners() => [(-1, 0), (1, 0), (-1, 1), (1, 1)];
+    private static (float, float)[] Corners() => [(-1, 0), (1, 0), (-1, 1), (1, 1)];
 
-    static (float, float)[] FourRows() =>
+    private static (float, float)[] FourRows() =>
         [(-1, 0), (1, 0), (-1, 1f / 3), (1, 1f / 3), (-1, 2f / 3), (1, 2f / 3), (-1, 1), (1, 1)];
 }

@@ -11,12 +11,12 @@ public static class AppIconPainter
     /// <summary>The sizes the desktop asks for (the hicolor theme's) and one for stores and docks.</summary>
     public static readonly int[] Sizes = [16, 22, 24, 32, 48, 64, 128, 256, 512, 1024];
 
-    static readonly SKColor Paper = new(0xFD, 0xFC, 0xF8);
-    static readonly SKColor Edge = new(0x5E, 0x66, 0x72);
-    static readonly SKColor Navy = new(0x1A, 0x3F, 0x78);
-    static readonly SKColor Cream = new(0xF1, 0xE6, 0xC8);
-    static readonly SKColor Ink = new(0x1B, 0x1C, 0x22);
-    static readonly SKColor Mark = new(0xC8, 0x10, 0x2E);
+    private static readonly SKColor Paper = new(0xFD, 0xFC, 0xF8);
+    private static readonly SKColor Edge = new(0x5E, 0x66, 0x72);
+    private static readonly SKColor Navy = new(0x1A, 0x3F, 0x78);
+    private static readonly SKColor Cream = new(0xF1, 0xE6, 0xC8);
+    private static readonly SKColor Ink = new(0x1B, 0x1C, 0x22);
+    private static readonly SKColor Mark = new(0xC8, 0x10, 0x2E);
 
     public static string FileName(int size) => $"spider-solitaire-{size}.png";
 
@@ -29,7 +29,7 @@ public static class AppIconPainter
         return bitmap;
     }
 
-    static void DrawFanned(SKCanvas canvas, int size)
+    private static void DrawFanned(SKCanvas canvas, int size)
     {
         float w = 0.56f, h = 0.78f, r = 0.07f, line = Math.Max(0.016f, 1.2f / size);
         var card = new SKRect(-w / 2, -h, w / 2, 0);
@@ -54,7 +54,7 @@ public static class AppIconPainter
         using (var lattice = Stroke(Cream.WithAlpha(0x50), line * 0.9f))
         {
             canvas.ClipRoundRect(new SKRoundRect(field, r * 0.6f), SKClipOperation.Intersect, true);
-            for (float k = -1f; k < 1f; k += 0.09f)
+            for (var k = -1f; k < 1f; k += 0.09f)
             {
                 canvas.DrawLine(field.Left + k, field.Top, field.Left + k + h, field.Top + h, lattice);
                 canvas.DrawLine(field.Right - k, field.Top, field.Right - k - h, field.Top + h, lattice);
@@ -71,23 +71,23 @@ public static class AppIconPainter
     }
 
     /// <summary>A card standing on its bottom edge's middle, turned by <paramref name="degrees"/> and moved a little.</summary>
-    static SKMatrix Placement(float degrees, float dx, float dy) =>
+    private static SKMatrix Placement(float degrees, float dx, float dy) =>
         SKMatrix.CreateTranslation(dx, dy).PostConcat(SKMatrix.CreateRotationDegrees(degrees));
 
-    static void DrawStraight(SKCanvas canvas, int size)
+    private static void DrawStraight(SKCanvas canvas, int size)
     {
         // whole pixels: the back peeks out at the top left, the face takes the rest
         int w = (int)MathF.Round(size * 0.62f), h = (int)MathF.Round(size * 0.86f), shift = Math.Max(2, size / 8);
         float x0 = (size - w - shift) / 2f, y0 = (size - h - shift) / 2f;
         x0 = MathF.Floor(x0); y0 = MathF.Floor(y0);
-        float r = Math.Max(1.5f, size * 0.08f);
+        var r = Math.Max(1.5f, size * 0.08f);
         Card(canvas, new SKRect(x0 + 0.5f, y0 + 0.5f, x0 + w - 0.5f, y0 + h - 0.5f), r, Navy, Navy, 1);
         var face = new SKRect(x0 + shift + 0.5f, y0 + shift + 0.5f, x0 + shift + w - 0.5f, y0 + shift + h - 0.5f);
         Card(canvas, face, r, Paper, Edge, 1);
         Spider(canvas, face.MidX, face.MidY + 0.5f, w * 1.05f, 1.1f / (w * 1.05f), false);
     }
 
-    static void Card(SKCanvas canvas, SKRect rect, float radius, SKColor fill, SKColor edge, float line)
+    private static void Card(SKCanvas canvas, SKRect rect, float radius, SKColor fill, SKColor edge, float line)
     {
         using (var paint = new SKPaint { IsAntialias = true, Color = fill })
             canvas.DrawRoundRect(rect, radius, radius, paint);
@@ -96,7 +96,7 @@ public static class AppIconPainter
     }
 
     /// <summary>A spider seen from above, <paramref name="span"/> across its legs, centred on (cx, cy); <paramref name="leg"/> is the legs' width as a share of the span.</summary>
-    static void Spider(SKCanvas canvas, float cx, float cy, float span, float leg, bool marked)
+    private static void Spider(SKCanvas canvas, float cx, float cy, float span, float leg, bool marked)
     {
         canvas.Save();
         canvas.Translate(cx, cy);
@@ -109,7 +109,8 @@ public static class AppIconPainter
             [(0.07f, -0.07f), (0.30f, -0.02f), (0.44f, 0.10f)],
             [(0.05f, -0.04f), (0.23f, 0.15f), (0.30f, 0.40f)],
         ];
-        foreach (int side in new[] { -1, 1 })
+        foreach (var side in new[] { -1, 1 })
+        {
             foreach (var points in legPaths)
             {
                 using var path = new SKPath();
@@ -118,6 +119,8 @@ public static class AppIconPainter
                 path.LineTo(side * points[2].X, points[2].Y);
                 canvas.DrawPath(path, legs);
             }
+        }
+
         using var body = new SKPaint { IsAntialias = true, Color = Ink };
         canvas.DrawCircle(0, -0.12f, 0.1f, body);
         canvas.DrawOval(0, 0.14f, 0.15f, 0.19f, body);
@@ -135,7 +138,7 @@ public static class AppIconPainter
         canvas.Restore();
     }
 
-    static SKPaint Stroke(SKColor colour, float width) => new()
+    private static SKPaint Stroke(SKColor colour, float width) => new()
     {
         IsAntialias = true,
         Style = SKPaintStyle.Stroke,

@@ -7,13 +7,16 @@ using Spider.Tools.Art.Faces;
 /// <summary>The deck's faces, back and shadow, drawn by the card painters, for pictures that show cards.</summary>
 public sealed class DeckPictures : IDisposable
 {
-    readonly SKBitmap[] faces = new SKBitmap[52];
+    private readonly SKBitmap[] faces = new SKBitmap[52];
 
     public DeckPictures()
     {
-        for (int suit = 0; suit < 4; suit++)
-            for (int number = 0; number < 13; number++)
+        for (var suit = 0; suit < 4; suit++)
+        {
+            for (var number = 0; number < 13; number++)
                 faces[suit * 13 + number] = CardFacePainter.Draw(FaceDesigns.Standard, (SuitKind)suit, number);
+        }
+
         Back = new LatticeBack().Draw();
         Shadow = ShadowPainter.Draw();
     }

@@ -16,15 +16,15 @@ public static class HudIcons
         ("icon_magic_wand", MagicWand),
     ];
 
-    static void Settings(IconPen pen)
+    private static void Settings(IconPen pen)
     {
         const float cx = 64, cy = 64, outer = 50, root = 38;
         const int teeth = 8;
         using var gear = new SKPath();
         var oval = new SKRect(cx - root, cy - root, cx + root, cy + root);
-        for (int i = 0; i < teeth; i++)
+        for (var i = 0; i < teeth; i++)
         {
-            float a = i * 360f / teeth - 90;
+            var a = i * 360f / teeth - 90;
             var p0 = Polar(cx, cy, root, a - 13);
             if (i == 0) gear.MoveTo(p0); else gear.LineTo(p0);
             gear.LineTo(Polar(cx, cy, outer, a - 8));
@@ -37,13 +37,13 @@ public static class HudIcons
         pen.Circle(cx, cy, 14);
     }
 
-    static SKPoint Polar(float cx, float cy, float r, float degrees)
+    private static SKPoint Polar(float cx, float cy, float r, float degrees)
     {
-        float a = degrees * MathF.PI / 180;
+        var a = degrees * MathF.PI / 180;
         return new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
     }
 
-    static void Daily(IconPen pen)
+    private static void Daily(IconPen pen)
     {
         pen.RoundRect(18, 26, 110, 108, 14);
         pen.Line(18, 50, 110, 50);
@@ -52,7 +52,7 @@ public static class HudIcons
         pen.FillRoundRect(68, 66, 92, 90, 5);
     }
 
-    static void NewGame(IconPen pen)
+    private static void NewGame(IconPen pen)
     {
         using (var behind = Shapes.TurnedCard(46, 60, 54, 78, 10, -14)) pen.Stroke(behind);
         using (var gap = Shapes.TurnedCard(74, 66, 54 + 2 * IconPen.StrokeWidth + 4, 78 + 2 * IconPen.StrokeWidth + 4, 14, 8))
@@ -63,7 +63,7 @@ public static class HudIcons
         pen.Line(60, 66, 88, 66);
     }
 
-    static void Hint(IconPen pen)
+    private static void Hint(IconPen pen)
     {
         using var bulb = new SKPath();
         bulb.MoveTo(49, 84);
@@ -79,7 +79,7 @@ public static class HudIcons
         pen.Stroke(shine);
     }
 
-    static void Undo(IconPen pen)
+    private static void Undo(IconPen pen)
     {
         using var tail = new SKPath();
         tail.MoveTo(30, 46);
@@ -90,7 +90,7 @@ public static class HudIcons
         pen.Poly(false, 48, 28, 30, 46, 48, 64);
     }
 
-    static void AutoPlay(IconPen pen)
+    private static void AutoPlay(IconPen pen)
     {
         using (var first = Triangle(20, 36, 60, 64, 20, 92)) pen.Solid(first);
         using (var second = Triangle(60, 36, 100, 64, 60, 92)) pen.Solid(second);
@@ -109,7 +109,7 @@ public static class HudIcons
         return p;
     }
 
-    static void MagicWand(IconPen pen)
+    private static void MagicWand(IconPen pen)
     {
         pen.Line(24, 104, 76, 52);
         using (var star = Shapes.Sparkle(90, 38, 22)) pen.Fill(star);

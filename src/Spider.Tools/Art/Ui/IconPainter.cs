@@ -7,7 +7,7 @@ public static class IconPainter
 {
     public const int Size = (int)IconPen.Grid;
 
-    static readonly SKColor DotRed = new(0xE8, 0x3B, 0x2E);
+    private static readonly SKColor DotRed = new(0xE8, 0x3B, 0x2E);
 
     public static IEnumerable<(string Name, Action<IconPen> Draw)> Glyphs => HudIcons.All.Concat(PanelIcons.All);
 
@@ -35,7 +35,7 @@ public static class IconPainter
     }
 
     /// <summary>The "something new" dot keeps its red: a red disc in a white ring that stands out on any panel.</summary>
-    static UiSprite RedDot()
+    private static UiSprite RedDot()
     {
         const int size = 48;
         var bitmap = Surfaces.Create(size, size);

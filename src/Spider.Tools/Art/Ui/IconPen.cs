@@ -11,9 +11,9 @@ public sealed class IconPen : IDisposable
     public const float Grid = 128f;
     public const float StrokeWidth = 10f;
 
-    readonly SKPaint stroke;
-    readonly SKPaint fill;
-    readonly SKPaint cut;
+    private readonly SKPaint stroke;
+    private readonly SKPaint fill;
+    private readonly SKPaint cut;
 
     public IconPen(SKColor colour)
     {
@@ -38,7 +38,7 @@ public sealed class IconPen : IDisposable
     {
         using var path = new SKPath();
         path.MoveTo(xy[0], xy[1]);
-        for (int i = 2; i < xy.Length; i += 2) path.LineTo(xy[i], xy[i + 1]);
+        for (var i = 2; i < xy.Length; i += 2) path.LineTo(xy[i], xy[i + 1]);
         if (closed) path.Close();
         Canvas.DrawPath(path, stroke);
     }

@@ -35,27 +35,27 @@ public static class PanelIcons
         pen.Line(94, 34, 34, 94);
     }
 
-    static void Back(IconPen pen)
+    private static void Back(IconPen pen)
     {
         pen.Line(26, 64, 102, 64);
         pen.Poly(false, 58, 32, 26, 64, 58, 96);
     }
 
-    static void ArrowLeft(IconPen pen) => pen.Poly(false, 78, 28, 42, 64, 78, 100);
+    private static void ArrowLeft(IconPen pen) => pen.Poly(false, 78, 28, 42, 64, 78, 100);
 
-    static void ArrowRight(IconPen pen) => pen.Poly(false, 50, 28, 86, 64, 50, 100);
+    private static void ArrowRight(IconPen pen) => pen.Poly(false, 50, 28, 86, 64, 50, 100);
 
     public static void Check(IconPen pen) => pen.Poly(false, 26, 66, 52, 92, 102, 38);
 
-    static SKPath StarPath() => Shapes.Star(64, 68, 52, 23);
+    private static SKPath StarPath() => Shapes.Star(64, 68, 52, 23);
 
-    static void StarFilled(IconPen pen)
+    private static void StarFilled(IconPen pen)
     {
         using var star = StarPath();
         pen.Solid(star);
     }
 
-    static void StarOutline(IconPen pen)
+    private static void StarOutline(IconPen pen)
     {
         using var star = StarPath();
         pen.Stroke(star);
@@ -91,7 +91,7 @@ public static class PanelIcons
         pen.Line(26, 108, 102, 108);
     }
 
-    static void Lock(IconPen pen)
+    private static void Lock(IconPen pen)
     {
         pen.RoundRect(28, 58, 100, 110, 12);
         using var shackle = new SKPath();
@@ -104,7 +104,7 @@ public static class PanelIcons
         pen.Line(64, 84, 64, 94);
     }
 
-    static void Video(IconPen pen)
+    private static void Video(IconPen pen)
     {
         pen.FillRoundRect(12, 26, 116, 102, 22);
         using var play = HudIcons.Triangle(54, 46, 84, 64, 54, 82);
@@ -119,7 +119,7 @@ public static class PanelIcons
         pen.Canvas.DrawPath(play, rounded);
     }
 
-    static void Statistics(IconPen pen)
+    private static void Statistics(IconPen pen)
     {
         using (var ring = Shapes.Arc(60, 68, 42, 0, 270)) pen.Stroke(ring);
         pen.Line(60, 68, 60, 26);
@@ -131,7 +131,7 @@ public static class PanelIcons
         pen.Solid(slice);
     }
 
-    static void Rules(IconPen pen)
+    private static void Rules(IconPen pen)
     {
         using var left = new SKPath();
         left.MoveTo(64, 36);
@@ -148,9 +148,9 @@ public static class PanelIcons
         pen.Line(64, 36, 64, 104);
     }
 
-    static void Speaker(IconPen pen) => pen.Poly(true, 18, 50, 38, 50, 62, 28, 62, 100, 38, 78, 18, 78);
+    private static void Speaker(IconPen pen) => pen.Poly(true, 18, 50, 38, 50, 62, 28, 62, 100, 38, 78, 18, 78);
 
-    static void SoundOn(IconPen pen)
+    private static void SoundOn(IconPen pen)
     {
         Speaker(pen);
         using (var near = Shapes.Arc(64, 64, 18, -45, 90)) pen.Stroke(near);
@@ -158,14 +158,14 @@ public static class PanelIcons
         pen.Stroke(far);
     }
 
-    static void SoundOff(IconPen pen)
+    private static void SoundOff(IconPen pen)
     {
         Speaker(pen);
         pen.Line(82, 50, 110, 78);
         pen.Line(110, 50, 82, 78);
     }
 
-    static void Theme(IconPen pen)
+    private static void Theme(IconPen pen)
     {
         using var disc = new SKPath();
         disc.AddCircle(64, 64, 48);
@@ -180,26 +180,26 @@ public static class PanelIcons
         pen.Circle(58, 90, 8);
     }
 
-    static void Info(IconPen pen)
+    private static void Info(IconPen pen)
     {
         pen.Circle(64, 64, 48);
         pen.Dot(64, 40, 8);
         pen.Line(64, 60, 64, 90);
     }
 
-    static void Email(IconPen pen)
+    private static void Email(IconPen pen)
     {
         pen.RoundRect(16, 30, 112, 98, 12);
         pen.Poly(false, 22, 40, 64, 70, 106, 40);
     }
 
-    static void Rate(IconPen pen)
+    private static void Rate(IconPen pen)
     {
         using var heart = SuitShapes.Place(SuitKind.Hearts, 64, 66, 92);
         pen.Stroke(heart);
     }
 
-    static void Privacy(IconPen pen)
+    private static void Privacy(IconPen pen)
     {
         using var shield = new SKPath();
         shield.MoveTo(64, 16);

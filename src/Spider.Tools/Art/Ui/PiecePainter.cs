@@ -8,7 +8,7 @@ using SkiaSharp;
 /// </summary>
 public static class PiecePainter
 {
-    static readonly SKColor ShadowColour = new(0, 0, 0, 0x60);
+    private static readonly SKColor ShadowColour = new(0, 0, 0, 0x60);
 
     public static IEnumerable<UiSprite> All()
     {
@@ -29,7 +29,7 @@ public static class PiecePainter
     }
 
     /// <summary>The dialog frame: a white rounded body over a soft shadow that falls a little lower.</summary>
-    static UiSprite Panel()
+    private static UiSprite Panel()
     {
         const int size = 192, radius = 32;
         var inset = new Edges(28, 24, 28, 32);
@@ -46,7 +46,7 @@ public static class PiecePainter
     }
 
     /// <summary>A raised button: a face over a darker lip, so a tinted button still reads as pressable.</summary>
-    static UiSprite Button()
+    private static UiSprite Button()
     {
         const int w = 96, h = 96, radius = 24;
         var inset = new Edges(4, 2, 4, 6);
@@ -64,7 +64,7 @@ public static class PiecePainter
         return new("button", "pieces/button.png", bitmap, new Edges(30, 28, 30, 38), inset);
     }
 
-    static UiSprite ToggleTrack()
+    private static UiSprite ToggleTrack()
     {
         const int w = 104, h = 60;
         var bitmap = Surfaces.Create(w, h);
@@ -76,7 +76,7 @@ public static class PiecePainter
         return new("toggle_track", "pieces/toggle_track.png", bitmap, new Edges(30, 29, 30, 29));
     }
 
-    static UiSprite ToggleKnob()
+    private static UiSprite ToggleKnob()
     {
         const int size = 64;
         var bitmap = Surfaces.Create(size, size);
@@ -91,7 +91,7 @@ public static class PiecePainter
         return new("toggle_knob", "pieces/toggle_knob.png", bitmap, null, Edges.All(8));
     }
 
-    static UiSprite Flat(string name, int w, int h, int radius, SKColor colour)
+    private static UiSprite Flat(string name, int w, int h, int radius, SKColor colour)
     {
         var bitmap = Surfaces.Create(w, h);
         using (var canvas = new SKCanvas(bitmap))
@@ -104,7 +104,7 @@ public static class PiecePainter
     }
 
     /// <summary>The empty bar: a pill whose top edge is a little darker, as if sunk into the panel.</summary>
-    static UiSprite ProgressTrack()
+    private static UiSprite ProgressTrack()
     {
         const int w = 40, h = 28;
         var bitmap = Surfaces.Create(w, h);
@@ -119,7 +119,7 @@ public static class PiecePainter
         return new("progress_track", "pieces/progress_track.png", bitmap, new Edges(15, 13, 15, 13));
     }
 
-    static UiSprite Radio(string name, bool on)
+    private static UiSprite Radio(string name, bool on)
     {
         const int size = 64;
         var bitmap = Surfaces.Create(size, size);
@@ -134,7 +134,7 @@ public static class PiecePainter
     }
 
     /// <summary>A plain disc, for radial fills (the win-rate pie) and page dots.</summary>
-    static UiSprite Circle()
+    private static UiSprite Circle()
     {
         const int size = 256;
         var bitmap = Surfaces.Create(size, size);
@@ -146,7 +146,7 @@ public static class PiecePainter
         return new("circle", "pieces/circle.png", bitmap);
     }
 
-    static UiSprite Ring()
+    private static UiSprite Ring()
     {
         const int size = 256;
         var bitmap = Surfaces.Create(size, size);
@@ -159,7 +159,7 @@ public static class PiecePainter
     }
 
     /// <summary>A soft halo for the New game pulse: bright in the middle, gone at the edge, no visible rim.</summary>
-    static UiSprite Glow()
+    private static UiSprite Glow()
     {
         const int size = 256;
         var bitmap = Surfaces.Create(size, size);
@@ -167,11 +167,11 @@ public static class PiecePainter
         {
             var stops = new float[9];
             var colours = new SKColor[9];
-            for (int i = 0; i < stops.Length; i++)
+            for (var i = 0; i < stops.Length; i++)
             {
-                float t = i / (stops.Length - 1f);
+                var t = i / (stops.Length - 1f);
                 stops[i] = t;
-                float a = (1 - t * t) * (1 - t * t);
+                var a = (1 - t * t) * (1 - t * t);
                 colours[i] = SKColors.White.WithAlpha((byte)MathF.Round(255 * a));
             }
             using var shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size / 2f), size / 2f, colours, stops, SKShaderTileMode.Clamp);
@@ -181,7 +181,7 @@ public static class PiecePainter
         return new("glow", "pieces/glow.png", bitmap);
     }
 
-    static void Shadow(SKCanvas canvas, SKRect body, float radius, float drop, float sigma)
+    private static void Shadow(SKCanvas canvas, SKRect body, float radius, float drop, float sigma)
     {
         using var blur = SKImageFilter.CreateBlur(sigma, sigma);
         using var paint = new SKPaint { IsAntialias = true, Color = ShadowColour, ImageFilter = blur };

@@ -11,24 +11,24 @@ public static class RulePictures
 {
     public const int Width = 900;
     public const int Height = 560;
-    const float Corner = 24;
+    private const float Corner = 24;
 
     // The table's greens without its grain: the grain is lost at this size and would triple the file.
-    static readonly SKColor FeltCentre = new(0x2B, 0x7A, 0x4B);
-    static readonly SKColor FeltMiddle = new(0x1C, 0x5E, 0x39);
-    static readonly SKColor FeltEdge = new(0x12, 0x45, 0x2A);
+    private static readonly SKColor FeltCentre = new(0x2B, 0x7A, 0x4B);
+    private static readonly SKColor FeltMiddle = new(0x1C, 0x5E, 0x39);
+    private static readonly SKColor FeltEdge = new(0x12, 0x45, 0x2A);
 
     public static IEnumerable<UiSprite> All(DeckPictures deck)
     {
         Action<RuleStage>[] pages = [Table, SingleMove, RunMove, Deal, Complete];
-        for (int i = 0; i < pages.Length; i++)
+        for (var i = 0; i < pages.Length; i++)
         {
             var name = $"rule_{i + 1}";
             yield return new(name, $"rules/{name}.png", Draw(deck, pages[i], i switch { 0 or 3 => 68, 4 => 100, _ => 120 }));
         }
     }
 
-    static SKBitmap Draw(DeckPictures deck, Action<RuleStage> page, float cardWidth)
+    private static SKBitmap Draw(DeckPictures deck, Action<RuleStage> page, float cardWidth)
     {
         var bitmap = Surfaces.Create(Width, Height);
         using var canvas = new SKCanvas(bitmap);
@@ -39,9 +39,9 @@ public static class RulePictures
         return bitmap;
     }
 
-    static void Felt(SKCanvas canvas)
+    private static void Felt(SKCanvas canvas)
     {
-        float radius = MathF.Sqrt(Width * Width + Height * Height) * 0.55f;
+        var radius = MathF.Sqrt(Width * Width + Height * Height) * 0.55f;
         using var shader = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height * 0.45f), radius,
             [FeltCentre, FeltMiddle, FeltEdge], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
@@ -49,17 +49,17 @@ public static class RulePictures
     }
 
     // Ten piles across, the foundation places and the stock in a column on the right, as the wide table has them.
-    const float Margin = 24, PileStep = 76, Column = Margin + 10 * PileStep + 16;
+    private const float Margin = 24, PileStep = 76, Column = Margin + 10 * PileStep + 16;
 
-    static void Table(RuleStage s)
+    private static void Table(RuleStage s)
     {
         var rng = new Random(7);
-        for (int p = 0; p < 10; p++)
+        for (var p = 0; p < 10; p++)
         {
-            int backs = 2 + rng.Next(4);
+            var backs = 2 + rng.Next(4);
             int top = 4 + rng.Next(9), length = 1 + rng.Next(p % 3 == 0 ? 5 : 3);
             var faces = new List<(SuitKind, int)>();
-            for (int k = 0; k < length && top - k >= 0; k++)
+            for (var k = 0; k < length && top - k >= 0; k++)
                 faces.Add(((SuitKind)(k == 0 || rng.Next(3) == 0 ? rng.Next(4) : (int)faces[^1].Item1), top - k));
             s.Pile(Margin + p * PileStep, Margin, backs, faces, s.CardH * 0.12f, s.CardH * 0.27f);
         }
@@ -71,24 +71,24 @@ public static class RulePictures
     }
 
     /// <summary>Eight foundation places stacked down the column, the first ones holding finished kings.</summary>
-    static SKRect Foundation(RuleStage s, float x, float y, SuitKind[] done)
+    private static SKRect Foundation(RuleStage s, float x, float y, SuitKind[] done)
     {
-        float step = s.CardH * 0.17f;
-        for (int i = 7; i >= done.Length; i--) s.Slot(x, y + i * step);
-        for (int i = 0; i < done.Length; i++) s.Card(done[i], 12, x, y + i * step);
+        var step = s.CardH * 0.17f;
+        for (var i = 7; i >= done.Length; i--) s.Slot(x, y + i * step);
+        for (var i = 0; i < done.Length; i++) s.Card(done[i], 12, x, y + i * step);
         return new SKRect(x, y, x + s.CardW, y + 7 * step + s.CardH);
     }
 
     /// <summary>The stock's groups, each a little above the one before; returns the area they cover.</summary>
-    static SKRect Stock(RuleStage s, float x, float bottomY, int groups)
+    private static SKRect Stock(RuleStage s, float x, float bottomY, int groups)
     {
-        float step = s.CardH * 0.0828f;
-        for (int g = groups - 1; g >= 0; g--) s.Back(x, bottomY - g * step);
+        var step = s.CardH * 0.0828f;
+        for (var g = groups - 1; g >= 0; g--) s.Back(x, bottomY - g * step);
         return new SKRect(x, bottomY - (groups - 1) * step, x + s.CardW, bottomY + s.CardH);
     }
 
     /// <summary>Shows one card dropped on a card one rank higher: a black six on a red seven is right, a five on an eight is wrong.</summary>
-    static void SingleMove(RuleStage s)
+    private static void SingleMove(RuleStage s)
     {
         Divider(s);
         Pair(s, 60, 250, [(Hearts, 6)], [(Spades, 5)], right: true);
@@ -96,14 +96,14 @@ public static class RulePictures
     }
 
     /// <summary>A run of one suit moves as one; a run of mixed suits does not.</summary>
-    static void RunMove(RuleStage s)
+    private static void RunMove(RuleStage s)
     {
         Divider(s);
         Pair(s, 80, 250, [(Diamonds, 9)], [(Clubs, 3), (Spades, 8), (Spades, 7), (Spades, 6)], right: true, moving: 3, backsTo: 2, backsFrom: 1, top: 72);
         Pair(s, 530, 700, [(Clubs, 9)], [(Hearts, 8), (Spades, 7), (Spades, 6)], right: false, moving: 3, backsTo: 2, backsFrom: 1, top: 72);
     }
 
-    static void Divider(RuleStage s)
+    private static void Divider(RuleStage s)
     {
         using var line = new SKPaint { IsAntialias = true, StrokeWidth = 2, Color = SKColors.White.WithAlpha(0x40) };
         s.Canvas.DrawLine(Width / 2f, 60, Width / 2f, Height - 60, line);
@@ -114,7 +114,7 @@ public static class RulePictures
     /// An allowed move shows the cards landed and a dashed trace where they were; a refused one shows them
     /// still at home and a greyed copy where they cannot go.
     /// </summary>
-    static void Pair(RuleStage s, float toX, float fromX, (SuitKind, int)[] toFaces, (SuitKind, int)[] fromFaces,
+    private static void Pair(RuleStage s, float toX, float fromX, (SuitKind, int)[] toFaces, (SuitKind, int)[] fromFaces,
         bool right, int moving = 1, int backsTo = 2, int backsFrom = 2, float top = 96)
     {
         float backStep = s.CardH * 0.14f, faceStep = s.CardH * (moving > 1 ? 0.24f : 0.3f);
@@ -135,7 +135,10 @@ public static class RulePictures
             s.Trace(homeRect);
             Run(s, carried, landing, faceStep);
         }
-        else s.Dimmed(() => Run(s, carried, landing, faceStep));
+        else
+        {
+            s.Dimmed(() => Run(s, carried, landing, faceStep));
+        }
         s.Highlight(right ? landRect : homeRect, colour);
         if (!right) s.Highlight(landRect, colour, 3);
 
@@ -146,25 +149,25 @@ public static class RulePictures
         s.Badge(landRect.MidX, landRect.Bottom + 12, right, 30);
     }
 
-    static void Run(RuleStage s, (SuitKind Suit, int Number)[] cards, SKPoint at, float step)
+    private static void Run(RuleStage s, (SuitKind Suit, int Number)[] cards, SKPoint at, float step)
     {
-        for (int k = 0; k < cards.Length; k++) s.Card(cards[k].Suit, cards[k].Number, at.X, at.Y + k * step);
+        for (var k = 0; k < cards.Length; k++) s.Card(cards[k].Suit, cards[k].Number, at.X, at.Y + k * step);
     }
 
-    static SKRect RunRect(RuleStage s, SKPoint at, int count, float step) =>
+    private static SKRect RunRect(RuleStage s, SKPoint at, int count, float step) =>
         new(at.X, at.Y, at.X + s.CardW, at.Y + (count - 1) * step + s.CardH);
 
     /// <summary>A deal puts one new card on every pile; with a pile empty the stock will not deal.</summary>
-    static void Deal(RuleStage s)
+    private static void Deal(RuleStage s)
     {
         var rng = new Random(11);
         var fresh = new List<SKRect>();
-        for (int p = 0; p < 10; p++)
+        for (var p = 0; p < 10; p++)
         {
             int backs = 1 + rng.Next(3), faces = 1 + rng.Next(2);
             var cards = new List<(SuitKind, int)>();
-            int top = 5 + rng.Next(8);
-            for (int k = 0; k < faces; k++) cards.Add(((SuitKind)rng.Next(4), top - k));
+            var top = 5 + rng.Next(8);
+            for (var k = 0; k < faces; k++) cards.Add(((SuitKind)rng.Next(4), top - k));
             cards.Add(((SuitKind)rng.Next(4), rng.Next(13)));
             var spots = s.Pile(Margin + p * PileStep, Margin, backs, cards, s.CardH * 0.12f, s.CardH * 0.25f);
             fresh.Add(new SKRect(spots[^1].X, spots[^1].Y, spots[^1].X + s.CardW, spots[^1].Y + s.CardH));
@@ -181,7 +184,7 @@ public static class RulePictures
     }
 
     /// <summary>A small inset: three piles, the middle one empty, and a stock that will not deal.</summary>
-    static void DealRefused(RuleStage s, SKRect box)
+    private static void DealRefused(RuleStage s, SKRect box)
     {
         using (var shade = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(0x48) })
             s.Canvas.DrawRoundRect(box, 20, 20, shade);
@@ -203,7 +206,7 @@ public static class RulePictures
     }
 
     /// <summary>A king-to-ace run of hearts, complete, leaves its pile for a foundation place.</summary>
-    static void Complete(RuleStage s)
+    private static void Complete(RuleStage s)
     {
         float backStep = s.CardH * 0.12f, faceStep = s.CardH * 0.19f, top = 16;
         s.Pile(40, top, 3, [(Clubs, 8), (Diamonds, 7)], backStep, s.CardH * 0.27f);
@@ -217,8 +220,8 @@ public static class RulePictures
         s.Highlight(runRect, RuleStage.Gold);
 
         const float column = 740;
-        float step = s.CardH * 0.17f;
-        for (int i = 7; i >= 2; i--) s.Slot(column, 40 + i * step);
+        var step = s.CardH * 0.17f;
+        for (var i = 7; i >= 2; i--) s.Slot(column, 40 + i * step);
         s.Card(Spades, 12, column, 40);
         s.Card(Hearts, 12, column, 40 + step);
         var landing = new SKRect(column, 40 + step, column + s.CardW, 40 + step + s.CardH);

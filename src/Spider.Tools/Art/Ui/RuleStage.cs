@@ -10,13 +10,13 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
 {
     public static readonly SKColor Gold = new(0xFF, 0xD2, 0x3F);
     public static readonly SKColor Wrong = new(0xFF, 0x5A, 0x4A);
-    static readonly SKColor Right = new(0x2F, 0xB4, 0x57);
-    static readonly SKColor WrongFill = new(0xE0, 0x40, 0x36);
+    private static readonly SKColor Right = new(0x2F, 0xB4, 0x57);
+    private static readonly SKColor WrongFill = new(0xE0, 0x40, 0x36);
 
     public float CardW { get; } = cardWidth;
     public float CardH { get; } = cardWidth * CardGeometry.Height / CardGeometry.Width;
-    float Scale => CardW / CardGeometry.Width;
-    float Radius => CardGeometry.Radius * Scale;
+    private float Scale => CardW / CardGeometry.Width;
+    private float Radius => CardGeometry.Radius * Scale;
 
     public SKCanvas Canvas => canvas;
 
@@ -28,9 +28,9 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
 
     public void Back(float x, float y) => Put(deck.Back, x, y);
 
-    void Put(SKBitmap picture, float x, float y)
+    private void Put(SKBitmap picture, float x, float y)
     {
-        float pad = CardGeometry.ShadowPad * Scale;
+        var pad = CardGeometry.ShadowPad * Scale;
         Surfaces.DrawScaled(canvas, deck.Shadow, new SKRect(x - pad, y - pad, x + CardW + pad, y + CardH + pad));
         Surfaces.DrawScaled(canvas, picture, Rect(x, y));
     }
@@ -65,7 +65,7 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
     public List<SKPoint> Pile(float x, float y, int backs, IEnumerable<(SuitKind Suit, int Number)> faces, float backStep, float faceStep)
     {
         var spots = new List<SKPoint>();
-        for (int i = 0; i < backs; i++, y += backStep)
+        for (var i = 0; i < backs; i++, y += backStep)
         {
             Back(x, y);
             spots.Add(new SKPoint(x, y));
@@ -102,7 +102,7 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
     public void Highlight(SKRect rect, SKColor colour, float grow = 6)
     {
         rect.Inflate(grow, grow);
-        float r = Radius + grow;
+        var r = Radius + grow;
         using var blur = SKImageFilter.CreateBlur(6, 6);
         using var halo = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = colour.WithAlpha(0xB0), ImageFilter = blur };
         canvas.DrawRoundRect(rect, r, r, halo);
@@ -114,7 +114,7 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
     public void Arrow(SKPoint from, SKPoint bend, SKPoint to, SKColor colour, float width = 12)
     {
         var dir = to - bend;
-        float len = dir.Length;
+        var len = dir.Length;
         var unit = new SKPoint(dir.X / len, dir.Y / len);
         var normal = new SKPoint(-unit.Y, unit.X);
         float headLen = width * 2.8f, headHalf = width * 1.9f;
@@ -170,7 +170,7 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
         canvas.DrawCircle(cx, cy, radius, ring);
         using var fill = new SKPaint { IsAntialias = true, Color = right ? Right : WrongFill };
         canvas.DrawCircle(cx, cy, radius - 4, fill);
-        float g = radius * 1.25f;
+        var g = radius * 1.25f;
         IconPainter.Place(canvas, right ? PanelIcons.Check : PanelIcons.Close, new SKRect(cx - g / 2, cy - g / 2, cx + g / 2, cy + g / 2), SKColors.White);
     }
 
@@ -181,7 +181,7 @@ public sealed class RuleStage(DeckPictures deck, SKCanvas canvas, float cardWidt
         canvas.DrawCircle(cx, cy, radius, disc);
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = colour };
         canvas.DrawCircle(cx, cy, radius, ring);
-        float g = radius * 1.3f;
+        var g = radius * 1.3f;
         IconPainter.Place(canvas, glyph, new SKRect(cx - g / 2, cy - g / 2, cx + g / 2, cy + g / 2), colour);
     }
 }

@@ -9,10 +9,10 @@ public static class Shapes
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5)
     {
         var p = new SKPath();
-        for (int i = 0; i < points * 2; i++)
+        for (var i = 0; i < points * 2; i++)
         {
-            float r = i % 2 == 0 ? outer : inner;
-            float a = -MathF.PI / 2 + i * MathF.PI / points;
+            var r = i % 2 == 0 ? outer : inner;
+            var a = -MathF.PI / 2 + i * MathF.PI / points;
             float x = cx + r * MathF.Cos(a), y = cy + r * MathF.Sin(a);
             if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
         }
@@ -23,7 +23,7 @@ public static class Shapes
     /// <summary>A four-pointed twinkle with pinched sides.</summary>
     public static SKPath Sparkle(float cx, float cy, float r)
     {
-        float k = r * 0.16f;
+        var k = r * 0.16f;
         var p = new SKPath();
         p.MoveTo(cx, cy - r);
         p.QuadTo(cx + k, cy - k, cx + r, cy);

@@ -58,7 +58,7 @@ public sealed class UiArtSet : IDisposable
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    static void WriteEdges(Utf8JsonWriter w, string name, Edges e)
+    private static void WriteEdges(Utf8JsonWriter w, string name, Edges e)
     {
         w.WriteStartArray(name);
         w.WriteNumberValue(e.Left);

@@ -10,18 +10,18 @@ public static class UiContactSheet
         var icons = sprites.Where(s => s.File.StartsWith("icons/", StringComparison.Ordinal)).ToList();
         const int gap = 12, perRow = 6;
         int cellW = sizes.Sum() + gap * sizes.Length + gap, cellH = sizes.Max() + gap;
-        int rows = (icons.Count + perRow - 1) / perRow;
+        var rows = (icons.Count + perRow - 1) / perRow;
         var bitmap = Surfaces.Create(gap + perRow * cellW, gap + rows * cellH);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(ground);
         using var tintPaint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) };
-        for (int i = 0; i < icons.Count; i++)
+        for (var i = 0; i < icons.Count; i++)
         {
             float x = gap + i % perRow * cellW, y = gap + i / perRow * cellH;
             foreach (var size in sizes)
             {
                 using var image = SKImage.FromBitmap(icons[i].Bitmap);
-                float top = y + (sizes.Max() - size) / 2f;
+                var top = y + (sizes.Max() - size) / 2f;
                 canvas.DrawImage(image, new SKRect(x, top, x + size, top + size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), tintPaint);
                 x += size + gap;
             }
@@ -38,7 +38,7 @@ public static class UiContactSheet
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(ground);
         SKColor[] tints = [new(0x4C, 0xAF, 0x50), new(0xFF, 0xFF, 0xFF), new(0x29, 0x79, 0xFF)];
-        for (int i = 0; i < pieces.Count; i++)
+        for (var i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
             float x = 20 + i % 3 * 360, y = 20 + i / 3 * rowH;
@@ -73,7 +73,7 @@ public static class UiContactSheet
 
         Nine(canvas, by["top_bar"], new SKRect(20, 20, 880, 130), SKColors.White);
         string[] hud = ["icon_settings", "icon_daily", "icon_new_game", "icon_hint", "icon_undo"];
-        for (int i = 0; i < hud.Length; i++)
+        for (var i = 0; i < hud.Length; i++)
             Image(canvas, by[hud[i]], new SKRect(80 + i * 160, 43, 144 + i * 160, 107), SKColors.White);
         Image(canvas, by["glow"], new SKRect(380 - 60, 15, 380 + 124, 135), new SKColor(0xFF, 0xE0, 0x80));
 
@@ -86,17 +86,17 @@ public static class UiContactSheet
         var green = new SKColor(0x34, 0xA8, 0x53);
         var grey = new SKColor(0xC4, 0xC9, 0xCE);
         string[] rows = ["icon_sound_on", "icon_hint", "icon_theme", "icon_privacy"];
-        for (int r = 0; r < rows.Length; r++)
+        for (var r = 0; r < rows.Length; r++)
         {
-            float y = body.Top + 90 + r * 76;
+            var y = body.Top + 90 + r * 76;
             Image(canvas, by[rows[r]], new SKRect(body.Left + 30, y, body.Left + 70, y + 40), new SKColor(0x3A, 0x44, 0x4E));
-            bool on = r % 2 == 0;
+            var on = r % 2 == 0;
             var track = new SKRect(body.Right - 130, y - 6, body.Right - 30, y + 46);
             Nine(canvas, by["toggle_track"], track, on ? green : grey);
-            float kx = on ? track.Right - 54 : track.Left - 6;
+            var kx = on ? track.Right - 54 : track.Left - 6;
             Image(canvas, by["toggle_knob"], new SKRect(kx, y - 10, kx + 60, y + 50), SKColors.White);
         }
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
             Image(canvas, by[i < 3 ? "icon_star_filled" : "icon_star_outline"], new SKRect(body.Left + 110 + i * 70, body.Bottom - 190, body.Left + 166 + i * 70, body.Bottom - 134), new SKColor(0xF5, 0xB3, 0x01));
         var button = new SKRect(body.MidX - 150, body.Bottom - 110, body.MidX + 150, body.Bottom - 24);
         Nine(canvas, by["button"], button, green);
@@ -105,13 +105,13 @@ public static class UiContactSheet
         return bitmap;
     }
 
-    static SKPaint Tint(SKColor tint) => new()
+    private static SKPaint Tint(SKColor tint) => new()
     {
         IsAntialias = true,
         ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate),
     };
 
-    static void Nine(SKCanvas canvas, UiSprite sprite, SKRect dest, SKColor tint)
+    private static void Nine(SKCanvas canvas, UiSprite sprite, SKRect dest, SKColor tint)
     {
         var b = sprite.Border!.Value;
         using var image = SKImage.FromBitmap(sprite.Bitmap);
@@ -119,7 +119,7 @@ public static class UiContactSheet
         canvas.DrawImageNinePatch(image, new SKRectI(b.Left, b.Top, sprite.Bitmap.Width - b.Right, sprite.Bitmap.Height - b.Bottom), dest, SKFilterMode.Linear, paint);
     }
 
-    static void Image(SKCanvas canvas, UiSprite sprite, SKRect dest, SKColor tint)
+    private static void Image(SKCanvas canvas, UiSprite sprite, SKRect dest, SKColor tint)
     {
         using var image = SKImage.FromBitmap(sprite.Bitmap);
         using var paint = Tint(tint);
