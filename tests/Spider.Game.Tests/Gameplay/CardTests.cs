@@ -3,10 +3,16 @@ namespace Spider.Game.Tests.Gameplay;
 using Spider.Engine.Storage;
 using Spider.Game.Data;
 
-[Collection(nameof(GameSceneCollection))]
-public class CardTests
+/// <summary>The cards of one settled scene, shared by the card tests (each sets the suits it reads).</summary>
+public sealed class SceneCards
 {
-    private static Spider.Game.Game.Card[] Cards() => SettledScene.Start(new DataManager(new PreferenceStore())).Scene.Game.AllCards;
+    public Spider.Game.Game.Card[] Cards { get; } = SettledScene.Start(new DataManager(new PreferenceStore())).Scene.Game.AllCards;
+}
+
+[Collection(nameof(GameSceneCollection))]
+public class CardTests(SceneCards scene) : IClassFixture<SceneCards>
+{
+    private Spider.Game.Game.Card[] Cards() => scene.Cards;
 
     [Theory]
     // difficulty, suits for ids 0, 25, 26, 51, 52, 77, 78, 103

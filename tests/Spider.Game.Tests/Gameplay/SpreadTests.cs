@@ -3,14 +3,19 @@ namespace Spider.Game.Tests.Gameplay;
 using Spider.Game.Tests.Flow;
 using static Spider.Game.Tests.Gameplay.PileText;
 
-[Collection(nameof(GameSceneCollection))]
-public class SpreadTests
+/// <summary>One table for the spread tests; each lays its own pile out.</summary>
+public sealed class SpreadTable
 {
-    private static Spider.Game.Game.GameHeap Pile(string text)
+    internal FlowTable Table { get; } = FlowTable.Start();
+}
+
+[Collection(nameof(GameSceneCollection))]
+public class SpreadTests(SpreadTable shared) : IClassFixture<SpreadTable>
+{
+    private Spider.Game.Game.GameHeap Pile(string text)
     {
-        var t = FlowTable.Start();
-        t.Arrange([text]);
-        return t.Game.ghs[0];
+        shared.Table.Arrange([text]);
+        return shared.Table.Game.ghs[0];
     }
 
     [Theory]

@@ -32,8 +32,9 @@ public class RecordUndoTests
             {
                 // now and then a magic, taken back again: its digs leave zones the rules would not build, on
                 // which later records do not undo exactly
-                if (rng.Next(4) == 0) CheckStep(table, history, undone, () => TablePlay.Dig(table, history, rng), $"seed {seed} step {step}");
-                if (!CheckStep(table, history, undone, () => TablePlay.Play(table, history, rng, 1, magic: false), $"seed {seed} step {step}")) break;
+                var where = (seed, step);
+                if (rng.Next(4) == 0) CheckStep(table, history, undone, () => TablePlay.Dig(table, history, rng), where);
+                if (!CheckStep(table, history, undone, () => TablePlay.Play(table, history, rng, 1, magic: false), where)) break;
                 Table.AssertConsistent(table);
             }
         }
@@ -41,7 +42,7 @@ public class RecordUndoTests
     }
 
     /// <summary>Plays a step, undoes its records, redoes them; a magic is then taken back for good. False when nothing was played.</summary>
-    private static bool CheckStep(TableModel table, List<IAction> history, Dictionary<ActionType, int> undone, Action play, string where)
+    private static bool CheckStep(TableModel table, List<IAction> history, Dictionary<ActionType, int> undone, Action play, (int Seed, int Step) where)
     {
         var before = Table.Describe(table);
         var first = history.Count;
@@ -52,9 +53,9 @@ public class RecordUndoTests
         foreach (var r in records) undone[r.Type] = undone.GetValueOrDefault(r.Type) + 1;
 
         for (var i = records.Count - 1; i >= 0; i--) Assert.True(records[i].Undo(table));
-        Assert.True(before == Table.Describe(table), $"{where}: undo of {HistoryText.Write(records)}");
+        if (before != Table.Describe(table)) Assert.Fail($"{where}: undo of {HistoryText.Write(records)}");
         foreach (var r in records) Assert.True(r.Redo(table));
-        Assert.True(after == Table.Describe(table), $"{where}: redo of {HistoryText.Write(records)}");
+        if (after != Table.Describe(table)) Assert.Fail($"{where}: redo of {HistoryText.Write(records)}");
         if (records[0].Type == ActionType.Magic)
         {
             records[0].Undo(table);
@@ -83,7 +84,7 @@ public class RecordUndoTests
             {
                 UndoStep(table, history);
                 Assert.True(seen.TryGetValue(history.Count, out var expected), "undo stops where a step began");
-                Assert.True(expected == Table.Describe(table), $"seed {seed}, {history.Count} records left");
+                if (expected != Table.Describe(table)) Assert.Fail($"seed {seed}, {history.Count} records left");
             }
         }
     }
