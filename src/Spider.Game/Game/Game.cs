@@ -233,7 +233,7 @@ public sealed partial class Game : Behaviour
         Scores = StartScore;
         TimesSet = 0;
         Moves = 0;
-        foreach (var ch in chs) ch.Clear();
+        foreach (var ch in chs) ch.Clear(); // a run still flying home lands upright
         Table.Clear();
         foreach (var c in AllCards)
         {

@@ -49,7 +49,7 @@ internal static class TablePlay
     public static void Move(TableModel table, List<IAction> history, TableMove move)
     {
         var filp = table.Move(move);
-        history.Add(new ActionPlay(move.Count, move.From, move.To, filp));
+        history.Add(new ActionPlay(move.Count, table.Piles[move.From], table.Piles[move.To], filp));
         Complete(table, history, table.Piles[move.To]);
     }
 

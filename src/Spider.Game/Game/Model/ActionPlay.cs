@@ -20,9 +20,9 @@ public sealed class ActionPlay : IAction
         this.filp = filp;
     }
 
-    /// <summary>The move just made: <paramref name="cards"/> went from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public ActionPlay(IReadOnlyCollection<int> cards, TablePile from, TablePile to, bool filp)
-        : this(cards.Count, from.Index, to.Index, filp)
+    /// <summary>The move just made: <paramref name="cardCount"/> cards went from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public ActionPlay(int cardCount, TablePile from, TablePile to, bool filp)
+        : this(cardCount, from.Index, to.Index, filp)
     {
     }
 

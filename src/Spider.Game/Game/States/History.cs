@@ -7,7 +7,7 @@ using Spider.Game.Game.Model;
 public static class History
 {
     public static void Play(Game game, List<Card> cards, GameHeap from, GameHeap to, bool filp) =>
-        game.AddAction(new ActionPlay(cards.Count, from.Model.Index, to.Model.Index, filp));
+        game.AddAction(new ActionPlay(cards.Count, from.Model, to.Model, filp));
 
     public static void Standby(Game game, StandbyHeap sh) => game.AddAction(new ActionStandby(sh.Model));
 
