@@ -25,9 +25,6 @@ public sealed partial class Card
     public Sequence? flipTween;
     public Sequence? rotateTween;
 
-    /// <summary>The game this card belongs to (set when the scene is built).</summary>
-    public Game? game;
-
     public bool IsGray { get; private set; }
 
     private TweenManager Tweens => game?.tweens ?? Engine.Tweening.Tweens.Current;

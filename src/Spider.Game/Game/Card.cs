@@ -2,48 +2,66 @@ namespace Spider.Game.Game;
 
 using System.Numerics;
 using Spider.Engine.Scene;
+using Spider.Game.Game.Model;
 
-/// <summary>One of the 104 cards: identity, suit for the current difficulty, face and place.</summary>
+/// <summary>One of the 104 cards on the scene: its rank, suit and face are the table model's, by its id.</summary>
 public sealed partial class Card : Behaviour
 {
     public int id;
-    public int suit = 3;
-    public int number;
-    public bool isFront;
-    public GameHeap? gh;
-    public StandbyHeap? sh;
     public bool isDrag;
     public Vector3 touchPos;
+
+    /// <summary>The game this card belongs to (set when the game takes its cards).</summary>
+    public Game? game;
+
+    private TableModel Table => game?.Table ?? throw new InvalidOperationException("Card " + id + " is not on a table");
+
+    public int suit
+    {
+        get => Table.Suit(id);
+        set => Table.SetSuit(id, value);
+    }
+
+    /// <summary>Rank, 0 Ace to 12 King: the id mod 13.</summary>
+    public int number
+    {
+        get => Table.Number(id);
+        set => Table.SetNumber(id, value);
+    }
+
+    public bool isFront
+    {
+        get => Table.IsFront(id);
+        set => Table.SetFront(id, value);
+    }
+
+    /// <summary>The pile that holds the card, or none (in the stock or in a foundation).</summary>
+    public GameHeap? gh => game?.PileView(Table.PileOf(id));
+
+    /// <summary>The stock group that received the card at the deal, or none; kept after the group has been dealt.</summary>
+    public StandbyHeap? sh => game?.GroupView(Table.GroupOf(id));
 
     public int Suit => suit;
     public int Number => number;
     public bool Front { get => isFront; set => isFront = value; }
     public bool IsDrag { get => isDrag; set => isDrag = value; }
-    public bool IsCanMove => gh is not null && gh.IsCanMove(this);
-    public bool InStandby => sh is not null && !sh.IsNull;
+    public bool IsCanMove => Table.PileOf(id)?.IsCanMove(id) == true;
+    public bool InStandby => Table.GroupOf(id) is { IsNull: false };
 
     /// <summary>Takes its identity: face down, suit 3, rank from the id.</summary>
     public void Init(int id)
     {
         this.id = id;
-        number = id % 13;
+        number = Deck.Number(id);
         suit = 3;
         isFront = false;
         InitView();
     }
 
-    /// <summary>Suit by difficulty for the four quarters of the ids.</summary>
-    private static readonly int[][] suitTable =
-    [
-        [3, 3, 3, 3],
-        [3, 3, 2, 2],
-        [3, 0, 2, 1],
-    ];
-
     /// <summary>Sets the suit for a difficulty and names the card after it, e.g. "3_1_id0".</summary>
     public void Set(int difficulty)
     {
-        if (difficulty >= 0 && difficulty < suitTable.Length) suit = suitTable[difficulty][id / 26];
+        if (Deck.IsDifficulty(difficulty)) suit = Deck.Suit(id, difficulty);
         SetName(suit + "_" + (number + 1) + "_id" + id);
     }
 
@@ -55,7 +73,7 @@ public sealed partial class Card : Behaviour
     public int GetId() => id;
 
     /// <summary>The card and those above it in its run; just the card outside a pile.</summary>
-    public List<Card> ToCards() => gh is not null ? gh.GetCards(this) : [this];
+    public List<Card> ToCards() => gh is { } pile ? pile.GetCards(this) : [this];
 
     public override string ToString() => Node?.Name ?? "card" + id;
 }

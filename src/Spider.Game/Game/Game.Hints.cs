@@ -6,6 +6,7 @@ using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Game.Hints;
+using Spider.Game.Game.Model;
 
 /// <summary>The hint list and everything that shows it: the Hint button, the idle-time blink, the dead-position offer.</summary>
 public sealed partial class Game
@@ -33,6 +34,7 @@ public sealed partial class Game
     public readonly List<HintAction> unSameSuit = [];
     public readonly List<HintAction> resolution = [];
     public readonly List<GameHeap> nullHeap = [];
+    private readonly HintSearch hints;
     public bool hinting;
     public float autoHintTimer;
 
@@ -81,71 +83,30 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>The search itself: completions, same suit, other suit, splits that start a completion, moves to an empty pile.</summary>
+    /// <summary>The search itself (the table model's), seen as the scene's cards and piles.</summary>
     public void FindHints(bool AutoPlay)
     {
-        sameSuit.Clear();
-        unSameSuit.Clear();
-        resolution.Clear();
-        nullHeap.Clear();
+        hints.FindHints(AutoPlay);
         hintActions.Clear();
-        for (var ti = 0; ti < ghs.Length; ti++)
-        {
-            var T = ghs[ti];
-            if (T.Count == 0)
-            {
-                nullHeap.Add(T);
-                continue;
-            }
-            var N = T.canMove[0].number;
-            var t = T.canMove[^1];
-            for (var si = 0; si < ghs.Length; si++)
-            {
-                var S = ghs[si];
-                if (si == ti || S.canMove.Count == 0) continue;
-                var b = S.canMove[0];
-                var l = S.canMove[^1];
-                if (t.number - b.number == 1)
-                {
-                    if (b.suit == t.suit)
-                    {
-                        if (N == 12 && l.number == 0) hintActions.Add(new HintAction(b, T));
-                        else sameSuit.Add(new HintAction(b, T));
-                    }
-                    else if (!(S.unMove.Count > 0 && S.unMove[^1].number - b.number == 1))
-                    {
-                        unSameSuit.Add(new HintAction(b, T));
-                    }
-                }
-                else if (N == 12 && !AutoPlay && b.suit == t.suit && b.number != 12 && b.number >= t.number && l.number < t.number)
-                {
-                    var x = S.canMove[b.number - t.number + 1];
-                    if (l.number == 0) hintActions.Add(new HintAction(x, T));
-                    else if (FindCanComplete(l)) resolution.Add(new HintAction(x, T));
-                }
-            }
-        }
-        hintActions.AddRange(sameSuit);
-        hintActions.AddRange(unSameSuit);
-        hintActions.AddRange(resolution);
-        if (nullHeap.Count == 0) return;
-        foreach (var P in ghs)
-            if (P.Count != 0 && P.CanMoveCount < P.Count) hintActions.Add(new HintAction(P.canMove[0], nullHeap[0]));
+        foreach (var h in hints.hintActions) hintActions.Add(new HintAction(AllCards[h.card], ghs[h.heap]));
+        // the class lists hold the same hints as the list, which has them in class order after the completions
+        var start = hints.Completions;
+        start = Show(start, hints.sameSuit.Count, sameSuit);
+        start = Show(start, hints.unSameSuit.Count, unSameSuit);
+        Show(start, hints.resolution.Count, resolution);
+        nullHeap.Clear();
+        foreach (var p in hints.nullHeap) nullHeap.Add(ghs[p]);
+    }
+
+    private int Show(int start, int count, List<HintAction> shown)
+    {
+        shown.Clear();
+        for (var i = start; i < start + count; i++) shown.Add(hintActions[i]);
+        return start + count;
     }
 
     /// <summary>Whether the ranks below <paramref name="card"/>, of its suit, can be gathered from the other piles down to the Ace.</summary>
-    public bool FindCanComplete(Card card)
-    {
-        foreach (var P in ghs)
-        {
-            if (P.canMove.Count == 0 || P == card.gh) continue;
-            var b = P.canMove[0];
-            var l = P.canMove[^1];
-            if (b.suit != card.suit || b.number == 12 || b.number < card.number - 1 || l.number >= card.number) continue;
-            if (l.number == 0 || FindCanComplete(l)) return true;
-        }
-        return false;
-    }
+    public bool FindCanComplete(Card card) => hints.FindCanComplete(card.id);
 
     /// <summary>Offers the magic once per game when nothing can be done and no panel is in the way.</summary>
     public void CheakDead()

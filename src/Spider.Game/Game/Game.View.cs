@@ -42,14 +42,6 @@ public sealed partial class Game
     /// <summary>Height of the ad banner in pixels; no banner yet.</summary>
     public float BannerHeight => 0f;
 
-    private void InitView()
-    {
-        foreach (var c in AllCards) c.game = this;
-        foreach (var gh in ghs) gh.game = this;
-        foreach (var sh in shs) sh.game = this;
-        foreach (var ch in chs) ch.game = this;
-    }
-
     /// <summary>Cards wait out of sight above the table.</summary>
     private void ParkCards()
     {

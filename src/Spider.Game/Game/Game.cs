@@ -4,24 +4,55 @@ using System.Globalization;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Game.Data;
-using Spider.Game.Game.Actions;
+using Spider.Game.Game.Model;
 
 /// <summary>
-/// The model of one game: cards, piles, stock and foundations, the initial deal, score, clock and
-/// move counter, and the undo history.
+/// One game on the scene: the table model (cards, piles, stock, foundations, score, clock and move counter)
+/// with the scene's cards and piles that show it, the initial deal, and the undo history.
 /// </summary>
 public sealed partial class Game : Behaviour
 {
-    public const int CardCount = 104;
-    public const int StartScore = 500;
+    public const int CardCount = Deck.CardCount;
+    public const int StartScore = TableModel.StartScore;
 
     public static Game? instance;
     public static Game Instance => instance ?? throw new InvalidOperationException("No game in this scene");
 
-    public GameHeap[] ghs = [];
-    public StandbyHeap[] shs = [];
-    public CompleteHeap[] chs = [];
-    public Card[] AllCards = [];
+    private GameHeap[] piles = [];
+    private StandbyHeap[] groups = [];
+    private CompleteHeap[] slots = [];
+    private Card[] cards = [];
+
+    /// <summary>The rules and the state of the table; the scene objects below only show it.</summary>
+    public TableModel Table { get; } = new();
+
+    public GameHeap[] ghs
+    {
+        get => piles;
+        set => piles = Bind(value, Table.Piles, (gh, pile) => gh.Bind(this, pile));
+    }
+
+    public StandbyHeap[] shs
+    {
+        get => groups;
+        set => groups = Bind(value, Table.Groups, (sh, group) => sh.Bind(this, group));
+    }
+
+    public CompleteHeap[] chs
+    {
+        get => slots;
+        set => slots = Bind(value, Table.Slots, (ch, slot) => ch.Bind(this, slot));
+    }
+
+    public Card[] AllCards
+    {
+        get => cards;
+        set
+        {
+            cards = value ?? [];
+            foreach (var c in cards) c.game = this;
+        }
+    }
 
     public GameHeap[] GHS => ghs;
     public StandbyHeap[] SHS => shs;
@@ -30,9 +61,6 @@ public sealed partial class Game : Behaviour
     private int[][] board = [];
 
     public int[] initialBrand = new int[CardCount];
-    public int scores = StartScore;
-    public float times;
-    public int moves;
     public DataManager data;
     public bool Playing;
     public bool CanPlay;
@@ -45,6 +73,39 @@ public sealed partial class Game : Behaviour
     {
         instance = this;
         this.data = data ?? DataManager.Instance;
+        hints = new HintSearch(Table);
+    }
+
+    private static T[] Bind<T, TModel>(T[]? views, TModel[] models, Action<T, TModel> bind)
+    {
+        views ??= [];
+        for (var i = 0; i < views.Length && i < models.Length; i++) bind(views[i], models[i]);
+        return views;
+    }
+
+    /// <summary>The scene's pile that shows <paramref name="pile"/>, if there is one.</summary>
+    public GameHeap? PileView(TablePile? pile) => pile is not null && pile.Index < piles.Length ? piles[pile.Index] : null;
+
+    public StandbyHeap? GroupView(StockGroup? group) => group is not null && group.Index < groups.Length ? groups[group.Index] : null;
+
+    public CompleteHeap? SlotView(FoundationSlot? slot) => slot is not null && slot.Index < slots.Length ? slots[slot.Index] : null;
+
+    public int scores
+    {
+        get => Table.Scores;
+        set => Table.Scores = value;
+    }
+
+    public float times
+    {
+        get => Table.Times;
+        set => Table.Times = value;
+    }
+
+    public int moves
+    {
+        get => Table.Moves;
+        set => Table.Moves = value;
     }
 
     /// <summary>The winnable deals; also bounds the data manager's deal counters.</summary>
@@ -101,7 +162,6 @@ public sealed partial class Game : Behaviour
     /// <summary>Called once by the initial state.</summary>
     public void Init()
     {
-        InitView();
         CraetCards();
         if (data.LaunchCount > 1)
         {
@@ -173,14 +233,10 @@ public sealed partial class Game : Behaviour
         Scores = StartScore;
         TimesSet = 0;
         Moves = 0;
-        foreach (var sh in shs) sh.Clear();
-        foreach (var gh in ghs) gh.Clear();
-        foreach (var ch in chs) ch.Clear();
+        foreach (var ch in chs) ch.Clear(); // a run still flying home lands upright
+        Table.Clear();
         foreach (var c in AllCards)
         {
-            c.sh = null;
-            c.gh = null;
-            c.isFront = false;
             c.SetColorGray(false);
             c.FilpAni(false);
         }
@@ -190,6 +246,7 @@ public sealed partial class Game : Behaviour
     public void SetCardsSuit()
     {
         var difficulty = data.GameDifficult;
+        Table.SetSuits(difficulty);
         foreach (var c in AllCards) c.Set(difficulty);
     }
 
@@ -240,27 +297,15 @@ public sealed partial class Game : Behaviour
     }
 
     /// <summary>Lays the initial deal out as data: 54 cards to the piles, the rest to the stock.</summary>
-    public void SetCardsToHeapForInit()
-    {
-        for (var k = 0; k < 54; k++) ghs[k % 10].PushByInit(AllCards[initialBrand[k]]);
-        foreach (var gh in ghs) gh.FilpTop(true);
-        for (var g = 0; g < shs.Length; g++)
-            for (var i = 0; i < 10; i++)
-                shs[g].Push(AllCards[initialBrand[54 + 10 * g + i]]);
-    }
+    public void SetCardsToHeapForInit() => Table.Deal(initialBrand);
 
     public string GetInitialBrandStr() =>
         string.Join("|", initialBrand.Select(v => v.ToString(CultureInfo.InvariantCulture)));
 
-    public CompleteHeap? GetCompleteHeap() => chs.FirstOrDefault(ch => ch.IsNull);
+    public CompleteHeap? GetCompleteHeap() => SlotView(Table.GetCompleteHeap());
 
     /// <summary>The undealt group with the highest index: group 4 goes first.</summary>
-    public StandbyHeap? GetStandbyHeap()
-    {
-        for (var i = shs.Length - 1; i >= 0; i--)
-            if (!shs[i].IsNull) return shs[i];
-        return null;
-    }
+    public StandbyHeap? GetStandbyHeap() => GroupView(Table.GetStandbyHeap());
 
     public int GetGameHeapIndex(GameHeap? gh) => gh is null ? -1 : Array.IndexOf(ghs, gh);
     public int GetStandbyHeapIndex(StandbyHeap? sh) => sh is null ? -1 : Array.IndexOf(shs, sh);
@@ -268,10 +313,10 @@ public sealed partial class Game : Behaviour
 
     public GameHeap? GetUnMoveShow() => ghs.FirstOrDefault(gh => gh.IsUnMoveShow);
 
-    public bool IsDead => Playing && hintActions.Count == 0 && GetStandbyHeap() is null;
+    public bool IsDead => Playing && hintActions.Count == 0 && Table.GetStandbyHeap() is null;
 
     /// <summary>No stock left and every pile is one movable run: the rest plays itself.</summary>
-    public bool CheakCanAuto() => GetStandbyHeap() is null && ghs.All(gh => gh.CanMoveCount == gh.Count);
+    public bool CheakCanAuto() => Table.CheakCanAuto();
 
     /// <summary>A summary code for analytics.</summary>
     public int State()
@@ -284,16 +329,6 @@ public sealed partial class Game : Behaviour
     }
 
     /// <summary>True when <paramref name="deal"/> holds each of the 104 ids once (decoded first when asked).</summary>
-    public static bool IsDeal(int[]? deal, bool decode = false)
-    {
-        if (deal is null || deal.Length != CardCount) return false;
-        var seen = new bool[CardCount];
-        foreach (var v in deal)
-        {
-            var id = decode ? (v < 0 ? -1 : WinBoardReader.CardId(v)) : v;
-            if (id < 0 || id >= CardCount || seen[id]) return false;
-            seen[id] = true;
-        }
-        return true;
-    }
+    public static bool IsDeal(int[]? deal, bool decode = false) =>
+        Deck.IsDeal(decode ? deal?.Select(v => v < 0 ? -1 : WinBoardReader.CardId(v)).ToArray() : deal);
 }

@@ -1,7 +1,7 @@
 namespace Spider.Game.Game;
 
 using Spider.Game.Common;
-using Spider.Game.Game.Actions;
+using Spider.Game.Game.Model;
 
 /// <summary>
 /// Saves the game and flushes the store whenever play comes back to the player after the table

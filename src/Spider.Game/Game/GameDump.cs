@@ -21,6 +21,7 @@ public static class GameDump
     {
         var game = scene.Game;
         var controller = scene.Controller;
+        var table = game.Table;
         List<KeyValuePair<string, object>> fields =
         [
             new("state", controller.CurrentStateName),
@@ -31,9 +32,9 @@ public static class GameDump
             new("canPlay", game.CanPlay),
             new("difficulty", game.data.GameDifficult),
             new("mode", (int)game.data.Mode),
-            new("piles", game.ghs.Select(g => new PileDump(Ids(g.unKnow), Ids(g.unMove), Ids(g.canMove))).ToArray()),
-            new("stock", game.shs.Select(s => new StockDump(s.IsNull, Ids(s.list))).ToArray()),
-            new("foundations", game.chs.Select(c => Ids(c.list)).ToArray()),
+            new("piles", table.Piles.Select(p => new PileDump(p.unKnow.ToArray(), p.unMove.ToArray(), p.canMove.ToArray())).ToArray()),
+            new("stock", table.Groups.Select(g => new StockDump(g.IsNull, g.list.ToArray())).ToArray()),
+            new("foundations", table.Slots.Select(s => s.list.ToArray()).ToArray()),
             new("initialBrand", game.initialBrand.ToArray()),
             new("history", game.GetUndoInfoStr()),
             new("launchCount", controller.LaunchCount),
@@ -60,6 +61,4 @@ public static class GameDump
     }
 
     private static float Round(float v) => MathF.Round(v, 2);
-
-    private static int[] Ids(IEnumerable<Card> cards) => cards.Select(c => c.id).ToArray();
 }

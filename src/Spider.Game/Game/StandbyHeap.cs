@@ -1,55 +1,41 @@
 namespace Spider.Game.Game;
 
 using Spider.Engine.Scene;
+using Spider.Game.Game.Model;
 
-/// <summary>One of the five stock groups: ten cards that go to piles 0..9 when dealt.</summary>
+/// <summary>One of the five stock groups on the scene: ten cards that go to piles 0..9 when dealt.</summary>
 public sealed partial class StandbyHeap : Behaviour, IHeap
 {
-    public readonly List<Card> list = new(10);
-    public bool isNull;
+    private StockGroup? model;
+
+    public CardList list { get; private set; } = CardList.Empty;
+
+    /// <summary>The group of the table model this group shows.</summary>
+    public StockGroup Model => model ?? throw new InvalidOperationException("The stock group is not on a table");
+
+    public bool isNull
+    {
+        get => Model.isNull;
+        set => Model.isNull = value;
+    }
 
     public bool IsNull => isNull;
-    public List<Card> List => list;
+    public CardList List => list;
 
-    public void Push(Card c)
+    internal void Bind(Game game, StockGroup group)
     {
-        list.Add(c);
-        c.sh = this;
+        this.game = game;
+        model = group;
+        list = new CardList(game, group.list);
     }
 
-    /// <summary>Deals the group onto the game's piles.</summary>
-    public void Pop() => Pop(game?.ghs ?? []);
-
-    /// <summary>Takes the deal back from the game's piles.</summary>
-    public void UndoPush() => UndoPush(game?.ghs ?? []);
+    public void Push(Card c) => Model.Push(c.id);
 
     /// <summary>Deals the group: card i goes face up onto pile i.</summary>
-    public void Pop(IReadOnlyList<GameHeap> piles)
-    {
-        isNull = true;
-        for (var i = 0; i < list.Count && i < piles.Count; i++)
-        {
-            list[i].isFront = true;
-            piles[i].Push([list[i]]);
-        }
-    }
+    public void Pop() => Model.Pop();
 
-    /// <summary>Takes the deal back for undo.</summary>
-    public void UndoPush(IReadOnlyList<GameHeap> piles)
-    {
-        isNull = false;
-        for (var i = 0; i < list.Count && i < piles.Count; i++)
-        {
-            var c = list[i];
-            c.isFront = false;
-            c.gh = null;
-            piles[i].Remove(c);
-        }
-    }
+    /// <summary>Takes the deal back from the piles.</summary>
+    public void UndoPush() => Model.UndoPush();
 
-    public void Clear()
-    {
-        list.Clear();
-        isNull = false;
-    }
+    public void Clear() => Model.Clear();
 }

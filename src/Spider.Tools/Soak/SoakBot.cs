@@ -9,6 +9,7 @@ using Spider.Engine.Tweening;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Game.Model;
 
 /// <summary>What a soak run went through.</summary>
 public sealed record SoakResult(int Games, int Steps, int Moves, int Deals, int Undos, int Completions, int Wins, int AutoPlays, long Frames)
@@ -56,6 +57,7 @@ public sealed class SoakBot
     }
 
     private Game Game => scene.Game;
+    private TableModel Table => scene.Game.Table;
     private GameController Controller => scene.Controller;
 
     /// <summary>Plays <paramref name="count"/> games of <paramref name="difficulty"/>, each up to <paramref name="maxSteps"/> steps.</summary>
@@ -110,13 +112,13 @@ public sealed class SoakBot
             else Step();
             steps++;
             WaitForPlay();
-            Fail(TableInvariants.Check(Game));
+            Fail(TableInvariants.Check(Table));
         }
     }
 
     private void Step()
     {
-        if (Game.CheakCanAuto() && random.Next(2) == 0)
+        if (Table.CheakCanAuto() && random.Next(2) == 0)
         {
             autoPlays++;
             Controller.AutoPlay();
@@ -133,23 +135,22 @@ public sealed class SoakBot
     /// <summary>A run dragged over a pile that takes it, as the pointer would leave it there.</summary>
     private void Drop()
     {
-        var options = (from gh in Game.ghs
-                       from c in gh.canMove
-                       from to in Game.ghs
-                       where to != gh && to.CanPush(c)
-                       select (c, to)).ToList();
+        var options = Table.LegalMoves();
         if (options.Count == 0)
         {
             Tap();
             return;
         }
         // prefer moves that build runs of a suit, whole runs first, as a player would
-        var suited = options.Where(o => o.to.Top is { } top && top.suit == o.c.suit).ToList();
-        var whole = suited.Where(o => o.c == o.c.gh!.canMove[0]).ToList();
+        int Base(TableMove m) => Table.Piles[m.From].canMove[^m.Count];
+        var suited = options.Where(m => Table.Piles[m.To].Top is { } top && Table.Suit(top) == Table.Suit(Base(m))).ToList();
+        var whole = suited.Where(m => m.Count == Table.Piles[m.From].CanMoveCount).ToList();
         var pick = random.Next(8);
-        var (card, target) = whole.Count > 0 && pick < 5 ? whole[random.Next(whole.Count)]
+        var move = whole.Count > 0 && pick < 5 ? whole[random.Next(whole.Count)]
             : suited.Count > 0 && pick < 7 ? suited[random.Next(suited.Count)]
             : options[random.Next(options.Count)];
+        var card = Game.AllCards[Base(move)];
+        var target = Game.ghs[move.To];
         card.SetParentToGF(0);
         var p = target.Top is { } t ? target.Pos(t) : target.Pos(null);
         card.AttachedNode.LocalPosition = p - new Vector3(0, 20, 0);
@@ -161,14 +162,14 @@ public sealed class SoakBot
 
     private void Tap()
     {
-        var movable = Game.ghs.SelectMany(gh => gh.canMove).ToList();
+        var movable = Table.Piles.SelectMany(p => p.canMove).ToList();
         if (movable.Count == 0) return;
-        Controller.PushAll(movable[random.Next(movable.Count)]);
+        Controller.PushAll(Game.AllCards[movable[random.Next(movable.Count)]]);
     }
 
     private void Deal()
     {
-        if (Game.GetStandbyHeap() is null) return;
+        if (Table.GetStandbyHeap() is null) return;
         deals++;
         Controller.SendStandby();
     }
@@ -183,9 +184,9 @@ public sealed class SoakBot
     /// <summary>A tap on a stuck card: its run spreads, or closes on a second tap.</summary>
     private void Spread()
     {
-        var stuck = Game.ghs.SelectMany(gh => gh.unMove).ToList();
+        var stuck = Table.Piles.SelectMany(p => p.unMove).ToList();
         if (stuck.Count == 0) return;
-        var c = stuck[random.Next(stuck.Count)];
+        var c = Game.AllCards[stuck[random.Next(stuck.Count)]];
         if (Game.GetUnMoveShow() is { } other && other != c.gh)
         {
             other.SetUnMoveShow(null);
@@ -198,19 +199,21 @@ public sealed class SoakBot
     /// <summary>Steps until the player may act again, or the game is won.</summary>
     private void WaitForPlay()
     {
-        var before = Game.chs.Count(ch => !ch.IsNull);
+        var before = Completed();
         for (var i = 0; i < 2000; i++)
         {
             host.Step();
             Fail(errors.Count > 0 ? "logged: " + errors[0] : null);
             if (Controller.IsState(GameState.Player) || Controller.IsState(GameState.GameWin))
             {
-                completions += Math.Max(0, Game.chs.Count(ch => !ch.IsNull) - before);
+                completions += Math.Max(0, Completed() - before);
                 return;
             }
         }
         Fail("stuck in " + Controller.CurrentStateName);
     }
+
+    private int Completed() => Table.Slots.Count(s => !s.IsNull);
 
     private void Fail(string? reason)
     {

@@ -7,7 +7,9 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Game.Actions;
+using Spider.Game.Game.Model;
 using Spider.Game.Tests.Gameplay;
+using Spider.Game.Tests.Model;
 
 [Collection(nameof(GameSceneCollection))]
 public class UndoTests
@@ -42,10 +44,10 @@ public class UndoTests
         var before = new Dictionary<int, string>();
         for (var step = 0; step < steps; step++)
         {
-            before[game.actions.Count] = Table.Describe(game);
+            before[game.actions.Count] = Table.Describe(game.Table);
             // no magic here: its digs may leave a stuck card that continues the run above it, which
             // the rebuilt run of a later undo then joins, so undo is not exact after a magic
-            TablePlay.Play(game, rng, 1, magic: false);
+            TablePlay.Play(game.Table, game.actions, rng, 1, magic: false);
             game.OnLayoutChange(game.layoutID, 1f); // show the step at once, as the play states would have
         }
         Assert.Contains(game.actions, a => a.Type == ActionType.Standby);
@@ -59,7 +61,7 @@ public class UndoTests
             Assert.True(done, "the undo finished");
             host.StepSeconds(0.3f);
             Assert.True(before.TryGetValue(game.actions.Count, out var table), "undo stops where a step began");
-            Assert.Equal(table, Table.Describe(game));
+            Assert.Equal(table, Table.Describe(game.Table));
             AssertShown(scene);
         }
     }
@@ -89,12 +91,12 @@ public class UndoTests
         var game = scene.Game;
         data.MagicCount = 0;
         data.UsedMagicCount = 1;
-        var table = Table.Describe(game);
+        var table = Table.Describe(game.Table);
         var pile = game.ghs[0];
         var buried = pile.unKnow[2];
         var info = new magicInfo(pile.GetIndex(buried), 0, 3);
         var magic = new ActionMagic([info]);
-        Assert.True(magic.Redo(game));
+        Assert.True(magic.Redo(game.Table));
         game.AddAction(magic);
         Assert.Same(buried, game.ghs[3].canMove[^1]);
 
@@ -102,7 +104,7 @@ public class UndoTests
         UndoStep(game, () => done = true);
         host.StepSeconds(0.35f);
         Assert.True(done);
-        Assert.Equal(table, Table.Describe(game));
+        Assert.Equal(table, Table.Describe(game.Table));
         Assert.Equal((1, 0), (data.MagicCount, data.UsedMagicCount));
         Assert.False(buried.isFront);
     }

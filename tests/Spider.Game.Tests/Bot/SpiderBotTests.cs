@@ -48,7 +48,7 @@ public class SpiderBotTests
         var game = scene.Game;
         PlayUntilCompletionAndDeal(host, scene, bot);
 
-        var position = BotTable.Read(game, out var problem);
+        var position = BotTable.Read(game.Table, out var problem);
         Assert.True(position is not null, problem);
         var home = game.chs.Where(c => !c.IsNull).SelectMany(c => c.list).Select(c => c.id).ToHashSet();
         Assert.True(home.Count >= 13);
@@ -112,30 +112,20 @@ public class SpiderBotTests
     /// </summary>
     private static void LayDeadTable(Spider.Game.Game.Game game)
     {
-        foreach (var c in game.AllCards)
-        {
-            c.gh = null;
-            c.sh = null;
-            c.isFront = false;
-        }
-        foreach (var gh in game.ghs) gh.Clear();
-        foreach (var sh in game.shs)
-        {
-            sh.Clear();
-            sh.isNull = true;
-        }
+        var table = game.Table;
+        table.Clear();
+        foreach (var group in table.Groups) group.isNull = true;
         int[] tops = [12, 12, 10, 10, 8, 8, 6, 6, 4, 4];
         int[] low = [2, 15, 1, 14, 0, 13];
         for (var p = 0; p < 10; p++)
         {
-            var gh = game.ghs[p];
-            if (p < low.Length) gh.PushByInit(game.AllCards[low[p]]);
+            var pile = table.Piles[p];
+            if (p < low.Length) pile.PushByInit(low[p]);
             var copy = p % 2 * 13;
             foreach (var id in new[] { tops[p] - 1 + copy, tops[p] + copy })
             {
-                var c = game.AllCards[id];
-                c.isFront = true;
-                gh.Push([c]);
+                table.SetFront(id, true);
+                pile.Push([id]);
             }
         }
     }

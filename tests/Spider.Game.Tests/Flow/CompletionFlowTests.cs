@@ -5,7 +5,7 @@ using Spider.Engine.Storage;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
-using Spider.Game.Game.Actions;
+using Spider.Game.Game.Model;
 using Spider.Game.Game.States;
 using Spider.Game.Tests.Gameplay;
 

@@ -74,19 +74,19 @@ internal sealed class FlowTable
     }
 
     /// <summary>
-    /// Lays the piles out from text, one string per pile; cards come from outside the stock. With
-    /// <paramref name="dealtStock"/> the stock is emptied too and its cards may be used.
+    /// Lays the piles out from text, one string per pile; cards come from outside the stock and take the
+    /// rank and suit written. With <paramref name="dealtStock"/> the stock is emptied too and its cards may be used.
     /// </summary>
     public void Arrange(string[] piles, bool dealtStock = false, int fullSlots = 0)
     {
         var game = Game;
+        var table = game.Table;
         if (dealtStock)
         {
-            foreach (var sh in game.shs)
+            foreach (var group in table.Groups)
             {
-                foreach (var c in sh.list) c.sh = null;
-                sh.list.Clear();
-                sh.isNull = true;
+                group.list.Clear();
+                group.isNull = true;
             }
         }
         foreach (var ch in game.chs) ch.Clear();
@@ -98,23 +98,21 @@ internal sealed class FlowTable
         var free = new Queue<Card>(game.AllCards.Where(c => !c.InStandby));
         foreach (var c in free)
         {
-            c.gh = null;
             c.isFront = false;
             c.isDrag = false;
             c.SetColorGray(false);
         }
         for (var p = 0; p < piles.Length; p++)
         {
-            var gh = game.ghs[p];
+            var pile = table.Piles[p];
             var zones = piles[p].Split('|');
-            List<Card>[] lists = [gh.unKnow, gh.unMove, gh.canMove];
+            List<int>[] lists = [pile.unKnow, pile.unMove, pile.canMove];
             for (var z = 0; z < zones.Length; z++)
                 foreach (var t in zones[z].Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 {
                     var c = free.Dequeue();
                     Dress(c, t, z > 0);
-                    c.gh = gh;
-                    lists[z].Add(c);
+                    lists[z].Add(c.id);
                 }
         }
         for (var s = 0; s < fullSlots; s++)

@@ -1,7 +1,7 @@
 namespace Spider.Game.Tests.Flow;
 
 using Spider.Game.Common;
-using Spider.Game.Game.Actions;
+using Spider.Game.Game.Model;
 using Spider.Game.Tests.Gameplay;
 
 [Collection(nameof(GameSceneCollection))]

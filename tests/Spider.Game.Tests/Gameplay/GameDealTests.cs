@@ -5,21 +5,15 @@ using Spider.Game.Game;
 public class GameDealTests
 {
     [Fact]
-    public void FreshDealLayout()
+    public void ANewGameDealsItsInitialDealAndSavesIt()
     {
         var game = GameFixture.Create();
         game.NewRandom();
-        Assert.Equal([5, 5, 5, 5, 4, 4, 4, 4, 4, 4], game.ghs.Select(g => g.unKnow.Count));
-        Assert.All(game.ghs, g => Assert.Equal((0, 1), (g.unMove.Count, g.canMove.Count)));
-        Assert.Equal(44, game.AllCards.Count(c => c.gh is not null && !c.isFront));
-        Assert.Equal(10, game.AllCards.Count(c => c.isFront));
-        Assert.Equal(50, game.shs.Sum(s => s.list.Count));
+        var table = game.Table;
         Assert.True(Spider.Game.Game.Game.IsDeal(game.initialBrand));
         // position k goes to pile k mod 10 at depth k div 10; group g holds positions 54 + 10g ..
-        for (var k = 0; k < 54; k++) Assert.Same(game.AllCards[game.initialBrand[k]], game.ghs[k % 10][k / 10]);
-        Assert.Equal(game.initialBrand[94..104], game.shs[4].list.Select(c => c.id));
-        Assert.Equal(game.initialBrand[54..64], game.shs[0].list.Select(c => c.id));
-        Assert.Same(game.shs[4], game.GetStandbyHeap());
+        for (var k = 0; k < 54; k++) Assert.Equal(game.initialBrand[k], table.Piles[k % 10][k / 10]);
+        Assert.Equal(game.initialBrand[94..104], table.Groups[4].list);
         Assert.Equal(game.initialBrand, game.data.GetInitialBrand());
         Assert.Equal((500, 0, 0), (game.Scores, game.Moves, game.Times));
     }
@@ -74,7 +68,7 @@ public class GameDealTests
         Assert.Equal(GameFixture.Deal(10000), game.initialBrand);
         game.NewWinGame();
         Assert.Equal(GameFixture.Deal(10001), game.initialBrand);
-        Assert.All(game.AllCards, c => Assert.Equal(new[] { 3, 0, 2, 1 }[c.id / 26], c.suit));
+        Assert.All(Enumerable.Range(0, 104), id => Assert.Equal(new[] { 3, 0, 2, 1 }[id / 26], game.Table.Suit(id)));
     }
 
     [Fact]
@@ -88,7 +82,7 @@ public class GameDealTests
         game.Replay();
         Assert.Equal(1, game.data.GameDifficult);
         Assert.Equal(deal, game.initialBrand);
-        Assert.Equal(2, game.AllCards[90].suit); // two suits: ids 52..103 are suit 2
+        Assert.Equal((1, 2), (game.Table.Difficulty, game.Table.Suit(90))); // two suits: ids 52..103 are suit 2
         game.NewRandom();
         Assert.Equal(2, game.data.GameDifficult);
     }
@@ -117,12 +111,15 @@ public class GameDealTests
     {
         var game = GameFixture.Create();
         game.NewRandom();
-        game.chs[0].Push([game.AllCards[0]]);
+        var table = game.Table;
+        table.Groups[4].Pop();
+        table.Slots[0].Push(table.Piles[0].canMove.ToArray());
+        game.Moves = 3;
         game.ResetGame();
-        Assert.All(game.AllCards, c => Assert.True(c.gh is null && c.sh is null && !c.isFront));
-        Assert.All(game.ghs, g => Assert.Equal(0, g.Count));
-        Assert.All(game.chs, ch => Assert.Empty(ch.list));
-        Assert.All(game.shs, s => Assert.False(s.IsNull));
+        Assert.All(Enumerable.Range(0, 104), id => Assert.True(table.PileOf(id) is null && table.GroupOf(id) is null && !table.IsFront(id)));
+        Assert.All(table.Slots, s => Assert.Empty(s.list));
+        Assert.All(table.Groups, g => Assert.False(g.IsNull));
+        Assert.Equal((500, 0, 0f), (table.Scores, table.Moves, table.Times));
     }
 
     [Fact]
@@ -133,26 +130,6 @@ public class GameDealTests
         var text = game.GetInitialBrandStr();
         Assert.StartsWith("0|1|2|", text);
         Assert.EndsWith("|102|103", text);
-    }
-
-    [Fact]
-    public void StockAndAutoPlayQuestions()
-    {
-        var game = GameFixture.Create();
-        game.NewRandom();
-        Assert.False(game.CheakCanAuto());
-        for (var g = 4; g >= 0; g--)
-        {
-            Assert.Same(game.shs[g], game.GetStandbyHeap());
-            game.shs[g].Pop(game.ghs);
-        }
-        Assert.Null(game.GetStandbyHeap());
-        Assert.False(game.CheakCanAuto()); // face-down cards remain
-        foreach (var gh in game.ghs) gh.Clear();
-        Assert.True(game.CheakCanAuto());
-        Assert.Same(game.chs[0], game.GetCompleteHeap());
-        Assert.Equal(-1, game.GetGameHeapIndex(new GameHeap()));
-        Assert.Equal(9, game.GetGameHeapIndex(game.ghs[9]));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Spider.Engine.Tweening;
 using Spider.Game.Data;
 using Spider.Game.Game;
 
-/// <summary>A game over a fresh store with 104 cards, 10 piles, 5 stock groups and 8 slots.</summary>
+/// <summary>A game over a fresh store and its table model, with no scene to show it: its deals, counters and statistics.</summary>
 internal static class GameFixture
 {
     public static Spider.Game.Game.Game Create(DataManager? data = null, int deals = 12000)
@@ -13,10 +13,6 @@ internal static class GameFixture
         data ??= new DataManager(new PreferenceStore());
         var game = new Spider.Game.Game.Game(data)
         {
-            AllCards = Enumerable.Range(0, 104).Select(TestCards.New).ToArray(),
-            ghs = Enumerable.Range(0, 10).Select(_ => new GameHeap()).ToArray(),
-            shs = Enumerable.Range(0, 5).Select(_ => new StandbyHeap()).ToArray(),
-            chs = Enumerable.Range(0, 8).Select(_ => new CompleteHeap()).ToArray(),
             random = new Random(7),
             tweens = new TweenManager(),
         };

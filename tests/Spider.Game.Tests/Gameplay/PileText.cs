@@ -3,39 +3,14 @@ namespace Spider.Game.Tests.Gameplay;
 using Spider.Game.Game;
 
 /// <summary>
-/// Piles written as text: zones face-down | stuck | movable, base first; a card is a suit letter
+/// The scene's piles written as text: zones face-down | stuck | movable, base first; a card is a suit letter
 /// A..D (suit 0..3) and a rank A 2..9 T J Q K, e.g. "D5 D6 | D9 D8 D7 | C6".
 /// </summary>
 internal static class PileText
 {
     private const string Ranks = "A23456789TJQK";
-    private static int nextId;
-
-    public static Card Card(string text)
-    {
-        var c = TestCards.New(Interlocked.Increment(ref nextId) % 104);
-        c.suit = text[0] - 'A';
-        c.number = Ranks.IndexOf(text[1]);
-        return c;
-    }
 
     public static string Name(Card c) => $"{(char)('A' + c.suit)}{Ranks[c.number]}";
-
-    public static GameHeap Pile(string text)
-    {
-        var gh = new GameHeap();
-        var zones = text.Split('|');
-        List<Card>[] lists = [gh.unKnow, gh.unMove, gh.canMove];
-        for (var z = 0; z < zones.Length; z++)
-            foreach (var t in zones[z].Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var c = Card(t);
-                c.gh = gh;
-                c.isFront = z > 0;
-                lists[z].Add(c);
-            }
-        return gh;
-    }
 
     public static string Zones(GameHeap gh) =>
         string.Join(" | ", new[] { gh.unKnow, gh.unMove, gh.canMove }.Select(l => string.Join(" ", l.Select(Name))));

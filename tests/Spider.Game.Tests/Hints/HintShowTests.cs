@@ -36,7 +36,7 @@ public class HintShowTests : IDisposable
     {
         var t = Table(ThreeHints);
         var g = t.Game;
-        Assert.Equal(["B7@1>0", "A7@2>0"], HintSearchTests.Describe(g));
+        Assert.Equal(["B7@1>0", "A7@2>0"], HintList.Describe(g));
         g.Hint();
         Assert.True(g.hinting);
         Assert.Equal("1/2", g.HintText);

@@ -6,7 +6,7 @@ using Spider.Engine.Tweening;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
-using Spider.Game.Game.Actions;
+using Spider.Game.Game.Model;
 using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;

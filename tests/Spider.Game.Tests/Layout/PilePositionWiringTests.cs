@@ -28,16 +28,16 @@ public class PilePositionWiringTests
 
         // pile 0 becomes 5 face-down cards, 19 stuck ones (a 7-card run of one suit among them) and one movable card
         var gh = game.ghs[0];
+        var pile = gh.Model;
         var free = game.AllCards.Where(c => c.gh is null || c.gh == gh).Take(25).ToList();
         gh.Clear();
         for (var i = 0; i < free.Count; i++)
         {
             var c = free[i];
-            c.gh = gh;
             c.isFront = i >= 5;
             c.suit = i is >= 8 and <= 14 ? 1 : (i % 2 == 0 ? 0 : 2);
             c.number = i is >= 8 and <= 14 ? 20 - i : 6 + i % 3;
-            (i < 5 ? gh.unKnow : i < 24 ? gh.unMove : gh.canMove).Add(c);
+            (i < 5 ? pile.unKnow : i < 24 ? pile.unMove : pile.canMove).Add(c.id);
         }
         gh.ResetCardPos(null, false, 0);
 

@@ -13,7 +13,7 @@ public class LineValidatorTests
         Assert.True(SolvedLines.All.Count >= 3);
         var v = new LineValidator();
         foreach (var s in SolvedLines.All) Assert.True(v.Replay(s.Codes, s.Difficulty, s.Steps).Won);
-        Assert.All(v.Table.chs, ch => Assert.False(ch.IsNull));
+        Assert.All(v.Table.Slots, s => Assert.False(s.IsNull));
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class LineValidatorTests
         {
             var before = v.Replay(s.Codes, s.Difficulty, s.Steps.Take(k).ToList());
             Assert.Equal(k, before.Step); // a prefix stops short of the win
-            int movable = v.Table.ghs[s.Steps[k].From].CanMoveCount;
+            int movable = v.Table.Piles[s.Steps[k].From].CanMoveCount;
             var steps = s.Steps.ToList();
             steps[k] = steps[k] with { Count = movable + 1 };
             var verdict = v.Replay(s.Codes, s.Difficulty, steps);
@@ -58,7 +58,7 @@ public class LineValidatorTests
             for (int k = 1; k < s.Steps.Count; k++)
             {
                 v.Replay(s.Codes, s.Difficulty, s.Steps.Take(k).ToList());
-                if (v.Table.GetStandbyHeap() is null || v.Table.ghs.All(g => g.Count > 0)) continue;
+                if (v.Table.GetStandbyHeap() is null || v.Table.Piles.All(p => p.Count > 0)) continue;
                 var steps = s.Steps.Take(k).Append(ReplayStep.Deal).Concat(s.Steps.Skip(k)).ToList();
                 var verdict = v.Replay(s.Codes, s.Difficulty, steps);
                 Assert.Equal((false, k), (verdict.Won, verdict.Step));

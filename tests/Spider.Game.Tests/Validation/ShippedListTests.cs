@@ -26,10 +26,9 @@ public class ShippedListTests
         var deals = ShippedList.Deals;
         var failures = new ConcurrentQueue<string>();
         int replayed = 0;
-        // built here rather than on the workers: a validator's table is a game, and games share a few singletons
-        var pool = new ConcurrentBag<LineValidator>(Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new LineValidator()));
         var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
-        Parallel.ForEach(ShippedList.Entries, options, () => pool.TryTake(out var v) ? v : new LineValidator(), (entry, _, validator) =>
+        // one validator per worker: its table is plain data that nothing else shares
+        Parallel.ForEach(ShippedList.Entries, options, () => new LineValidator(), (entry, _, validator) =>
         {
             foreach (var (difficulty, text) in entry.Lines)
             {
@@ -43,7 +42,7 @@ public class ShippedListTests
                 if (!verdict.Won) failures.Enqueue($"deal {entry.Index} difficulty {difficulty}: {verdict}");
             }
             return validator;
-        }, pool.Add);
+        }, _ => { });
         Assert.True(failures.IsEmpty, $"{failures.Count} of {replayed} lines fail, e.g. {string.Join("; ", failures.Take(5))}");
         Assert.True(replayed >= 2 * deals.Length);
     }

@@ -53,7 +53,7 @@ public class SolverAgreementTests
         for (int k = 0; k < steps.Count && !split; k++)
         {
             v.Replay(1, piles, faceDown, [], steps.Take(k).ToList());
-            split = !steps[k].IsDeal && steps[k].Count < v.Table.ghs[steps[k].From].CanMoveCount;
+            split = !steps[k].IsDeal && steps[k].Count < v.Table.Piles[steps[k].From].CanMoveCount;
         }
         Assert.True(split);
         // and the whole run does not fit on pile 0

@@ -40,9 +40,9 @@ public class SoakTests
             Random = new Random(7),
         });
         host.Step(2);
-        var game = scene.Game;
-        Assert.Null(TableInvariants.Check(game));
-        game.ghs[0].canMove.Add(game.ghs[1].canMove[0]);
-        Assert.NotNull(TableInvariants.Check(game));
+        var table = scene.Game.Table;
+        Assert.Null(TableInvariants.Check(table));
+        table.Piles[0].canMove.Add(table.Piles[1].canMove[0]);
+        Assert.NotNull(TableInvariants.Check(table));
     }
 }

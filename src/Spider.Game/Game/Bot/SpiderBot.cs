@@ -4,6 +4,7 @@ using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Game.Common;
 using Spider.Game.Game;
+using Spider.Game.Game.Model;
 using Spider.Solver;
 
 /// <summary>
@@ -72,7 +73,7 @@ public sealed class SpiderBot : Behaviour
             return;
         }
         closingPanels = false;
-        var key = BotTable.Key(Game);
+        var key = BotTable.Key(Game.Table);
         if (landing)
         {
             landing = false;
@@ -124,30 +125,27 @@ public sealed class SpiderBot : Behaviour
     private bool TryStart(SolverMove move)
     {
         var game = Game;
+        var table = game.Table;
         if (move.IsDeal)
         {
-            if (game.GetStandbyHeap() is null || game.ghs.Any(gh => gh.Count == 0)) return false;
+            if (table.DealProblem() is not null) return false;
             game.StopHint();
             game.GetUnMoveShow()?.SetUnMoveShow(null);
             controller.SendStandby();
         }
         else
         {
-            if (move.From is < 0 or > 9 || move.To is < 0 or > 9) return false;
-            var from = game.ghs[move.From];
-            var to = game.ghs[move.To];
-            if (move.Count < 1 || move.Count > from.CanMoveCount) return false;
-            var card = from.canMove[^move.Count];
-            if (!to.CanPush(card)) return false;
+            var step = new TableMove(move.From, move.To, move.Count);
+            if (table.MoveProblem(step) is not null) return false;
             game.StopHint();
-            controller.DropOn(card, to);
+            controller.DropOn(game.AllCards[table.Piles[move.From].canMove[^move.Count]], game.ghs[move.To]);
         }
         return !controller.IsState(GameState.Player);
     }
 
     private void Solve()
     {
-        var position = BotTable.Read(Game, out var problem);
+        var position = BotTable.Read(Game.Table, out var problem);
         if (position is null)
         {
             Finish(BotPhase.Stopped, "bot: the table cannot be read: " + problem);
@@ -156,7 +154,7 @@ public sealed class SpiderBot : Behaviour
         var world = World;
         if (world is null) return;
         Phase = BotPhase.Solving;
-        solvedKey = BotTable.Key(Game);
+        solvedKey = BotTable.Key(Game.Table);
         var run = ++generation;
         cancel?.Cancel();
         cancel?.Dispose();
@@ -194,7 +192,7 @@ public sealed class SpiderBot : Behaviour
         SolveSeconds += result.Elapsed.TotalSeconds;
         switch (result.Verdict)
         {
-            case Verdict.Won when BotTable.Key(Game) != solvedKey:
+            case Verdict.Won when BotTable.Key(Game.Table) != solvedKey:
                 Phase = BotPhase.Waiting; // the player moved while it was solving
                 break;
             case Verdict.Won:

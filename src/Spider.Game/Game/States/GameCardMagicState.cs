@@ -2,7 +2,7 @@ namespace Spider.Game.Game.States;
 
 using Spider.Game.Common;
 using Spider.Game.Game;
-using Spider.Game.Game.Actions;
+using Spider.Game.Game.Model;
 
 /// <summary>
 /// The magic: for each of the five piles whose runs start lowest, digs out a buried card that would

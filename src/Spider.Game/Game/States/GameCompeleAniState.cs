@@ -35,10 +35,9 @@ public sealed class GameCompeleAniState(GameController controller) : GamePlaySta
     /// <summary>Sends the pile's run away if it is complete; true when that run wins the game.</summary>
     private bool Complete(GameHeap pile)
     {
-        if (!pile.CheakCanComplete() || game.GetCompleteHeap() is not { } slot || pile[pile.Count - 13] is not { } king) return false;
+        if (game.Table.Complete(pile.Model, out var filp) is not { } done) return false;
+        var slot = game.chs[done.Index];
         game.Scores += CompleteScore;
-        slot.Push(king.ToCards());
-        var filp = pile.RemoveByComplete();
         History.Complete(game, pile, slot, filp);
         pile.SetCanMoveColor();
         var top = pile.Top;

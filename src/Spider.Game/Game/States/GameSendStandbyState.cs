@@ -17,7 +17,7 @@ public sealed class GameSendStandbyState(GameController controller) : GamePlaySt
         game.Scores -= 1;
         game.Moves += 1;
         History.Standby(game, group);
-        group.Pop(game.ghs);
+        group.Pop();
         foreach (var gh in game.ghs) gh.SetUnMoveColor();
         group.MoveToGameHeap(true, () =>
         {

@@ -2,6 +2,7 @@ namespace Spider.Game.Game.States;
 
 using Spider.Game.Common;
 using Spider.Game.Game;
+using Spider.Game.Game.Actions;
 
 /// <summary>Takes the newest record back; a completed run takes the move that completed it along.</summary>
 public sealed class GameUndoState(Game game) : GamePlayStateBase(GameState.Undo, game)

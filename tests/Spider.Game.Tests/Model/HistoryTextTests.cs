@@ -1,40 +1,35 @@
-namespace Spider.Game.Tests.Actions;
+namespace Spider.Game.Tests.Model;
 
 using Spider.Game.Common;
-using Spider.Game.Game.Actions;
-using Spider.Game.Tests.Gameplay;
+using Spider.Game.Game.Model;
+using Spider.Game.Tests.Actions;
 
 public class HistoryTextTests
 {
     private const string Example = "0-2 3 7 1\n1-4\n3-0 7 0\n2-{\"fPos\":5,\"fHeapId\":2,\"tHeapId\":9}";
 
-    private static Spider.Game.Game.Game GameWithSaved(string history)
+    private static List<IAction> Read(string history)
     {
-        var game = GameFixture.Create(deals: 0);
-        game.data.SaveGame(true, 0, 0, 500, history);
-        return game;
+        var actions = new List<IAction>();
+        HistoryText.Read(history, actions);
+        return actions;
     }
 
     [Fact]
     public void TheFourRecordExampleIsWrittenAndReadBack()
     {
-        var game = GameFixture.Create(deals: 0);
-        game.AddAction(new ActionPlay(2, 3, 7, true));
-        game.AddAction(new ActionStandby(4));
-        game.AddAction(new ActionComplete(0, 7, false));
-        game.AddAction(new ActionMagic([new magicInfo(5, 2, 9)]));
-        Assert.Equal(Example, game.GetUndoInfoStr());
+        IAction[] written = [new ActionPlay(2, 3, 7, true), new ActionStandby(4), new ActionComplete(0, 7, false), new ActionMagic([new magicInfo(5, 2, 9)])];
+        Assert.Equal(Example, HistoryText.Write(written));
 
-        var read = GameWithSaved(Example);
-        read.ReadUndoInfo();
-        Assert.Equal([ActionType.Play, ActionType.Standby, ActionType.Complete, ActionType.Magic], read.actions.Select(a => a.Type));
-        var play = Assert.IsType<ActionPlay>(read.actions[0]);
+        var read = Read(Example);
+        Assert.Equal([ActionType.Play, ActionType.Standby, ActionType.Complete, ActionType.Magic], read.Select(a => a.Type));
+        var play = Assert.IsType<ActionPlay>(read[0]);
         Assert.Equal((2, 3, 7, true), (play.cardCount, play.fHeapId, play.tHeapId, play.filp));
-        Assert.Equal(4, Assert.IsType<ActionStandby>(read.actions[1]).standbyIndex);
-        var complete = Assert.IsType<ActionComplete>(read.actions[2]);
+        Assert.Equal(4, Assert.IsType<ActionStandby>(read[1]).standbyIndex);
+        var complete = Assert.IsType<ActionComplete>(read[2]);
         Assert.Equal((0, 7, false), (complete.completeIndex, complete.ghIndex, complete.filp));
-        Assert.Equal([new magicInfo(5, 2, 9)], Assert.IsType<ActionMagic>(read.actions[3]).Infos);
-        Assert.Equal(Example, read.GetUndoInfoStr());
+        Assert.Equal([new magicInfo(5, 2, 9)], Assert.IsType<ActionMagic>(read[3]).Infos);
+        Assert.Equal(Example, HistoryText.Write(read));
     }
 
     [Theory]
@@ -44,10 +39,9 @@ public class HistoryTextTests
     [InlineData("2-{\"fPos\":5,\"fHeapId\":2,\"tHeapId\":9} {\"fPos\":26,\"fHeapId\":0,\"tHeapId\":1} {\"fPos\":0,\"fHeapId\":3,\"tHeapId\":4}", 1)]
     public void HistoriesReadBackToTheSameText(string history, int records)
     {
-        var game = GameWithSaved(history);
-        game.ReadUndoInfo();
-        Assert.Equal(records, game.actions.Count);
-        Assert.Equal(history, game.GetUndoInfoStr());
+        var read = Read(history);
+        Assert.Equal(records, read.Count);
+        Assert.Equal(history, HistoryText.Write(read));
     }
 
     [Fact]
@@ -56,7 +50,7 @@ public class HistoryTextTests
         var infos = new[] { new magicInfo(5, 2, 9), new magicInfo(26, 0, 1), new magicInfo(1, 3, 4) };
         var line = new ActionMagic(infos).ToData();
         Assert.Equal(2, line.Count(ch => ch == ' '));
-        var read = Assert.IsType<ActionMagic>(GameFixture.Create(deals: 0).ReadAction(line));
+        var read = Assert.IsType<ActionMagic>(HistoryText.ReadAction(line));
         Assert.Equal(infos, read.Infos);
     }
 
@@ -94,19 +88,17 @@ public class HistoryTextTests
     [InlineData("2-{\"fPos\":5,\"fHeapId\":2,\"tHeapId\":9}  {\"fPos\":5,\"fHeapId\":2,\"tHeapId\":9}")]
     public void DamagedLinesYieldNoRecordAndAreLogged(string line)
     {
-        var game = GameFixture.Create(deals: 0);
         using var log = new LogCapture();
-        Assert.Null(game.ReadAction(line));
-        Assert.Contains(log.Errors, e => e.StartsWith(Spider.Game.Game.Game.ReadActionError));
+        Assert.Null(HistoryText.ReadAction(line));
+        Assert.Contains(log.Errors, e => e.StartsWith(HistoryText.ReadActionError));
     }
 
     [Fact]
     public void ReadingStopsAtTheFirstDamagedLine()
     {
-        var game = GameWithSaved("1-4\n0-1 2 3 0\n7-1\n1-3");
         using var log = new LogCapture();
-        game.ReadUndoInfo();
-        Assert.Equal("1-4\n0-1 2 3 0", game.GetUndoInfoStr());
+        var read = Read("1-4\n0-1 2 3 0\n7-1\n1-3");
+        Assert.Equal("1-4\n0-1 2 3 0", HistoryText.Write(read));
         Assert.Contains(log.Errors, e => e.Contains("line 3 of 4"));
     }
 }

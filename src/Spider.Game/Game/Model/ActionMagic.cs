@@ -1,9 +1,7 @@
-namespace Spider.Game.Game.Actions;
+namespace Spider.Game.Game.Model;
 
 using System.Text.Json;
-using Spider.Engine.Logging;
 using Spider.Game.Common;
-using Spider.Game.Game;
 
 /// <summary>One card dug out by the magic: where it sat (position code and pile) and where it went.</summary>
 public readonly record struct magicInfo(int fPos, int fHeapId, int tHeapId);
@@ -65,68 +63,59 @@ public sealed class ActionMagic : IAction
     private static string Json(magicInfo i) =>
         ActionFields.Format("{{\"fPos\":{0},\"fHeapId\":{1},\"tHeapId\":{2}}}", i.fPos, i.fHeapId, i.tHeapId);
 
-    public bool Redo(Game game)
+    public bool Redo(TableModel table)
     {
         // a card found not to fit only shows up after the earlier cards have moved: undo them all then
-        var before = new PileSnapshot(game.ghs);
+        var before = new PileSnapshot(table);
         foreach (var info in infos)
         {
-            if (Misfit(game, info) is { } reason)
+            if (Misfit(table, info) is { } reason)
             {
                 before.Restore();
                 return ActionFields.Misfit(this, reason);
             }
-            var from = game.ghs[info.fHeapId];
-            var c = from.GetCard(info.fPos)!;
-            c.isFront = true;
-            var cards = c.ToCards();
+            var from = table.Piles[info.fHeapId];
+            var c = from.GetCard(info.fPos)!.Value;
+            table.SetFront(c, true);
+            var cards = from.GetCards(c);
             from.RemoveByMagic(c);
-            game.ghs[info.tHeapId].Push(cards);
+            table.Piles[info.tHeapId].Push(cards);
         }
         return true;
     }
 
-    private static string? Misfit(Game game, magicInfo info)
+    private static string? Misfit(TableModel table, magicInfo info)
     {
-        if (!ActionFields.InRange(game.ghs, info.fHeapId) || !ActionFields.InRange(game.ghs, info.tHeapId) || info.fHeapId == info.tHeapId)
+        if (!ActionFields.InRange(table.Piles, info.fHeapId) || !ActionFields.InRange(table.Piles, info.tHeapId) || info.fHeapId == info.tHeapId)
             return "no such pair of piles";
-        var from = game.ghs[info.fHeapId];
-        var c = from.GetCard(info.fPos);
-        if (c is null || from.IsCanMove(c)) return "no buried card at " + info.fPos;
+        var from = table.Piles[info.fHeapId];
+        if (from.GetCard(info.fPos) is not { } c || from.IsCanMove(c)) return "no buried card at " + info.fPos;
         return null;
     }
 
-    public void Undo(Game game, Action? callback)
+    public bool CanUndo(TableModel table) =>
+        infos.All(i => ActionFields.InRange(table.Piles, i.fHeapId) && ActionFields.InRange(table.Piles, i.tHeapId));
+
+    /// <summary>Every card goes back to its position code, newest first.</summary>
+    public bool Undo(TableModel table)
     {
-        if (infos.Any(i => !ActionFields.InRange(game.ghs, i.fHeapId) || !ActionFields.InRange(game.ghs, i.tHeapId)))
-        {
-            Log.Error("Cannot undo \"" + ToData() + "\" on this table");
-            callback?.Invoke();
-            return;
-        }
-        game.data.MagicCount += 1;
-        game.data.UsedMagicCount -= 1;
-        ActionFields.CloseSpread(game);
-        for (var i = infos.Length - 1; i >= 0; i--)
-        {
-            var info = infos[i];
-            var to = game.ghs[info.tHeapId];
-            if (to.canMove.Count == 0) continue;
-            var c = to.canMove[^1];
-            to.Remove(c);
-            var down = game.ghs[info.fHeapId].Insert(info.fPos, c);
-            to.SetCanMoveColor();
-            if (down)
-            {
-                c.isFront = false;
-                c.FilpAni(false);
-            }
-        }
-        foreach (var gh in game.ghs)
-        {
-            gh.ResetCardPos(null, true, 0);
-            gh.SetUnMoveColor();
-        }
-        game.Delays.DelayCallBack(Card.moveTime + 0.1f, () => callback?.Invoke());
+        if (!CanUndo(table)) return ActionFields.CannotUndo(this);
+        for (var i = infos.Length - 1; i >= 0; i--) UndoOne(table, infos[i]);
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the top card of the target pile of <paramref name="info"/> back at its position code; the card and
+    /// whether it went back face down, or none when the target pile has no card left.
+    /// </summary>
+    public static (int Card, bool Down)? UndoOne(TableModel table, magicInfo info)
+    {
+        var to = table.Piles[info.tHeapId];
+        if (to.canMove.Count == 0) return null;
+        var c = to.canMove[^1];
+        to.Remove(c);
+        var down = table.Piles[info.fHeapId].Insert(info.fPos, c);
+        if (down) table.SetFront(c, false);
+        return (c, down);
     }
 }

@@ -1,6 +1,6 @@
-namespace Spider.Game.Tests.Actions;
+namespace Spider.Game.Tests.Model;
 
-using Spider.Game.Tests.Gameplay;
+using Spider.Game.Game.Model;
 
 public class HistoryFuzzTests
 {
@@ -10,31 +10,26 @@ public class HistoryFuzzTests
     [Fact]
     public void DamagedHistoriesNeverThrowAndLeaveAConsistentTable()
     {
-        var game = GameFixture.Create(deals: 0);
         for (var seed = 0; seed < 400; seed++)
         {
             var rng = new Random(seed);
-            game.data.SettingDifficulty = seed % 3;
-            game.random = new Random(seed);
-            game.NewRandom();
-            TablePlay.Play(game, new Random(seed), 80);
-            var lines = game.GetUndoInfoStr().Split('\n').ToList();
+            var deal = Deals.Shuffled(seed);
+            var table = Deals.Dealt(deal, seed % 3);
+            var history = new List<IAction>();
+            TablePlay.Play(table, history, new Random(seed), 80);
+            var lines = HistoryText.Write(history).Split('\n').ToList();
             for (var n = rng.Next(1, 4); n > 0; n--) Mutate(lines, rng);
             var text = string.Join("\n", lines);
 
-            game.data.SaveGame(true, 0, 0, 500, text);
-            game.DataGame();
+            var kept = HistoryText.Write(Deals.Rebuild(table, deal, text));
 
-            Table.AssertConsistent(game);
+            Table.AssertConsistent(table);
             // what was kept is the history up to the first bad line
-            var kept = game.GetUndoInfoStr();
             Assert.True(kept.Length == 0 || text == kept || text.StartsWith(kept + "\n"), "seed " + seed);
             // and it rebuilds the same table again
-            var table = Table.Describe(game);
-            game.data.SaveGame(true, 0, 0, 500, kept);
-            game.DataGame();
-            Assert.Equal(kept, game.GetUndoInfoStr());
-            Assert.True(table == Table.Describe(game), "seed " + seed);
+            var described = Table.Describe(table);
+            Assert.Equal(kept, HistoryText.Write(Deals.Rebuild(table, deal, kept)));
+            Assert.True(described == Table.Describe(table), "seed " + seed);
         }
     }
 

@@ -1,8 +1,7 @@
-namespace Spider.Game.Game.Actions;
+namespace Spider.Game.Game.Model;
 
 using System.Globalization;
 using Spider.Engine.Logging;
-using Spider.Game.Game;
 
 /// <summary>Strict reading of record payloads and the shared checks of the records.</summary>
 internal static class ActionFields
@@ -43,15 +42,14 @@ internal static class ActionFields
         return false;
     }
 
-    /// <summary>Whether taking the movable run from <paramref name="count"/> cards below the top turns a card up.</summary>
-    public static bool TurnsUp(GameHeap gh, int count) =>
-        count == gh.CanMoveCount && gh.unMove.Count == 0 && gh.unKnow.Count > 0;
-
-    /// <summary>Closes an open spread selection; the pile that was spread, or none.</summary>
-    public static GameHeap? CloseSpread(Game game)
+    /// <summary>Logs that a record cannot be taken back on this table and answers false.</summary>
+    public static bool CannotUndo(IAction action)
     {
-        var spread = game.GetUnMoveShow();
-        spread?.SetUnMoveShow(null);
-        return spread;
+        Log.Error("Cannot undo \"" + action.ToData() + "\" on this table");
+        return false;
     }
+
+    /// <summary>Whether taking the movable run from <paramref name="count"/> cards below the top turns a card up.</summary>
+    public static bool TurnsUp(TablePile pile, int count) =>
+        count == pile.CanMoveCount && pile.unMove.Count == 0 && pile.unKnow.Count > 0;
 }

@@ -1,36 +1,29 @@
-namespace Spider.Game.Tests.Actions;
+namespace Spider.Game.Tests.Model;
 
 using Spider.Game.Common;
-using Spider.Game.Tests.Gameplay;
+using Spider.Game.Game.Model;
+using Spider.Game.Tests.Actions;
 
 public class RedoTests
 {
-    /// <summary>Saves the history as the game does and rebuilds the game from its initial deal.</summary>
-    private static void Rebuild(Spider.Game.Game.Game game, string history)
-    {
-        game.data.SaveGame(true, game.Moves, 0, game.Scores, history);
-        game.DataGame();
-    }
-
     [Fact]
     public void RebuildingFromTheHistoryGivesTheSameTable()
     {
-        var game = GameFixture.Create(deals: 0);
         var seen = new Dictionary<ActionType, int>();
         for (var seed = 0; seed < 200; seed++)
         {
-            game.data.SettingDifficulty = seed % 3;
-            game.random = new Random(seed);
-            game.NewRandom();
-            TablePlay.Play(game, new Random(seed), 160);
-            var expected = Table.Describe(game);
-            var history = game.GetUndoInfoStr();
-            foreach (var a in game.actions) seen[a.Type] = seen.GetValueOrDefault(a.Type) + 1;
+            var deal = Deals.Shuffled(seed);
+            var table = Deals.Dealt(deal, seed % 3);
+            var history = new List<IAction>();
+            TablePlay.Play(table, history, new Random(seed), 160);
+            var expected = Table.Describe(table);
+            var text = HistoryText.Write(history);
+            foreach (var a in history) seen[a.Type] = seen.GetValueOrDefault(a.Type) + 1;
 
-            Rebuild(game, history);
-            Assert.True(expected == Table.Describe(game), "seed " + seed);
-            Assert.Equal(history, game.GetUndoInfoStr());
-            Table.AssertConsistent(game);
+            var rebuilt = Deals.Rebuild(table, deal, text);
+            Assert.True(expected == Table.Describe(table), "seed " + seed);
+            Assert.Equal(text, HistoryText.Write(rebuilt));
+            Table.AssertConsistent(table);
         }
         // the random play reaches every kind of record
         Assert.All(Enum.GetValues<ActionType>(), t => Assert.True(seen.GetValueOrDefault(t) > 20, t + ": " + seen.GetValueOrDefault(t)));
@@ -54,17 +47,15 @@ public class RedoTests
     [InlineData("", "0-1 0 9 1")]         // the Q does not go on the J
     public void ReplayStopsAtARecordThatDoesNotFit(string prefix, string misfit)
     {
-        var game = GameFixture.Create(deals: 0);
-        game.initialBrand = Enumerable.Range(0, 104).ToArray();
-        Rebuild(game, prefix);
-        Assert.Equal(prefix, game.GetUndoInfoStr());
-        var expected = Table.Describe(game);
+        var table = Deals.Dealt(Deals.Identity);
+        Assert.Equal(prefix, HistoryText.Write(Deals.Rebuild(table, Deals.Identity, prefix)));
+        var expected = Table.Describe(table);
 
         using var log = new LogCapture();
-        Rebuild(game, (prefix.Length > 0 ? prefix + "\n" : "") + misfit + "\n1-3");
-        Assert.Equal(prefix, game.GetUndoInfoStr());
-        Assert.Equal(expected, Table.Describe(game));
-        Table.AssertConsistent(game);
+        var kept = Deals.Rebuild(table, Deals.Identity, (prefix.Length > 0 ? prefix + "\n" : "") + misfit + "\n1-3");
+        Assert.Equal(prefix, HistoryText.Write(kept));
+        Assert.Equal(expected, Table.Describe(table));
+        Table.AssertConsistent(table);
         Assert.Contains(log.Errors, e => e.Contains("does not fit"));
     }
 }
