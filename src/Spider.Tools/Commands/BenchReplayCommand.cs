@@ -13,7 +13,7 @@ public sealed class BenchReplayCommand : IToolCommand
 
     public int Run(string[] args)
     {
-        int rounds = 3;
+        var rounds = 3;
         string board = DealsCommand.DefaultOut, cert = DealsCommand.DefaultCert;
         for (var i = 0; i < args.Length; i++)
         {
@@ -50,11 +50,13 @@ public sealed class BenchReplayCommand : IToolCommand
         }
         var lines = new List<(int[] Codes, int Difficulty, List<ReplayStep> Steps)>();
         foreach (var entry in entries.Where(e => e.Index < deals.Length))
+        {
             foreach (var (difficulty, text) in entry.Lines)
                 if (ReplayStep.TryParseCompact(text, out var steps, out _)) lines.Add((deals[entry.Index], difficulty, steps));
+        }
 
         var validator = new LineValidator();
-        int failures = Replay(validator, lines); // the first round warms the JIT up and is not timed
+        var failures = Replay(validator, lines); // the first round warms the JIT up and is not timed
         var seconds = new List<double>();
         for (var r = 0; r < rounds; r++)
         {
@@ -64,7 +66,7 @@ public sealed class BenchReplayCommand : IToolCommand
         }
         seconds.Sort();
         var median = seconds[seconds.Count / 2];
-        long stepCount = lines.Sum(l => (long)l.Steps.Count);
+        var stepCount = lines.Sum(l => (long)l.Steps.Count);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench-replay: {lines.Count} lines, {stepCount} steps, {failures} failing; {rounds} rounds, median {median:F3} s " +
             $"({median / lines.Count * 1e6:F1} us per line, {median / stepCount * 1e9:F0} ns per step), best {seconds[0]:F3} s"));
@@ -73,7 +75,7 @@ public sealed class BenchReplayCommand : IToolCommand
 
     private static int Replay(LineValidator validator, List<(int[] Codes, int Difficulty, List<ReplayStep> Steps)> lines)
     {
-        int failures = 0;
+        var failures = 0;
         foreach (var (codes, difficulty, steps) in lines)
             if (!validator.Replay(codes, difficulty, steps).Won) failures++;
         return failures;
