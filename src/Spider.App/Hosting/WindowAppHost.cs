@@ -29,6 +29,7 @@ public sealed class WindowAppHost : IAppHost
             Y = placement.Y,
             Seed = seed,
             VerboseLog = debug,
+            Icons = WindowIcons.Load(WindowIcons.Folder),
         }));
 
     /// <summary>Where the window is now; null in full screen, which is not a placement to come back to.</summary>

@@ -39,6 +39,7 @@ public sealed class GameHost : IHost, IDisposable
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         RL.Raylib.SetWindowMinSize(o.MinWidth, o.MinHeight);
         if (o.X.HasValue && o.Y.HasValue) RL.Raylib.SetWindowPosition(o.X.Value, o.Y.Value);
+        if (o.Icons.Count > 0) SetIcons(o.Icons);
 
         World = new World(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), o.Seed);
         Renderer = new RaylibRenderer();
@@ -163,6 +164,28 @@ public sealed class GameHost : IHost, IDisposable
     {
         RL.Raylib.ToggleBorderlessWindowed();
         World.Input.Resize(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+    }
+
+    private static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
+    {
+        // the window system copies the pixels, so they need to stay put only for this call
+        var pins = icons.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = icons.Select((icon, i) => new RL.Image
+            {
+                Data = (void*)pins[i].AddrOfPinnedObject(),
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = RL.PixelFormat.UncompressedR8G8B8A8,
+            }).ToArray();
+            fixed (RL.Image* first = images) RL.Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins) pin.Free();
+        }
     }
 
     private void RaiseQuit()

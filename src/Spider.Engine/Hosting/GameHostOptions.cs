@@ -1,5 +1,7 @@
 namespace Spider.Engine.Hosting;
 
+using Spider.Engine.Rendering;
+
 /// <summary>How the window opens.</summary>
 public sealed class GameHostOptions
 {
@@ -27,6 +29,8 @@ public sealed class GameHostOptions
     public int MinHeight { get; set; } = 320;
     /// <summary>Try to open the audio device; without one the game runs silently.</summary>
     public bool Audio { get; set; } = true;
+    /// <summary>The window's icon, one picture per size; the window system shows the size that fits. Empty keeps raylib's own.</summary>
+    public IReadOnlyList<PixelImage> Icons { get; set; } = [];
     /// <summary>Let raylib print its info messages.</summary>
     public bool VerboseLog { get; set; }
 }

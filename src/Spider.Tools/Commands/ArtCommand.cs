@@ -34,15 +34,11 @@ public sealed class ArtCommand : IToolCommand
                     return 2;
             }
         }
+        outDir ??= RepoPaths.StreamingAssets();
         if (outDir is null)
         {
-            var root = RepoRoot();
-            if (root is null)
-            {
-                Console.Error.WriteLine("art: Spider.sln not found above the current folder; pass --out DIR");
-                return 2;
-            }
-            outDir = Path.Combine(root, "src", "Spider.App", "StreamingAssets");
+            Console.Error.WriteLine("art: Spider.sln not found above the current folder; pass --out DIR");
+            return 2;
         }
 
         bool cards = only is null or "cards", icon = only is null or "icon", ui = only is null or "ui";
@@ -107,12 +103,5 @@ public sealed class ArtCommand : IToolCommand
     private static void Save(SKBitmap bitmap, string path)
     {
         using (bitmap) File.WriteAllBytes(path, Surfaces.Png(bitmap));
-    }
-
-    private static string? RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Spider.sln"))) return dir.FullName;
-        return null;
     }
 }

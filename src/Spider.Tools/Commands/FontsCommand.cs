@@ -37,7 +37,7 @@ public sealed class FontsCommand : IToolCommand
             }
         }
 
-        outDir ??= DefaultAssets();
+        outDir ??= RepoPaths.StreamingAssets();
         if (outDir is null)
         {
             Console.Error.WriteLine("fonts: Spider.sln not found above the current folder; pass --out DIR");
@@ -145,15 +145,4 @@ public sealed class FontsCommand : IToolCommand
 
     private static string Describe(IEnumerable<int> codePoints) =>
         string.Join(' ', codePoints.Select(c => $"U+{c:X4}"));
-
-    private static string? DefaultAssets()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Spider.sln")))
-                return Path.Combine(dir.FullName, "src", "Spider.App", "StreamingAssets");
-        }
-
-        return null;
-    }
 }
