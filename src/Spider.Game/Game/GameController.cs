@@ -4,11 +4,11 @@ using System.Numerics;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
 using Spider.Engine.Timing;
+using Spider.Game.Adaptive;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game.States;
 using Spider.Game.Resources;
-using Spider.Game.UI.Adaptive;
 
 /// <summary>
 /// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches

@@ -6,10 +6,10 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Adaptive;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Resources;
-using Spider.Game.UI.Adaptive;
 
 /// <summary>What a game scene is built with; everything has a sensible default.</summary>
 public sealed class GameSceneOptions

@@ -4,8 +4,8 @@ using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Adaptive;
 using Spider.Game.Common;
-using Spider.Game.UI.Adaptive;
 using Spider.Game.UI.Templates;
 
 /// <summary>

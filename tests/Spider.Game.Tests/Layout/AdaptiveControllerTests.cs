@@ -4,7 +4,7 @@ using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Adaptive;
 
 [Collection(nameof(AdaptiveSceneCollection))]
 public class AdaptiveControllerTests

@@ -5,9 +5,9 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Adaptive;
 using Spider.Game.Localization;
 using Spider.Game.UI;
-using Spider.Game.UI.Adaptive;
 using Spider.Game.UI.Templates;
 
 /// <summary>The heads-up display as built: its parts and what they act through.</summary>
