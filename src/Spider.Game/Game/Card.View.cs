@@ -5,13 +5,15 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Animation;
+using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Resources;
 
-public sealed partial class Card
+public sealed partial class Card : ICompletionCard
 {
     public const string FlipTweenId = "CARD";
-    public const string MoveTweenId = "MOVE";
+    public const string MoveTweenId = TweenIds.Move;
 
     private static readonly Color GrayTint = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -160,7 +162,7 @@ public sealed partial class Card
     }
 
     /// <summary>Back to an upright, full-size card (after a completion animation).</summary>
-    internal void ResetPose()
+    public void ResetPose()
     {
         if (Node is null) return;
         Node.LocalScale = Vector3.One;
