@@ -17,10 +17,10 @@ public sealed partial class Card : ICompletionCard
 
     private static readonly Color GrayTint = new(0.5f, 0.5f, 0.5f, 1f);
 
-    // Shared by every card; copied from the controller's scene settings.
-    public static float flipTime = 0.2f;
-    public static float moveTime = 0.2f;
-    public static float rotateTime = 0.3f;
+    // Shared by every card of a table (its game's timings); these read the scene whose frame is running.
+    public static float flipTime => Game.instance?.timings.flipTime ?? CardTimings.DefaultFlipTime;
+    public static float moveTime => Game.instance?.timings.moveTime ?? CardTimings.DefaultMoveTime;
+    public static float rotateTime => Game.instance?.timings.rotateTime ?? CardTimings.DefaultRotateTime;
 
     public Image? image;
     public Image? shadowIm;
@@ -45,7 +45,8 @@ public sealed partial class Card : ICompletionCard
         flipTween?.Kill();
         rotateTween?.Kill();
         var node = Node;
-        var half = flipTime * 0.5f;
+        var half = (game?.timings.flipTime ?? CardTimings.DefaultFlipTime) * 0.5f;
+        var rotateTime = game?.timings.rotateTime ?? CardTimings.DefaultRotateTime;
         flipTween = Tweens.Sequence()
             .Append(ScaleX(0f, half))
             .AppendCallback(RefreshSprite)

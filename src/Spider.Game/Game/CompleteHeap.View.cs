@@ -61,7 +61,7 @@ public sealed partial class CompleteHeap : ICompletionSlot
     TweenManager ICompletionSlot.Tweens => game?.tweens ?? Tweens.Current;
     DelayManager ICompletionSlot.Delays => game?.Delays ?? DelayManager.Instance;
     Random ICompletionSlot.Random => game?.random ?? Random.Shared;
-    float ICompletionSlot.MoveTime => Card.moveTime;
+    float ICompletionSlot.MoveTime => game?.timings.moveTime ?? CardTimings.DefaultMoveTime;
     int ICompletionSlot.Layout => game?.layoutID ?? 2;
     int ICompletionSlot.ScreenWidth => game?.ScreenWidth ?? 1280;
     Node? ICompletionSlot.BurstLayer => game?.GameFront1?.Parent;

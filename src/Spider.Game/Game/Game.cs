@@ -15,7 +15,9 @@ public sealed partial class Game : Behaviour
     public const int CardCount = 104;
     public const int StartScore = 500;
 
-    public static Game? instance;
+    /// <summary>The game of the scene whose frame is running; none between frames.</summary>
+    public static Game? instance => World.Current?.GetService<Game>();
+
     public static Game Instance => instance ?? throw new InvalidOperationException("No game in this scene");
 
     public GameHeap[] ghs = [];
@@ -43,9 +45,16 @@ public sealed partial class Game : Behaviour
 
     public Game(DataManager? data = null)
     {
-        instance = this;
         this.data = data ?? DataManager.Instance;
+        services = new SceneServices(this.data, tweens, Delays);
     }
+
+    /// <summary>What the game reaches outside the table: the panels over it, its texts, its controller.</summary>
+    public SceneServices services;
+
+    protected override void Awake() => World?.SetService(this);
+
+    protected override void OnDestroy() => World?.RemoveService(this);
 
     /// <summary>The winnable deals; also bounds the data manager's deal counters.</summary>
     public int[][] winBoard

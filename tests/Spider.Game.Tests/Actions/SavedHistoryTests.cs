@@ -6,7 +6,6 @@ using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class SavedHistoryTests
 {
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data) => SettledScene.Start(data);

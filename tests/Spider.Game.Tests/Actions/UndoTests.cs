@@ -9,7 +9,6 @@ using Spider.Game.Game;
 using Spider.Game.Game.Actions;
 using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class UndoTests
 {
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data) => SettledScene.Start(data, new Random(1));

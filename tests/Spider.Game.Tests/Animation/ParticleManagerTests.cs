@@ -1,9 +1,7 @@
 namespace Spider.Game.Tests.Animation;
 
 using Spider.Game.Animation;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class ParticleManagerTests
 {
     [Fact]

@@ -5,18 +5,16 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Tests.Flow;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels;
 
 /// <summary>The magic offer, the rules slideshow and the update reward over a real scene (their data is the scene's).</summary>
-[Collection(nameof(GameSceneCollection))]
 public class SmallPanelTests
 {
     private static (FlowTable Table, UIController Ui) Scene(DataManager data)
     {
         var table = FlowTable.Start(data);
-        return (table, UILayers.BuildFor(table.Scene, table.Game.tweens));
+        return (table, UILayers.BuildFor(table.Scene));
     }
 
     private static void Settle(FlowTable t) => t.Host.StepSeconds(0.3f);
@@ -24,7 +22,6 @@ public class SmallPanelTests
     [Fact]
     public void WithoutWandsTheMagicButtonOffersAVideoAndSaysNoVideoIsLoaded()
     {
-        using var hooks = new PanelHooksScope();
         var data = new DataManager(new PreferenceStore()) { MagicCount = 0 };
         var (t, ui) = Scene(data);
         ui.Open(UIPanelType.Magic);
@@ -58,7 +55,6 @@ public class SmallPanelTests
     [Fact]
     public void TheRulesWalkFivePagesAndNextOnTheLastOneCloses()
     {
-        using var hooks = new PanelHooksScope();
         var (t, ui) = Scene(new DataManager(new PreferenceStore()));
         ui.Open(UIPanelType.Rule);
         var rule = ui.GetPanel<UIRulePanel>(UIPanelType.Rule);

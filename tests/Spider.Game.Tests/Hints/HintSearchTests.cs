@@ -3,7 +3,6 @@ namespace Spider.Game.Tests.Hints;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class HintSearchTests
 {
     // Piles are "face down | stuck | movable run"; a hint reads card@source>target.

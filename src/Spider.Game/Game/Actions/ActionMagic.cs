@@ -127,6 +127,6 @@ public sealed class ActionMagic : IAction
             gh.ResetCardPos(null, true, 0);
             gh.SetUnMoveColor();
         }
-        game.Delays.DelayCallBack(Card.moveTime + 0.1f, () => callback?.Invoke());
+        game.Delays.DelayCallBack(game.timings.moveTime + 0.1f, () => callback?.Invoke());
     }
 }

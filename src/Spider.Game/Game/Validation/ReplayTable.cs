@@ -15,8 +15,6 @@ public sealed class ReplayTable
 
     public ReplayTable()
     {
-        // The game's constructor claims the scene's slot; a replay table never is the scene's game.
-        var sceneGame = Game.instance;
         Game = new Game(new DataManager(new PreferenceStore()))
         {
             AllCards = Enumerable.Range(0, Game.CardCount).Select(_ => new Card()).ToArray(),
@@ -24,7 +22,6 @@ public sealed class ReplayTable
             shs = Enumerable.Range(0, 5).Select(_ => new StandbyHeap()).ToArray(),
             chs = Enumerable.Range(0, 8).Select(_ => new CompleteHeap()).ToArray(),
         };
-        Interlocked.CompareExchange(ref Game.instance, sceneGame, Game);
         Game.CraetCards();
     }
 
