@@ -48,7 +48,7 @@ public sealed partial class UIController : Behaviour, ITablePanels
     public PanelKit kit = null!;
 
     /// <summary>What the settings switches reach outside the panel.</summary>
-    public SettingsHooks settings = new();
+    public SettingsHooks settingsHooks = new();
 
     /// <summary>The tween manager the panel animations run in.</summary>
     public TweenManager tweens = Tweens.Current;

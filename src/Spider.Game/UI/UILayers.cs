@@ -50,7 +50,7 @@ public static class UILayers
         var ui = Build(scene.Node, scene.Services);
         scene.Services.Panels = ui;
         var hud = GameHud.Attach(ui, scene);
-        ui.settings = new SettingsHooks
+        ui.settingsHooks = new SettingsHooks
         {
             ShowMoveAndTime = hud.Top.ShowMoveAndTime,
             ChangeLayout = scene.Controller.ChangeLayout,

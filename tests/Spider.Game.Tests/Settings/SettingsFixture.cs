@@ -28,7 +28,7 @@ internal sealed class SettingsFixture : IDisposable
             ShowMessage = (text, seconds) => Messages.Add(text),
             Version = () => "2.3.4",
         };
-        Ui.Ui.settings = Hooks;
+        Ui.Ui.settingsHooks = Hooks;
         Sounds = outside;
         Panel = Ui.Ui.GetPanel<UISettingsPanel>(UIPanelType.Settings);
     }

@@ -56,7 +56,7 @@ public sealed class UISettingsPanel : UIScrollPanel
     public override AniType aniType => AniType.Fade;
     public override UIPanelType Type => UIPanelType.Settings;
 
-    private SettingsHooks Hooks => Controller.settings;
+    private SettingsHooks Hooks => Controller.settingsHooks;
 
     /// <summary>Whether the first opening has set the switches up.</summary>
     public bool HasRun => ran;
