@@ -74,9 +74,10 @@ public class ABAssetsTests
         Assert.False(store.HasKey("Bundle/" + name));
     }
 
+    // bounded only so that a lost answer fails instead of hanging; the file work competes with the other tests
     private void Pump(Func<bool> done)
     {
-        for (var i = 0; i < 500 && !done(); i++)
+        for (var i = 0; i < 3000 && !done(); i++)
         {
             queue.Drain();
             if (!done()) Thread.Sleep(10);

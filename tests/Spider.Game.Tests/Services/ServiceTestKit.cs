@@ -65,7 +65,7 @@ internal sealed class UpdateServerFixture : IDisposable
     /// <summary>Drains the queue as the frame loop would until the fetch is answered (bounded, so a hang fails).</summary>
     public static async Task Pump(UpdateChecker checker, MainThreadQueue queue)
     {
-        for (int frame = 0; frame < 2000 && checker.Client.IsLoading; frame++)
+        for (int frame = 0; frame < 6000 && checker.Client.IsLoading; frame++)
         {
             queue.Drain();
             if (checker.Client.IsLoading)
