@@ -20,6 +20,25 @@ public class SmallPanelTests
     private static void Settle(FlowTable t) => t.Host.StepSeconds(0.3f);
 
     [Fact]
+    public void TheTableOffersTheMagicPanelWhenStuckOnceAndWhenTheHintFindsNothing()
+    {
+        var (t, ui) = Scene(new DataManager(new PreferenceStore()));
+        // nothing fits anywhere, no pile is empty and the stock is dealt
+        t.Arrange(["C5 | | B8", "C6 | | BA", "C7 | | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"], dealtStock: true);
+        t.Data.IsAutoShowMagic = false;
+        t.Game.UpdateHints(false);
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
+
+        ui.CloseAll();
+        Settle(t);
+        t.Game.UpdateHints(false); // offered once per game
+        Assert.Equal(UIPanelType.Mask, ui.GetTop());
+
+        t.Game.Hint();
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
+    }
+
+    [Fact]
     public void WithoutWandsTheMagicButtonOffersAVideoAndSaysNoVideoIsLoaded()
     {
         var data = new DataManager(new PreferenceStore()) { MagicCount = 0 };
