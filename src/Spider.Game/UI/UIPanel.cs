@@ -37,7 +37,7 @@ public abstract partial class UIPanel : UIClick
     public CanvasGroup cg = null!;
     public Node rectTransform = null!;
 
-    /// <summary>The manager that made this panel; the static one when it was made by hand.</summary>
+    /// <summary>The manager that made this panel; for one made by hand, the manager of the scene whose frame is running.</summary>
     public UIController? controller;
 
     protected UIController Controller => controller ?? UIController.Instance;
