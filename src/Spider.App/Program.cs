@@ -24,9 +24,9 @@ if (options.ScriptPath is not null)
     if (!script.IsValid) return 2;
 }
 
-return AppSession.Run(options, script, (world, seed) =>
+return AppSession.Run(options, script, host =>
 {
-    if (options.Demo) return new DemoScene(world, AppFonts.Load());
-    AppLanguage.Start(options.Lang);
-    return new TableAppScene(world, seed, options.Debug, options.Bot ? new BotSettings(options.Headless) : null);
+    if (options.Demo) return new DemoScene(host.World, AppFonts.Load());
+    var texts = AppLanguage.Start(options.Lang);
+    return new TableAppScene(host, texts, options.Debug, options.Bot ? new BotSettings(options.Headless) : null);
 });

@@ -3,28 +3,24 @@ namespace Spider.App.Hosting;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
-using Spider.Engine.UI;
 using Spider.Game.Localization;
-using Spider.Game.UI.Templates;
 
-/// <summary>Chooses the language (the --lang override, else the desktop locale), keeps keyed texts in it,
-/// and gives every text a font that holds the language's characters.</summary>
+/// <summary>Chooses the language (the --lang override, else the desktop locale), gives every text a font that
+/// holds the language's characters, and hands out the texts that keep keyed texts in it.</summary>
 public static class AppLanguage
 {
-    public static void Start(string? lang)
+    public static ITexts Start(string? lang)
     {
-        if (lang is not null && !DesktopLocale.SetCommandLineLanguage(lang))
-            Log.Warning($"Unknown language '{lang}' for --lang; the desktop's language is used");
+        var language = Localizer.SystemLanguange;
+        if (lang is not null)
+        {
+            if (DesktopLocale.TryParseArgument(lang, out var named)) language = named;
+            else Log.Warning($"Unknown language '{lang}' for --lang; the desktop's language is used");
+        }
         var localizer = Localizer.Intance;
         localizer.AddOnLanguageChange(() => UseFontFor(localizer));
-        UISkin.BindKey = Bind;
-        localizer.SetLanguae(Localizer.SystemLanguange);
-    }
-
-    private static void Bind(Text text, string key)
-    {
-        if (text.AttachedNode.GetComponent<LocalizerText>() is { } keyed) keyed.SetKey(key);
-        else text.AttachedNode.AddComponent(new LocalizerText { text = text, key = key });
+        localizer.SetLanguae(language);
+        return new LocalizerTexts(localizer);
     }
 
     private static void UseFontFor(Localizer localizer)

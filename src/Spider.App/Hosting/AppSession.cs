@@ -4,11 +4,11 @@ using Spider.App.CommandLine;
 using Spider.App.Scripting;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
-using Spider.Engine.Scene;
 using Spider.Engine.Storage;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
-using Spider.Game.UI.Panels;
+using Spider.Game.Services;
 using Spider.Game.UI.Panels.Settings;
 
 /// <summary>One run of the app: host, scene, optional script, and the frame loop until quit.</summary>
@@ -18,7 +18,7 @@ public static class AppSession
     public const int DefaultHeight = 800;
 
     /// <summary>Runs until the script quits or the window closes; returns the exit code.</summary>
-    public static int Run(AppOptions options, Script? script, Func<World, int, IAppScene> buildScene)
+    public static int Run(AppOptions options, Script? script, Func<HostServices, IAppScene> buildScene)
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
         var seed = options.Seed ?? Random.Shared.Next();
@@ -40,12 +40,11 @@ public static class AppSession
             : WindowAppHost.Create(placement, seed, options.Debug);
         using var services = WorldServices.Attach(host.World);
         var window = host as WindowAppHost;
-        if (window is not null) SettingsHooks.Default.SetMasterVolume = window.Host.Sounds.SetMasterVolume;
+        ISoundEffects sounds = window is not null ? new HostSounds(window.Host.Sounds) : NoSound.Instance;
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
-        UIExitPanel.HomeQuit = window is not null ? window.Host.Minimize : host.Pause;
-        PanelHooks.Quit = () => quitAsked = true;
-        SettingsHooks.Default.ApplyAtStart(DataManager.Instance);
-        var scene = buildScene(host.World, seed);
+        var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
+        SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
+        var scene = buildScene(new HostServices(host.World, seed, platform, sounds));
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
             hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 

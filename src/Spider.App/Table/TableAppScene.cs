@@ -4,13 +4,13 @@ using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.IO;
-using Spider.Engine.Scene;
 using Spider.Game.Game;
 using Spider.Game.Game.Bot;
+using Spider.Game.Localization;
+using Spider.Game.Resources;
 using Spider.Game.Services;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
-using Spider.Game.UI.Panels;
 using Spider.Game.UI.Panels.Settings;
 
 /// <summary>The game table as the app runs it; dumps list the model's fields.</summary>
@@ -18,22 +18,25 @@ public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
 
-    public TableAppScene(World world, int seed, bool debug, BotSettings? bot = null)
+    /// <summary>The scene and the panels over it, with what only the app knows: its texts, pictures, platform, sound and update configuration.</summary>
+    public TableAppScene(HostServices host, ITexts texts, bool debug, BotSettings? bot = null)
     {
-        // The app's WorldServices already tick the shared tweens and delayed calls.
-        Scene = GameScene.Build(world.Root, new GameSceneOptions { TickTimers = false, Random = new Random(seed), Debug = debug });
-        Spider.Game.Game.Game.Localize = key => Spider.Game.Localization.Localizer.Intance.GetString(key);
-        // the heads-up display is built with the pictures, so they are read first
-        UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")).Apply();
+        var updates = UpdateChecker.Instance;
+        updates.Init(BuildSettings.Current.UpdateConfigUrl);
+        updates.SetUpdateRewardDefault(true);
+        Scene = GameScene.Build(host.World.Root, new GameSceneOptions
+        {
+            // the app's WorldServices already tick the shared tweens and delayed calls
+            TickTimers = false,
+            Random = new Random(host.Seed),
+            Debug = debug,
+            Texts = texts,
+            UISprites = UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")),
+            Platform = host.Platform,
+            Sounds = host.Sounds,
+            Updates = updates,
+        });
         Ui = UILayers.BuildFor(Scene);
-        Scene.Controller.winUI = Ui.WinUI;
-        var data = Scene.Game.data;
-        Scene.Controller.launchPrompt = () => UpdatePrompt.OpenAtLaunch(Ui, data);
-        Scene.Controller.dealPrompt = () => UpdatePrompt.OpenAfterDeal(Ui, Scene.Controller.GameCount);
-        UpdateChecker.Instance.Init(BuildSettings.Current.UpdateConfigUrl);
-        UpdateChecker.Instance.SetUpdateRewardDefault(true);
-        SettingsHooks.Default.ShowMoveAndTime = Ui.uiTopPanel!.ShowMoveAndTime;
-        SettingsHooks.Default.ChangeLeftHandMode = Ui.uiBottomPanel!.ChangeLeftHandMode;
         if (debug) SettingsDebugKeys.Attach(Ui);
         if (bot is not null)
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });

@@ -8,7 +8,7 @@ using Spider.Engine.UI;
 /// <summary>
 /// One frame, in order: posted work; input events and pointer dispatch; fixed steps; Update;
 /// routines; tweens; delayed calls; LateUpdate; layout notification and layout groups; draw.
-/// Both hosts run this; only they decide how long a frame was.
+/// Both hosts run this; only they decide how long a frame was. While it runs, its world is <see cref="World.Current"/>.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -40,6 +40,7 @@ public sealed class FrameLoop
     public void RunFrame(float frameTime)
     {
         var w = World;
+        using var scope = w.Enter();
         w.Time.BeginFrame(frameTime);
         var dt = w.Time.DeltaTime;
 

@@ -13,7 +13,11 @@ using Spider.Engine.UI;
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic]
+    private static World? current;
+
     private readonly List<PhaseHook>[] hooks;
+    private readonly Dictionary<Type, object> services = [];
     private readonly List<Routine> routines = [];
     private readonly ConcurrentQueue<Action> posted = new();
 
@@ -28,6 +32,12 @@ public sealed class World
         Root = new Node("Canvas") { OwnerWorld = this };
         SetScreenSize(width, height);
     }
+
+    /// <summary>
+    /// The world whose frame, pause or quit notice is running on this thread; null outside them. Code that
+    /// runs between frames (building a scene, a test's setup) uses the objects it was handed instead.
+    /// </summary>
+    public static World? Current => current;
 
     /// <summary>The canvas: y up, origin at the window centre, in canvas units.</summary>
     public Node Root { get; }
@@ -108,6 +118,27 @@ public sealed class World
         Root.Size = new Vector2(ScreenWidth / scale, ScreenHeight / scale);
     }
 
+    /// <summary>Makes this the <see cref="Current"/> world on this thread until the returned scope is disposed.</summary>
+    internal CurrentScope Enter()
+    {
+        var previous = current;
+        current = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Keeps <paramref name="service"/> as this world's one object of type <typeparamref name="T"/>, replacing any before it.</summary>
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>This world's object of type <typeparamref name="T"/>, or null when none was set.</summary>
+    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Forgets the object of type <typeparamref name="T"/> if it is <paramref name="service"/>; true when it was.</summary>
+    public bool RemoveService<T>(T service) where T : class
+    {
+        if (!services.TryGetValue(typeof(T), out var s) || !ReferenceEquals(s, service)) return false;
+        return services.Remove(typeof(T));
+    }
+
     /// <summary>Registers a callback run every frame at <paramref name="phase"/> with the frame time.</summary>
     public PhaseHook AddPhaseHook(FramePhase phase, Action<float> tick)
     {
@@ -161,6 +192,7 @@ public sealed class World
     internal void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
+        using var scope = Enter();
         IsPaused = paused;
         foreach (var b in Root.GetComponentsInChildren<Behaviour>(true)) b.OnApplicationPause(paused);
         if (paused) Paused?.Invoke();
@@ -169,8 +201,15 @@ public sealed class World
 
     internal void RaiseQuitting()
     {
+        using var scope = Enter();
         foreach (var b in Root.GetComponentsInChildren<Behaviour>(true)) b.OnApplicationQuit();
         Quitting?.Invoke();
+    }
+
+    /// <summary>Puts back the thread's previous current world.</summary>
+    internal readonly struct CurrentScope(World? previous) : IDisposable
+    {
+        public void Dispose() => current = previous;
     }
 }
 

@@ -4,12 +4,11 @@ using System.Numerics;
 using Spider.Engine.Logging;
 using Spider.Engine.Tweening;
 using Spider.Game.Common;
-using Spider.Game.Game;
 
 /// <summary>
 /// One flight of a complete run into its foundation slot. The five choreographies share this frame:
 /// the cards are lifted into the second front layer, each gets its own timeline tagged "MOVE" (kept in
-/// the slot's <see cref="CompleteHeap.tweens"/> so Pop and Clear can kill it), the flip moment comes
+/// the slot's <see cref="ICompletionSlot.Timelines"/> so Pop and Clear can kill it), the flip moment comes
 /// from one of those timelines, and the end is scheduled on the delayed-callback scheduler.
 /// </summary>
 public abstract class CompletionAni
@@ -20,25 +19,25 @@ public abstract class CompletionAni
     /// <summary>Pause between two cards of a staggered flight, seconds.</summary>
     protected const float Stagger = 0.05f;
 
-    protected readonly CompleteHeap slot;
+    protected readonly ICompletionSlot slot;
 
     /// <summary>The run as it was when the flight began, King first.</summary>
-    protected readonly Card[] list;
+    protected readonly ICompletionCard[] list;
 
     private readonly TweenManager tweens;
     private readonly DelayManager delays;
     private Sequence? firstTimeline;
 
-    protected CompletionAni(CompleteHeap slot)
+    protected CompletionAni(ICompletionSlot slot)
     {
         this.slot = slot;
-        list = slot.list.ToArray();
-        tweens = slot.game?.tweens ?? Tweens.Current;
-        delays = slot.game?.Delays ?? DelayManager.Instance;
+        list = slot.Run.ToArray();
+        tweens = slot.Tweens;
+        delays = slot.Delays;
     }
 
     /// <summary>The choreography of a style; an unknown number gets the plain flight.</summary>
-    public static CompletionAni Create(CompletionStyle style, CompleteHeap slot) => style switch
+    public static CompletionAni Create(CompletionStyle style, ICompletionSlot slot) => style switch
     {
         CompletionStyle.Wave => new WaveAni(slot),
         CompletionStyle.Random => new RandomAni(slot),
@@ -48,25 +47,25 @@ public abstract class CompletionAni
     };
 
     /// <summary>The current card move time.</summary>
-    protected static float M => Card.moveTime;
+    protected float M => slot.MoveTime;
 
-    protected float Delay => slot.delay;
+    protected float Delay => slot.Delay;
 
     protected int N => list.Length;
 
     /// <summary>Where every card ends: the slot's place in table coordinates.</summary>
-    protected Vector3 Target => slot.Pos(null);
+    protected Vector3 Target => slot.Target;
 
     /// <summary>Width and height of a card slot.</summary>
     protected Vector2 Size => slot.Size;
 
-    protected bool Portrait => (slot.game?.layoutID ?? 2) < 2;
+    protected bool Portrait => slot.Layout < 2;
 
-    /// <summary>The game's generator, so a seeded game repeats its flights.</summary>
-    protected Random Draws => slot.game?.random ?? Random.Shared;
+    /// <summary>The table's generator, so a seeded table repeats its flights.</summary>
+    protected Random Draws => slot.Random;
 
     /// <summary>Card j counted from the Ace (j = 0) up to the King (j = n - 1).</summary>
-    protected Card FromAce(int j) => list[N - 1 - j];
+    protected ICompletionCard FromAce(int j) => list[N - 1 - j];
 
     /// <summary>Seconds from the start of the flight to the scheduled end step.</summary>
     public abstract float EndTime { get; }
@@ -84,23 +83,23 @@ public abstract class CompletionAni
             callBack?.Invoke();
             return;
         }
-        slot.isAni = true;
-        slot.isFilpAni = false;
+        slot.IsAni = true;
+        slot.IsFilpAni = false;
         foreach (var c in list) c.SetParentToGF(1);
         using (Tweens.Use(tweens)) Build(() =>
         {
             filp?.Invoke();
-            slot.isFilpAni = true;
+            slot.IsFilpAni = true;
         });
         delays.DelayCallBack(EndTime, () =>
         {
             // an undo empties the slot (and a new flight replaces the timelines): this flight is over
-            if (slot.list.Count == 0 || firstTimeline is null || !slot.tweens.Contains(firstTimeline)) return;
+            if (slot.Run.Count == 0 || firstTimeline is null || !slot.Timelines.Contains(firstTimeline)) return;
             OnEnd();
             callBack?.Invoke();
-            slot.isAni = false;
-            slot.isFilpAni = false;
-            slot.tweens.Clear();
+            slot.IsAni = false;
+            slot.IsFilpAni = false;
+            slot.Timelines.Clear();
         });
     }
 
@@ -111,11 +110,11 @@ public abstract class CompletionAni
     protected virtual void OnEnd() { }
 
     /// <summary>A new timeline for <paramref name="c"/>, recorded in the slot; landing makes it a child of the slot.</summary>
-    protected Sequence Timeline(Card c, bool landOnComplete)
+    protected Sequence Timeline(ICompletionCard c, bool landOnComplete)
     {
-        var seq = tweens.Sequence().SetId(Card.MoveTweenId).SetLink(c.Node);
+        var seq = tweens.Sequence().SetId(TweenIds.Move).SetLink(c.Node);
         if (landOnComplete) seq.OnComplete(() => Land(c));
-        slot.tweens.Add(seq);
+        slot.Timelines.Add(seq);
         firstTimeline ??= seq;
         return seq;
     }
@@ -126,7 +125,7 @@ public abstract class CompletionAni
         for (var i = N - 1; i >= 0; i--) Land(list[i]);
     }
 
-    private void Land(Card c)
+    private void Land(ICompletionCard c)
     {
         if (slot.Node is null || c.Node is null) return;
         c.Node.SetParent(slot.Node, true);

@@ -1,10 +1,9 @@
 namespace Spider.Game.Animation;
 
 using Spider.Engine.Tweening;
-using Spider.Game.Game;
 
 /// <summary>Card after card from the Ace, each on a curve: x at a steady pace, y speeding up.</summary>
-public sealed class NormalAni(CompleteHeap slot) : CompletionAni(slot)
+public sealed class NormalAni(ICompletionSlot slot) : CompletionAni(slot)
 {
     public override float EndTime => Delay + N * Stagger + 2.5f * M;
 

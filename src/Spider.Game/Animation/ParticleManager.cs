@@ -4,7 +4,6 @@ using System.Numerics;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Game.Common;
-using Spider.Game.Game;
 
 /// <summary>
 /// Plays the burst that marks a finished foundation. Bursts are pooled per suit: a new one is made only
@@ -28,19 +27,20 @@ public sealed class ParticleManager : Behaviour
     /// <summary>The idle bursts of each suit.</summary>
     public readonly Stack<SuitBurst>[] particlesPool = new Stack<SuitBurst>[SuitCount];
 
-    public Game? game;
+    /// <summary>A slot of the table: card size, layout and timers are the same for all of them.</summary>
+    public ICompletionSlot? slot;
     private SuitArt? art;
     private readonly int[] made = new int[SuitCount];
 
-    /// <summary>The manager of <paramref name="game"/>'s table, made on first use above the flying cards.</summary>
-    public static ParticleManager? For(Game? game)
+    /// <summary>The manager of the table <paramref name="slot"/> lies on, made on first use above the flying cards.</summary>
+    public static ParticleManager? For(ICompletionSlot? slot)
     {
-        var table = game?.GameFront1?.Parent;
+        var table = slot?.BurstLayer;
         if (table is null) return null;
         if (table.Find(NodeName)?.GetComponent<ParticleManager>() is { } found) return found;
         var node = new Node(NodeName, table);
         node.SetAsLastSibling();
-        return node.AddComponent(new ParticleManager { game = game });
+        return node.AddComponent(new ParticleManager { slot = slot });
     }
 
     protected override void Start() => EnsureTemplates();
@@ -61,14 +61,14 @@ public sealed class ParticleManager : Behaviour
         var burst = pool.Count > 0 ? pool.Pop() : Make(index);
         burst.Node.SetAsLastSibling();
         burst.Node.LocalPosition = pos;
-        var cardWidth = game?.CardSize.X ?? DesignCardWidth;
+        var cardWidth = slot?.Size.X ?? DesignCardWidth;
         burst.Scale = cardWidth / DesignCardWidth;
         burst.Play();
-        var layout = game?.layoutID ?? 0;
-        var delays = game?.Delays ?? DelayManager.Instance;
+        var layout = slot?.Layout ?? 0;
+        var delays = slot?.Delays ?? DelayManager.Instance;
         delays.UpdateCallBack((t, end) =>
         {
-            if (!end) return t > Lifetime || (game?.layoutID ?? 0) != layout;
+            if (!end) return t > Lifetime || (slot?.Layout ?? 0) != layout;
             burst.Stop();
             burst.Clear();
             if (!burst.IsDestroyed) pool.Push(burst);

@@ -2,10 +2,9 @@ namespace Spider.Game.Animation;
 
 using System.Numerics;
 using Spider.Engine.Tweening;
-using Spider.Game.Game;
 
 /// <summary>The run bursts apart round its middle card, every card to its own random spot, and regroups on the slot.</summary>
-public sealed class RandomAni(CompleteHeap slot) : CompletionAni(slot)
+public sealed class RandomAni(ICompletionSlot slot) : CompletionAni(slot)
 {
     /// <summary>How a card's horizontal offset is drawn: a fresh random side, the drawn side, or the other side.</summary>
     private enum Side { Fresh, Drawn, Other }
@@ -55,7 +54,7 @@ public sealed class RandomAni(CompleteHeap slot) : CompletionAni(slot)
         var (w, h) = (Size.X, Size.Y);
         var b = Portrait ? 2 * h : 1.2f * h;
         var margin = w * (Portrait ? 0.5f : 1.5f);
-        var half = (slot.game?.ScreenWidth ?? 1280) / 2;
+        var half = slot.ScreenWidth / 2;
         var x = centre.X;
         if (x - b < margin - half) x = b + margin - half;
         else if (x + b > half - margin) x = half - margin - b;

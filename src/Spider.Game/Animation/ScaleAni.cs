@@ -2,10 +2,9 @@ namespace Spider.Game.Animation;
 
 using System.Numerics;
 using Spider.Engine.Tweening;
-using Spider.Game.Game;
 
 /// <summary>Each card swells and shrinks in place, then flies home turning once round.</summary>
-public sealed class ScaleAni(CompleteHeap slot) : CompletionAni(slot)
+public sealed class ScaleAni(ICompletionSlot slot) : CompletionAni(slot)
 {
     public override float EndTime => Delay + N * Stagger + 2.5f * M;
 

@@ -2,10 +2,9 @@ namespace Spider.Game.Animation;
 
 using System.Numerics;
 using Spider.Engine.Tweening;
-using Spider.Game.Game;
 
 /// <summary>The run bows out to one side and the other like a pendulum, gathers on its middle card and flies home spinning.</summary>
-public sealed class SwingAni(CompleteHeap slot) : CompletionAni(slot)
+public sealed class SwingAni(ICompletionSlot slot) : CompletionAni(slot)
 {
     /// <summary>Sideways reach per step away from the run's ends, in card widths.</summary>
     private const float Reach = 0.3f;

@@ -1,10 +1,9 @@
 namespace Spider.Game.Animation;
 
 using Spider.Engine.Tweening;
-using Spider.Game.Game;
 
 /// <summary>Like the plain flight, but each card rises and dips through two reference heights on its way: the run ripples.</summary>
-public sealed class WaveAni(CompleteHeap slot) : CompletionAni(slot)
+public sealed class WaveAni(ICompletionSlot slot) : CompletionAni(slot)
 {
     public override float EndTime => Delay + N * Stagger + 2.5f * M;
 

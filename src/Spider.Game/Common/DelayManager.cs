@@ -15,12 +15,8 @@ public sealed class DelayManager
     private readonly List<DelayHandle> running = new();
     private readonly List<DelayHandle> added = new();
 
-    /// <summary>The scheduler the game uses; tests may put their own in its place.</summary>
-    public static DelayManager Instance
-    {
-        get => instance ??= new DelayManager();
-        set => instance = value;
-    }
+    /// <summary>The app's scheduler, made on first use; a scene may be given its own instead.</summary>
+    public static DelayManager Instance => instance ??= new DelayManager();
 
     /// <summary>Handles still scheduled, paused ones included.</summary>
     public int Count

@@ -26,8 +26,11 @@ public sealed class DailyData
 
     public static readonly DateTime startDay = new(2017, 7, 1);
 
-    /// <summary>The completed challenges by day number.</summary>
-    public static readonly Dictionary<int, DailyData> dic = [];
+    /// <summary>The completed challenges by day number, of the app's store.</summary>
+    public static Dictionary<int, DailyData> dic => Of(DataManager.Instance);
+
+    /// <summary>The completed challenges by day number, kept beside <paramref name="data"/> (each store has its own).</summary>
+    public static Dictionary<int, DailyData> Of(DataManager data) => data.dailyRecord;
 
     /// <summary>The calendar is open: today is on or after its first day.</summary>
     public static bool Active => ActiveDay(Clock.Current.Now);
@@ -49,6 +52,7 @@ public sealed class DailyData
     public static void Init(DataManager? data = null)
     {
         data ??= DataManager.Instance;
+        var dic = Of(data);
         dic.Clear();
         foreach (var (key, text) in JsonDictionary.ToDictinary<int, string>(data.DailyDicStr))
         {
@@ -69,6 +73,6 @@ public sealed class DailyData
     public static void Save(DataManager? data = null)
     {
         data ??= DataManager.Instance;
-        data.DailyDicStr = JsonDictionary.ToJson(dic.Select(p => new KeyValuePair<int, string>(p.Key, JsonSerializer.Serialize(p.Value, options))));
+        data.DailyDicStr = JsonDictionary.ToJson(Of(data).Select(p => new KeyValuePair<int, string>(p.Key, JsonSerializer.Serialize(p.Value, options))));
     }
 }

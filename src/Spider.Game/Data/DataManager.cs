@@ -21,10 +21,10 @@ public sealed partial class DataManager
     /// <summary>The app's one data manager, over the app's preference store; created on first use.</summary>
     public static DataManager Instance => instance ??= new DataManager(PreferenceStore.Default);
 
-    /// <summary>Makes the app's data manager work over the given store (called once at start-up).</summary>
-    public static DataManager Attach(PreferenceStore store) => instance = new DataManager(store);
-
     public PreferenceStore Store => store;
+
+    /// <summary>The completed daily challenges loaded from this store (see <see cref="DailyData.Of"/>).</summary>
+    internal readonly Dictionary<int, DailyData> dailyRecord = [];
 
     /// <summary>Writes the store to disk.</summary>
     public void Save() => store.Save();

@@ -88,13 +88,14 @@ public static class MyString
     public const string HTML_POLICY = "https://corvane.example/support/spider_policy.html";
     public const string HTML_GRADE = "https://store.example/store/apps/details?id=" + PACKAGE_ID;
 
-    // Shared builders: main thread only, never re-entrant.
-    private static readonly StringBuilder formatBuilder = new();
-    private static readonly StringBuilder appendBuilder = new();
+    // Builders shared by the calls of one thread (each scene runs on its own), never re-entrant.
+    [ThreadStatic] private static StringBuilder? formatCache;
+    [ThreadStatic] private static StringBuilder? appendCache;
 
     /// <summary>The texts joined with nothing between them.</summary>
     public static string Format(params string[] texts)
     {
+        var formatBuilder = formatCache ??= new StringBuilder();
         formatBuilder.Clear();
         foreach (var t in texts) formatBuilder.Append(t);
         return formatBuilder.ToString();
@@ -103,6 +104,7 @@ public static class MyString
     /// <summary>The format with "{0}", "{1}", … replaced by the arguments.</summary>
     public static string AppendFormat(string format, params object?[] args)
     {
+        var appendBuilder = appendCache ??= new StringBuilder();
         appendBuilder.Clear();
         try
         {

@@ -7,9 +7,6 @@ using Spider.Engine.Platform;
 /// <summary>Date text, URL escaping and the mail composer.</summary>
 public static class Utility
 {
-    /// <summary>Opens a URL with the system; the host points this at its platform opener.</summary>
-    public static Action<string> OpenUrl { get; set; } = url => SystemOpener.OpenUrl(url);
-
     /// <summary>Six numbers without leading zeros: "2019 1 25 9 5 0".</summary>
     public static string DateTime2Str(DateTime time) =>
         MyString.AppendFormat("{0} {1} {2} {3} {4} {5}", time.Year, time.Month, time.Day, time.Hour, time.Minute, time.Second);
@@ -52,6 +49,9 @@ public static class Utility
     }
 
     /// <summary>Opens the system's mail composer with the subject and body filled in.</summary>
-    public static void EmailTo(string address, string subject, string body) =>
-        OpenUrl(MyString.AppendFormat("mailto:{0}?subject={1}&body={2}", address, EscapeURL(subject), EscapeURL(body)));
+    public static void EmailTo(string address, string subject, string body) => EmailTo(address, subject, body, url => SystemOpener.OpenUrl(url));
+
+    /// <summary>Opens the mailto address of the message with <paramref name="openUrl"/>.</summary>
+    public static void EmailTo(string address, string subject, string body, Action<string> openUrl) =>
+        openUrl(MyString.AppendFormat("mailto:{0}?subject={1}&body={2}", address, EscapeURL(subject), EscapeURL(body)));
 }

@@ -13,7 +13,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     private bool CanPlay => game?.CanPlay == true;
 
-    private GameController? Controller => GameController.instance;
+    private GameController? Controller => game?.services.Controller;
 
     public void OnPointerDown(PointerEventData e)
     {

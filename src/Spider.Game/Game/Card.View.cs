@@ -5,20 +5,25 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Animation;
+using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Resources;
 
-public sealed partial class Card
+public sealed partial class Card : ICompletionCard
 {
     public const string FlipTweenId = "CARD";
-    public const string MoveTweenId = "MOVE";
+    public const string MoveTweenId = TweenIds.Move;
 
     private static readonly Color GrayTint = new(0.5f, 0.5f, 0.5f, 1f);
 
-    // Shared by every card; copied from the controller's scene settings.
-    public static float flipTime = 0.2f;
-    public static float moveTime = 0.2f;
-    public static float rotateTime = 0.3f;
+    // the flights only ever carry cards that lie on the table
+    Node ICompletionCard.Node => AttachedNode;
+
+    // Shared by every card of a table (its game's timings); these read the scene whose frame is running.
+    public static float flipTime => Game.instance?.timings.flipTime ?? CardTimings.DefaultFlipTime;
+    public static float moveTime => Game.instance?.timings.moveTime ?? CardTimings.DefaultMoveTime;
+    public static float rotateTime => Game.instance?.timings.rotateTime ?? CardTimings.DefaultRotateTime;
 
     public Image? image;
     public Image? shadowIm;
@@ -40,7 +45,8 @@ public sealed partial class Card
         flipTween?.Kill();
         rotateTween?.Kill();
         var node = Node;
-        var half = flipTime * 0.5f;
+        var half = (game?.timings.flipTime ?? CardTimings.DefaultFlipTime) * 0.5f;
+        var rotateTime = game?.timings.rotateTime ?? CardTimings.DefaultRotateTime;
         flipTween = Tweens.Sequence()
             .Append(ScaleX(0f, half))
             .AppendCallback(RefreshSprite)
@@ -157,7 +163,7 @@ public sealed partial class Card
     }
 
     /// <summary>Back to an upright, full-size card (after a completion animation).</summary>
-    internal void ResetPose()
+    public void ResetPose()
     {
         if (Node is null) return;
         Node.LocalScale = Vector3.One;

@@ -1,14 +1,18 @@
 namespace Spider.Game.Game;
 
 using System.Numerics;
+using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Game.Animation;
+using Spider.Game.Common;
 
-public sealed partial class CompleteHeap
+public sealed partial class CompleteHeap : ICompletionSlot
 {
     public Game? game;
     public readonly List<Tween> tweens = [];
     public ParticleManager? pm;
+
+    Node ICompletionSlot.Node => AttachedNode;
 
     public Vector2 Size => Node?.RectSize ?? Vector2.Zero;
 
@@ -47,6 +51,20 @@ public sealed partial class CompleteHeap
     public void ParticlePlay()
     {
         if (list.Count == 0) return;
-        (pm ??= ParticleManager.For(game))?.ParticlePlay(Pos(null), list[0].suit);
+        (pm ??= ParticleManager.For(this))?.ParticlePlay(Pos(null), list[0].suit);
     }
+
+    IReadOnlyList<ICompletionCard> ICompletionSlot.Run => list;
+    Vector3 ICompletionSlot.Target => Pos(null);
+    float ICompletionSlot.Delay => delay;
+    bool ICompletionSlot.IsAni { get => isAni; set => isAni = value; }
+    bool ICompletionSlot.IsFilpAni { get => isFilpAni; set => isFilpAni = value; }
+    List<Tween> ICompletionSlot.Timelines => tweens;
+    TweenManager ICompletionSlot.Tweens => game?.tweens ?? Tweens.Current;
+    DelayManager ICompletionSlot.Delays => game?.Delays ?? DelayManager.Instance;
+    Random ICompletionSlot.Random => game?.random ?? Random.Shared;
+    float ICompletionSlot.MoveTime => game?.timings.moveTime ?? CardTimings.DefaultMoveTime;
+    int ICompletionSlot.Layout => game?.layoutID ?? 2;
+    int ICompletionSlot.ScreenWidth => game?.ScreenWidth ?? 1280;
+    Node? ICompletionSlot.BurstLayer => game?.GameFront1?.Parent;
 }

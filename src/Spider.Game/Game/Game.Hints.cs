@@ -26,8 +26,8 @@ public sealed partial class Game
 
     public const string MagicOfferLog = "The position is dead: offering the magic";
 
-    /// <summary>Flight time of a hint card; copied from the controller.</summary>
-    public static float hintCardMoveTime = 0.4f;
+    /// <summary>Flight time of a hint card in the scene whose frame is running; copied from the controller.</summary>
+    public static float hintCardMoveTime => instance?.timings.hintCardMoveTime ?? CardTimings.DefaultHintCardMoveTime;
 
     public readonly List<HintAction> hintActions = [];
     public readonly List<HintAction> sameSuit = [];
@@ -48,16 +48,13 @@ public sealed partial class Game
     /// <summary>What the hint counter texts show now.</summary>
     public string HintText { get; private set; } = "";
 
-    /// <summary>Looks up an interface text by its key; the localizer plugs in here (the key itself until then).</summary>
-    public static Func<string, string> Localize { get; set; } = key => key;
-
     /// <summary>Shows the empty-pile message; by default the controller's message line.</summary>
     public Action<string>? EmptyPileHint { get; set; }
 
     /// <summary>Shows (true) or hides the auto-play button; the heads-up display plugs in here.</summary>
     public Action<bool>? AutoPlayButtonShow { get; set; }
 
-    /// <summary>Opens the magic panel; until the panel exists the offer is logged.</summary>
+    /// <summary>Opens the magic panel; by default the panels above the table do (a bare table logs the offer).</summary>
     public Action? OpenMagicPanel { get; set; }
 
     /// <summary>Plays the hint sound; the sound player plugs in here.</summary>
@@ -77,7 +74,7 @@ public sealed partial class Game
             AutoPlayButtonShow?.Invoke(false);
             CheakDead();
         }
-        else if (GameController.instance?.IsState(GameState.AutoPlay) != true)
+        else if (services.Controller?.IsState(GameState.AutoPlay) != true)
         {
             AutoPlayButtonShow?.Invoke(true);
         }
@@ -111,7 +108,7 @@ public sealed partial class Game
     /// <summary>Offers the magic once per game when nothing can be done and no panel is in the way.</summary>
     public void CheakDead()
     {
-        if (!IsDead || GameController.IsPanelOpen() || data.IsAutoShowMagic) return;
+        if (!IsDead || services.Panels.IsPanelOpen || data.IsAutoShowMagic) return;
         data.IsAutoShowMagic = true;
         ShowMagicPanel();
     }
@@ -119,7 +116,7 @@ public sealed partial class Game
     private void ShowMagicPanel()
     {
         if (OpenMagicPanel is { } open) open();
-        else Log.Info(MagicOfferLog);
+        else services.Panels.OpenMagic();
     }
 
     /// <summary>The Hint button: every hint in turn, or the next stock deal, or the magic offer.</summary>
@@ -147,7 +144,7 @@ public sealed partial class Game
             h.Clone(sh);
             h.Node.SetAsLastSibling();
             var node = h.Node;
-            tweens.To(() => node.LocalPosition, v => node.LocalPosition = v, ghs[i].Pos(null), hintCardMoveTime)
+            tweens.To(() => node.LocalPosition, v => node.LocalPosition = v, ghs[i].Pos(null), timings.hintCardMoveTime)
                 .SetLink(node)
                 .SetId(HintTweenId)
                 .OnComplete(() =>
@@ -187,7 +184,7 @@ public sealed partial class Game
     /// <summary>The idle timer, each frame of play: after 15 quiet seconds the hints blink, once per idle period.</summary>
     public void AutoHintOnUpdate()
     {
-        if (!data.SettingAutoHint || !Playing || !CanPlay || GameController.IsPanelOpen()) return;
+        if (!data.SettingAutoHint || !Playing || !CanPlay || services.Panels.IsPanelOpen) return;
         if (autoHintTimer < AutoHintDelay)
         {
             autoHintTimer += DeltaTime;
@@ -217,10 +214,12 @@ public sealed partial class Game
             show(NullStr);
             return;
         }
-        GameController.instance?.showMessage?.Invoke(Format(Localize(NullStr), Localize(NullStr2)), 2f);
+        services.Panels.ShowMessage(Format(Localize(NullStr), Localize(NullStr2)), 2f);
     }
 
-    private static string HintCounter(int index, int count) => Format(Localize(hintStr), index, count);
+    private string Localize(string key) => services.Texts.GetString(key);
+
+    private string HintCounter(int index, int count) => Format(Localize(hintStr), index, count);
 
     private void SetHintTexts(string text)
     {

@@ -34,7 +34,7 @@ public sealed partial class Game
     {
         if (!Playing || !CanPlay || actions.Count == 0) return;
         UndoSound?.Invoke();
-        GameController.instance?.Undo();
+        services.Controller?.Undo();
     }
 
     /// <summary>The history as saved text: one line per record, oldest first, joined by line feeds.</summary>

@@ -24,6 +24,9 @@ public sealed partial class Game
     /// <summary>The theme pictures of this scene.</summary>
     public ResoucesManager? resources;
 
+    /// <summary>How long the cards of this table take to turn, move and wiggle.</summary>
+    public readonly CardTimings timings = new();
+
     /// <summary>This frame's time.</summary>
     public float DeltaTime => World?.Time.DeltaTime ?? 0f;
 

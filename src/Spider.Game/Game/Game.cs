@@ -15,7 +15,9 @@ public sealed partial class Game : Behaviour
     public const int CardCount = Deck.CardCount;
     public const int StartScore = TableModel.StartScore;
 
-    public static Game? instance;
+    /// <summary>The game of the scene whose frame is running; none between frames.</summary>
+    public static Game? instance => World.Current?.GetService<Game>();
+
     public static Game Instance => instance ?? throw new InvalidOperationException("No game in this scene");
 
     private GameHeap[] piles = [];
@@ -71,9 +73,9 @@ public sealed partial class Game : Behaviour
 
     public Game(DataManager? data = null)
     {
-        instance = this;
         this.data = data ?? DataManager.Instance;
         hints = new HintSearch(Table);
+        services = new SceneServices(this.data, tweens, Delays);
     }
 
     private static T[] Bind<T, TModel>(T[]? views, TModel[] models, Action<T, TModel> bind)
@@ -107,6 +109,13 @@ public sealed partial class Game : Behaviour
         get => Table.Moves;
         set => Table.Moves = value;
     }
+
+    /// <summary>What the game reaches outside the table: the panels over it, its texts, its controller.</summary>
+    public SceneServices services;
+
+    protected override void Awake() => World?.SetService(this);
+
+    protected override void OnDestroy() => World?.RemoveService(this);
 
     /// <summary>The winnable deals; also bounds the data manager's deal counters.</summary>
     public int[][] winBoard

@@ -3,12 +3,11 @@ namespace Spider.Game.Game;
 using System.Numerics;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
-using Spider.Engine.Timing;
+using Spider.Game.Adaptive;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game.States;
 using Spider.Game.Resources;
-using Spider.Game.UI.Adaptive;
 
 /// <summary>
 /// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
@@ -23,7 +22,9 @@ public sealed class GameController : Behaviour
     public const string msgKey = "点我进入游戏！";
     public const string tickerKey = "回来玩纸牌吧";
 
-    public static GameController? instance;
+    /// <summary>The controller of the scene whose frame is running; none between frames.</summary>
+    public static GameController? instance => World.Current?.GetService<GameController>();
+
     public static GameController Instance => instance ?? throw new InvalidOperationException("No game controller in this scene");
 
     public int targetFrameRate = 60;
@@ -59,6 +60,7 @@ public sealed class GameController : Behaviour
 
     /// <summary>The model, resources and data of this scene (set by the scene before the controller wakes).</summary>
     public Game game = null!;
+    public SceneServices services = null!;
     public ResoucesManager? resources;
     public TableBackground? background;
 
@@ -69,32 +71,24 @@ public sealed class GameController : Behaviour
     /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
     public Node? table;
 
-    /// <summary>Shows a short message on screen; the panel manager takes this over.</summary>
-    public Action<string, float>? showMessage;
+    /// <summary>What the panels above the table show and answer (the scene's own message line until they are built).</summary>
+    public ITablePanels Panels => services.Panels;
 
-    /// <summary>The after-win sequence of the panels; without it the win state shows a plain message.</summary>
-    public Action? winUI;
-
-    /// <summary>The update or reward prompt at game start, and the update prompt after an opening deal.</summary>
-    public Action? launchPrompt, dealPrompt;
-
-    /// <summary>Answers whether a panel is open; the panel manager takes this over.</summary>
-    public static Func<bool> IsPanelOpen { get; set; } = () => false;
-
-    /// <summary>Closes every open panel; the panel manager takes this over.</summary>
-    public static Action ClosePanels { get; set; } = () => { };
-
-    public bool OverSpaceOfTime_1h => Clock.Current.Now >= FirstInTime + SpaceOfTime_1h;
+    public bool OverSpaceOfTime_1h => services.Clock.Now >= FirstInTime + SpaceOfTime_1h;
 
     protected override void Awake()
     {
-        if (World is { } world) world.TargetFrameRate = targetFrameRate;
-        instance = this;
-        data ??= game?.data ?? DataManager.Instance;
-        Card.flipTime = cardFlipTime;
-        Card.moveTime = cardMoveTime;
-        Card.rotateTime = cardRotateTime;
-        Game.hintCardMoveTime = hintCardMoveTime;
+        if (World is { } world)
+        {
+            world.TargetFrameRate = targetFrameRate;
+            world.SetService(this);
+        }
+        var timings = game.timings;
+        timings.flipTime = cardFlipTime;
+        timings.moveTime = cardMoveTime;
+        timings.rotateTime = cardRotateTime;
+        timings.hintCardMoveTime = hintCardMoveTime;
+        data ??= game.data;
         GameCount = 0;
         ABAssets = new ABAssets(BundleRoot, data.Store);
         ABAssets.AddABAsset(ResoucesManager.internalab, null, 0, 0);
@@ -135,7 +129,7 @@ public sealed class GameController : Behaviour
         LaunchCount = n + 1;
         if (n == 0 || !Utility.TryStr2DateTime(data.FirstInTime, out var first))
         {
-            FirstInTime = Clock.Current.Now;
+            FirstInTime = services.Clock.Now;
             data.FirstInTime = Utility.DateTime2Str(FirstInTime);
         }
         else
@@ -172,6 +166,8 @@ public sealed class GameController : Behaviour
             w.TargetFrameRate = targetFrameRate;
         }
     }
+
+    protected override void OnDestroy() => World?.RemoveService(this);
 
     protected override void OnApplicationQuit()
     {

@@ -51,7 +51,7 @@ public sealed partial class GameHeap
         if (cards.Count == 0)
         {
             if (!ani) callback?.Invoke();
-            else if (game?.Delays is { } delays) delays.DelayCallBack(Card.moveTime, FinishRelayout);
+            else if (game is { Delays: { } delays }) delays.DelayCallBack(game.timings.moveTime, FinishRelayout);
             else FinishRelayout();
             return;
         }
@@ -66,14 +66,15 @@ public sealed partial class GameHeap
             callback?.Invoke();
             return;
         }
+        var moveTime = game?.timings.moveTime ?? CardTimings.DefaultMoveTime;
         for (var i = 0; i < cards.Count - 1; i++)
         {
             var c = cards[i];
-            if (c.MoveTo(Pos(c), Card.moveTime, () => c.Node.SetParent(Node, true)) is { } tween) rbTweeners.Add(tween);
+            if (c.MoveTo(Pos(c), moveTime, () => c.Node.SetParent(Node, true)) is { } tween) rbTweeners.Add(tween);
         }
         for (var i = Math.Max(0, cards.Count - filp); i < cards.Count; i++) cards[i].FilpAni(false);
         var top = cards[^1];
-        var last = top.MoveTo(Pos(top), Card.moveTime, () =>
+        var last = top.MoveTo(Pos(top), moveTime, () =>
         {
             rbTweeners.Clear();
             top.Node.SetParent(Node, true);

@@ -4,14 +4,18 @@ using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
+using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Adaptive;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
+using Spider.Game.Localization;
 using Spider.Game.Resources;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Services;
 
-/// <summary>What a game scene is built with; everything has a sensible default.</summary>
+/// <summary>What a game scene is built with; everything has a sensible default (see <see cref="SceneServices"/>).</summary>
 public sealed class GameSceneOptions
 {
     /// <summary>The data manager (default: the app's).</summary>
@@ -35,6 +39,27 @@ public sealed class GameSceneOptions
     /// <summary>Developer aids (the app's --debug): the W key wins at once.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>The clock for the launch times and the daily calendar (default: the engine's).</summary>
+    public IClock? Clock { get; init; }
+
+    /// <summary>Interface texts (default: every key shows itself).</summary>
+    public ITexts? Texts { get; init; }
+
+    /// <summary>The interface pictures (default: none, flat colours).</summary>
+    public UISpriteSheet? UISprites { get; init; }
+
+    /// <summary>Web pages, mail, leaving and quitting (default: the system opens addresses; leaving does nothing).</summary>
+    public IPlatform? Platform { get; init; }
+
+    public IAdManager? Ads { get; init; }
+
+    public ISoundEffects? Sounds { get; init; }
+
+    public IDailyChallenge? Daily { get; init; }
+
+    /// <summary>The update configuration behind the prompts (default: none, no prompt).</summary>
+    public UpdateChecker? Updates { get; init; }
+
     public float CardFlipTime { get; init; } = 0.2f;
     public float CardRotateTime { get; init; } = 0.3f;
     public float CardMoveTime { get; init; } = 0.2f;
@@ -53,7 +78,7 @@ public sealed class GameScene
     public const int StockCount = 5;
     public const int SlotCount = 8;
 
-    private GameScene(Node node, Node table, Game game, GameController controller, ResoucesManager resources, Text message)
+    private GameScene(Node node, Node table, Game game, GameController controller, ResoucesManager resources, Text message, SceneServices services)
     {
         Node = node;
         Table = table;
@@ -61,6 +86,7 @@ public sealed class GameScene
         Controller = controller;
         Resources = resources;
         Message = message;
+        Services = services;
     }
 
     public Node Node { get; }
@@ -69,6 +95,9 @@ public sealed class GameScene
     public GameController Controller { get; }
     public ResoucesManager Resources { get; }
     public Text Message { get; }
+
+    /// <summary>What the scene's objects reach outside themselves; the interface over the scene takes its panels.</summary>
+    public SceneServices Services { get; }
 
     /// <summary>Builds the scene on a host's canvas; it starts with the host's next frame.</summary>
     public static GameScene Build(IHost host, GameSceneOptions? options = null) => Build(host.World.Root, options);
@@ -80,6 +109,8 @@ public sealed class GameScene
         var data = options.Data ?? DataManager.Instance;
         var tweens = options.Tweens ?? Tweens.Current;
         var delays = options.Delays ?? DelayManager.Instance;
+        var services = new SceneServices(data, tweens, delays, options.Clock, options.Texts, options.UISprites, options.Platform,
+            options.Ads, options.Sounds, options.Daily, options.Updates);
 
         var node = new Node("GameScene");
         node.SetActive(false); // wake everything together once it is all in place
@@ -94,6 +125,7 @@ public sealed class GameScene
         var table = new Node("Table", node);
         var game = new Game(data)
         {
+            services = services,
             tweens = tweens,
             Delays = delays,
             resources = resources,
@@ -126,6 +158,7 @@ public sealed class GameScene
         {
             game = game,
             data = data,
+            services = services,
             resources = resources,
             background = background,
             table = table,
@@ -137,12 +170,9 @@ public sealed class GameScene
             sendCardTime = options.SendCardTime,
             debug = options.Debug,
         };
-        controller.showMessage = (text, seconds) =>
-        {
-            message.Value = text;
-            messageNode.SetActive(true);
-            delays.DelayCallBack(seconds, () => messageNode.SetActive(false), messageNode);
-        };
+        services.Panels = new NoPanels(message, delays);
+        services.Controller = controller;
+        services.Resources = resources;
         controller.adpM = node.AddComponent(new AdaptiveController());
         node.AddComponent(game);
         node.AddComponent(resources);
@@ -154,7 +184,7 @@ public sealed class GameScene
             world.AddPhaseHook(FramePhase.Delays, delays.Update);
         }
         node.SetActive(true);
-        return new GameScene(node, table, game, controller, resources, message);
+        return new GameScene(node, table, game, controller, resources, message, services);
     }
 
     private static Node Stretch(Node node)

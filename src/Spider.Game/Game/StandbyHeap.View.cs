@@ -11,14 +11,15 @@ public sealed partial class StandbyHeap
     /// <summary>Brings the group's cards (face down) to the group's place.</summary>
     public void MoveToHeap(bool ani, Action? callBack)
     {
+        var moveTime = game?.timings.moveTime ?? CardTimings.DefaultMoveTime;
         foreach (var c in list)
         {
             c.FilpAni(false);
             var card = c;
-            c.MoveTo(Pos(c), ani ? Card.moveTime : 0, () => card.Node.SetParent(Node, true));
+            c.MoveTo(Pos(c), ani ? moveTime : 0, () => card.Node.SetParent(Node, true));
         }
         if (!ani || game?.Delays is not { } delays) callBack?.Invoke();
-        else delays.DelayCallBack(Card.moveTime + 0.1f, () => callBack?.Invoke());
+        else delays.DelayCallBack(moveTime + 0.1f, () => callBack?.Invoke());
     }
 
     /// <summary>The deal's animation after <see cref="Pop()"/>: each receiving pile re-lays out, the new cards on top.</summary>
@@ -26,7 +27,7 @@ public sealed partial class StandbyHeap
     {
         foreach (var c in list) c.gh?.ResetCardPos(null, true, 0);
         foreach (var c in list) c.Node.SetAsLastSibling();
-        if (game?.Delays is { } delays) delays.DelayCallBack(Card.moveTime, () => callBack?.Invoke());
+        if (game is { Delays: { } delays }) delays.DelayCallBack(game.timings.moveTime, () => callBack?.Invoke());
         else callBack?.Invoke();
     }
 }

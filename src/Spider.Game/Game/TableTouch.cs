@@ -14,6 +14,6 @@ public sealed class TableTouch : Behaviour, IPointerDownHandler
         g.StopHint();
         if (g.GetUnMoveShow() is not { } spread) return;
         spread.SetUnMoveShow(null);
-        GameController.instance?.Shinrk(spread.canMove.Count > 0 ? spread.canMove[0] : spread.Top);
+        g.services.Controller?.Shinrk(spread.canMove.Count > 0 ? spread.canMove[0] : spread.Top);
     }
 }

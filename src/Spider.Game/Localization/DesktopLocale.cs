@@ -3,28 +3,17 @@ namespace Spider.Game.Localization;
 using System.Globalization;
 
 /// <summary>
-/// The desktop's stand-in for the phone locale: LC_ALL, LC_MESSAGES, LANG, then the .NET UI culture,
-/// unless the command line named a language.
+/// The desktop's stand-in for the phone locale: LC_ALL, LC_MESSAGES, LANG, then the .NET UI culture. A language
+/// named on the command line (<see cref="TryParseArgument"/>) is the app's to apply instead.
 /// </summary>
 public static class DesktopLocale
 {
     private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    /// <summary>The language given on the command line (--lang); null follows the desktop.</summary>
-    public static MySystemLanguage? Override { get; set; }
+    /// <summary>The desktop's language now.</summary>
+    public static MySystemLanguage Current => Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
 
-    /// <summary>The language the player sees now: the override, else the desktop's.</summary>
-    public static MySystemLanguage Current =>
-        Override ?? Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
-
-    /// <summary>Takes a --lang value: a language name ("Japanese", "ChineseTW") or a locale ("ja", "zh_TW", "pt-BR").</summary>
-    public static bool SetCommandLineLanguage(string? code)
-    {
-        if (!TryParseArgument(code, out var language)) return false;
-        Override = language;
-        return true;
-    }
-
+    /// <summary>Reads a --lang value: a language name ("Japanese", "ChineseTW") or a locale ("ja", "zh_TW", "pt-BR").</summary>
     public static bool TryParseArgument(string? code, out MySystemLanguage language)
     {
         language = MySystemLanguage.Unknown;

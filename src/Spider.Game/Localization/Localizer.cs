@@ -29,7 +29,7 @@ public sealed class Localizer
     /// <summary>The single instance, made on first use with the shipped languages and the engine's file loading.</summary>
     public static Localizer Intance => intance ??= new Localizer(LanguageInfo.Instance, new WebLanguageTableSource());
 
-    /// <summary>The device language: the --lang override, else the desktop locale.</summary>
+    /// <summary>The device language: the desktop locale.</summary>
     public static MySystemLanguage SystemLanguange => DesktopLocale.Current;
 
     public MySystemLanguage CurrentLanguage => currentLanguage;

@@ -28,7 +28,9 @@ public sealed class ResoucesManager : Behaviour
     private const string GoldCrown = "crown_gold";
     private const string SilverCrown = "crown_silver";
 
-    public static ResoucesManager? instance;
+    /// <summary>The theme pictures of the scene whose frame is running; none between frames.</summary>
+    public static ResoucesManager? instance => World.Current?.GetService<ResoucesManager>();
+
     public static ResoucesManager Instance => instance ?? throw new InvalidOperationException("No resources in this scene");
 
     public Texture? cardBackRim;
@@ -45,7 +47,9 @@ public sealed class ResoucesManager : Behaviour
 
     private readonly Dictionary<(string Bundle, string Atlas), Dictionary<string, Sprite>> atlases = [];
 
-    public ResoucesManager() => instance = this;
+    protected override void Awake() => World?.SetService(this);
+
+    protected override void OnDestroy() => World?.RemoveService(this);
 
     /// <summary>The bundle registry the pictures come from.</summary>
     public ABAssets? Assets { get; set; }

@@ -35,12 +35,8 @@ public sealed class AnalyticsLog
         this.clock = clock;
     }
 
-    /// <summary>analytics.jsonl in the data folder, opened on first use; tests may replace it.</summary>
-    public static AnalyticsLog Default
-    {
-        get => defaultLog ??= new AnalyticsLog(Path.Combine(AppPaths.PersistentData, FileName));
-        set => defaultLog = value;
-    }
+    /// <summary>analytics.jsonl in the data folder, opened on first use.</summary>
+    public static AnalyticsLog Default => defaultLog ??= new AnalyticsLog(Path.Combine(AppPaths.PersistentData, FileName));
 
     public string FilePath { get; }
 

@@ -39,12 +39,8 @@ public sealed class BuildSettings
     /// <summary>Folder of the bundled server, used while <see cref="ConfigServer"/> is empty.</summary>
     public string StreamingAssetsFolder { get; private set; } = AppPaths.StreamingAssets;
 
-    /// <summary>The settings the game uses, loaded on first use; tests and hosts may replace them.</summary>
-    public static BuildSettings Current
-    {
-        get => current ??= Load(AppPaths.StreamingAssets, AppPaths.PersistentData);
-        set => current = value;
-    }
+    /// <summary>The settings the game uses, loaded on first use.</summary>
+    public static BuildSettings Current => current ??= Load(AppPaths.StreamingAssets, AppPaths.PersistentData);
 
     /// <summary>The configuration server's address without a trailing slash.</summary>
     public string ConfigServerUrl =>

@@ -28,12 +28,8 @@ public sealed class UpdateChecker
     }
 
     /// <summary>The checker the game uses, made on first use over the game's preference store and analytics log.</summary>
-    public static UpdateChecker Instance
-    {
-        get => instance ??= new UpdateChecker(new UpdateConfigClient(
-            new UpdateRewardState(PreferenceStore.Default, BuildSettings.Current.VersionCode), AnalyticsLog.Default));
-        set => instance = value;
-    }
+    public static UpdateChecker Instance => instance ??= new UpdateChecker(new UpdateConfigClient(
+        new UpdateRewardState(PreferenceStore.Default, BuildSettings.Current.VersionCode), AnalyticsLog.Default));
 
     public UpdateConfigClient Client => updateChecker;
 

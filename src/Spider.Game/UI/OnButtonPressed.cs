@@ -3,8 +3,6 @@ namespace Spider.Game.UI;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-using Spider.Game.Common;
-using Spider.Game.Data;
 
 /// <summary>
 /// On the undo buttons: holding the button repeats its click every frame after <see cref="delay"/>, and the
@@ -22,10 +20,10 @@ public sealed class OnButtonPressed : Behaviour, IPointerDownHandler, IPointerUp
     public int clickCount;
     public Button? btn;
 
-    /// <summary>Reads and clears the one-time tip flag.</summary>
-    public Func<bool> readFirstShowUndoTip = () => DataManager.Instance.FirstShowUndoTip;
+    /// <summary>Reads and clears the one-time tip flag; the heads-up display points it at the scene's store.</summary>
+    public Func<bool> readFirstShowUndoTip = () => false;
 
-    public Action showUndoTip = () => UIController.Instance.Open(UIPanelType.UndoTip);
+    public Action showUndoTip = () => { };
 
     protected override void Awake()
     {

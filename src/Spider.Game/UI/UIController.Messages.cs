@@ -21,14 +21,20 @@ public sealed partial class UIController
     public void WinUI()
     {
         FillWinPanel();
-        services.ShowItWin();
+        services.Ads.ShowItWin();
         waitingForInterstitial = true;
+    }
+
+    bool ITablePanels.WinUI()
+    {
+        WinUI();
+        return true;
     }
 
     // the win state took the figures before the statistics changed
     private void FillWinPanel()
     {
-        if (GameController.instance?.gameStateMachine.StateDictionary.GetValueOrDefault((uint)GameState.GameWin) is not GameWinState win) return;
+        if (services.Controller?.gameStateMachine.StateDictionary.GetValueOrDefault((uint)GameState.GameWin) is not GameWinState win) return;
         var r = win.Result;
         GetPanel<UIWinPanel>(UIPanelType.Win).Set(r.Score, r.Time, r.Moves, r.BestScore, r.BestTime, r.BestMoves);
     }
@@ -36,14 +42,14 @@ public sealed partial class UIController
     private void AfterInterstitial()
     {
         waitingForInterstitial = false;
-        if (services.CanShowFeedback())
+        if (UIFeedbackPanel.CanShowFB(services))
         {
             Open(UIPanelType.Feedback);
         }
         else
         {
             Open(UIPanelType.Win);
-            services.ShowItWinDelay();
+            services.Ads.ShowItWinDelay();
         }
     }
 }

@@ -4,8 +4,11 @@ using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Adaptive;
 using Spider.Game.Common;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Game;
+using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Settings;
 using Spider.Game.UI.Templates;
 
 /// <summary>
@@ -13,9 +16,10 @@ using Spider.Game.UI.Templates;
 /// behind the top one, routes the back key and mask taps to the top panel, and shows the toast.
 /// <see cref="GetTop"/> returning <see cref="UIPanelType.Mask"/> is how the game knows no panel is open.
 /// </summary>
-public sealed partial class UIController : Behaviour
+public sealed partial class UIController : Behaviour, ITablePanels
 {
-    public static UIController? instance;
+    /// <summary>The panel manager of the scene whose frame is running; none between frames.</summary>
+    public static UIController? instance => World.Current?.GetService<UIController>();
 
     public static UIController Instance => instance ?? throw new InvalidOperationException("No panel manager in this scene");
 
@@ -36,7 +40,15 @@ public sealed partial class UIController : Behaviour
     public readonly List<UIPanel> stack = [];
 
     public PanelTemplates templates = PanelTemplates.Default;
-    public UIServices services = new();
+
+    /// <summary>The services of the scene the panels are over (set when the layers are built).</summary>
+    public SceneServices services = null!;
+
+    /// <summary>The pieces the panels and the heads-up display are made of, in the scene's skin.</summary>
+    public PanelKit kit = null!;
+
+    /// <summary>What the settings switches reach outside the panel.</summary>
+    public SettingsHooks settingsHooks = new();
 
     /// <summary>The tween manager the panel animations run in.</summary>
     public TweenManager tweens = Tweens.Current;
@@ -45,7 +57,7 @@ public sealed partial class UIController : Behaviour
     public const int LayoutPriority = 100;
 
     private UIMaskPanel? mask;
-    private bool listensToLayout;
+    private AdaptiveController? adaptive;
     private bool waitingForInterstitial;
 
     public float width => UICanvas.RectSize.X;
@@ -54,7 +66,7 @@ public sealed partial class UIController : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        World?.SetService(this);
         UICanvas ??= Node;
     }
 
@@ -62,16 +74,19 @@ public sealed partial class UIController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (listensToLayout) AdaptiveController.instance?.RemoveLinser(OnLayoutChange);
-        if (instance == this) instance = null;
+        adaptive?.RemoveLinser(OnLayoutChange);
+        World?.RemoveService(this);
     }
 
     protected override void Update()
     {
-        if (!listensToLayout) ListenToLayout();
+        if (adaptive is null) ListenToLayout();
         if (World!.Input.BackPressed) OnEscape();
-        if (waitingForInterstitial && !services.IsShowItAD()) AfterInterstitial();
+        if (waitingForInterstitial && !services.Ads.IsShowItAD) AfterInterstitial();
     }
+
+    /// <summary>Some panel is open: the top of the stack is not the mask.</summary>
+    public bool IsPanelOpen => GetTop() != UIPanelType.Mask;
 
     public T GetPanel<T>(UIPanelType type) where T : UIPanel => (T)GetPanel(type);
 
@@ -112,8 +127,8 @@ public sealed partial class UIController : Behaviour
         }
         panel.ShowAni(true, true);
         stack.Add(panel);
-        services.RefreshBanner();
-        services.PlayOpenSound();
+        services.Ads.RefreshBanner();
+        services.Sounds.PlayOpenSound();
     }
 
     /// <summary>Closes the top panel; <paramref name="all"/> leaves the one below as it is (closing everything).</summary>
@@ -130,7 +145,7 @@ public sealed partial class UIController : Behaviour
         if (stack.Count == 0)
         {
             Mask.ShowAni(false, true);
-            services.RefreshBanner();
+            services.Ads.RefreshBanner();
         }
         else if (!all)
         {
@@ -148,7 +163,7 @@ public sealed partial class UIController : Behaviour
             }
             closing.rectTransform.SetAsLastSibling();
         }
-        services.PlayCloseSound();
+        services.Sounds.PlayCloseSound();
     }
 
     public void CloseAll()
@@ -180,10 +195,16 @@ public sealed partial class UIController : Behaviour
     // the adaptive controller may join the scene after the panel manager
     private void ListenToLayout()
     {
-        if (AdaptiveController.instance is not { } adaptive || adaptive.World != World) return;
+        if (World?.GetService<AdaptiveController>() is not { } found) return;
+        adaptive = found;
         adaptive.AddLinser(OnLayoutChange, LayoutPriority);
-        listensToLayout = true;
     }
+
+    public void OpenMagic() => Open(UIPanelType.Magic);
+
+    public void PromptAtLaunch() => UpdatePrompt.OpenAtLaunch(this, services.Data, services.Updates);
+
+    public void PromptAfterDeal(int gameCount) => UpdatePrompt.OpenAfterDeal(this, gameCount, services.Updates);
 
     private static void SetGroup(CanvasGroup? group, bool on)
     {

@@ -1,12 +1,11 @@
 namespace Spider.Game.UI;
 
 using Spider.Engine.Scene;
-using Spider.Engine.Tweening;
 using Spider.Engine.UI;
-using Spider.Game.Common;
 using Spider.Game.Game;
 using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Settings;
 using Spider.Game.UI.Templates;
 
 /// <summary>
@@ -20,7 +19,8 @@ public static class UILayers
     public const string PanelLayerName = "PanelLayer";
     public const string MessageLayerName = "MessageLayer";
 
-    public static UIController Build(Node parent, TweenManager? tweens = null, UIServices? services = null, PanelTemplates? templates = null)
+    /// <summary>The layers under <paramref name="parent"/>, their panels drawn in the skin of <paramref name="services"/>.</summary>
+    public static UIController Build(Node parent, SceneServices services, PanelTemplates? templates = null)
     {
         var root = PanelKit.Stretch(new Node(RootName, parent));
         var hud = PanelKit.Stretch(new Node(HudName, root));
@@ -32,32 +32,34 @@ public static class UILayers
             messageLayer = messages,
             UICanvas = root,
             UIBaseCg = hud.AddComponent<CanvasGroup>(),
-            tweens = tweens ?? Tweens.Current,
-            services = services ?? new UIServices(),
+            tweens = services.Tweens,
+            services = services,
+            kit = new PanelKit(new UISkin(services.UISprites, services.Texts)),
             templates = templates ?? PanelTemplates.Default,
         };
         root.AddComponent(controller);
         return controller;
     }
 
-    /// <summary>The UI of a game scene: the layers above its table with the heads-up display, the game controller's hooks taken over.</summary>
-    public static UIController BuildFor(GameScene scene, TweenManager? tweens = null, UIServices? services = null)
+    /// <summary>
+    /// The UI of a game scene: the layers above its table with the heads-up display. From now on the table asks
+    /// these panels whether one is open, and its messages, the after-win sequence and the prompts go to them.
+    /// </summary>
+    public static UIController BuildFor(GameScene scene)
     {
-        var ui = Build(scene.Node, tweens, services);
-        ui.TakeOver(scene.Controller);
-        GameHud.Attach(ui, scene, ui.tweens);
+        var ui = Build(scene.Node, scene.Services);
+        scene.Services.Panels = ui;
+        var hud = GameHud.Attach(ui, scene);
+        ui.settingsHooks = new SettingsHooks
+        {
+            ShowMoveAndTime = hud.Top.ShowMoveAndTime,
+            ChangeLayout = scene.Controller.ChangeLayout,
+            ChangeLeftHandMode = hud.Bottom.ChangeLeftHandMode,
+        };
         if (scene.Controller.debug) ui.Node.AddComponent(new PanelTour { ui = ui });
         return ui;
     }
 
     /// <summary>The heads-up layer, below the panels.</summary>
     public static Node Hud(this UIController controller) => controller.UICanvas.Find(HudName)!;
-
-    /// <summary>Lets the game controller ask about open panels and show its messages as toasts.</summary>
-    public static void TakeOver(this UIController ui, GameController controller)
-    {
-        GameController.IsPanelOpen = () => ui.GetTop() != UIPanelType.Mask;
-        GameController.ClosePanels = ui.CloseAll;
-        controller.showMessage = ui.ShowMessage;
-    }
 }

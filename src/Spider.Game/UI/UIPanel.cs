@@ -4,6 +4,9 @@ using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.UI.Templates;
 
 /// <summary>
 /// A dialog managed by <see cref="UIController"/>. The <c>state</c> argument of the animations and hooks is
@@ -34,13 +37,26 @@ public abstract partial class UIPanel : UIClick
     public CanvasGroup cg = null!;
     public Node rectTransform = null!;
 
-    /// <summary>The manager that made this panel; the static one when it was made by hand.</summary>
+    /// <summary>The manager that made this panel; for one made by hand, the manager of the scene whose frame is running.</summary>
     public UIController? controller;
 
     protected UIController Controller => controller ?? UIController.Instance;
 
     /// <summary>Where this panel's tweens run: its manager's, else the current one.</summary>
     protected TweenManager Tweens => controller?.tweens ?? Engine.Tweening.Tweens.Current;
+
+    /// <summary>The services of the scene the panels are over.</summary>
+    protected SceneServices Services => Controller.services;
+
+    protected DataManager Data => Services.Data;
+
+    /// <summary>The game controller of the scene; none when the panels are over no game.</summary>
+    protected GameController? Game => Services.Controller;
+
+    /// <summary>The current language's text of <paramref name="key"/>.</summary>
+    protected string GetString(string key) => Services.Texts.GetString(key);
+
+    protected UISkin Skin => Controller.kit.Skin;
 
     public override ButtonClick buttonClick => ButtonClick.ForChild;
 

@@ -7,7 +7,6 @@ using Spider.Game.Game;
 using Spider.Game.Tests.Gameplay;
 using Spider.Game.Tests.Model;
 
-[Collection(nameof(GameSceneCollection))]
 public class SavedHistoryTests
 {
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data) => SettledScene.Start(data);

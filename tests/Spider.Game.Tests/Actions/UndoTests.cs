@@ -11,7 +11,6 @@ using Spider.Game.Game.Model;
 using Spider.Game.Tests.Gameplay;
 using Spider.Game.Tests.Model;
 
-[Collection(nameof(GameSceneCollection))]
 public class UndoTests
 {
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data) => SettledScene.Start(data, new Random(1));

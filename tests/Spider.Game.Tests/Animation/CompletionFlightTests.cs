@@ -2,9 +2,7 @@ namespace Spider.Game.Tests.Animation;
 
 using Spider.Game.Animation;
 using Spider.Game.Game;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class CompletionFlightTests
 {
     private const float Tolerance = 1.5f * FlightTable.Frame;

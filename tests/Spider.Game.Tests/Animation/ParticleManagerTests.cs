@@ -1,9 +1,7 @@
 namespace Spider.Game.Tests.Animation;
 
 using Spider.Game.Animation;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class ParticleManagerTests
 {
     [Fact]
@@ -29,7 +27,7 @@ public class ParticleManagerTests
         t.Step(1.1f);
         Assert.Equal(2, pm.particlesPool[2].Count);
         Assert.All(busy, b => Assert.False(b.IsPlaying || b.Node.ActiveSelf));
-        Assert.Same(pm, Spider.Game.Animation.ParticleManager.For(t.Game)); // one manager per table
+        Assert.Same(pm, ParticleManager.For(t.Game.chs[^1])); // one manager per table
     }
 
     [Fact]

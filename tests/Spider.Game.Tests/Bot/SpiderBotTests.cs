@@ -10,7 +10,6 @@ using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 using Spider.Solver;
 
-[Collection(nameof(GameSceneCollection))]
 public class SpiderBotTests
 {
     private static (HeadlessHost Host, GameScene Scene, SpiderBot Bot) Start(int difficulty = 0)
@@ -148,7 +147,6 @@ public class SpiderBotTests
     [Fact]
     public void APanelThatOpensDuringPlayIsClosedAndThePlayGoesOnToTheWin()
     {
-        using var hooks = new PanelHooksScope();
         var (host, scene, bot) = Start();
         var ui = UILayers.BuildFor(scene);
         RunUntil(host, bot, () => bot.MovesPlayed >= 5);

@@ -200,19 +200,12 @@ public class DelayManagerTests
     }
 
     [Fact]
-    public void InstanceIsSharedAndReplaceable()
+    public void InstanceIsOneSharedSchedulerAndOwnOnesStayApart()
     {
-        DelayManager original = DelayManager.Instance;
-        try
-        {
-            Assert.Same(original, DelayManager.Instance);
-            var mine = new DelayManager();
-            DelayManager.Instance = mine;
-            Assert.Same(mine, DelayManager.Instance);
-        }
-        finally
-        {
-            DelayManager.Instance = original;
-        }
+        Assert.Same(DelayManager.Instance, DelayManager.Instance);
+        var mine = new DelayManager();
+        mine.DelayCallBack(0.1f, () => { });
+        Assert.NotSame(DelayManager.Instance, mine);
+        Assert.Equal(1, mine.Count);
     }
 }

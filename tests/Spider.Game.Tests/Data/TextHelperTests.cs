@@ -44,17 +44,8 @@ public class TextHelperTests
     [Fact]
     public void EmailToOpensMailtoWithEscapedTexts()
     {
-        var opener = Utility.OpenUrl;
         string? opened = null;
-        Utility.OpenUrl = url => opened = url;
-        try
-        {
-            Utility.EmailTo("help@x.example", MyString.EMAIL_TITLE, "a&b c");
-        }
-        finally
-        {
-            Utility.OpenUrl = opener;
-        }
+        Utility.EmailTo("help@x.example", MyString.EMAIL_TITLE, "a&b c", url => opened = url);
         Assert.Equal("mailto:help@x.example?subject=Solitaire%20Support&body=a%26b%20c", opened);
     }
 

@@ -7,9 +7,7 @@ using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Game.Model;
 using Spider.Game.Game.States;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class CompletionFlowTests
 {
     private const string FullRun = "DK DQ DJ DT D9 D8 D7 D6 D5 D4 D3 D2";
@@ -110,10 +108,10 @@ public class CompletionFlowTests
         Assert.True(t.Game.CheakCanAuto());
         t.Controller.AutoPlay();
         Assert.Equal("AutoPlay", t.State);
-        Assert.Equal(FlowTable.AutoMoveTime, Card.moveTime);
+        Assert.Equal(FlowTable.AutoMoveTime, t.Game.timings.moveTime);
         t.StepUntil(() => t.Controller.IsState(GameState.GameWin), "the win");
 
-        Assert.Equal(FlowTable.MoveTime, Card.moveTime);
+        Assert.Equal(FlowTable.MoveTime, t.Game.timings.moveTime);
         Assert.All(t.Game.chs, ch => Assert.Equal(13, ch.list.Count));
         Assert.Equal((500 - 2 + 200, 2), (t.Game.Scores, t.Game.Moves));
         Assert.False(t.Game.Playing);

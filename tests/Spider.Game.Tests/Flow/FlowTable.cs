@@ -7,6 +7,8 @@ using Spider.Engine.Tweening;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Localization;
+using Spider.Game.Services;
 using Spider.Game.Tests.Gameplay;
 
 /// <summary>
@@ -32,7 +34,7 @@ internal sealed class FlowTable
     public GameController Controller => Scene.Controller;
     public string State => Controller.CurrentStateName;
 
-    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true)
+    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(1280, 800);
@@ -45,6 +47,8 @@ internal sealed class FlowTable
             Debug = debug,
             CardMoveTime = MoveTime,
             CardAutoMoveTime = AutoMoveTime,
+            Texts = texts,
+            Platform = platform,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();

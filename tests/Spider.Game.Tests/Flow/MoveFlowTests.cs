@@ -4,7 +4,6 @@ using Spider.Game.Common;
 using Spider.Game.Game.Model;
 using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class MoveFlowTests
 {
     [Fact]

@@ -2,9 +2,7 @@ namespace Spider.Game.Tests.Flow;
 
 using Spider.Engine.Storage;
 using Spider.Game.Data;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class ResumeFlowTests
 {
     private static string Table(Spider.Game.Game.Game g) =>

@@ -2,12 +2,12 @@ namespace Spider.Game.Tests.GamePanels;
 
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
+using Spider.Engine.Tweening;
+using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI.Panels;
 
-[Collection(nameof(GameSceneCollection))]
 public class FeedbackRuleTests
 {
     [Theory]
@@ -41,23 +41,15 @@ public class FeedbackRuleTests
     }
 
     [Fact]
-    public void TheHourCountsFromTheFirstLaunchOnTheInjectedClock()
+    public void TheHourCountsFromTheFirstLaunchOnTheSceneClock()
     {
-        var before = Clock.Current;
         var start = new DateTime(2026, 12, 23, 9, 0, 0);
         var clock = new TestClock(start.AddMinutes(59));
-        try
-        {
-            Clock.Current = clock;
-            var controller = new GameController { FirstInTime = start };
-            var data = new DataManager(new PreferenceStore()) { RealWinCount = 12, LaunchCount = 2 };
-            Assert.False(UIFeedbackPanel.CanShowFB(data, controller.OverSpaceOfTime_1h, false));
-            clock.Advance(TimeSpan.FromMinutes(1));
-            Assert.True(UIFeedbackPanel.CanShowFB(data, controller.OverSpaceOfTime_1h, false));
-        }
-        finally
-        {
-            Clock.Current = before;
-        }
+        var data = new DataManager(new PreferenceStore()) { RealWinCount = 12, LaunchCount = 2 };
+        var services = new SceneServices(data, new TweenManager(), new DelayManager(), clock);
+        services.Controller = new GameController { FirstInTime = start, services = services };
+        Assert.False(UIFeedbackPanel.CanShowFB(services));
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(UIFeedbackPanel.CanShowFB(services));
     }
 }

@@ -5,26 +5,42 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Tests.Flow;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels;
 
 /// <summary>The magic offer, the rules slideshow and the update reward over a real scene (their data is the scene's).</summary>
-[Collection(nameof(GameSceneCollection))]
 public class SmallPanelTests
 {
     private static (FlowTable Table, UIController Ui) Scene(DataManager data)
     {
         var table = FlowTable.Start(data);
-        return (table, UILayers.BuildFor(table.Scene, table.Game.tweens));
+        return (table, UILayers.BuildFor(table.Scene));
     }
 
     private static void Settle(FlowTable t) => t.Host.StepSeconds(0.3f);
 
     [Fact]
+    public void TheTableOffersTheMagicPanelWhenStuckOnceAndWhenTheHintFindsNothing()
+    {
+        var (t, ui) = Scene(new DataManager(new PreferenceStore()));
+        // nothing fits anywhere, no pile is empty and the stock is dealt
+        t.Arrange(["C5 | | B8", "C6 | | BA", "C7 | | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"], dealtStock: true);
+        t.Data.IsAutoShowMagic = false;
+        t.Game.UpdateHints(false);
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
+
+        ui.CloseAll();
+        Settle(t);
+        t.Game.UpdateHints(false); // offered once per game
+        Assert.Equal(UIPanelType.Mask, ui.GetTop());
+
+        t.Game.Hint();
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
+    }
+
+    [Fact]
     public void WithoutWandsTheMagicButtonOffersAVideoAndSaysNoVideoIsLoaded()
     {
-        using var hooks = new PanelHooksScope();
         var data = new DataManager(new PreferenceStore()) { MagicCount = 0 };
         var (t, ui) = Scene(data);
         ui.Open(UIPanelType.Magic);
@@ -58,7 +74,6 @@ public class SmallPanelTests
     [Fact]
     public void TheRulesWalkFivePagesAndNextOnTheLastOneCloses()
     {
-        using var hooks = new PanelHooksScope();
         var (t, ui) = Scene(new DataManager(new PreferenceStore()));
         ui.Open(UIPanelType.Rule);
         var rule = ui.GetPanel<UIRulePanel>(UIPanelType.Rule);

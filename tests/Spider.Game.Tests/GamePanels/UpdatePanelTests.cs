@@ -2,15 +2,12 @@ namespace Spider.Game.Tests.GamePanels;
 
 using Spider.Engine.Input;
 using Spider.Game.Common;
-using Spider.Game.Data;
 using Spider.Game.Services;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.Tests.Services;
 using Spider.Game.Tests.UI;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels;
 
-[Collection(nameof(GameSceneCollection))]
 public class UpdatePanelTests
 {
     [Theory]
@@ -74,28 +71,15 @@ public class UpdatePanelTests
         using var server = new UpdateServerFixture();
         await server.Serve(Configs.Update(3));
         using var f = new UiFixture();
-        var quits = 0;
-        var opened = new List<string>();
-        var (quit, open) = (PanelHooks.Quit, Utility.OpenUrl);
-        try
-        {
-            PanelHooks.Quit = () => quits++;
-            Utility.OpenUrl = opened.Add;
-            UpdatePrompt.OpenAfterDeal(f.Ui, 2, server.Checker);
-            f.Settle();
-            var panel = f.Ui.GetPanel<UIUpdatePanel>(UIPanelType.Update);
-            panel.OnButtonClick(UIPanel.Btn0);
-            f.Settle();
-            Assert.Equal(UIPanelType.Update, f.Ui.GetTop());
-            Assert.Single(opened);
-            Assert.Contains("/store/apps/details?id=", opened[0]);
-            panel.OnButtonClick(UIPanel.Btn1);
-            Assert.Equal(1, quits);
-            Assert.Contains(server.AnalyticsLines, l => l.Contains(UpdateConfigClient.PushExitEvent));
-        }
-        finally
-        {
-            (PanelHooks.Quit, Utility.OpenUrl) = (quit, open);
-        }
+        UpdatePrompt.OpenAfterDeal(f.Ui, 2, server.Checker);
+        f.Settle();
+        var panel = f.Ui.GetPanel<UIUpdatePanel>(UIPanelType.Update);
+        panel.OnButtonClick(UIPanel.Btn0);
+        f.Settle();
+        Assert.Equal(UIPanelType.Update, f.Ui.GetTop());
+        Assert.Contains("/store/apps/details?id=", Assert.Single(f.Platform.Opened));
+        panel.OnButtonClick(UIPanel.Btn1);
+        Assert.Equal(1, f.Platform.Quits);
+        Assert.Contains(server.AnalyticsLines, l => l.Contains(UpdateConfigClient.PushExitEvent));
     }
 }

@@ -5,26 +5,25 @@ using Spider.Engine.Storage;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Services;
+using Spider.Game.Tests.Common;
 using Spider.Game.Tests.Flow;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels;
 
 /// <summary>A real game won with the debug key, through the after-win sequence to the win panel and on.</summary>
-[Collection(nameof(GameSceneCollection))]
 public class WinFlowTests
 {
     private sealed class Rig
     {
         public Rig(DataManager? data = null)
         {
-            Table = FlowTable.Start(data, debug: true);
-            Ui = UILayers.BuildFor(Table.Scene, Table.Game.tweens);
-            Table.Controller.winUI = Ui.WinUI;
+            Table = FlowTable.Start(data, debug: true, platform: Platform);
+            Ui = UILayers.BuildFor(Table.Scene);
         }
 
         public FlowTable Table { get; }
         public UIController Ui { get; }
+        public RecordingPlatform Platform { get; } = new();
 
         public void Win()
         {
@@ -34,16 +33,10 @@ public class WinFlowTests
         }
     }
 
-    private static void WithPanelHooks(Action body)
-    {
-        using var hooks = new PanelHooksScope();
-        body();
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void TheFirstWinShowsTheWinPanelWithTimeAndMovesMarkedAndPlayOnDealsTheNextWinnableDeal(int difficulty) => WithPanelHooks(() =>
+    public void TheFirstWinShowsTheWinPanelWithTimeAndMovesMarkedAndPlayOnDealsTheNextWinnableDeal(int difficulty)
     {
         var data = new DataManager(new PreferenceStore()) { SettingDifficulty = difficulty, GameDifficult = difficulty };
         var rig = new Rig(data);
@@ -68,55 +61,35 @@ public class WinFlowTests
         Assert.Equal(nextId + 1, difficulty == 0 ? data.WinIDOne : data.WinIDFour);
         Assert.NotEqual(dealt, rig.Table.Game.initialBrand);
         Assert.True(rig.Table.Game.Playing);
-    });
+    }
 
     [Fact]
-    public void TheFifthWinAsksForARatingAndTheWinPanelFollowsTheChoice() => WithPanelHooks(() =>
+    public void TheFifthWinAsksForARatingAndTheWinPanelFollowsTheChoice()
     {
         var data = new DataManager(new PreferenceStore()) { RealWinCount = 4 };
-        var opened = new List<string>();
-        var open = Utility.OpenUrl;
-        try
-        {
-            Utility.OpenUrl = opened.Add;
-            var rig = new Rig(data);
-            rig.Win();
-            Assert.Equal(UIPanelType.Feedback, rig.Ui.GetTop());
+        var rig = new Rig(data);
+        rig.Win();
+        Assert.Equal(UIPanelType.Feedback, rig.Ui.GetTop());
 
-            var feedback = rig.Ui.GetPanel<UIFeedbackPanel>(UIPanelType.Feedback);
-            feedback.OnButtonClick(UIPanel.Btn4);
-            Assert.False(data.CanShowFB);
-            rig.Ui.OnEscape(); // no longer takes the back key once a star was chosen
-            Assert.Equal(UIPanelType.Feedback, rig.Ui.GetTop());
-            rig.Table.Host.StepSeconds(1.3f);
-            Assert.Equal(UIPanelType.Win, rig.Ui.GetTop());
-            Assert.Equal([BuildSettings.Current.StorePageUrl], opened);
-        }
-        finally
-        {
-            Utility.OpenUrl = open;
-        }
-    });
+        var feedback = rig.Ui.GetPanel<UIFeedbackPanel>(UIPanelType.Feedback);
+        feedback.OnButtonClick(UIPanel.Btn4);
+        Assert.False(data.CanShowFB);
+        rig.Ui.OnEscape(); // no longer takes the back key once a star was chosen
+        Assert.Equal(UIPanelType.Feedback, rig.Ui.GetTop());
+        rig.Table.Host.StepSeconds(1.3f);
+        Assert.Equal(UIPanelType.Win, rig.Ui.GetTop());
+        Assert.Equal([BuildSettings.Current.StorePageUrl], rig.Platform.Opened);
+    }
 
     [Fact]
-    public void FewerStarsWriteToSupport() => WithPanelHooks(() =>
+    public void FewerStarsWriteToSupport()
     {
         var data = new DataManager(new PreferenceStore()) { RealWinCount = 4 };
-        var opened = new List<string>();
-        var open = Utility.OpenUrl;
-        try
-        {
-            Utility.OpenUrl = opened.Add;
-            var rig = new Rig(data);
-            rig.Win();
-            rig.Ui.GetPanel<UIFeedbackPanel>(UIPanelType.Feedback).OnButtonClick(UIPanel.Btn2);
-            rig.Table.Host.StepSeconds(1.3f);
-            Assert.Equal(UIPanelType.Win, rig.Ui.GetTop());
-            Assert.StartsWith("mailto:" + BuildSettings.Current.SupportEmail + "?subject=Solitaire%20Support", Assert.Single(opened));
-        }
-        finally
-        {
-            Utility.OpenUrl = open;
-        }
-    });
+        var rig = new Rig(data);
+        rig.Win();
+        rig.Ui.GetPanel<UIFeedbackPanel>(UIPanelType.Feedback).OnButtonClick(UIPanel.Btn2);
+        rig.Table.Host.StepSeconds(1.3f);
+        Assert.Equal(UIPanelType.Win, rig.Ui.GetTop());
+        Assert.StartsWith("mailto:" + BuildSettings.Current.SupportEmail + "?subject=Solitaire%20Support", Assert.Single(rig.Platform.Opened));
+    }
 }

@@ -1,11 +1,9 @@
 namespace Spider.Game.Tests.GamePanels;
 
 using Spider.Game.Common;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.Tests.UI;
 using Spider.Game.UI.Panels;
 
-[Collection(nameof(GameSceneCollection))]
 public class WinPanelTests
 {
     [Theory]

@@ -9,7 +9,6 @@ public sealed class SceneCards
     public Spider.Game.Game.Card[] Cards { get; } = SettledScene.Start(new DataManager(new PreferenceStore())).Scene.Game.AllCards;
 }
 
-[Collection(nameof(GameSceneCollection))]
 public class CardTests(SceneCards scene) : IClassFixture<SceneCards>
 {
     private Spider.Game.Game.Card[] Cards() => scene.Cards;

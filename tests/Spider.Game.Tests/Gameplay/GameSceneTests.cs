@@ -9,10 +9,6 @@ using Spider.Game.Game;
 using Spider.Game.Game.States;
 
 /// <summary>The scene and its controller keep static instances; run these one at a time.</summary>
-[CollectionDefinition(nameof(GameSceneCollection), DisableParallelization = true)]
-public sealed class GameSceneCollection;
-
-[Collection(nameof(GameSceneCollection))]
 public class GameSceneTests
 {
     private static (HeadlessHost Host, GameScene Scene) Start(DataManager data, int[][]? board = null)

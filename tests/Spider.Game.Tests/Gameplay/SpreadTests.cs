@@ -9,7 +9,6 @@ public sealed class SpreadTable
     internal FlowTable Table { get; } = FlowTable.Start();
 }
 
-[Collection(nameof(GameSceneCollection))]
 public class SpreadTests(SpreadTable shared) : IClassFixture<SpreadTable>
 {
     private Spider.Game.Game.GameHeap Pile(string text)

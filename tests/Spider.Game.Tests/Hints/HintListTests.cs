@@ -13,7 +13,6 @@ internal static class HintList
         hints.Select(h => PileText.Name(h.card) + "@" + Array.IndexOf(g.ghs, h.card.gh) + ">" + Array.IndexOf(g.ghs, h.heap));
 }
 
-[Collection(nameof(GameSceneCollection))]
 public class HintListTests
 {
     [Fact]

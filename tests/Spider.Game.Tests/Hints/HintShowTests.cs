@@ -1,22 +1,15 @@
 namespace Spider.Game.Tests.Hints;
 
-using Spider.Game.Game;
 using Spider.Game.Game.Hints;
+using Spider.Game.Tests.Common;
 using Spider.Game.Tests.Flow;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
-public class HintShowTests : IDisposable
+public class HintShowTests
 {
     private const string Counter = "{0}/{1}";
 
-    public HintShowTests() => Spider.Game.Game.Game.Localize = key => key == Spider.Game.Game.Game.hintStr ? Counter : key;
-
-    public void Dispose()
-    {
-        Spider.Game.Game.Game.Localize = key => key;
-        GameController.IsPanelOpen = () => false;
-    }
+    /// <summary>The hint counter written as "index/count", every other key as itself.</summary>
+    private static SwitchableTexts CounterTexts() => new(key => key == Spider.Game.Game.Game.hintStr ? Counter : key);
 
     private static readonly string[] ThreeHints = ["C5 | | B8", "C6 | | B7", "C7 | | A7", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"];
 
@@ -25,7 +18,7 @@ public class HintShowTests : IDisposable
 
     private static FlowTable Table(string[] piles, bool dealtStock = false)
     {
-        var t = FlowTable.Start();
+        var t = FlowTable.Start(texts: CounterTexts());
         t.Arrange(piles, dealtStock);
         t.Game.UpdateHints(false);
         return t;
@@ -42,11 +35,11 @@ public class HintShowTests : IDisposable
         Assert.Equal("1/2", g.HintText);
         var ghost = Assert.Single(g.hintCards.runPool);
         Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), ghost.Node.LocalPosition);
-        t.Host.StepSeconds(Spider.Game.Game.Game.hintCardMoveTime);
+        t.Host.StepSeconds(g.timings.hintCardMoveTime);
         Assert.Equal(g.ghs[0].Pos(null), ghost.Node.LocalPosition); // landed on the target's next place
         t.Host.StepSeconds(HintAction.FlightPause + 0.05f);
         Assert.Equal("2/2", g.HintText);
-        t.Host.StepSeconds(Spider.Game.Game.Game.hintCardMoveTime + HintAction.FlightPause + 0.1f);
+        t.Host.StepSeconds(g.timings.hintCardMoveTime + HintAction.FlightPause + 0.1f);
         Assert.False(g.hinting);
         Assert.Equal("", g.HintText);
         Assert.Empty(g.hintCards.runPool);
@@ -78,7 +71,7 @@ public class HintShowTests : IDisposable
         Assert.Equal(10, ghosts.Count);
         var stock = g.GetStandbyHeap()!.Pos(null);
         Assert.All(ghosts, h => Assert.Equal(stock, h.Node.LocalPosition));
-        t.Host.StepSeconds(Spider.Game.Game.Game.hintCardMoveTime + 0.05f);
+        t.Host.StepSeconds(g.timings.hintCardMoveTime + 0.05f);
         // one card back landed on the next place of every pile
         Assert.Equal(Enumerable.Range(0, 10).Select(i => g.ghs[i].Pos(null)).Order(new Vec3Order()), ghosts.Select(h => h.Node.LocalPosition).Order(new Vec3Order()));
         Assert.Equal("", g.HintText);
@@ -150,7 +143,7 @@ public class HintShowTests : IDisposable
         t.Host.StepSeconds(20);
         Assert.Empty(t.Game.hintCards.runPool);
         t.Data.SettingAutoHint = true;
-        GameController.IsPanelOpen = () => true;
+        t.Scene.Services.Panels = new PanelSwitch(t.Scene.Services.Panels) { Open = true };
         t.Host.StepSeconds(20);
         Assert.Empty(t.Game.hintCards.runPool);
     }
@@ -163,12 +156,13 @@ public class HintShowTests : IDisposable
         var offers = 0;
         g.OpenMagicPanel = () => offers++;
         g.data.IsAutoShowMagic = false;
+        var panels = new PanelSwitch(t.Scene.Services.Panels) { Open = true };
+        t.Scene.Services.Panels = panels;
 
-        GameController.IsPanelOpen = () => true;
         g.UpdateHints(false);
         Assert.Equal((0, false), (offers, g.data.IsAutoShowMagic));
 
-        GameController.IsPanelOpen = () => false;
+        panels.Open = false;
         g.UpdateHints(false);
         g.UpdateHints(false);
         Assert.Equal((1, true), (offers, g.data.IsAutoShowMagic));
@@ -217,8 +211,8 @@ public class HintShowTests : IDisposable
     [Fact]
     public void TheEmptyPileMessageNamesTheSetting()
     {
-        var t = FlowTable.Start();
-        Spider.Game.Game.Game.Localize = key => key == Spider.Game.Game.Game.NullStr ? "Fill every pile first, or switch on {0}" : key == Spider.Game.Game.Game.NullStr2 ? "free dealing" : key;
+        var t = FlowTable.Start(texts: new SwitchableTexts(key =>
+            key == Spider.Game.Game.Game.NullStr ? "Fill every pile first, or switch on {0}" : key == Spider.Game.Game.Game.NullStr2 ? "free dealing" : key));
         t.Game.NullGHHint();
         t.Host.Step();
         Assert.Equal("Fill every pile first, or switch on free dealing", t.Scene.Message.Value);

@@ -11,14 +11,12 @@ using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 
-/// <summary>The heads-up display over a real game scene; the controller's hooks are static, so this runs alone.</summary>
-[Collection(nameof(GameSceneCollection))]
+/// <summary>The heads-up display over a real game scene.</summary>
 public class HudSceneTests
 {
     [Fact]
     public void GameNumbersAndUndoHistoryShowInTheHud()
     {
-        using var hooks = new PanelHooksScope();
         var host = new HeadlessHost(1280, 800);
         var tweens = new TweenManager();
         using var scope = Tweens.Use(tweens);
@@ -29,7 +27,7 @@ public class HudSceneTests
             Delays = new DelayManager(),
             Random = new Random(3),
         });
-        var ui = UILayers.BuildFor(scene, tweens);
+        var ui = UILayers.BuildFor(scene);
         host.StepSeconds(3);
         var top = ui.uiTopPanel!;
         var bottom = ui.uiBottomPanel!;

@@ -6,7 +6,6 @@ using Spider.Game.Common;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 
-[Collection("UI")]
 public class HudTests
 {
     [Theory]

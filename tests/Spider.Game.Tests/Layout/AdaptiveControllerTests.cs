@@ -4,9 +4,8 @@ using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Adaptive;
 
-[Collection(nameof(AdaptiveSceneCollection))]
 public class AdaptiveControllerTests
 {
     private static AdaptiveController Make(float w = 1080, float h = 1920) =>
@@ -143,26 +142,35 @@ public class AdaptiveControllerTests
     public void In_a_scene_the_pass_runs_after_the_frames_updates_and_the_first_controller_stays_the_instance()
     {
         var host = new HeadlessHost(1080, 2340);
-        var first = host.Root.AddComponent<AdaptiveController>();
+        var first = new Node("first", host.Root).AddComponent<AdaptiveController>();
         var second = new Node("second", host.Root).AddComponent<AdaptiveController>();
-        Assert.Same(first, AdaptiveController.Instance);
+        Assert.Null(AdaptiveController.instance); // between frames no scene is running
 
         var order = new List<string>();
-        new Node("probe", host.Root).AddComponent(new Probe(order));
+        var probe = new Node("probe", host.Root).AddComponent(new Probe(order));
         first.AddLinser((id, scale) => order.Add($"layout {id} {scale}"), 100);
         first.CurrentLayout = 1;
         host.Step();
 
         Assert.Equal(["update", "late", "layout 1 1"], order);
+        Assert.Same(first, probe.Seen);
         Assert.Empty(second.ChangeCallBacks);
         first.Node.Destroy();
         second.Node.Destroy();
-        Assert.Null(AdaptiveController.instance);
+        host.Step();
+        Assert.Null(probe.Seen);
     }
 
     private sealed class Probe(List<string> order) : Behaviour
     {
-        protected override void Update() => order.Add("update");
+        public AdaptiveController? Seen;
+
+        protected override void Update()
+        {
+            order.Add("update");
+            Seen = AdaptiveController.instance;
+        }
+
         protected override void LateUpdate() => order.Add("late");
     }
 }

@@ -4,16 +4,14 @@ using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
 using Spider.Engine.Scene;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Adaptive;
 
-[Collection(nameof(AdaptiveSceneCollection))]
 public class AdaptiveElementTests
 {
     // A 1000 x 2000 window; layout 0 has scale 1000 / 500 = 2. The element sits in a parent turned by 30°.
     private static (HeadlessHost host, AdaptiveController controller, AdaptiveElement element) Scene(ChangeType type)
     {
         var host = new HeadlessHost(1000, 2000);
-        AdaptiveController.instance = null;
         var controller = host.Root.AddComponent<AdaptiveController>();
         controller.layoutInfos[0] = new AdaptiveController.LayoutInfo(0, 500, 500);
         var parent = new Node("table", host.Root) { LocalEulerAngles = new Vector3(0, 0, 30) };
@@ -57,7 +55,6 @@ public class AdaptiveElementTests
         Assert.Equal(new Vector2(0, 1), rt.Pivot);
         Assert.Equal(new Vector2(0.5f, -0.5f), element.ancors);
         Assert.Equal(90, rt.WorldAngleZ, 0.01f);
-        AdaptiveController.instance = null;
     }
 
     [Fact]
@@ -85,9 +82,5 @@ public class AdaptiveElementTests
 
         Assert.Equal(["AdaptiveElement: el is not id:2"], warnings);
         Assert.Equal(before, element.Node.LocalPosition);
-        AdaptiveController.instance = null;
     }
 }
-
-[CollectionDefinition(nameof(AdaptiveSceneCollection), DisableParallelization = true)]
-public sealed class AdaptiveSceneCollection;

@@ -7,9 +7,7 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Game.Layout;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class PilePositionWiringTests
 {
     [Fact]

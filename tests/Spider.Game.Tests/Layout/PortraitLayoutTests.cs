@@ -1,8 +1,8 @@
 namespace Spider.Game.Tests.Layout;
 
 using System.Numerics;
+using Spider.Game.Adaptive;
 using Spider.Game.Game.Layout;
-using Spider.Game.UI.Adaptive;
 
 public class PortraitLayoutTests
 {

@@ -2,9 +2,7 @@ namespace Spider.Game.Tests.Magic;
 
 using Spider.Game.Game.States;
 using Spider.Game.Tests.Flow;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class MagicTests
 {
     private static FlowTable Table(string[] piles)

@@ -4,9 +4,7 @@ using Spider.Engine.Storage;
 using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Tests.Flow;
-using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class AutoSaveTests : IDisposable
 {
     private readonly string file = Path.Combine(Path.GetTempPath(), "spider-autosave-" + Guid.NewGuid().ToString("N") + ".json");
@@ -59,12 +57,11 @@ public class AutoSaveTests : IDisposable
         Assert.Equal(t.Game.TimesSet, OnDisk().GameCurrentTime);
         t.Host.Resume();
 
-        DailyData.dic.Clear();
-        DailyData.dic[12] = new DailyData(12, false);
+        DailyData.Of(data).Clear();
+        DailyData.Of(data)[12] = new DailyData(12, false);
         t.Host.StepSeconds(0.5f);
         t.Host.Quit();
         Assert.Equal(t.Game.TimesSet, data.GameCurrentTime);
         Assert.Contains("\"key\":12", data.DailyDicStr);
-        DailyData.dic.Clear();
     }
 }

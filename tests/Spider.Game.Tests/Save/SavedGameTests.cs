@@ -9,7 +9,6 @@ using Spider.Game.Tests.Actions;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
 
-[Collection(nameof(GameSceneCollection))]
 public class SavedGameTests
 {
     /// <summary>Everything a resume must give back, as one comparable text.</summary>
@@ -141,19 +140,19 @@ public class SavedGameTests
     public void TheDailyRecordIsKeptAcrossInitAndSave()
     {
         var data = new DataManager(new PreferenceStore());
-        DailyData.dic.Clear();
-        DailyData.dic[3] = new DailyData(3, true);
-        DailyData.dic[250] = new DailyData(250, false);
+        DailyData.Of(data).Clear();
+        DailyData.Of(data)[3] = new DailyData(3, true);
+        DailyData.Of(data)[250] = new DailyData(250, false);
         DailyData.Save(data);
         Assert.Equal("{\"key\":3,\"value\":\"{\\\"id\\\":3,\\\"isSameDay\\\":true}\"}\n", data.DailyDicStr.Split('\n')[0] + "\n");
-        DailyData.dic.Clear();
+        DailyData.Of(data).Clear();
         DailyData.Init(data);
-        Assert.Equal([(3, true), (250, false)], DailyData.dic.OrderBy(p => p.Key).Select(p => (p.Value.id, p.Value.isSameDay)));
+        Assert.Equal([(3, true), (250, false)], DailyData.Of(data).OrderBy(p => p.Key).Select(p => (p.Value.id, p.Value.isSameDay)));
 
         data.DailyDicStr = "not json\n";
         using var log = new LogCapture();
         DailyData.Init(data);
-        Assert.Empty(DailyData.dic);
+        Assert.Empty(DailyData.Of(data));
         Assert.NotEmpty(log.Errors);
     }
 }

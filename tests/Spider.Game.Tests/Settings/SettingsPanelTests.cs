@@ -8,7 +8,6 @@ using Spider.Game.Services;
 using Spider.Game.UI.Panels;
 using Spider.Game.UI.Panels.Settings;
 
-[Collection("UI")]
 public class SettingsPanelTests
 {
     private static (bool, bool, bool, bool, bool, bool, bool, bool, int, int) Snapshot(DataManager d) =>
@@ -114,7 +113,7 @@ public class SettingsPanelTests
         Assert.Single(f.Messages);
 
         f.Data.SettingSoundControl = false;
-        f.Hooks.ApplyAtStart(f.Data);
+        SettingsHooks.ApplyAtStart(f.Data, f.Sounds);
         Assert.Equal("volume 0", f.Effects[^1]);
     }
 

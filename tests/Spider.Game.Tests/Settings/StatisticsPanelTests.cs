@@ -3,10 +3,10 @@ namespace Spider.Game.Tests.Settings;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Localization;
+using Spider.Game.Tests.Common;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels.Settings;
 
-[Collection("UI")]
 public class StatisticsPanelTests
 {
     private static void Never(DataManager.Statistics s)
@@ -98,45 +98,33 @@ public class StatisticsPanelTests
     [Fact]
     public void ResetAsksFirstThenClearsOnlyTheTabOnShow()
     {
-        var localize = SettingsHooks.Localize;
-        var language = "en";
-        SettingsHooks.Localize = key => language + ":" + key;
-        try
-        {
-            using var f = new SettingsFixture();
-            foreach (var s in f.Data.statistics) Won(s);
-            var panel = OpenStatistics(f);
-            var confirm = f.Ui.Ui.GetPanel<UIRestConfirmPanel>(UIPanelType.RestConfirm);
-            Action? languageChanged = null;
-            confirm.addOnLanguageChange = callback => languageChanged = callback;
-            panel.toggles[1]!.IsOn = true;
+        var texts = new SwitchableTexts(key => "en:" + key);
+        using var f = new SettingsFixture(texts: texts);
+        foreach (var s in f.Data.statistics) Won(s);
+        var panel = OpenStatistics(f);
+        var confirm = f.Ui.Ui.GetPanel<UIRestConfirmPanel>(UIPanelType.RestConfirm);
+        panel.toggles[1]!.IsOn = true;
 
-            panel.OnButtonClick(UIPanel.Btn0);
-            f.Ui.Settle();
-            Assert.Equal(UIPanelType.RestConfirm, f.Ui.Ui.GetTop());
-            Assert.Equal(1, confirm.Index);
-            Assert.Equal("en:" + LocalizationKeys.ConfirmResetRecord, confirm.content!.Value); // the test texts hold no {0}
-            Assert.Equal(5, f.Data.statistics[1].GameWon + f.Data.statistics[1].GameLost); // nothing cleared yet
+        panel.OnButtonClick(UIPanel.Btn0);
+        f.Ui.Settle();
+        Assert.Equal(UIPanelType.RestConfirm, f.Ui.Ui.GetTop());
+        Assert.Equal(1, confirm.Index);
+        Assert.Equal("en:" + LocalizationKeys.ConfirmResetRecord, confirm.content!.Value); // the test texts hold no {0}
+        Assert.Equal(5, f.Data.statistics[1].GameWon + f.Data.statistics[1].GameLost); // nothing cleared yet
 
-            SettingsHooks.Localize = key => key == LocalizationKeys.ConfirmResetRecord ? "Reset {0}?" : "zh:" + key;
-            languageChanged!();
-            Assert.Equal("Reset zh:" + LocalizationKeys.TwoSuits + "?", confirm.content.Value);
+        texts.ChangeLanguage(key => key == LocalizationKeys.ConfirmResetRecord ? "Reset {0}?" : "zh:" + key);
+        Assert.Equal("Reset zh:" + LocalizationKeys.TwoSuits + "?", confirm.content.Value);
 
-            // another tab switched on meanwhile does not change which record goes
-            panel.toggles[2]!.SetIsOnWithoutNotify(true);
-            f.Ui.Click(confirm.Node.FindDeep(UIPanel.Btn0)!);
-            f.Ui.Settle();
-            Assert.Equal(UIPanelType.Statistics, f.Ui.Ui.GetTop());
-            Assert.Equal(0, f.Data.statistics[1].GameWon + f.Data.statistics[1].GameLost + f.Data.statistics[1].HWS);
-            Assert.Equal(2, f.Data.statistics[0].GameWon);
-            Assert.Equal(2, f.Data.statistics[2].GameWon);
-            Assert.Equal(1, panel.index);
-            Assert.Equal(["0%", "0", "0", "-", "-", "-", "-", "-", "-", "0", "0"], Shown(panel));
-        }
-        finally
-        {
-            SettingsHooks.Localize = localize;
-        }
+        // another tab switched on meanwhile does not change which record goes
+        panel.toggles[2]!.SetIsOnWithoutNotify(true);
+        f.Ui.Click(confirm.Node.FindDeep(UIPanel.Btn0)!);
+        f.Ui.Settle();
+        Assert.Equal(UIPanelType.Statistics, f.Ui.Ui.GetTop());
+        Assert.Equal(0, f.Data.statistics[1].GameWon + f.Data.statistics[1].GameLost + f.Data.statistics[1].HWS);
+        Assert.Equal(2, f.Data.statistics[0].GameWon);
+        Assert.Equal(2, f.Data.statistics[2].GameWon);
+        Assert.Equal(1, panel.index);
+        Assert.Equal(["0%", "0", "0", "-", "-", "-", "-", "-", "-", "0", "0"], Shown(panel));
     }
 
     [Fact]

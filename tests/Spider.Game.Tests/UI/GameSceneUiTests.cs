@@ -6,17 +6,14 @@ using Spider.Engine.Tweening;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 
-/// <summary>The panel manager over a real game scene; the controller's hooks are static, so this runs alone.</summary>
-[Collection(nameof(GameSceneCollection))]
+/// <summary>The panel manager over a real game scene: the table asks it about open panels and shows its messages through it.</summary>
 public class GameSceneUiTests
 {
     [Fact]
     public void GameSeesOpenPanelsAndShowsItsMessagesAsToasts()
     {
-        using var hooks = new PanelHooksScope();
         var host = new HeadlessHost(1280, 800);
         var tweens = new TweenManager();
         var scene = GameScene.Build(host, new GameSceneOptions
@@ -26,16 +23,17 @@ public class GameSceneUiTests
             Delays = new DelayManager(),
             Random = new Random(3),
         });
-        var ui = UILayers.BuildFor(scene, tweens);
+        var ui = UILayers.BuildFor(scene);
         host.StepSeconds(3);
         Assert.Same(ui.Node, scene.Node.GetChild(scene.Node.ChildCount - 1)); // drawn over the table
-        Assert.False(GameController.IsPanelOpen());
+        var panels = scene.Controller.Panels;
+        Assert.False(panels.IsPanelOpen);
 
         ui.Open(UIPanelType.Settings);
-        Assert.True(GameController.IsPanelOpen());
-        scene.Controller.showMessage!("hello", 2);
+        Assert.True(panels.IsPanelOpen);
+        panels.ShowMessage("hello", 2);
         Assert.Equal("hello", ui.ToastText);
         ui.CloseAll();
-        Assert.False(GameController.IsPanelOpen());
+        Assert.False(panels.IsPanelOpen);
     }
 }

@@ -5,7 +5,6 @@ using Spider.Game.Common;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels;
 
-[Collection("UI")]
 public class PanelAnimationTests
 {
     [Theory]

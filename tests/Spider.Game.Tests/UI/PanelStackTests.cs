@@ -5,7 +5,6 @@ using Spider.Engine.Input;
 using Spider.Game.Common;
 using Spider.Game.UI.Panels.Settings;
 
-[Collection("UI")]
 public class PanelStackTests
 {
     private readonly List<string> log = [];
@@ -114,7 +113,7 @@ public class PanelStackTests
     [Fact]
     public void CloseAllClosesThreePanelsWithThreeSoundsAndNeverReshowsTheMiddleOne()
     {
-        using var f = new UiFixture(RecordingPanel.Templates(log)).CountSounds();
+        using var f = new UiFixture(RecordingPanel.Templates(log));
         f.Ui.Open(UIPanelType.Settings);
         f.Ui.Open(UIPanelType.NewGame);
         f.Ui.Open(UIPanelType.Win);
@@ -123,7 +122,7 @@ public class PanelStackTests
 
         f.Ui.CloseAll();
         f.Settle();
-        Assert.Equal(3, f.CloseSounds);
+        Assert.Equal(3, f.Sounds.Closes);
         Assert.DoesNotContain(log, e => e.Contains("OpenStart"));
         Assert.Equal(UIPanelType.Mask, f.Ui.GetTop());
         Assert.Empty(f.Ui.PanelNames());
@@ -201,22 +200,18 @@ public class PanelStackTests
     public void WinUiWaitsForTheInterstitialThenOpensFeedbackOrWin(bool feedback)
     {
         using var f = new UiFixture();
-        var adShowing = true;
-        int shown = 0, delayed = 0;
-        f.Services.ShowItWin = () => shown++;
-        f.Services.IsShowItAD = () => adShowing;
-        f.Services.ShowItWinDelay = () => delayed++;
-        f.Services.CanShowFeedback = () => feedback;
+        f.Ads.Showing = true;
+        f.Data.RealWinCount = feedback ? 5 : 1; // the fifth win always asks for a rating
 
         f.Ui.WinUI();
         f.Host.Step(10);
-        Assert.Equal(1, shown);
+        Assert.Equal(1, f.Ads.WinShows);
         Assert.Equal(UIPanelType.Mask, f.Ui.GetTop());
 
-        adShowing = false;
+        f.Ads.Showing = false;
         f.Host.Step();
         Assert.Equal(feedback ? UIPanelType.Feedback : UIPanelType.Win, f.Ui.GetTop());
-        Assert.Equal(feedback ? 0 : 1, delayed);
+        Assert.Equal(feedback ? 0 : 1, f.Ads.WinDelays);
         if (!feedback) return;
 
         f.Settle();

@@ -7,7 +7,6 @@ using Spider.Game.Common;
 using Spider.Game.UI;
 using Spider.Game.UI.Templates;
 
-[Collection("UI")]
 public class PanelTemplateTests
 {
     [Theory]
@@ -70,10 +69,10 @@ public class PanelTemplateTests
         Log.Logged += Keep;
         try
         {
-            using var f = new UiFixture(PanelTemplates.Default.Clone().Register(nameof(UIPanelType.Magic), n =>
+            using var f = new UiFixture(PanelTemplates.Default.Clone().Register(nameof(UIPanelType.Magic), (n, kit) =>
             {
-                PanelKit.Dialog(n, new System.Numerics.Vector2(300, 200), "魔棒");
-                PanelKit.Button(n, "Mystery", "魔棒", default, new System.Numerics.Vector2(100, 50));
+                kit.Dialog(n, new System.Numerics.Vector2(300, 200), "魔棒");
+                kit.Button(n, "Mystery", "魔棒", default, new System.Numerics.Vector2(100, 50));
                 return new OddPanel();
             }));
             f.Ui.Open(UIPanelType.Exit);

@@ -3,7 +3,6 @@ namespace Spider.Game.Tests.UI;
 using Spider.Game.Common;
 using Spider.Game.UI;
 
-[Collection("UI")]
 public class ToastTests
 {
     [Fact]

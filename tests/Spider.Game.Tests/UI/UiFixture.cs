@@ -3,44 +3,51 @@ namespace Spider.Game.Tests.UI;
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
+using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
+using Spider.Game.Audio;
 using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Localization;
+using Spider.Game.Services;
+using Spider.Game.Tests.Common;
 using Spider.Game.UI;
 using Spider.Game.UI.Templates;
 
-/// <summary>A headless world with the shared services attached, its own tween manager, and the UI layers on the canvas.</summary>
+/// <summary>
+/// A headless world with the UI layers on its canvas, over services of its own: a fresh store, its own tweens and
+/// delayed calls (ticked by the world), and fakes for the sounds, the ads, the platform and the texts.
+/// </summary>
 internal sealed class UiFixture : IDisposable
 {
     private readonly IDisposable tweenScope;
-    private readonly IDisposable services;
-    private readonly PhaseHook tweenHook;
+    private readonly PhaseHook tweenHook, delayHook;
 
-    public UiFixture(PanelTemplates? templates = null, int width = 1280, int height = 800)
+    /// <summary>The given sounds, ads and platform replace the recording ones.</summary>
+    public UiFixture(PanelTemplates? templates = null, int width = 1280, int height = 800, DataManager? data = null, ITexts? texts = null,
+        ISoundEffects? sounds = null, IAdManager? ads = null, IPlatform? platform = null)
     {
         Host = new HeadlessHost(width, height);
         Tweens = new TweenManager();
         tweenScope = Engine.Tweening.Tweens.Use(Tweens);
-        services = WorldServices.Attach(Host.World);
+        var delays = new DelayManager();
+        Services = new SceneServices(data ?? new DataManager(new PreferenceStore()), Tweens, delays,
+            texts: texts, platform: platform ?? Platform, ads: ads ?? Ads, sounds: sounds ?? Sounds);
         tweenHook = Host.World.AddPhaseHook(FramePhase.Tweens, Tweens.Update);
-        Ui = UILayers.Build(Host.Root, Tweens, Services, templates);
+        delayHook = Host.World.AddPhaseHook(FramePhase.Delays, delays.Update);
+        Ui = UILayers.Build(Host.Root, Services, templates);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
     public TweenManager Tweens { get; }
     public UIController Ui { get; }
-    public UIServices Services { get; } = new();
-
-    public int OpenSounds { get; private set; }
-    public int CloseSounds { get; private set; }
-
-    /// <summary>Counts the open and close sounds.</summary>
-    public UiFixture CountSounds()
-    {
-        Services.PlayOpenSound = () => OpenSounds++;
-        Services.PlayCloseSound = () => CloseSounds++;
-        return this;
-    }
+    public SceneServices Services { get; }
+    public DataManager Data => Services.Data;
+    public RecordingSounds Sounds { get; } = new();
+    public ScriptedAds Ads { get; } = new();
+    public RecordingPlatform Platform { get; } = new();
 
     /// <summary>Long enough for any panel animation to end.</summary>
     public void Settle() => Host.StepSeconds(0.3f);
@@ -61,7 +68,7 @@ internal sealed class UiFixture : IDisposable
     public void Dispose()
     {
         tweenHook.Dispose();
-        services.Dispose();
+        delayHook.Dispose();
         Tweens.KillAll();
         tweenScope.Dispose();
     }
@@ -90,15 +97,15 @@ internal sealed class RecordingPanel(UIPanelType type, bool popup, UIPanel.AniTy
     public static PanelTemplates Templates(List<string> log)
     {
         var t = PanelTemplates.Default.Clone();
-        t.Register(nameof(UIPanelType.Settings), n => Dialog(n, new RecordingPanel(UIPanelType.Settings, false, AniType.Scale, log)));
-        t.Register(nameof(UIPanelType.NewGame), n => Dialog(n, new RecordingPanel(UIPanelType.NewGame, false, AniType.Scale, log)));
-        t.Register(nameof(UIPanelType.Rule), n => Dialog(n, new RecordingPanel(UIPanelType.Rule, true, AniType.Scale, log)));
+        t.Register(nameof(UIPanelType.Settings), (n, kit) => Dialog(n, kit, new RecordingPanel(UIPanelType.Settings, false, AniType.Scale, log)));
+        t.Register(nameof(UIPanelType.NewGame), (n, kit) => Dialog(n, kit, new RecordingPanel(UIPanelType.NewGame, false, AniType.Scale, log)));
+        t.Register(nameof(UIPanelType.Rule), (n, kit) => Dialog(n, kit, new RecordingPanel(UIPanelType.Rule, true, AniType.Scale, log)));
         return t;
     }
 
-    private static UIPanel Dialog(Node node, UIPanel panel)
+    private static UIPanel Dialog(Node node, PanelKit kit, UIPanel panel)
     {
-        PanelKit.Dialog(node, new Vector2(400, 300), "标题");
+        kit.Dialog(node, new Vector2(400, 300), "标题");
         return panel;
     }
 }

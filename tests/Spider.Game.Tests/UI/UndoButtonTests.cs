@@ -8,7 +8,6 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.UI;
 
-[Collection("UI")]
 public class UndoButtonTests
 {
     private sealed class Rig : IDisposable

@@ -9,11 +9,6 @@ using Spider.Game.Game;
 using Spider.Game.Game.States;
 using Spider.Tools.Soak;
 
-[Collection(nameof(SoakCollection))]
-/// <summary>The soak bot's games share the game's static instance; run them one at a time.</summary>
-[CollectionDefinition(nameof(SoakCollection), DisableParallelization = true)]
-public sealed class SoakCollection;
-
 public class SoakTests
 {
     // The full run (200 games per difficulty) is the tool's `soak` command; this keeps a short one in the suite.

@@ -99,7 +99,7 @@ public static class ActionUndo
             gh.ResetCardPos(null, true, 0);
             gh.SetUnMoveColor();
         }
-        game.Delays.DelayCallBack(Card.moveTime + 0.1f, () => callback?.Invoke());
+        game.Delays.DelayCallBack(game.timings.moveTime + 0.1f, () => callback?.Invoke());
     }
 
     /// <summary>Closes an open spread selection; the pile that was spread, or none.</summary>

@@ -63,12 +63,12 @@ public sealed class SpiderBot : Behaviour
             settled = 0;
             return;
         }
-        if (GameController.IsPanelOpen())
+        if (controller.Panels.IsPanelOpen)
         {
             // the idle offers (the magic when stuck, prompts) would otherwise hold the table forever
             if (!closingPanels) Log.Info("bot: closing the panel in the way");
             closingPanels = true;
-            GameController.ClosePanels();
+            controller.Panels.CloseAll();
             settled = 0;
             return;
         }
@@ -162,7 +162,7 @@ public sealed class SpiderBot : Behaviour
         var token = cancel.Token;
         var limit = budget;
         Log.Info($"bot: solving from a table with {position.Piles.Sum(p => p.Length)} cards out and {position.Stock.Count} stock groups");
-        controller.showMessage?.Invoke("bot: looking for a winning line", 2f);
+        controller.Panels.ShowMessage("bot: looking for a winning line", 2f);
         PendingSolve = Task.Run(() =>
         {
             SolveResult? result = null;
@@ -217,7 +217,7 @@ public sealed class SpiderBot : Behaviour
         Phase = outcome;
         PendingSolve = null;
         Log.Info(message);
-        controller.showMessage?.Invoke(message, 5f);
+        controller.Panels.ShowMessage(message, 5f);
         Report = new BotReport(outcome, Game.data.GameDifficult, MovesPlayed, Game.TimesSet, SolveSeconds, Solves, message);
         Finished?.Invoke(Report);
     }

@@ -28,7 +28,7 @@ public sealed class HintAction(Card card, GameHeap heap)
         }
         var node = first.Node;
         game.tweens.Sequence()
-            .Append(game.tweens.To(() => node.LocalPosition, v => node.LocalPosition = v, heap.Pos(null), Game.hintCardMoveTime).SetLink(node))
+            .Append(game.tweens.To(() => node.LocalPosition, v => node.LocalPosition = v, heap.Pos(null), game.timings.hintCardMoveTime).SetLink(node))
             .AppendInterval(FlightPause)
             .SetId(Game.HintTweenId)
             .OnComplete(() =>

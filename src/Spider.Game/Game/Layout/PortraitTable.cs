@@ -1,7 +1,7 @@
 namespace Spider.Game.Game.Layout;
 
 using System.Numerics;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Adaptive;
 
 /// <summary>
 /// The portrait table as placement data for the scene's adaptive elements (<see cref="ChangeType.ForSize"/>,

@@ -12,7 +12,7 @@ public sealed class GameAutoPlayState(GameController controller) : GamePlayState
 
     protected override void _OnEnter()
     {
-        Card.moveTime = controller.CardAutoMoveTime;
+        game.timings.moveTime = controller.CardAutoMoveTime;
         game.UpdateHints(true);
         if (NextMove() is not { } move)
         {
@@ -35,7 +35,7 @@ public sealed class GameAutoPlayState(GameController controller) : GamePlayState
         });
     }
 
-    protected override void _OnExit() => Card.moveTime = controller.CardMoveTime;
+    protected override void _OnExit() => game.timings.moveTime = controller.CardMoveTime;
 
     /// <summary>The first hint, or the plain run move while there is no hint search.</summary>
     private (Card Card, GameHeap To)? NextMove() => HintMove is { } hint ? hint() : AutoPlayMoves.Next(game);

@@ -72,7 +72,7 @@ public sealed class GameCardMagicState(Game game) : GamePlayStateBase(GameState.
             x.SetColorGray(false);
             x.Node.SetAsLastSibling();
         }
-        game.Delays.DelayCallBack(Card.moveTime + 0.1f, () =>
+        game.Delays.DelayCallBack(game.timings.moveTime + 0.1f, () =>
         {
             if (IsCurrent) ToPlayState(true);
         });

@@ -29,6 +29,6 @@ public sealed class GameDataSendCardState(GameController controller) : GamePlayS
                 gh.SetCardFilp(false);
             }
         }, controller);
-        game.Delays.DelayCallBack(Card.moveTime + 0.1f, () => ToPlayState(true), controller);
+        game.Delays.DelayCallBack(game.timings.moveTime + 0.1f, () => ToPlayState(true), controller);
     }
 }

@@ -20,7 +20,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
     public GameInitSendCardState(GameController controller, float sendCardTime) : base(GameState.InitSendCardState, controller.game)
     {
         this.controller = controller;
-        interval = Math.Max(0f, (sendCardTime - Card.moveTime) / TableCards);
+        interval = Math.Max(0f, (sendCardTime - game.timings.moveTime) / TableCards);
         gh = game.ghs;
         sh = game.shs;
     }
@@ -48,7 +48,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
                     step = 1;
                     return;
                 }
-                c.MoveTo(gh[heapIndex].Pos(c), Card.moveTime, c.SetParentToGH);
+                c.MoveTo(gh[heapIndex].Pos(c), game.timings.moveTime, c.SetParentToGH);
                 if (++heapIndex == gh.Length)
                 {
                     heapIndex = 0;
@@ -56,13 +56,13 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
                 }
                 break;
             case 1:
-                if (timer < Card.moveTime) return;
+                if (timer < game.timings.moveTime) return;
                 timer = 0;
                 foreach (var pile in gh) pile.FilpTopAni(true);
                 step = 2;
                 break;
             case 2:
-                if (timer >= Card.flipTime) Finish();
+                if (timer >= game.timings.flipTime) Finish();
                 break;
         }
     }
@@ -71,7 +71,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
     {
         step = 3;
         ToPlayState(true);
-        controller.dealPrompt?.Invoke();
+        controller.Panels.PromptAfterDeal(controller.GameCount);
     }
 
     /// <summary>A layout change ends the deal at once; the table's own listener has placed every card.</summary>

@@ -2,7 +2,6 @@ namespace Spider.Game.Game.States;
 
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
-using Spider.Engine.Timing;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
@@ -19,7 +18,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
     {
         StartGame();
         // From the second launch on, a reward or an update may be waiting (the prompt checks the count).
-        controller.launchPrompt?.Invoke();
+        controller.Panels.PromptAtLaunch();
     }
 
     private void StartGame()
@@ -27,7 +26,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         var game = controller.game;
         var data = controller.data;
         if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
-        if (!game.HasWinBoard) controller.showMessage?.Invoke(ShortListMessage, 5f);
+        if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
         DailyData.Init(data);
         controller.resources?.Init();
@@ -37,7 +36,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
 
         if (data.HaveData)
         {
-            if (data.Mode == GameMode.Daily && (!DailyData.Active || data.DailyGameID < 0 || DailyData.Date2Index(Clock.Current.Now) < data.DailyGameID))
+            if (data.Mode == GameMode.Daily && (!DailyData.Active || data.DailyGameID < 0 || DailyData.Date2Index(controller.services.Clock.Now) < data.DailyGameID))
                 data.Mode = GameMode.Win;
             if (game.TryDataGame())
             {

@@ -22,7 +22,7 @@ public abstract class GamePlayStateBase : StateBase
 
     protected override void _OnUpdate()
     {
-        if ((game.moves > 0 || game.data.IsUndo) && !GameController.IsPanelOpen())
+        if ((game.moves > 0 || game.data.IsUndo) && !game.services.Panels.IsPanelOpen)
             game.TimesSet = game.TimesSet + game.DeltaTime;
         game.AutoHintOnUpdate();
     }

@@ -23,7 +23,7 @@ public sealed class GameSendStandbyState(GameController controller) : GamePlaySt
         {
             if (!IsCurrent) return;
             foreach (var gh in game.ghs) gh.FilpTopAni(true);
-            game.Delays.DelayCallBack(Card.flipTime, CheckPiles, controller);
+            game.Delays.DelayCallBack(game.timings.flipTime, CheckPiles, controller);
         });
     }
 

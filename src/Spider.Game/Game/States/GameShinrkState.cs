@@ -12,7 +12,7 @@ public sealed class GameShinrkState(Game game) : GameCardHandleState(GameState.S
     {
         var entry = ++entries;
         card?.gh?.ResetCardPos(null, true, 0);
-        game.Delays.DelayCallBack(Card.moveTime, () =>
+        game.Delays.DelayCallBack(game.timings.moveTime, () =>
         {
             if (entry == entries && IsCurrent) ToPlayState(false);
         });

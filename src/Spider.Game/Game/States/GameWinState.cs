@@ -10,6 +10,7 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
     public const string WonMessage = "You won! Click for a new game.";
 
     private bool waitingForClick;
+    private bool afterWin;
 
     /// <summary>The win panel's figures, taken before the statistics change: score, time, moves and the previous bests.</summary>
     public (int Score, int Time, int Moves, int BestScore, int BestTime, int BestMoves) Result { get; private set; }
@@ -24,12 +25,9 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
         var stats = data.StatisticsOf(data.GameDifficult);
         Result = (game.Scores, game.Times, game.Moves, stats.HightestScore, stats.GameSWT, stats.GameFWM);
         stats.AddWin(game.Times, game.Moves, game.Scores, data.IsUndo);
-        if (controller.winUI is { } ui)
-        {
-            ui();
-            return;
-        }
-        controller.showMessage?.Invoke(WonMessage, 3f);
+        afterWin = controller.Panels.WinUI();
+        if (afterWin) return;
+        controller.Panels.ShowMessage(WonMessage, 3f);
         waitingForClick = false;
     }
 
@@ -38,7 +36,7 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
     protected override void _OnUpdate()
     {
         // without the panels' after-win sequence a plain message waits for a click that deals again
-        if (controller.winUI is not null || controller.World?.Input is not { } input) return;
+        if (afterWin || controller.World?.Input is not { } input) return;
         // the frame that entered the win may already hold a press; only a later one deals again
         if (waitingForClick && input.PointerPressed(PointerButton.Left)) controller.NewWinGame();
         else waitingForClick = true;

@@ -1,6 +1,5 @@
 namespace Spider.Game.UI.Hud;
 
-using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Game;
@@ -9,7 +8,7 @@ using Spider.Game.UI;
 /// <summary>Puts the heads-up display on a game scene: the game's numbers and states in, the buttons' commands out.</summary>
 public static class GameHud
 {
-    public static Hud Attach(UIController ui, GameScene scene, TweenManager? tweens = null)
+    public static Hud Attach(UIController ui, GameScene scene)
     {
         var game = scene.Game;
         var controller = scene.Controller;
@@ -24,14 +23,14 @@ public static class GameHud
             LeftHandMode = () => data.SettingLeftHandMode,
             ShowTimesMoves = () => data.SettingTimesMoves,
             BannerHeight = () => game.BannerHeight,
-            PanelOpen = () => ui.GetTop() != UIPanelType.Mask,
+            PanelOpen = () => ui.IsPanelOpen,
             OpenPanel = ui.Open,
             Undo = game.Undo,
             Deal = controller.SendStandby,
             StopHint = game.StopHint,
             Hint = game.Hint,
         };
-        var hud = HudBuilder.Build(ui, bindings, controller.adpM, tweens);
+        var hud = HudBuilder.Build(ui, bindings, controller.adpM, ui.tweens);
         bindings.AutoPlay = () =>
         {
             if (game.CanPlay) hud.AutoPlay.Show(false);

@@ -5,9 +5,10 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Adaptive;
+using Spider.Game.Common;
 using Spider.Game.Localization;
 using Spider.Game.UI;
-using Spider.Game.UI.Adaptive;
 using Spider.Game.UI.Templates;
 
 /// <summary>The heads-up display as built: its parts and what they act through.</summary>
@@ -41,9 +42,10 @@ public static class HudBuilder
 
     public static Hud Build(UIController ui, HudBindings bindings, AdaptiveController? adaptive, TweenManager? tweens = null)
     {
+        var kit = ui.kit;
         var layer = ui.Hud();
-        var top = BuildTop(layer, bindings, adaptive);
-        var bottomBar = Bar(new Node("BottomBar", layer), new Vector2(0.5f, 0), BottomBarHeight);
+        var top = BuildTop(kit, layer, bindings, adaptive);
+        var bottomBar = Bar(kit, new Node("BottomBar", layer), new Vector2(0.5f, 0), BottomBarHeight);
         ui.BottomCg = bottomBar.AddComponent<CanvasGroup>();
         var menu = BuildSideMenu(layer, bindings, adaptive, ui);
 
@@ -52,8 +54,8 @@ public static class HudBuilder
         var menuRow = Row(menu.menuRt!);
         for (var i = 0; i < UIBottomPanel.SideMenuStart; i++)
         {
-            buttons[i] = GameButton(barRow, i, IconSize, new Vector2(0, 0));
-            buttons[i + UIBottomPanel.SideMenuStart] = GameButton(menuRow, i, SideIconSize, new Vector2(170, 136));
+            buttons[i] = GameButton(ui, barRow, i, IconSize, new Vector2(0, 0));
+            buttons[i + UIBottomPanel.SideMenuStart] = GameButton(ui, menuRow, i, SideIconSize, new Vector2(170, 136));
         }
 
         var bottom = new UIBottomPanel
@@ -61,10 +63,10 @@ public static class HudBuilder
             buttomTransforms = buttons,
             bindings = bindings,
             tweens = tweens ?? Tweens.Current,
-            hint = UISkin.SpriteLookup("icon_hint"),
-            hint_Disable = UISkin.SpriteLookup("icon_hint"),
-            uodo = UISkin.SpriteLookup("icon_undo"),
-            uodo_Disable = UISkin.SpriteLookup("icon_undo"),
+            hint = kit.Sprite("icon_hint"),
+            hint_Disable = kit.Sprite("icon_hint"),
+            uodo = kit.Sprite("icon_undo"),
+            uodo_Disable = kit.Sprite("icon_undo"),
         };
         foreach (var b in buttons)
         {
@@ -75,7 +77,7 @@ public static class HudBuilder
         }
         layer.AddComponent(bottom);
 
-        var autoPlay = BuildAutoPlay(layer, bindings, adaptive, menu.tipTextRt);
+        var autoPlay = BuildAutoPlay(kit, layer, bindings, adaptive, menu.tipTextRt);
         var shortcuts = layer.AddComponent(new HudShortcuts { bindings = bindings, bottom = bottom, autoPlay = autoPlay });
 
         ui.uiTopPanel = top;
@@ -84,9 +86,9 @@ public static class HudBuilder
         return new Hud(top, bottom, menu, autoPlay, shortcuts, bindings);
     }
 
-    private static UITopPanel BuildTop(Node layer, HudBindings bindings, AdaptiveController? adaptive)
+    private static UITopPanel BuildTop(PanelKit kit, Node layer, HudBindings bindings, AdaptiveController? adaptive)
     {
-        var bar = Bar(new Node("TopBar", layer), new Vector2(0.5f, 1), TopBarHeight);
+        var bar = Bar(kit, new Node("TopBar", layer), new Vector2(0.5f, 1), TopBarHeight);
         bar.AnchoredPosition = UITopPanel.PortraitPosition;
         var row = bar.AddComponent(new HorizontalLayoutGroup
         {
@@ -98,9 +100,9 @@ public static class HudBuilder
         row.Padding = new Padding(8, 8, 0, 0);
         var top = new UITopPanel { bindings = bindings, adaptive = adaptive };
         top.uiLEs_P.Add(Spacer(bar, "PortraitStart"));
-        top.text_score = Readout(bar, "Score", LocalizationKeys.Score, "500");
-        top.text_time = Readout(bar, "Time", LocalizationKeys.Time, "00:00");
-        top.text_move = Readout(bar, "Moves", LocalizationKeys.Moves, "0");
+        top.text_score = Readout(kit, bar, "Score", LocalizationKeys.Score, "500");
+        top.text_time = Readout(kit, bar, "Time", LocalizationKeys.Time, "00:00");
+        top.text_move = Readout(kit, bar, "Moves", LocalizationKeys.Moves, "0");
         top.uiLEs_P.Add(Spacer(bar, "PortraitEnd"));
         top.timeMoveCgs.Add(bar.Find("Time")!.AddComponent<CanvasGroup>());
         top.timeMoveCgs.Add(bar.Find("Moves")!.AddComponent<CanvasGroup>());
@@ -127,19 +129,19 @@ public static class HudBuilder
         });
     }
 
-    private static UIAtuoPlayBtn BuildAutoPlay(Node layer, HudBindings bindings, AdaptiveController? adaptive, Node? tip)
+    private static UIAtuoPlayBtn BuildAutoPlay(PanelKit kit, Node layer, HudBindings bindings, AdaptiveController? adaptive, Node? tip)
     {
         var node = new Node("AutoPlay", layer) { Size = new Vector2(AutoPlayWidth, AutoPlayHeight) };
         node.SetAnchors(new Vector2(0.5f, 0));
         node.Pivot = new Vector2(0.5f, 0);
-        var frame = UISkin.Picture(node.AddComponent<Image>(), "button", UISkin.ButtonColor);
+        var frame = kit.Picture(node.AddComponent<Image>(), "button", UISkin.ButtonColor);
         node.AddComponent(new Button { TargetGraphic = frame });
         var icon = new Node("Icon", node) { Size = new Vector2(52, 52), AnchoredPosition = new Vector2(-AutoPlayWidth / 2 + 46, 2) };
-        UISkin.Picture(icon.AddComponent(new Image { RaycastTarget = false }), "icon_auto_play", Color.White);
+        kit.Picture(icon.AddComponent(new Image { RaycastTarget = false }), "icon_auto_play", Color.White);
         var label = PanelKit.Stretch(new Node("Label", node));
         label.Size = new Vector2(-96, -8);
         label.AnchoredPosition = new Vector2(36, 2);
-        Label(label, LocalizationKeys.AutoPlay, 30);
+        Label(kit, label, LocalizationKeys.AutoPlay, 30);
         var button = node.AddComponent(new UIAtuoPlayBtn { bindings = bindings });
         button.Show(false);
         // above the bottom bar in portrait; centred on the table beside the side menu in landscape, over the hint counter
@@ -157,13 +159,13 @@ public static class HudBuilder
     }
 
     /// <summary>A full-width band along the top or bottom edge (by its pivot).</summary>
-    private static Node Bar(Node node, Vector2 pivot, float height)
+    private static Node Bar(PanelKit kit, Node node, Vector2 pivot, float height)
     {
         node.AnchorMin = new Vector2(0, pivot.Y);
         node.AnchorMax = new Vector2(1, pivot.Y);
         node.Pivot = pivot;
         node.Size = new Vector2(0, height);
-        UISkin.Picture(node.AddComponent(new Image()), "top_bar", BarColor);
+        kit.Picture(node.AddComponent(new Image()), "top_bar", BarColor);
         return node;
     }
 
@@ -185,8 +187,9 @@ public static class HudBuilder
     /// Button <paramref name="index"/> of a bar: a see-through hit area with icon and label. A non-zero
     /// <paramref name="content"/> size puts them in a box turned a quarter back, for the turned side strip.
     /// </summary>
-    private static Node GameButton(Node row, int index, float iconSize, Vector2 content)
+    private static Node GameButton(UIController ui, Node row, int index, float iconSize, Vector2 content)
     {
+        var kit = ui.kit;
         var node = new Node(UIBottomPanel.ButtonNames[index], row);
         node.AddComponent(new Image { Color = Color.Clear });
         var holder = node;
@@ -197,7 +200,7 @@ public static class HudBuilder
         }
         var icon = new Node("Icon", holder) { Size = new Vector2(iconSize, iconSize), AnchoredPosition = new Vector2(0, iconSize * 0.35f) };
         icon.SetAnchors(new Vector2(0.5f, 0.5f));
-        var image = UISkin.Picture(icon.AddComponent(new Image { RaycastTarget = false }), Icons[index], Color.White);
+        var image = kit.Picture(icon.AddComponent(new Image { RaycastTarget = false }), Icons[index], Color.White);
         var label = new Node("Label", holder)
         {
             AnchorMin = new Vector2(0, 0.5f),
@@ -205,15 +208,22 @@ public static class HudBuilder
             Size = new Vector2(-10, 40),
             AnchoredPosition = new Vector2(0, iconSize * 0.35f - iconSize / 2 - 20),
         };
-        Label(label, LabelKeys[index], 24);
+        Label(kit, label, LabelKeys[index], 24);
         node.AddComponent(new Button { TargetGraphic = image });
-        if (index == 4) node.AddComponent<OnButtonPressed>();
+        if (index == 4)
+        {
+            node.AddComponent(new OnButtonPressed
+            {
+                readFirstShowUndoTip = () => ui.services.Data.FirstShowUndoTip,
+                showUndoTip = () => ui.Open(UIPanelType.UndoTip),
+            });
+        }
         return node;
     }
 
-    private static Text Label(Node node, string key, float size)
+    private static Text Label(PanelKit kit, Node node, string key, float size)
     {
-        var text = PanelKit.Label(node, key, size, TextAnchor.MiddleCenter);
+        var text = kit.Label(node, key, size, TextAnchor.MiddleCenter);
         text.Color = Color.White;
         node.AddComponent(new FitText { maxSize = size, minSize = MathF.Round(size * 0.6f) });
         return text;
@@ -223,7 +233,7 @@ public static class HudBuilder
         new Node(name, bar).AddComponent(new LayoutElement { PreferredWidth = 12, FlexibleWidth = 0 });
 
     /// <summary>A label and its value side by side, centred in an equal share of the bar.</summary>
-    private static Text Readout(Node bar, string name, string key, string initial)
+    private static Text Readout(PanelKit kit, Node bar, string name, string key, string initial)
     {
         var group = new Node(name, bar);
         group.AddComponent(new LayoutElement { FlexibleWidth = 1 });
@@ -236,7 +246,7 @@ public static class HudBuilder
             ChildForceExpandWidth = false,
             ChildForceExpandHeight = true,
         });
-        var label = PanelKit.Label(new Node("Label", group), key, 24, TextAnchor.MiddleRight);
+        var label = kit.Label(new Node("Label", group), key, 24, TextAnchor.MiddleRight);
         label.Color = new Color(1, 1, 1, 0.75f);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var value = PanelKit.Plain(new Node("Value", group), initial, 28, TextAnchor.MiddleLeft);

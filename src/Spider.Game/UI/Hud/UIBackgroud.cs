@@ -4,7 +4,7 @@ using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Adaptive;
 
 /// <summary>
 /// The table background: the theme's picture, sized to cover the whole screen with its aspect kept (the

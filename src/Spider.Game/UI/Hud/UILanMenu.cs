@@ -3,7 +3,7 @@ namespace Spider.Game.UI.Hud;
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Adaptive;
 
 /// <summary>
 /// The landscape side menu: a strip along the right edge (layout 2) or the left edge (layout 3), turned a

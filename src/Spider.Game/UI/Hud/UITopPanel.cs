@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
-using Spider.Game.UI.Adaptive;
+using Spider.Game.Adaptive;
 
 /// <summary>The top bar: score, time and moves. In landscape it leaves room for the side menu.</summary>
 public sealed class UITopPanel : Behaviour

@@ -6,14 +6,11 @@ using Spider.Game.UI;
 /// <summary>Asks whether to quit; "Btn0" closes it and leaves the game, anything else just closes it.</summary>
 public sealed class UIExitPanel : UIPanel
 {
-    /// <summary>What leaving means on this platform (the window goes to the background).</summary>
-    public static Action HomeQuit { get; set; } = () => { };
-
     public override UIPanelType Type => UIPanelType.Exit;
 
     public override void OnButtonClick(string buttonName)
     {
         Controller.Close(false);
-        if (buttonName == Btn0) HomeQuit();
+        if (buttonName == Btn0) Services.Platform.HomeQuit();
     }
 }

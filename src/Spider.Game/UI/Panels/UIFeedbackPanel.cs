@@ -4,6 +4,7 @@ using Spider.Engine.Rendering;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Data;
+using Spider.Game.Game;
 using Spider.Game.Services;
 using Spider.Game.UI;
 using Spider.Game.UI.Templates;
@@ -30,12 +31,12 @@ public sealed class UIFeedbackPanel : UIPanel
     /// <summary>Whether a star was chosen and the panel waits to act on it.</summary>
     public bool Chosen => chosen >= 0;
 
-    /// <summary>Whether the rating panel is offered after this win.</summary>
-    public static bool CanShowFB()
-    {
-        var game = PanelContext.Game;
-        return CanShowFB(PanelContext.Data, game?.OverSpaceOfTime_1h ?? false, PanelHooks.Relaxed());
-    }
+    /// <summary>Whether the rating panel is offered after this win, in the scene whose frame is running.</summary>
+    public static bool CanShowFB() => UIController.instance is { } ui && CanShowFB(ui.services);
+
+    /// <summary>Whether the rating panel is offered after this win in the scene of <paramref name="services"/>.</summary>
+    public static bool CanShowFB(SceneServices services) =>
+        CanShowFB(services.Data, services.Controller?.OverSpaceOfTime_1h ?? false, services.Ads.Relaxed);
 
     /// <summary>
     /// The fifth win ever always asks; later ones ask on fixed win counts, from the second launch on and an hour
@@ -91,8 +92,8 @@ public sealed class UIFeedbackPanel : UIPanel
         if (choiceTimer > 0) return;
         choiceTimer = -1;
         var settings = BuildSettings.Current;
-        if (chosen == 4) Utility.OpenUrl(settings.StorePageUrl);
-        else Utility.EmailTo(settings.SupportEmail, MyString.EMAIL_TITLE, MyString.EMAIL_TEXT);
+        if (chosen == 4) Services.Platform.OpenUrl(settings.StorePageUrl);
+        else Services.Platform.EmailTo(settings.SupportEmail, MyString.EMAIL_TITLE, MyString.EMAIL_TEXT);
         if (Controller.GetTop() == Type) Controller.Close(false);
     }
 
@@ -100,7 +101,7 @@ public sealed class UIFeedbackPanel : UIPanel
     {
         chosen = star;
         Fill(star);
-        PanelContext.Data.CanShowFB = false;
+        Data.CanShowFB = false;
         cg.Interactable = false;
         cg.BlocksRaycasts = false;
         choiceTimer = ChoiceDelay;

@@ -42,7 +42,7 @@ public sealed class UIMagicCountPanel : UIPanel
     /// <summary>Writes the number of wands the player owns.</summary>
     public void UpdateCount()
     {
-        if (text != null) text.Value = PanelContext.Data.MagicCount.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Value = Data.MagicCount.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnOpenAniStart(bool open)

@@ -28,14 +28,14 @@ public sealed class UIMagicPanel : UIPanel
     public bool TipShown => tipShown;
 
     /// <summary>With no wand the main button offers one for a video ("claim x1"), else it uses one.</summary>
-    public void RefreshStyle() => RefreshStyle(PanelContext.Data.MagicCount);
+    public void RefreshStyle() => RefreshStyle(Data.MagicCount);
 
     /// <summary>The style for <paramref name="count"/> wands.</summary>
     public void RefreshStyle(int count)
     {
         var none = count <= 0;
         if (adCg != null) adCg.Alpha = none ? 1 : 0;
-        if (btn0Text != null) btn0Text.Value = none ? PanelContext.GetString(key0) + " x1" : PanelContext.GetString(key1);
+        if (btn0Text != null) btn0Text.Value = none ? GetString(key0) + " x1" : GetString(key1);
     }
 
     protected override void OnOpenAniStart(bool open)
@@ -80,25 +80,25 @@ public sealed class UIMagicPanel : UIPanel
 
     private void Claim()
     {
-        var data = PanelContext.Data;
+        var data = Data;
         if (data.MagicCount > 0)
         {
             Controller.CloseAll();
-            PanelContext.Game?.UseMagic();
+            Game?.UseMagic();
             return;
         }
-        if (!PanelHooks.IsRewardLoaded())
+        if (!Services.Ads.IsRewardLoaded)
         {
-            Controller.ShowMessage(PanelContext.GetString(LocalizationKeys.AdNotLoaded), 2);
+            Controller.ShowMessage(GetString(LocalizationKeys.AdNotLoaded), 2);
             return;
         }
-        PanelHooks.ShowRewardAd(RewardPlacement, earned =>
+        Services.Ads.ShowRewardAd(RewardPlacement, earned =>
         {
             if (!earned) return;
             data.MagicCount += 1;
             RefreshStyle();
             Controller.GetPanel<UIMagicCountPanel>(UIPanelType.MagicCount).UpdateCount();
-            Controller.ShowMessage(PanelContext.GetString(LocalizationKeys.MagicWandByVideo), 2);
+            Controller.ShowMessage(GetString(LocalizationKeys.MagicWandByVideo), 2);
         });
     }
 

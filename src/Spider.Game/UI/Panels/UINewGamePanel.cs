@@ -17,7 +17,7 @@ public sealed class UINewGamePanel : UIPanel
     protected override void OnOpenAniStart(bool open)
     {
         base.OnOpenAniStart(open);
-        if (open && redPoitCg != null) redPoitCg.Alpha = PanelHooks.IsTodayChange() ? 0 : 1;
+        if (open && redPoitCg != null) redPoitCg.Alpha = Services.Daily.IsTodayChange ? 0 : 1;
     }
 
     public override void OnButtonClick(string buttonName)
@@ -28,7 +28,7 @@ public sealed class UINewGamePanel : UIPanel
             return;
         }
         Controller.CloseAll();
-        var game = PanelContext.Game;
+        var game = Game;
         switch (buttonName)
         {
             case Btn0: game?.NewWinGame(); break;

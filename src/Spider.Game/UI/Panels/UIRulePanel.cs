@@ -65,7 +65,7 @@ public sealed class UIRulePanel : UIPanel
             return;
         }
         if (im != null) im.Sprite = sps[index];
-        if (content != null && index < contentKeys.Length) UISkin.BindKey(content, contentKeys[index]);
+        if (content != null && index < contentKeys.Length) Skin.BindKey(content, contentKeys[index]);
         for (var i = 0; i < points.Length; i++)
         {
             var sprite = pointSps.ElementAtOrDefault(i == index ? 1 : 0);
@@ -73,7 +73,7 @@ public sealed class UIRulePanel : UIPanel
             points[i].Color = i == index ? UISkin.ButtonColor : UISkin.CloseColor;
         }
         var last = index == sps.Length - 1;
-        if (btnText != null) UISkin.BindKey(btnText, last ? LocalizationKeys.Done : LocalizationKeys.Next);
+        if (btnText != null) Skin.BindKey(btnText, last ? LocalizationKeys.Done : LocalizationKeys.Next);
         SetArrow(prevCg, index > 0);
         SetArrow(nextCg, !last);
     }

@@ -1,5 +1,6 @@
 namespace Spider.Game.UI.Panels;
 
+using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Common;
@@ -23,10 +24,10 @@ public sealed class UIUpdatePanel : UIPanel
     /// <summary>The close cross, hidden for a forced update.</summary>
     public Node? closeButton;
 
-    /// <summary>The checker the panel reads; the game's own unless a test gives another.</summary>
+    /// <summary>The checker the panel reads; the scene's own unless one is given.</summary>
     public UpdateChecker? checker;
 
-    private UpdateChecker Checker => checker ?? UpdateChecker.Instance;
+    private UpdateChecker? Checker => checker ?? Services.Updates;
 
     public override UIPanelType Type => UIPanelType.Update;
 
@@ -36,7 +37,11 @@ public sealed class UIUpdatePanel : UIPanel
     public void Setup(bool launch)
     {
         this.launch = launch;
-        var c = Checker;
+        if (Checker is not { } c)
+        {
+            Log.Warning("The update panel has no update configuration to show");
+            return;
+        }
         updateType = c.GetUpdateType();
         c.SetUpdatePushShow(launch);
         Write(title, c.GetUpdateTitle());
@@ -53,19 +58,19 @@ public sealed class UIUpdatePanel : UIPanel
         {
             case Btn0:
                 if (!Forced) Controller.Close(false);
-                c.SetUpdatePushOk(launch);
-                var package = c.GetUpdatePackageName();
+                c?.SetUpdatePushOk(launch);
+                var package = c?.GetUpdatePackageName() ?? "";
                 var settings = BuildSettings.Current;
                 // a configuration without a package name means this game
-                Data.Utility.OpenUrl(settings.AppDetailsUrl(package.Length > 0 ? package : settings.PackageId));
+                Services.Platform.OpenUrl(settings.AppDetailsUrl(package.Length > 0 ? package : settings.PackageId));
                 break;
             case Btn1 when Forced:
-                c.SetUpdatePushExit(launch);
-                PanelContext.Data.Save();
-                PanelHooks.Quit();
+                c?.SetUpdatePushExit(launch);
+                Data.Save();
+                Services.Platform.Quit();
                 break;
             case Btn1:
-                c.SetUpdatePushCancel(launch);
+                c?.SetUpdatePushCancel(launch);
                 Controller.Close(false);
                 break;
             case CloseButton when Forced:

@@ -16,14 +16,14 @@ public sealed class UIUpdateRewardPanel : UIPanel
 
     public UpdateChecker? checker;
 
-    private UpdateChecker Checker => checker ?? UpdateChecker.Instance;
+    private UpdateChecker? Checker => checker ?? Services.Updates;
 
     public override UIPanelType Type => UIPanelType.Reward;
 
     protected override void OnOpenAniStart(bool open)
     {
         base.OnOpenAniStart(open);
-        var c = Checker;
+        if (Checker is not { } c) return;
         if (title != null) title.Value = c.GetRewardTitle();
         if (content != null) content.Value = c.GetRewardContent(RewardCount);
         if (rewardText != null) rewardText.Value = c.GetRewardBtnText();
@@ -42,8 +42,8 @@ public sealed class UIUpdateRewardPanel : UIPanel
     private void Claim()
     {
         Controller.Close(false);
-        PanelContext.Data.MagicCount += RewardCount;
-        Controller.ShowMessage(PanelContext.GetString(LocalizationKeys.GotOneMagicWand), 2);
-        Checker.ConsumeReward();
+        Data.MagicCount += RewardCount;
+        Controller.ShowMessage(GetString(LocalizationKeys.GotOneMagicWand), 2);
+        Checker?.ConsumeReward();
     }
 }

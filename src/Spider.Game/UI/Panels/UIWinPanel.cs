@@ -57,7 +57,7 @@ public sealed class UIWinPanel : UIPanel
     {
         base.OnOpenAniStart(open);
         ApplyLayout(Controller.width > Controller.height);
-        if (open) PanelHooks.PlayWinSound();
+        if (open) Services.Sounds.PlayWinSound();
     }
 
     // the window may turn while the panel is up
@@ -76,12 +76,12 @@ public sealed class UIWinPanel : UIPanel
                 PlayOn();
                 break;
             case Btn1:
-                PanelHooks.ClearDailyWinAni();
+                Services.Daily.ClearDailyWinAni();
                 Controller.Close(false);
                 Controller.Open(UIPanelType.NewGame);
                 break;
             default:
-                PanelHooks.ClearDailyWinAni();
+                Services.Daily.ClearDailyWinAni();
                 base.OnButtonClick(buttonName);
                 break;
         }
@@ -89,21 +89,21 @@ public sealed class UIWinPanel : UIPanel
 
     public override void OnEscape()
     {
-        PanelHooks.ClearDailyWinAni();
+        Services.Daily.ClearDailyWinAni();
         base.OnEscape();
     }
 
     public override void OnMaskClick()
     {
-        PanelHooks.ClearDailyWinAni();
+        Services.Daily.ClearDailyWinAni();
         base.OnMaskClick();
     }
 
     // the next game comes the way this one came
     private void PlayOn()
     {
-        var game = PanelContext.Game;
-        switch (PanelContext.Data.Mode)
+        var game = Game;
+        switch (Data.Mode)
         {
             case GameMode.Win:
                 Controller.CloseAll();

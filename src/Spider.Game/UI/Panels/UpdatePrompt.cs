@@ -32,10 +32,10 @@ public static class UpdatePrompt
         _ => false,
     };
 
-    /// <summary>Opens what <see cref="AtLaunch"/> asks for; true when something opened.</summary>
-    public static bool OpenAtLaunch(UIController ui, DataManager data, UpdateChecker? checker = null)
+    /// <summary>Opens what <see cref="AtLaunch"/> asks for; true when something opened. Without a checker nothing does.</summary>
+    public static bool OpenAtLaunch(UIController ui, DataManager data, UpdateChecker? checker)
     {
-        var c = checker ?? UpdateChecker.Instance;
+        if (checker is not { } c) return false;
         var type = AtLaunch(data.LaunchCount, c.HasReward(), c.GetUpdateType());
         if (type == UIPanelType.Reward) ui.GetPanel<UIUpdateRewardPanel>(UIPanelType.Reward).checker = checker;
         if (type == UIPanelType.Update) Setup(ui, checker, true);
@@ -43,17 +43,17 @@ public static class UpdatePrompt
         return type != null;
     }
 
-    /// <summary>Opens the prompt when <see cref="AfterDeal"/> says so; true when it opened.</summary>
-    public static bool OpenAfterDeal(UIController ui, int gameCount, UpdateChecker? checker = null)
+    /// <summary>Opens the prompt when <see cref="AfterDeal"/> says so; true when it opened. Without a checker it never does.</summary>
+    public static bool OpenAfterDeal(UIController ui, int gameCount, UpdateChecker? checker)
     {
-        var c = checker ?? UpdateChecker.Instance;
+        if (checker is not { } c) return false;
         if (!AfterDeal(c.GetUpdateType(), c.GetInterval(), gameCount)) return false;
         Setup(ui, checker, false);
         ui.Open(UIPanelType.Update);
         return true;
     }
 
-    private static void Setup(UIController ui, UpdateChecker? checker, bool launch)
+    private static void Setup(UIController ui, UpdateChecker checker, bool launch)
     {
         var panel = ui.GetPanel<UIUpdatePanel>(UIPanelType.Update);
         panel.checker = checker;

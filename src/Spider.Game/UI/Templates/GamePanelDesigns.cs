@@ -13,33 +13,33 @@ using Spider.Game.UI.Panels;
 /// Templates of the win, new-game, rules, magic, rating, update and reward panels and of the wand badge and the
 /// undo tip. Sizes fit a 720-unit-wide portrait window and an 800-unit-high landscape one.
 /// </summary>
-internal static class GamePanelDesigns
+internal sealed class GamePanelDesigns(PanelKit kit)
 {
     private static readonly Vector2 ButtonSize = new(240, 64);
 
     public static PanelTemplates Register(PanelTemplates t) => t
-        .Register(nameof(UIPanelType.Win), BuildWin)
-        .Register(nameof(UIPanelType.NewGame), BuildNewGame)
-        .Register(nameof(UIPanelType.Rule), BuildRule)
-        .Register(nameof(UIPanelType.Magic), BuildMagic)
-        .Register(nameof(UIPanelType.MagicCount), BuildMagicCount)
-        .Register(nameof(UIPanelType.Feedback), BuildFeedback)
-        .Register(nameof(UIPanelType.Update), BuildUpdate)
-        .Register(nameof(UIPanelType.Reward), BuildReward)
-        .Register(nameof(UIPanelType.UndoTip), BuildUndoTip);
+        .Register(nameof(UIPanelType.Win), (n, k) => new GamePanelDesigns(k).BuildWin(n))
+        .Register(nameof(UIPanelType.NewGame), (n, k) => new GamePanelDesigns(k).BuildNewGame(n))
+        .Register(nameof(UIPanelType.Rule), (n, k) => new GamePanelDesigns(k).BuildRule(n))
+        .Register(nameof(UIPanelType.Magic), (n, k) => new GamePanelDesigns(k).BuildMagic(n))
+        .Register(nameof(UIPanelType.MagicCount), (n, k) => new GamePanelDesigns(k).BuildMagicCount(n))
+        .Register(nameof(UIPanelType.Feedback), (n, k) => new GamePanelDesigns(k).BuildFeedback(n))
+        .Register(nameof(UIPanelType.Update), (n, k) => new GamePanelDesigns(k).BuildUpdate(n))
+        .Register(nameof(UIPanelType.Reward), (n, k) => new GamePanelDesigns(k).BuildReward(n))
+        .Register(nameof(UIPanelType.UndoTip), (n, k) => new GamePanelDesigns(k).BuildUndoTip(n));
 
     private static Node Box(string name, Node parent, Vector2 position, Vector2 size) =>
         new(name, parent) { Size = size, AnchoredPosition = position };
 
-    private static Text Keyed(string name, Node parent, string key, Vector2 position, Vector2 size, float fontSize, TextAnchor anchor) =>
-        PanelKit.Label(Box(name, parent, position, size), key, fontSize, anchor);
+    private Text Keyed(string name, Node parent, string key, Vector2 position, Vector2 size, float fontSize, TextAnchor anchor) =>
+        kit.Label(Box(name, parent, position, size), key, fontSize, anchor);
 
     private static Text Plain(string name, Node parent, Vector2 position, Vector2 size, float fontSize, TextAnchor anchor) =>
         PanelKit.Plain(Box(name, parent, position, size), "", fontSize, anchor);
 
-    private static Image Icon(string name, Node parent, string sprite, Vector2 position, float size, Color color)
+    private Image Icon(string name, Node parent, string sprite, Vector2 position, float size, Color color)
     {
-        var image = UISkin.Picture(Box(name, parent, position, new Vector2(size, size)).AddComponent<Image>(), sprite, color);
+        var image = kit.Picture(Box(name, parent, position, new Vector2(size, size)).AddComponent<Image>(), sprite, color);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
@@ -53,9 +53,9 @@ internal static class GamePanelDesigns
     }
 
     /// <summary>A secondary button: same shape, quieter colour.</summary>
-    private static Button Secondary(Node parent, string name, string key, Vector2 position, Vector2 size)
+    private Button Secondary(Node parent, string name, string key, Vector2 position, Vector2 size)
     {
-        var button = PanelKit.Button(parent, name, key, position, size);
+        var button = kit.Button(parent, name, key, position, size);
         button.Node.GetComponent<Image>()!.Color = UISkin.CloseColor;
         return button;
     }
@@ -69,9 +69,9 @@ internal static class GamePanelDesigns
         return text;
     }
 
-    private static UIPanel BuildWin(Node node)
+    private UIPanel BuildWin(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(640, 560), LocalizationKeys.YouWin);
+        var content = kit.Dialog(node, new Vector2(640, 560), LocalizationKeys.YouWin);
         const float labelX = -175, nowX = 20, bestX = 200;
         var labelSize = new Vector2(190, 60);
         var valueSize = new Vector2(170, 60);
@@ -86,7 +86,7 @@ internal static class GamePanelDesigns
         Text Row(string name, string key, float y, out Text now, out Text best, out CanvasGroup[] groups)
         {
             var stripe = Box(name + "Row", content, new Vector2(0, y), new Vector2(580, 64));
-            UISkin.Picture(stripe.AddComponent<Image>(), "button", new Color(0.90f, 0.91f, 0.90f)).RaycastTarget = false;
+            kit.Picture(stripe.AddComponent<Image>(), "button", new Color(0.90f, 0.91f, 0.90f)).RaycastTarget = false;
             var label = Keyed(name + "Label", content, key, new Vector2(labelX, y), labelSize, 28, TextAnchor.MiddleLeft);
             now = Plain("Now" + name, content, new Vector2(nowX, y), valueSize, 32, TextAnchor.MiddleCenter);
             var bestNode = Box("Best" + name, content, new Vector2(bestX, y), valueSize);
@@ -94,7 +94,7 @@ internal static class GamePanelDesigns
             var mark = Box(name + "Record", content, new Vector2(bestX, y), valueSize);
             Icon("Trophy", mark, "icon_trophy", new Vector2(-68, 0), 36, UISkin.RecordColor);
             // up to the row's end, on two lines where the words are long
-            var markText = PanelKit.Label(Box("Text", mark, new Vector2(30, 0), new Vector2(148, 60)), LocalizationKeys.NewRecord, 20, TextAnchor.MiddleCenter);
+            var markText = kit.Label(Box("Text", mark, new Vector2(30, 0), new Vector2(148, 60)), LocalizationKeys.NewRecord, 20, TextAnchor.MiddleCenter);
             markText.Color = UISkin.RecordColor;
             groups = [Group(bestNode, 1), Group(mark, 0)];
             return label;
@@ -105,28 +105,28 @@ internal static class GamePanelDesigns
         panel.moveText = Row("Move", LocalizationKeys.Moves, -50, out panel.nowMoveText, out panel.bestMoveText, out panel.bestMoveCgs);
 
         var bottom = -content.RectSize.Y / 2 + ButtonSize.Y / 2 + 12;
-        PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.Continue, new Vector2(-135, bottom), ButtonSize);
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.Continue, new Vector2(-135, bottom), ButtonSize);
         Secondary(content, UIPanel.Btn1, LocalizationKeys.NewGame, new Vector2(135, bottom), ButtonSize);
         return panel;
     }
 
-    private static UIPanel BuildNewGame(Node node)
+    private UIPanel BuildNewGame(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(560, 520), LocalizationKeys.NewGame);
+        var content = kit.Dialog(node, new Vector2(560, 520), LocalizationKeys.NewGame);
         var size = new Vector2(420, 64);
-        PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.WinnableDeal, new Vector2(0, 150), size);
-        PanelKit.Button(content, UIPanel.Btn1, LocalizationKeys.RandomDeal, new Vector2(0, 50), size);
-        PanelKit.Button(content, UIPanel.Btn2, LocalizationKeys.Replay, new Vector2(0, -50), size);
-        var daily = PanelKit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -150), size).Node;
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.WinnableDeal, new Vector2(0, 150), size);
+        kit.Button(content, UIPanel.Btn1, LocalizationKeys.RandomDeal, new Vector2(0, 50), size);
+        kit.Button(content, UIPanel.Btn2, LocalizationKeys.Replay, new Vector2(0, -50), size);
+        var daily = kit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -150), size).Node;
         var dot = Icon("RedDot", daily, "red_dot", Vector2.Zero, 30, Color.White).Node;
         dot.SetAnchors(Vector2.One);
         dot.AnchoredPosition = new Vector2(-14, -10);
         return new UINewGamePanel { redPoitCg = Group(dot, 1) };
     }
 
-    private static UIPanel BuildRule(Node node)
+    private UIPanel BuildRule(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(640, 712), LocalizationKeys.Rules);
+        var content = kit.Dialog(node, new Vector2(640, 712), LocalizationKeys.Rules);
         var top = content.RectSize.Y / 2;
         var picture = Box("Picture", content, new Vector2(0, top - 174), new Vector2(560, 348)).AddComponent<Image>();
         picture.PreserveAspect = true;
@@ -143,42 +143,42 @@ internal static class GamePanelDesigns
         CanvasGroup Arrow(string name, string sprite, float x)
         {
             var arrow = Box(name, content, new Vector2(x, dotsY), new Vector2(56, 56));
-            UISkin.Picture(arrow.AddComponent<Image>(), sprite, UISkin.CloseColor).PreserveAspect = true;
+            kit.Picture(arrow.AddComponent<Image>(), sprite, UISkin.CloseColor).PreserveAspect = true;
             arrow.AddComponent<Button>();
             return Group(arrow, 1);
         }
 
         var prev = Arrow(UIPanel.Btn1, "icon_arrow_left", -190);
         var next = Arrow(UIPanel.Btn2, "icon_arrow_right", 190);
-        var button = PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.Next, new Vector2(0, -top + ButtonSize.Y / 2 + 8), ButtonSize);
+        var button = kit.Button(content, UIPanel.Btn0, LocalizationKeys.Next, new Vector2(0, -top + ButtonSize.Y / 2 + 8), ButtonSize);
         return new UIRulePanel
         {
             im = picture,
-            sps = sheet.Select(n => UISkin.SpriteLookup(n)).ToArray(),
+            sps = sheet.Select(n => kit.Sprite(n)).ToArray(),
             content = text,
             points = dots,
-            pointSps = [UISkin.SpriteLookup("ring"), UISkin.SpriteLookup("circle")],
+            pointSps = [kit.Sprite("ring"), kit.Sprite("circle")],
             btnText = button.Node.GetComponentInChildren<Text>(true),
             prevCg = prev,
             nextCg = next,
         };
     }
 
-    private static UIPanel BuildMagic(Node node)
+    private UIPanel BuildMagic(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(580, 460), LocalizationKeys.MagicWand);
+        var content = kit.Dialog(node, new Vector2(580, 460), LocalizationKeys.MagicWand);
         var info = Box(UIPanel.Btn2, node, Vector2.Zero, new Vector2(PanelKit.CloseSize, PanelKit.CloseSize));
         info.SetAnchors(new Vector2(0, 1));
         info.Pivot = new Vector2(0, 1);
         info.AnchoredPosition = new Vector2(8, -8);
-        UISkin.Picture(info.AddComponent<Image>(), "icon_info", UISkin.CloseColor).PreserveAspect = true;
+        kit.Picture(info.AddComponent<Image>(), "icon_info", UISkin.CloseColor).PreserveAspect = true;
         info.AddComponent<Button>();
 
         var top = content.RectSize.Y / 2;
         Icon("Wand", content, "icon_magic_wand", new Vector2(0, top - 56), 96, UISkin.ButtonColor);
         Keyed("Message", content, LocalizationKeys.NoMovesLeft, new Vector2(0, top - 136), new Vector2(520, 56), 28, TextAnchor.MiddleCenter);
 
-        var main = PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.UseMagicWand, new Vector2(0, -40), new Vector2(360, 64));
+        var main = kit.Button(content, UIPanel.Btn0, LocalizationKeys.UseMagicWand, new Vector2(0, -40), new Vector2(360, 64));
         var label = main.Node.GetComponentInChildren<Text>(true)!;
         if (label.Node.GetComponent<LocalizerText>() is { } keyed) label.Node.RemoveComponent(keyed);
         label.Node.Size = new Vector2(-110, 0);
@@ -188,8 +188,8 @@ internal static class GamePanelDesigns
 
         // over the wand and the message, never in the way of a tap
         var tip = Box("Tip", content, new Vector2(0, top - 96), new Vector2(540, 180));
-        UISkin.Picture(tip.AddComponent<Image>(), "button", new Color(0.2f, 0.22f, 0.25f)).RaycastTarget = false;
-        var tipText = PanelKit.Label(Box("Text", tip, Vector2.Zero, new Vector2(500, 160)), LocalizationKeys.MagicWandTip, 26, TextAnchor.MiddleCenter);
+        kit.Picture(tip.AddComponent<Image>(), "button", new Color(0.2f, 0.22f, 0.25f)).RaycastTarget = false;
+        var tipText = kit.Label(Box("Text", tip, Vector2.Zero, new Vector2(500, 160)), LocalizationKeys.MagicWandTip, 26, TextAnchor.MiddleCenter);
         tipText.Color = Color.White;
         var tipCg = Group(tip, 0);
         tipCg.BlocksRaycasts = false;
@@ -197,7 +197,7 @@ internal static class GamePanelDesigns
         return new UIMagicPanel { tipCg = tipCg, adCg = Group(ad.Node, 0), btn0Text = label };
     }
 
-    private static UIPanel BuildMagicCount(Node node)
+    private UIPanel BuildMagicCount(Node node)
     {
         // rests just below the heads-up top bar, clear of its texts
         const float belowTopBar = 96;
@@ -211,40 +211,40 @@ internal static class GamePanelDesigns
             Pivot = new Vector2(0.5f, 1),
             Size = new Vector2(180, 64),
         };
-        var image = UISkin.Picture(badge.AddComponent<Image>(), "button", UISkin.PanelColor);
+        var image = kit.Picture(badge.AddComponent<Image>(), "button", UISkin.PanelColor);
         image.RaycastTarget = false;
         Icon("Wand", badge, "icon_magic_wand", new Vector2(-48, 0), 44, UISkin.ButtonColor);
         var count = Plain("Count", badge, new Vector2(24, 0), new Vector2(90, 56), 32, TextAnchor.MiddleCenter);
         return new UIMagicCountPanel { aniRt = badge, text = count };
     }
 
-    private static UIPanel BuildFeedback(Node node)
+    private UIPanel BuildFeedback(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(660, 380), LocalizationKeys.EnjoyingGame);
+        var content = kit.Dialog(node, new Vector2(660, 380), LocalizationKeys.EnjoyingGame);
         Keyed("Question", content, LocalizationKeys.TapStarsToRate, new Vector2(0, 66), new Vector2(560, 80), 26, TextAnchor.MiddleCenter);
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
             var star = Box("Btn" + i, content, new Vector2((i - 2) * 96, -40), new Vector2(84, 84));
-            stars[i] = UISkin.Picture(star.AddComponent<Image>(), "icon_star_outline", UISkin.CloseColor);
+            stars[i] = kit.Picture(star.AddComponent<Image>(), "icon_star_outline", UISkin.CloseColor);
             stars[i].PreserveAspect = true;
             star.AddComponent<Button>();
         }
         return new UIFeedbackPanel
         {
             starIms = stars,
-            starSps = [UISkin.SpriteLookup("icon_star_outline"), UISkin.SpriteLookup("icon_star_filled")],
+            starSps = [kit.Sprite("icon_star_outline"), kit.Sprite("icon_star_filled")],
         };
     }
 
-    private static UIPanel BuildUpdate(Node node)
+    private UIPanel BuildUpdate(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(600, 460), LocalizationKeys.Ok);
+        var content = kit.Dialog(node, new Vector2(600, 460), LocalizationKeys.Ok);
         var title = FreeTitle(node);
         var text = Plain("Content", content, new Vector2(0, 50), new Vector2(536, 230), 26, TextAnchor.MiddleCenter);
         var bottom = -content.RectSize.Y / 2 + ButtonSize.Y / 2 + 12;
         var decline = Secondary(content, UIPanel.Btn1, LocalizationKeys.Cancel, new Vector2(-140, bottom), ButtonSize);
-        var update = PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.Ok, new Vector2(140, bottom), ButtonSize);
+        var update = kit.Button(content, UIPanel.Btn0, LocalizationKeys.Ok, new Vector2(140, bottom), ButtonSize);
         return new UIUpdatePanel
         {
             title = title,
@@ -255,25 +255,25 @@ internal static class GamePanelDesigns
         };
     }
 
-    private static UIPanel BuildReward(Node node)
+    private UIPanel BuildReward(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(560, 420), LocalizationKeys.Ok);
+        var content = kit.Dialog(node, new Vector2(560, 420), LocalizationKeys.Ok);
         var title = FreeTitle(node);
         node.Find(UIPanel.CloseButton)?.SetActive(false); // only the button takes the reward
         var top = content.RectSize.Y / 2;
         Icon("Wand", content, "icon_magic_wand", new Vector2(0, top - 50), 84, UISkin.ButtonColor);
         var text = Plain("Content", content, new Vector2(0, 0), new Vector2(500, 110), 26, TextAnchor.MiddleCenter);
-        var claim = PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.Claim, new Vector2(0, -top + ButtonSize.Y / 2 + 12), ButtonSize);
+        var claim = kit.Button(content, UIPanel.Btn0, LocalizationKeys.Claim, new Vector2(0, -top + ButtonSize.Y / 2 + 12), ButtonSize);
         return new UIUpdateRewardPanel { title = title, content = text, rewardText = FreeLabel(claim) };
     }
 
-    private static UIPanel BuildUndoTip(Node node)
+    private UIPanel BuildUndoTip(Node node)
     {
-        var content = PanelKit.Dialog(node, new Vector2(560, 400), LocalizationKeys.Undo);
+        var content = kit.Dialog(node, new Vector2(560, 400), LocalizationKeys.Undo);
         var top = content.RectSize.Y / 2;
         Icon("Icon", content, "icon_undo", new Vector2(0, top - 50), 80, UISkin.ButtonColor);
         Keyed("Tip", content, LocalizationKeys.UndoTip, new Vector2(0, 0), new Vector2(500, 110), 28, TextAnchor.MiddleCenter);
-        PanelKit.Button(content, UIPanel.CloseButton, LocalizationKeys.Ok, new Vector2(0, -top + ButtonSize.Y / 2 + 12), ButtonSize);
+        kit.Button(content, UIPanel.CloseButton, LocalizationKeys.Ok, new Vector2(0, -top + ButtonSize.Y / 2 + 12), ButtonSize);
         return new UIUndoTipPanel();
     }
 

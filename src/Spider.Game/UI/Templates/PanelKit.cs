@@ -1,15 +1,26 @@
 namespace Spider.Game.UI.Templates;
 
 using System.Numerics;
+using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.UI;
 
-/// <summary>The pieces panel templates are made of: a framed dialog with title and close button, labelled buttons, texts, lists.</summary>
-public static class PanelKit
+/// <summary>
+/// The pieces panel templates are made of, drawn with one skin: a framed dialog with title and close button,
+/// labelled buttons, texts, lists.
+/// </summary>
+public sealed class PanelKit(UISkin skin)
 {
     public const float TitleHeight = 72;
     public const float CloseSize = 56;
+
+    public UISkin Skin => skin;
+
+    /// <summary>The skin's picture of that name, tinted, or a flat rectangle of the colour.</summary>
+    public Image Picture(Image image, string spriteName, Color color) => skin.Picture(image, spriteName, color);
+
+    public Sprite? Sprite(string name) => skin.Sprite(name);
 
     /// <summary>Stretches a node over its parent.</summary>
     public static Node Stretch(Node node)
@@ -22,10 +33,10 @@ public static class PanelKit
     }
 
     /// <summary>A centred dialog of <paramref name="size"/> with a keyed title and a close button; returns the content area under the title.</summary>
-    public static Node Dialog(Node panel, Vector2 size, string titleKey)
+    public Node Dialog(Node panel, Vector2 size, string titleKey)
     {
         panel.Size = size;
-        UISkin.Backdrop(panel, "panel", UISkin.PanelColor);
+        skin.Backdrop(panel, "panel", UISkin.PanelColor);
 
         var title = new Node("Title", panel);
         title.AnchorMin = new Vector2(0, 1);
@@ -39,7 +50,7 @@ public static class PanelKit
         close.Pivot = Vector2.One;
         close.Size = new Vector2(CloseSize, CloseSize);
         close.AnchoredPosition = new Vector2(-8, -8);
-        var icon = UISkin.Picture(close.AddComponent<Image>(), "icon_close", UISkin.CloseColor);
+        var icon = skin.Picture(close.AddComponent<Image>(), "icon_close", UISkin.CloseColor);
         close.AddComponent<Button>();
         if (icon.Sprite == null) Plain(new Node("X", close), "X", 32, TextAnchor.MiddleCenter).Color = UISkin.PanelColor;
 
@@ -50,10 +61,10 @@ public static class PanelKit
     }
 
     /// <summary>A text showing the current language's text of <paramref name="key"/>, filling its node.</summary>
-    public static Text Label(Node node, string key, float fontSize, TextAnchor alignment)
+    public Text Label(Node node, string key, float fontSize, TextAnchor alignment)
     {
         var text = Plain(node, "", fontSize, alignment);
-        UISkin.BindKey(text, key);
+        skin.BindKey(text, key);
         return text;
     }
 
@@ -72,10 +83,10 @@ public static class PanelKit
     }
 
     /// <summary>A button named <paramref name="name"/> with a keyed label, centred at <paramref name="position"/> in its parent.</summary>
-    public static Button Button(Node parent, string name, string labelKey, Vector2 position, Vector2 size)
+    public Button Button(Node parent, string name, string labelKey, Vector2 position, Vector2 size)
     {
         var node = new Node(name, parent) { Size = size, AnchoredPosition = position };
-        UISkin.Picture(node.AddComponent<Image>(), "button", UISkin.ButtonColor);
+        skin.Picture(node.AddComponent<Image>(), "button", UISkin.ButtonColor);
         var button = node.AddComponent<Button>();
         Label(new Node("Text", node), labelKey, 28, TextAnchor.MiddleCenter).Color = UISkin.ButtonTextColor;
         return button;

@@ -4,8 +4,8 @@ using Spider.Engine.Scene;
 using Spider.Game.Common;
 using Spider.Game.UI;
 
-/// <summary>Fills a fresh panel node (already in its layer) and returns the panel component, not yet attached.</summary>
-public delegate UIPanel PanelBuilder(Node node);
+/// <summary>Fills a fresh panel node (already in its layer) with pieces of <paramref name="kit"/> and returns the panel component, not yet attached.</summary>
+public delegate UIPanel PanelBuilder(Node node, PanelKit kit);
 
 /// <summary>The panel templates, looked up by the name of their <see cref="UIPanelType"/>.</summary>
 public sealed class PanelTemplates
@@ -34,12 +34,12 @@ public sealed class PanelTemplates
     public bool Has(string name) => builders.ContainsKey(name);
 
     /// <summary>Builds the panel named <paramref name="name"/> in <paramref name="layer"/>; its set-up runs as it is attached.</summary>
-    public UIPanel Create(string name, Node layer, UIController? controller)
+    public UIPanel Create(string name, Node layer, UIController controller)
     {
         if (!builders.TryGetValue(name, out var builder))
             throw new KeyNotFoundException("No panel template named " + name);
         var node = new Node(name, layer);
-        var panel = builder(node);
+        var panel = builder(node, controller.kit);
         panel.controller = controller;
         node.AddComponent(panel);
         return panel;

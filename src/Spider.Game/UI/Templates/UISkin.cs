@@ -4,21 +4,15 @@ using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
+using Spider.Game.Localization;
+using Spider.Game.Resources;
 
 /// <summary>
-/// The interface pictures by name and the way keyed texts are written. Without pictures the templates draw
-/// flat colours; without a localizer a keyed text shows its key.
+/// The interface pictures by name and the way keyed texts are written, from a scene's services. Without pictures the
+/// templates draw flat colours; with texts that know no language a keyed text shows its key.
 /// </summary>
-public static class UISkin
+public sealed class UISkin(UISpriteSheet sprites, ITexts texts)
 {
-    public static Func<string, Sprite?> SpriteLookup { get; set; } = _ => null;
-
-    /// <summary>The see-through margin (shadow) around a picture's body, as left, bottom, right, top.</summary>
-    public static Func<string, Vector4> InsetLookup { get; set; } = _ => Vector4.Zero;
-
-    /// <summary>Writes the current language's text of a key into a text and keeps it current.</summary>
-    public static Action<Text, string> BindKey { get; set; } = (text, key) => text.Value = key;
-
     // the pictures are drawn white and tinted; without them the same colours fill flat rectangles
     public static readonly Color PanelColor = new(0.97f, 0.97f, 0.96f);
     public static readonly Color TextColor = Color.FromBytes(0x3A, 0x44, 0x4E);
@@ -30,11 +24,19 @@ public static class UISkin
     public static readonly Color RecordColor = Color.FromBytes(0xE0, 0x8A, 0x1E);
     public static readonly Color ToastColor = new(0.12f, 0.13f, 0.15f, 0.92f);
 
+    public Sprite? Sprite(string name) => sprites.Get(name);
+
+    /// <summary>The see-through margin (shadow) around a picture's body, as left, bottom, right, top.</summary>
+    public Vector4 Inset(string name) => sprites.Inset(name);
+
+    /// <summary>Writes the current language's text of a key into a text and keeps it current.</summary>
+    public void BindKey(Text text, string key) => texts.Bind(text, key);
+
     /// <summary>An image showing the named picture tinted with <paramref name="color"/>, or a flat rectangle of it.</summary>
-    public static Image Picture(Image image, string spriteName, Color color)
+    public Image Picture(Image image, string spriteName, Color color)
     {
         image.Color = color;
-        var sprite = SpriteLookup(spriteName);
+        var sprite = Sprite(spriteName);
         if (sprite == null) return image;
         image.Sprite = sprite;
         image.Type = sprite.Border != default ? ImageType.Sliced : ImageType.Simple;
@@ -45,7 +47,7 @@ public static class UISkin
     /// The named picture as the first child of <paramref name="node"/>, grown by its shadow margin so that its
     /// body covers exactly the node's rect.
     /// </summary>
-    public static Image Backdrop(Node node, string spriteName, Color color)
+    public Image Backdrop(Node node, string spriteName, Color color)
     {
         var frame = new Node("Frame", node)
         {
@@ -53,9 +55,9 @@ public static class UISkin
             AnchorMax = Vector2.One,
         };
         frame.SetAsFirstSibling();
-        if (SpriteLookup(spriteName) != null)
+        if (Sprite(spriteName) != null)
         {
-            var inset = InsetLookup(spriteName); // left, bottom, right, top
+            var inset = Inset(spriteName); // left, bottom, right, top
             frame.Size = new Vector2(inset.X + inset.Z, inset.Y + inset.W);
             frame.AnchoredPosition = new Vector2((inset.Z - inset.X) / 2, (inset.W - inset.Y) / 2);
         }

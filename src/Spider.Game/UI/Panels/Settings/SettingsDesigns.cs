@@ -10,7 +10,7 @@ using Spider.Game.UI;
 using Spider.Game.UI.Templates;
 
 /// <summary>The templates of the settings panel, the statistics panel and the reset confirmation.</summary>
-public static class SettingsDesigns
+public sealed class SettingsDesigns(PanelKit kit)
 {
     public const float PanelWidth = 640;
 
@@ -52,14 +52,14 @@ public static class SettingsDesigns
     public static readonly string[] DifficultyKeys = [LocalizationKeys.OneSuit, LocalizationKeys.TwoSuits, LocalizationKeys.FourSuits];
 
     public static PanelTemplates Register(PanelTemplates t) => t
-        .Register(nameof(UIPanelType.Settings), BuildSettings)
-        .Register(nameof(UIPanelType.Statistics), BuildStatistics)
-        .Register(nameof(UIPanelType.RestConfirm), BuildRestConfirm);
+        .Register(nameof(UIPanelType.Settings), (n, k) => new SettingsDesigns(k).BuildSettings(n))
+        .Register(nameof(UIPanelType.Statistics), (n, k) => new SettingsDesigns(k).BuildStatistics(n))
+        .Register(nameof(UIPanelType.RestConfirm), (n, k) => new SettingsDesigns(k).BuildRestConfirm(n));
 
     /// <summary>A dialog as tall as the screen allows, with a scrolling list under its title.</summary>
-    private static SettingsList TallDialog(Node node, string titleKey)
+    private SettingsList TallDialog(Node node, string titleKey)
     {
-        var content = PanelKit.Dialog(node, new Vector2(PanelWidth, 600), titleKey);
+        var content = kit.Dialog(node, new Vector2(PanelWidth, 600), titleKey);
         node.AnchorMin = new Vector2(0.5f, 0);
         node.AnchorMax = new Vector2(0.5f, 1);
         node.Size = new Vector2(PanelWidth, -2 * Margin);
@@ -68,10 +68,10 @@ public static class SettingsDesigns
         var view = list.Parent!;
         view.Size = new Vector2(0, -BottomGap);
         view.AnchoredPosition = new Vector2(0, BottomGap / 2);
-        return new SettingsList(list);
+        return new SettingsList(list, kit);
     }
 
-    public static UIPanel BuildSettings(Node node)
+    public UIPanel BuildSettings(Node node)
     {
         var panel = new UISettingsPanel();
         var list = TallDialog(node, PanelKeys.Settings);
@@ -91,9 +91,9 @@ public static class SettingsDesigns
     }
 
     /// <summary>Three toggles side by side in one group; the green backing shows on the chosen one.</summary>
-    private static Toggle[] Segments(Node row, string[] names, string[] keys, Text?[] labels)
+    private Toggle[] Segments(Node row, string[] names, string[] keys, Text?[] labels)
     {
-        UISkin.Picture(row.AddComponent<Image>(), "tab_selected", SettingsList.TrackColor).RaycastTarget = false;
+        kit.Picture(row.AddComponent<Image>(), "tab_selected", SettingsList.TrackColor).RaycastTarget = false;
         var group = row.AddComponent<ToggleGroup>();
         var toggles = new Toggle[names.Length];
         for (var i = 0; i < names.Length; i++)
@@ -106,9 +106,9 @@ public static class SettingsDesigns
             };
             SettingsList.HitArea(cell);
             var back = PanelKit.Stretch(new Node("Selected", cell));
-            var backImage = UISkin.Picture(back.AddComponent<Image>(), "tab_selected", UISkin.ButtonColor);
+            var backImage = kit.Picture(back.AddComponent<Image>(), "tab_selected", UISkin.ButtonColor);
             backImage.RaycastTarget = false;
-            var label = PanelKit.Label(new Node("Label", cell), keys[i], 26, TextAnchor.MiddleCenter);
+            var label = kit.Label(new Node("Label", cell), keys[i], 26, TextAnchor.MiddleCenter);
             label.Node.Size = new Vector2(-12, 0);
             label.Color = Color.Black;
             labels[i] = label;
@@ -119,7 +119,7 @@ public static class SettingsDesigns
         return toggles;
     }
 
-    private static void ThemePreviews(Node row, Image?[] images)
+    private void ThemePreviews(Node row, Image?[] images)
     {
         string[] names = [UISettingsPanel.CardFront, UISettingsPanel.CardBack, UISettingsPanel.Background];
         string[] keys = [LocalizationKeys.CardFront, LocalizationKeys.CardBack, LocalizationKeys.Background];
@@ -132,7 +132,7 @@ public static class SettingsDesigns
                 AnchorMax = new Vector2((i + 1) / 3f, 1),
                 Size = new Vector2(-16, 0),
             };
-            UISkin.Picture(cell.AddComponent<Image>(), "button", SettingsList.TrackColor);
+            kit.Picture(cell.AddComponent<Image>(), "button", SettingsList.TrackColor);
             cell.AddComponent<Button>();
             var picture = SettingsList.Place(cell, "Preview", new Vector2(0.5f, 1), new Vector2(150, 148), new Vector2(0, -10));
             var image = picture.AddComponent<Image>();
@@ -142,20 +142,20 @@ public static class SettingsDesigns
             var label = SettingsList.Place(cell, "Label", new Vector2(0.5f, 0), new Vector2(-12, 44), new Vector2(0, 4));
             label.AnchorMin = Vector2.Zero;
             label.AnchorMax = new Vector2(1, 0);
-            PanelKit.Label(label, keys[i], 24, TextAnchor.MiddleCenter);
+            kit.Label(label, keys[i], 24, TextAnchor.MiddleCenter);
         }
     }
 
     /// <summary>A whole row that switches on a tap, with the label on the left and the switch on the right.</summary>
-    private static void SwitchRow(Node row, string key)
+    private void SwitchRow(Node row, string key)
     {
         SettingsList.HitArea(row);
-        SettingsList.Between(row, "Label", 8, TrackSize.X + 24, key, 28, TextAnchor.MiddleLeft);
+        SettingsList.Between(kit, row, "Label", 8, TrackSize.X + 24, key, 28, TextAnchor.MiddleLeft);
         var track = SettingsList.Place(row, "Track", new Vector2(1, 0.5f), TrackSize, new Vector2(-8, 0));
-        var trackImage = UISkin.Picture(track.AddComponent<Image>(), "toggle_track", SettingsList.TrackColor);
+        var trackImage = kit.Picture(track.AddComponent<Image>(), "toggle_track", SettingsList.TrackColor);
         trackImage.RaycastTarget = false;
         var knob = SettingsList.Place(track, "Knob", new Vector2(0.5f, 0.5f), new Vector2(KnobSize, KnobSize), Vector2.Zero);
-        var knobImage = UISkin.Picture(knob.AddComponent<Image>(), "toggle_knob", Color.White);
+        var knobImage = kit.Picture(knob.AddComponent<Image>(), "toggle_knob", Color.White);
         knobImage.RaycastTarget = false;
         SettingsList.Underline(row);
         row.AddComponent(new Toggle { TargetGraphic = trackImage });
@@ -163,19 +163,19 @@ public static class SettingsDesigns
     }
 
     /// <summary>A whole row that is one button: icon, label and an arrow.</summary>
-    private static void LinkRow(Node row, string key, string icon)
+    private void LinkRow(Node row, string key, string icon)
     {
         var hit = SettingsList.HitArea(row);
         var iconNode = SettingsList.Place(row, "Icon", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(8, 0));
-        UISkin.Picture(iconNode.AddComponent<Image>(), icon, UISkin.ButtonColor).RaycastTarget = false;
-        SettingsList.Between(row, "Label", 72, 56, key, 28, TextAnchor.MiddleLeft);
+        kit.Picture(iconNode.AddComponent<Image>(), icon, UISkin.ButtonColor).RaycastTarget = false;
+        SettingsList.Between(kit, row, "Label", 72, 56, key, 28, TextAnchor.MiddleLeft);
         var arrow = SettingsList.Place(row, "Arrow", new Vector2(1, 0.5f), new Vector2(36, 36), new Vector2(-8, 0));
-        UISkin.Picture(arrow.AddComponent<Image>(), "icon_arrow_right", UISkin.CloseColor).RaycastTarget = false;
+        kit.Picture(arrow.AddComponent<Image>(), "icon_arrow_right", UISkin.CloseColor).RaycastTarget = false;
         SettingsList.Underline(row);
         row.AddComponent(new Button { TargetGraphic = hit, TintTransition = false });
     }
 
-    public static UIPanel BuildStatistics(Node node)
+    public UIPanel BuildStatistics(Node node)
     {
         var panel = new UIStatisticPanel();
         var list = TallDialog(node, PanelKeys.Statistics);
@@ -214,18 +214,18 @@ public static class SettingsDesigns
         panel.hwsText = StatRow(list, LocalizationKeys.LongestStreak);
 
         var resetRow = list.Row("Reset", 96);
-        PanelKit.Button(resetRow, UIPanel.Btn0, LocalizationKeys.Reset, new Vector2(0, -8), ButtonSize);
+        kit.Button(resetRow, UIPanel.Btn0, LocalizationKeys.Reset, new Vector2(0, -8), ButtonSize);
         return panel;
     }
 
     /// <summary>The win rate as a green slice over a grey disc, the percentage in a white centre.</summary>
-    private static void Pie(Node row, UIStatisticPanel panel)
+    private void Pie(Node row, UIStatisticPanel panel)
     {
         var size = new Vector2(180, 180);
         var disc = SettingsList.Place(row, "PieBack", new Vector2(0.5f, 1), size, Vector2.Zero);
-        UISkin.Picture(disc.AddComponent<Image>(), "circle", SettingsList.TrackColor).RaycastTarget = false;
+        kit.Picture(disc.AddComponent<Image>(), "circle", SettingsList.TrackColor).RaycastTarget = false;
         var fill = PanelKit.Stretch(new Node("Pie", disc));
-        var pie = UISkin.Picture(fill.AddComponent<Image>(), "circle", UISkin.ButtonColor);
+        var pie = kit.Picture(fill.AddComponent<Image>(), "circle", UISkin.ButtonColor);
         pie.Type = ImageType.Filled;
         pie.FillMethod = FillMethod.Radial360;
         pie.FillOrigin = 2; // from the top, clockwise
@@ -233,17 +233,17 @@ public static class SettingsDesigns
         pie.RaycastTarget = false;
         panel.pieIm = pie;
         var centre = SettingsList.Place(disc, "Centre", new Vector2(0.5f, 0.5f), new Vector2(120, 120), Vector2.Zero);
-        UISkin.Picture(centre.AddComponent<Image>(), "circle", UISkin.PanelColor).RaycastTarget = false;
+        kit.Picture(centre.AddComponent<Image>(), "circle", UISkin.PanelColor).RaycastTarget = false;
         panel.winRateText = PanelKit.Plain(new Node("Rate", centre), "0%", 36, TextAnchor.MiddleCenter);
         var label = SettingsList.Place(row, "Label", new Vector2(0.5f, 0), new Vector2(400, 44), Vector2.Zero);
-        PanelKit.Label(label, LocalizationKeys.WinRate, 26, TextAnchor.MiddleCenter);
+        kit.Label(label, LocalizationKeys.WinRate, 26, TextAnchor.MiddleCenter);
     }
 
-    private static Text StatRow(SettingsList list, string key)
+    private Text StatRow(SettingsList list, string key)
     {
         var row = list.Row(key, 60);
-        SettingsList.Between(row, "Label", 8, 180, key, 26, TextAnchor.MiddleLeft);
-        var value = SettingsList.Between(row, "Value", 0, 8, "-", 26, TextAnchor.MiddleRight, keyed: false);
+        SettingsList.Between(kit, row, "Label", 8, 180, key, 26, TextAnchor.MiddleLeft);
+        var value = SettingsList.Between(kit, row, "Value", 0, 8, "-", 26, TextAnchor.MiddleRight, keyed: false);
         value.Node.AnchorMin = new Vector2(1, 0);
         value.Node.Size = new Vector2(168, 0);
         value.Node.Pivot = new Vector2(1, 0.5f);
@@ -253,15 +253,15 @@ public static class SettingsDesigns
         return value;
     }
 
-    public static UIPanel BuildRestConfirm(Node node)
+    public UIPanel BuildRestConfirm(Node node)
     {
         var panel = new UIRestConfirmPanel();
-        var content = PanelKit.Dialog(node, ConfirmSize, PanelKeys.Reset);
+        var content = kit.Dialog(node, ConfirmSize, PanelKeys.Reset);
         var question = PanelKit.Plain(new Node("Question", content), "", 30, TextAnchor.MiddleCenter);
         question.Node.Size = new Vector2(-16, -ButtonSize.Y - 24);
         question.Node.AnchoredPosition = new Vector2(0, (ButtonSize.Y + 24) / 2);
         panel.content = question;
-        PanelKit.Button(content, UIPanel.Btn0, LocalizationKeys.Ok, new Vector2(0, -content.RectSize.Y / 2 + ButtonSize.Y / 2 + 8), ButtonSize);
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.Ok, new Vector2(0, -content.RectSize.Y / 2 + ButtonSize.Y / 2 + 8), ButtonSize);
         return panel;
     }
 }

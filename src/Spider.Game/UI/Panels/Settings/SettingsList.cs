@@ -7,7 +7,7 @@ using Spider.Engine.UI;
 using Spider.Game.UI.Templates;
 
 /// <summary>Stacks full-width rows down a scrolling list and grows the list to hold them.</summary>
-internal sealed class SettingsList(Node list)
+internal sealed class SettingsList(Node list, PanelKit kit)
 {
     public const float Pad = 20;
     public static readonly Color LineColor = Color.FromBytes(0xE1, 0xE4, 0xE7);
@@ -36,7 +36,7 @@ internal sealed class SettingsList(Node list)
     /// <summary>A section heading.</summary>
     public Text Heading(string key)
     {
-        var text = PanelKit.Label(Row("Heading", 52), key, 28, TextAnchor.MiddleLeft);
+        var text = kit.Label(Row("Heading", 52), key, 28, TextAnchor.MiddleLeft);
         text.Color = UISkin.CloseColor;
         return text;
     }
@@ -65,12 +65,12 @@ internal sealed class SettingsList(Node list)
     }
 
     /// <summary>A text filling the area between <paramref name="left"/> and <paramref name="right"/> of the row's width.</summary>
-    public static Text Between(Node row, string name, float left, float right, string key, float fontSize, TextAnchor alignment, bool keyed = true)
+    public static Text Between(PanelKit kit, Node row, string name, float left, float right, string key, float fontSize, TextAnchor alignment, bool keyed = true)
     {
         var node = new Node(name, row) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
         node.Size = new Vector2(-left - right, 0);
         node.AnchoredPosition = new Vector2((left - right) / 2, 0);
-        return keyed ? PanelKit.Label(node, key, fontSize, alignment) : PanelKit.Plain(node, key, fontSize, alignment);
+        return keyed ? kit.Label(node, key, fontSize, alignment) : PanelKit.Plain(node, key, fontSize, alignment);
     }
 
     /// <summary>An invisible picture that catches taps over the whole node.</summary>

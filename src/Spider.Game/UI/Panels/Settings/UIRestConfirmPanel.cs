@@ -16,9 +16,6 @@ public sealed class UIRestConfirmPanel : UIPanel
 
     public Text? content;
 
-    /// <summary>Where language changes are heard; the app's localizer unless a test gives its own.</summary>
-    public Action<Action> addOnLanguageChange = callback => Localizer.Intance.AddOnLanguageChange(callback);
-
     private bool ran;
 
     public override UIPanelType Type => UIPanelType.RestConfirm;
@@ -29,7 +26,7 @@ public sealed class UIRestConfirmPanel : UIPanel
         if (!ran)
         {
             ran = true;
-            addOnLanguageChange(UpdateContent);
+            Services.Texts.AddOnLanguageChange(UpdateContent);
         }
         base.OnOpenAniStart(open);
         if (open) UpdateContent();
@@ -51,7 +48,7 @@ public sealed class UIRestConfirmPanel : UIPanel
     public void UpdateContent()
     {
         if (content == null) return;
-        var name = SettingsHooks.Localize(contentKeys[Math.Clamp(Index, 0, contentKeys.Length - 1)]);
-        content.Value = LocalizedText.Insert(SettingsHooks.Localize(contentKey), [name]);
+        var name = GetString(contentKeys[Math.Clamp(Index, 0, contentKeys.Length - 1)]);
+        content.Value = LocalizedText.Insert(GetString(contentKey), [name]);
     }
 }

@@ -6,7 +6,6 @@ using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Localization;
-using Spider.Game.Resources;
 using Spider.Game.Services;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels;
@@ -52,15 +51,12 @@ public sealed class UISettingsPanel : UIScrollPanel
     /// <summary>Card front, card back, background.</summary>
     public Image?[] themeIms = new Image?[3];
 
-    public SettingsHooks hooks = SettingsHooks.Default;
-
-    private DataManager? data;
     private bool ran;
 
     public override AniType aniType => AniType.Fade;
     public override UIPanelType Type => UIPanelType.Settings;
 
-    public DataManager Data { get => data ??= DataManager.Instance; set => data = value; }
+    private SettingsHooks Hooks => Controller.settingsHooks;
 
     /// <summary>Whether the first opening has set the switches up.</summary>
     public bool HasRun => ran;
@@ -73,13 +69,13 @@ public sealed class UISettingsPanel : UIScrollPanel
 
     protected override void OnCloseAniStart(bool close)
     {
-        if (close) hooks.ShowItADOnSettingPanelClose();
+        if (close) Services.Ads.ShowItADOnSettingPanelClose();
     }
 
     private void FirstRun()
     {
         ran = true;
-        if (vText != null) vText.Value = "V" + hooks.Version();
+        if (vText != null) vText.Value = "V" + Hooks.Version();
         foreach (var toggle in Node.GetComponentsInChildren<Toggle>(true))
         {
             var name = toggle.Name;
@@ -122,7 +118,7 @@ public sealed class UISettingsPanel : UIScrollPanel
         {
             case Sound:
                 d.SettingSoundControl = value;
-                hooks.SetMasterVolume(value ? 1 : 0);
+                Services.Sounds.SetMasterVolume(value ? 1 : 0);
                 if (!value) ShowMessage(LocalizationKeys.AdSoundNotMuted);
                 break;
             case TapMove: d.SettingTapMove = value; break;
@@ -130,17 +126,17 @@ public sealed class UISettingsPanel : UIScrollPanel
             case WinAni: d.SettingWinAnimation = value; break;
             case TimeMove:
                 d.SettingTimesMoves = value;
-                hooks.ShowMoveAndTime(value);
+                Hooks.ShowMoveAndTime(value);
                 break;
             case LockOrientation:
                 d.SettingLockOrientation = value;
                 if (value) d.SettingOrientation = CurrentOrientation();
-                hooks.OrientationLocked(value);
+                Hooks.OrientationLocked(value);
                 break;
             case LeftHand:
                 d.SettingLeftHandMode = value;
-                hooks.ChangeLayout();
-                hooks.ChangeLeftHandMode();
+                Hooks.ChangeLayout();
+                Hooks.ChangeLeftHandMode();
                 break;
             case UnrestrictedDeal: d.SettingUnRestrictedDeal = value; break;
             case Left or Middle or Right:
@@ -165,8 +161,8 @@ public sealed class UISettingsPanel : UIScrollPanel
             case CardFront: OpenTheme(0); break;
             case CardBack: OpenTheme(1); break;
             case Background: OpenTheme(2); break;
-            case Rate: hooks.OpenUrl(BuildSettings.Current.StorePageUrl); break;
-            case FeedbackName: hooks.EmailTo(BuildSettings.Current.SupportEmail, MyString.EMAIL_TITLE, MyString.EMAIL_TEXT); break;
+            case Rate: Services.Platform.OpenUrl(BuildSettings.Current.StorePageUrl); break;
+            case FeedbackName: Services.Platform.EmailTo(BuildSettings.Current.SupportEmail, MyString.EMAIL_TITLE, MyString.EMAIL_TEXT); break;
             case PrivacyPolicy: OnPrivacyPolicyClick(); break;
             default: base.OnButtonClick(buttonName); break;
         }
@@ -176,13 +172,13 @@ public sealed class UISettingsPanel : UIScrollPanel
 
     public void OnRuleClick() => Controller.Open(UIPanelType.Rule);
 
-    public void OnPrivacyPolicyClick() => hooks.OpenUrl(BuildSettings.Current.PrivacyPolicyUrl);
+    public void OnPrivacyPolicyClick() => Services.Platform.OpenUrl(BuildSettings.Current.PrivacyPolicyUrl);
 
-    public void UpdateThemeCardFront() => SetPreview(0, ResoucesManager.instance?.GetCardFrontBrand(Data.SettingCardFront));
+    public void UpdateThemeCardFront() => SetPreview(0, Services.Resources?.GetCardFrontBrand(Data.SettingCardFront));
 
-    public void UpdateThemeCardBack() => SetPreview(1, ResoucesManager.instance?.GetCardBack(Data.SettingCardBack));
+    public void UpdateThemeCardBack() => SetPreview(1, Services.Resources?.GetCardBack(Data.SettingCardBack));
 
-    public void UpdateThemeBackground() => SetPreview(2, ResoucesManager.instance?.GetBackgroundBrand(Data.SettingBG));
+    public void UpdateThemeBackground() => SetPreview(2, Services.Resources?.GetBackgroundBrand(Data.SettingBG));
 
     private void OpenTheme(int tab)
     {
@@ -207,14 +203,14 @@ public sealed class UISettingsPanel : UIScrollPanel
 
     private void ShowMessage(string key)
     {
-        var text = SettingsHooks.Localize(key);
-        if (hooks.ShowMessage is { } show) show(text, MessageTime);
+        var text = GetString(key);
+        if (Hooks.ShowMessage is { } show) show(text, MessageTime);
         else Controller.ShowMessage(text, MessageTime);
     }
 
     private int CurrentOrientation()
     {
-        if (hooks.CurrentOrientation is { } current) return current();
+        if (Hooks.CurrentOrientation is { } current) return current();
         return World is { } w ? ScreenOrientation.Of(w.ScreenWidth, w.ScreenHeight) : ScreenOrientation.Portrait;
     }
 

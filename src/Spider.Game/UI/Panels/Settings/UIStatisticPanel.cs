@@ -3,7 +3,6 @@ namespace Spider.Game.UI.Panels.Settings;
 using Spider.Engine.Rendering;
 using Spider.Engine.UI;
 using Spider.Game.Common;
-using Spider.Game.Data;
 using Spider.Game.UI;
 
 /// <summary>The record of one difficulty per tab, always opening on one suit; its reset asks first.</summary>
@@ -23,13 +22,9 @@ public sealed class UIStatisticPanel : UIScrollPanel
     /// <summary>The tab on show.</summary>
     public int index;
 
-    private DataManager? data;
-
     public override AniType aniType => AniType.Right2Left;
     public override UIPanelType Type => UIPanelType.Statistics;
     public override bool IsPopup => true;
-
-    public DataManager Data { get => data ??= DataManager.Instance; set => data = value; }
 
     protected override void Init()
     {

@@ -1,9 +1,9 @@
-namespace Spider.Game.Tests.UI;
+namespace Spider.Game.Tests.Resources;
 
 using System.Numerics;
 using System.Text;
 using Spider.Engine.Rendering;
-using Spider.Game.UI;
+using Spider.Game.Resources;
 
 public class UISpriteSheetTests
 {

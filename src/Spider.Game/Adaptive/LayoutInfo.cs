@@ -1,4 +1,4 @@
-namespace Spider.Game.UI.Adaptive;
+namespace Spider.Game.Adaptive;
 
 using System.Numerics;
 

@@ -1,14 +1,13 @@
-namespace Spider.Game.UI;
+namespace Spider.Game.Resources;
 
 using System.Numerics;
 using System.Text.Json;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
-using Spider.Game.UI.Templates;
 
 /// <summary>
 /// The interface pictures listed in "ui.json" (name, file, optional 9-slice border as left, top, right, bottom).
-/// A damaged index or a missing picture is logged and left out; the templates then draw flat colours.
+/// A damaged index or a missing picture is logged and left out; the interface then draws flat colours.
 /// </summary>
 public sealed class UISpriteSheet
 {
@@ -23,13 +22,6 @@ public sealed class UISpriteSheet
 
     /// <summary>The see-through margin around the picture's body (left, bottom, right, top); zero when none.</summary>
     public Vector4 Inset(string name) => insets.GetValueOrDefault(name);
-
-    /// <summary>Makes the templates draw with these pictures.</summary>
-    public void Apply()
-    {
-        UISkin.SpriteLookup = Get;
-        UISkin.InsetLookup = Inset;
-    }
 
     /// <summary>Reads the index in <paramref name="folder"/> and the pictures it names.</summary>
     public static UISpriteSheet Load(string folder)

@@ -1,4 +1,4 @@
-namespace Spider.Game.UI.Adaptive;
+namespace Spider.Game.Adaptive;
 
 using System.Numerics;
 using Spider.Engine.Logging;
@@ -31,13 +31,18 @@ public sealed class AdaptiveElement : Behaviour
             }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Register(warn: false);
+
+    // an element made off the scene and put in it afterwards finds its world's controller when it starts
+    protected override void Start() => Register(warn: true);
+
+    private void Register(bool warn)
     {
         if (registered) return;
-        controller = AdaptiveController.instance;
+        controller = World?.GetService<AdaptiveController>();
         if (controller is null)
         {
-            Log.Warning("AdaptiveElement: " + Name + " found no adaptive controller");
+            if (warn) Log.Warning("AdaptiveElement: " + Name + " found no adaptive controller");
             return;
         }
         registered = true;

@@ -1,4 +1,4 @@
-namespace Spider.Game.UI.Adaptive;
+namespace Spider.Game.Adaptive;
 
 using System.Numerics;
 using Spider.Engine.Logging;
@@ -13,7 +13,9 @@ public sealed partial class AdaptiveController : Behaviour
 {
     public const int LayoutCount = 4;
 
-    public static AdaptiveController? instance;
+    /// <summary>The first controller of the scene whose frame is running; none between frames.</summary>
+    public static AdaptiveController? instance => World.Current?.GetService<AdaptiveController>();
+
     public static AdaptiveController Instance => instance ?? throw new InvalidOperationException("No adaptive controller in this scene");
 
     /// <summary>Scene data: one record per layout id.</summary>
@@ -32,7 +34,11 @@ public sealed partial class AdaptiveController : Behaviour
     private Vector2 Screen => ScreenSize?.Invoke()
         ?? (World is { } w ? new Vector2(w.ScreenWidth, w.ScreenHeight) : Vector2.One);
 
-    protected override void Awake() => instance ??= this;
+    // the first controller of a world is its controller; a later one leaves it in place
+    protected override void Awake()
+    {
+        if (World is { } world && world.GetService<AdaptiveController>() is null) world.SetService(this);
+    }
 
     protected override void OnEnable() => hook = World?.AddPhaseHook(FramePhase.Layout, _ => NotifyPass());
 
@@ -42,10 +48,7 @@ public sealed partial class AdaptiveController : Behaviour
         hook = null;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => World?.RemoveService(this);
 
     /// <summary>
     /// Portrait follows the width of a 1080 x 1920 reference (the ten piles must fit across);

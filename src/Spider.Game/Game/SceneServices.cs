@@ -1,0 +1,76 @@
+namespace Spider.Game.Game;
+
+using Spider.Engine.Timing;
+using Spider.Engine.Tweening;
+using Spider.Game.Audio;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Localization;
+using Spider.Game.Resources;
+using Spider.Game.Services;
+
+/// <summary>
+/// What the objects of one game scene reach outside themselves: the store, the timers and the clock, the texts and
+/// pictures, the platform, ads, sounds and daily challenges, the update checker, and the panels above the table.
+/// <see cref="GameScene"/> makes it, when it is built, from what the app gives and hands it to the controller, the model, the
+/// states and the interface.
+/// </summary>
+public sealed class SceneServices
+{
+    /// <summary>Whatever is not given has its default: the engine's clock, keys for texts, no pictures, the system's
+    /// opener with no way to leave, no ads, no sound, no daily challenges and no update configuration.</summary>
+    public SceneServices(DataManager data, TweenManager tweens, DelayManager delays, IClock? clock = null, ITexts? texts = null,
+        UISpriteSheet? uiSprites = null, IPlatform? platform = null, IAdManager? ads = null, ISoundEffects? sounds = null,
+        IDailyChallenge? daily = null, UpdateChecker? updates = null)
+    {
+        Data = data;
+        Tweens = tweens;
+        Delays = delays;
+        Clock = clock ?? Engine.Timing.Clock.Current;
+        Texts = texts ?? KeyTexts.Instance;
+        UISprites = uiSprites ?? new UISpriteSheet();
+        Platform = platform ?? new DesktopPlatform();
+        Ads = ads ?? NoAds.Instance;
+        Sounds = sounds ?? NoSound.Instance;
+        Daily = daily ?? NoDailyChallenge.Instance;
+        Updates = updates;
+        Panels = new NoPanels(null, delays);
+    }
+
+    public DataManager Data { get; }
+
+    /// <summary>The tweens of this scene (the host ticks them).</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>The delayed callbacks of this scene (the host ticks them).</summary>
+    public DelayManager Delays { get; }
+
+    /// <summary>Where the date and time come from, where they are really needed.</summary>
+    public IClock Clock { get; }
+
+    /// <summary>Interface texts.</summary>
+    public ITexts Texts { get; }
+
+    /// <summary>The interface pictures; without them the interface draws flat colours.</summary>
+    public UISpriteSheet UISprites { get; }
+
+    public IPlatform Platform { get; }
+
+    public IAdManager Ads { get; }
+
+    public ISoundEffects Sounds { get; }
+
+    public IDailyChallenge Daily { get; }
+
+    /// <summary>The update configuration behind the update and reward prompts; none asks nothing.</summary>
+    public UpdateChecker? Updates { get; }
+
+    /// <summary>The panels above the table; the interface takes this over when it is built over the scene.</summary>
+    public ITablePanels Panels { get; set; }
+
+    /// <summary>The scene's controller, once the scene is built.</summary>
+    public GameController? Controller { get; set; }
+
+    /// <summary>The scene's theme pictures, once the scene is built.</summary>
+    public ResoucesManager? Resources { get; set; }
+}

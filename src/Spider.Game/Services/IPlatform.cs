@@ -1,0 +1,30 @@
+namespace Spider.Game.Services;
+
+using Spider.Engine.Platform;
+using Spider.Game.Data;
+
+/// <summary>What the panels ask of the system around the game: web pages, mail, leaving.</summary>
+public interface IPlatform
+{
+    /// <summary>Opens an http, https or mailto address with the system.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>The mail composer with the subject and body filled in.</summary>
+    void EmailTo(string address, string subject, string body) => Utility.EmailTo(address, subject, body, OpenUrl);
+
+    /// <summary>Leaves the game for the desktop; it keeps running in the background.</summary>
+    void HomeQuit();
+
+    /// <summary>Ends the app (a declined forced update); the caller has saved the store.</summary>
+    void Quit();
+}
+
+/// <summary>Addresses open with the system; leaving and quitting do what the host gives (nothing by default).</summary>
+public sealed class DesktopPlatform(Action? homeQuit = null, Action? quit = null) : IPlatform
+{
+    public void OpenUrl(string url) => SystemOpener.OpenUrl(url);
+
+    public void HomeQuit() => homeQuit?.Invoke();
+
+    public void Quit() => quit?.Invoke();
+}
