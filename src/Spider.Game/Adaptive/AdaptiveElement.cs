@@ -25,10 +25,12 @@ public sealed class AdaptiveElement : Behaviour
     {
         rt = Node;
         foreach (var d in adaptiveDatas)
+        {
             foreach (var id in d.hashSet)
             {
                 if (!dataDic.TryAdd(id, d)) Log.Error("AdaptiveElement: " + Name + " has layout id " + id + " twice");
             }
+        }
     }
 
     protected override void OnEnable() => Register(warn: false);

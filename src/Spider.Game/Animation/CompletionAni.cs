@@ -86,11 +86,15 @@ public abstract class CompletionAni
         slot.IsAni = true;
         slot.IsFilpAni = false;
         foreach (var c in list) c.SetParentToGF(1);
-        using (Tweens.Use(tweens)) Build(() =>
+        using (Tweens.Use(tweens))
+        {
+            Build(() =>
         {
             filp?.Invoke();
             slot.IsFilpAni = true;
         });
+        }
+
         delays.DelayCallBack(EndTime, () =>
         {
             // an undo empties the slot (and a new flight replaces the timelines): this flight is over

@@ -59,8 +59,8 @@ public sealed class ParticleManager : Behaviour
         }
         var pool = particlesPool[index];
         var burst = pool.Count > 0 ? pool.Pop() : Make(index);
-        burst.Node.SetAsLastSibling();
-        burst.Node.LocalPosition = pos;
+        burst.AttachedNode.SetAsLastSibling();
+        burst.AttachedNode.LocalPosition = pos;
         var cardWidth = slot?.Size.X ?? DesignCardWidth;
         burst.Scale = cardWidth / DesignCardWidth;
         burst.Play();
@@ -93,8 +93,8 @@ public sealed class ParticleManager : Behaviour
     private SuitBurst Make(int index)
     {
         made[index]++;
-        var burst = SuitBurst.Create(Node, index, art ??= new SuitArt());
-        burst.Node.SetActive(false);
+        var burst = SuitBurst.Create(AttachedNode, index, art ??= new SuitArt());
+        burst.AttachedNode.SetActive(false);
         return burst;
     }
 }

@@ -47,8 +47,11 @@ public sealed class SuitArt
         const float step = 2f / Side / Samples;
         var hits = 0;
         for (var sy = 0; sy < Samples; sy++)
+        {
             for (var sx = 0; sx < Samples; sx++)
                 if (inside(x + (sx - (Samples - 1) / 2f) * step, y + (sy - (Samples - 1) / 2f) * step)) hits++;
+        }
+
         return hits / (float)(Samples * Samples);
     };
 

@@ -95,7 +95,7 @@ public sealed class SuitBurst : Behaviour
 
     public void Play()
     {
-        Node.SetActive(true);
+        AttachedNode.SetActive(true);
         sparks?.Play();
         symbols?.Play();
     }
@@ -110,6 +110,6 @@ public sealed class SuitBurst : Behaviour
     {
         sparks?.Clear();
         symbols?.Clear();
-        Node.SetActive(false);
+        AttachedNode.SetActive(false);
     }
 }

@@ -69,7 +69,7 @@ public sealed class DelayHandle
         }
 
         timer = 0;
-        foreach (ILifetime? owner in dependence)
+        foreach (var owner in dependence)
         {
             if (owner != null && owner.IsDestroyed)
             {
@@ -91,7 +91,7 @@ public sealed class DelayHandle
 
     private void TickUpdate()
     {
-        float elapsed = (float)timer;
+        var elapsed = (float)timer;
         if (updateCallBack!(elapsed, false))
         {
             Stop();

@@ -68,9 +68,9 @@ public sealed class DelayManager
         }
 
         // the list may not grow while we walk it: new handles wait in "added" for the next frame
-        for (int i = 0; i < running.Count; i++)
+        for (var i = 0; i < running.Count; i++)
         {
-            DelayHandle handle = running[i];
+            var handle = running[i];
             try
             {
                 handle.Tick(deltaTime);
@@ -88,7 +88,7 @@ public sealed class DelayManager
     /// <summary>Pauses every handle except those made with ignorePause.</summary>
     public void PasueAll()
     {
-        foreach (DelayHandle handle in All().Where(h => !h.IgnorePause))
+        foreach (var handle in All().Where(h => !h.IgnorePause))
         {
             handle.Pause();
         }
@@ -97,7 +97,7 @@ public sealed class DelayManager
     /// <summary>Resumes every handle except those made with ignorePause.</summary>
     public void UnPasueAll()
     {
-        foreach (DelayHandle handle in All().Where(h => !h.IgnorePause))
+        foreach (var handle in All().Where(h => !h.IgnorePause))
         {
             handle.UnPause();
         }
@@ -105,7 +105,7 @@ public sealed class DelayManager
 
     public void StopAll()
     {
-        foreach (DelayHandle handle in All())
+        foreach (var handle in All())
         {
             handle.Stop();
         }

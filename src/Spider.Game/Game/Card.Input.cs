@@ -30,13 +30,13 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         var p = TablePoint(e);
         if (isDrag)
         {
-            Node.LocalPosition = new Vector3(p.X + touchPos.X, p.Y + touchPos.Y, touchPos.Z);
+            AttachedNode.LocalPosition = new Vector3(p.X + touchPos.X, p.Y + touchPos.Y, touchPos.Z);
             return;
         }
         if (Vector2.Distance(e.ScreenPosition, pressPixel) <= DragDistance || gh is not { IsUnMoveShow: false }) return;
         isDrag = true;
         SetParentToGF(0);
-        var local = Node.LocalPosition;
+        var local = AttachedNode.LocalPosition;
         touchPos = new Vector3(local.X - p.X, local.Y - p.Y, local.Z);
         FilpAni(false);
     }
@@ -65,7 +65,10 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
             }
             else if (IsCanMove)
             {
-                if (gh is { IsUnMoveShow: false }) controller.PushAll(this);
+                if (gh is { IsUnMoveShow: false })
+                {
+                    controller.PushAll(this);
+                }
                 else
                 {
                     gh?.SetUnMoveShow(null);

@@ -66,11 +66,11 @@ public sealed partial class Card : ICompletionCard
     }
 
     private Tweener<float> ScaleX(float end, float time) =>
-        Tweens.To(() => Node.LocalScale.X, x => Node.LocalScale = Node.LocalScale with { X = x }, end, time).SetLink(Node);
+        Tweens.To(() => AttachedNode.LocalScale.X, x => AttachedNode.LocalScale = AttachedNode.LocalScale with { X = x }, end, time).SetLink(AttachedNode);
 
     private RotationTweener RotateZ(float angle, float time) =>
-        Tweens.Rotate(() => Node.LocalEulerAngles, v => Node.LocalEulerAngles = v, new Vector3(0, 0, angle), time, RotateMode.Fast)
-            .SetLink(Node);
+        Tweens.Rotate(() => AttachedNode.LocalEulerAngles, v => AttachedNode.LocalEulerAngles = v, new Vector3(0, 0, angle), time, RotateMode.Fast)
+            .SetLink(AttachedNode);
 
     private ResoucesManager? Resources => game?.resources;
 
@@ -97,7 +97,7 @@ public sealed partial class Card : ICompletionCard
         shadowIm.Sprite = shadow;
         // the shadow picture has a margin around the card; keep it in proportion with the card
         if (face is not null && shadow is not null && face.Size.X > 0 && face.Size.Y > 0)
-            shadowIm.Node.Size = Node.RectSize * (shadow.Size / face.Size - Vector2.One);
+            shadowIm.AttachedNode.Size = AttachedNode.RectSize * (shadow.Size / face.Size - Vector2.One);
     }
 
     private void RefreshSprite()
@@ -125,12 +125,12 @@ public sealed partial class Card : ICompletionCard
         SetParentToGF(0);
         if (time > 0)
         {
-            return Tweens.To(() => Node.LocalPosition, v => Node.LocalPosition = v, pos, time)
-                .SetLink(Node)
+            return Tweens.To(() => AttachedNode.LocalPosition, v => AttachedNode.LocalPosition = v, pos, time)
+                .SetLink(AttachedNode)
                 .SetId(MoveTweenId)
                 .OnComplete(callBack);
         }
-        Node.LocalPosition = pos;
+        AttachedNode.LocalPosition = pos;
         callBack?.Invoke();
         return null;
     }
@@ -145,10 +145,10 @@ public sealed partial class Card : ICompletionCard
     public void SetParentToGF(int index)
     {
         var cards = ToCards();
-        for (var i = 1; i < cards.Count; i++) cards[i].Node.SetParent(Node, true);
+        for (var i = 1; i < cards.Count; i++) cards[i].AttachedNode.SetParent(Node, true);
         var front = index != 0 ? game?.GameFront1 : game?.GameFront;
-        if (front is not null) Node.SetParent(front, true);
-        Node.SetAsLastSibling();
+        if (front is not null) AttachedNode.SetParent(front, true);
+        AttachedNode.SetAsLastSibling();
     }
 
     /// <summary>Gives this card and the cards it carries back to their pile.</summary>
@@ -157,8 +157,8 @@ public sealed partial class Card : ICompletionCard
         foreach (var c in ToCards())
         {
             if (c.gh?.Node is not { } pile) continue;
-            c.Node.SetParent(pile, true);
-            c.Node.SetAsLastSibling();
+            c.AttachedNode.SetParent(pile, true);
+            c.AttachedNode.SetAsLastSibling();
         }
     }
 

@@ -42,7 +42,7 @@ public sealed partial class CompleteHeap : ICompletionSlot
         {
             var c = list[i];
             c.MoveTo(Pos(c), 0, null);
-            c.Node.SetParent(Node, true);
+            c.AttachedNode.SetParent(Node, true);
         }
         callBack?.Invoke();
     }

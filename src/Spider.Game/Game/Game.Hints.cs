@@ -66,9 +66,9 @@ public sealed partial class Game
     public HintAction? GetHintAction() => hintActions.Count > 0 ? hintActions[0] : null;
 
     /// <summary>Recomputes the hint list, best first, then shows or hides auto-play and checks for a dead position.</summary>
-    public void UpdateHints(bool AutoPlay)
+    public void UpdateHints(bool autoPlay)
     {
-        FindHints(AutoPlay);
+        FindHints(autoPlay);
         if (!CheakCanAuto())
         {
             AutoPlayButtonShow?.Invoke(false);
@@ -81,9 +81,9 @@ public sealed partial class Game
     }
 
     /// <summary>The search itself (the table model's), seen as the scene's cards and piles.</summary>
-    public void FindHints(bool AutoPlay)
+    public void FindHints(bool autoPlay)
     {
-        hints.FindHints(AutoPlay);
+        hints.FindHints(autoPlay);
         hintActions.Clear();
         foreach (var h in hints.hintActions) hintActions.Add(new HintAction(AllCards[h.card], ghs[h.heap]));
         // the class lists hold the same hints as the list, which has them in class order after the completions
@@ -142,8 +142,8 @@ public sealed partial class Game
         {
             var h = hintCards.GetHintCard();
             h.Clone(sh);
-            h.Node.SetAsLastSibling();
-            var node = h.Node;
+            h.AttachedNode.SetAsLastSibling();
+            var node = h.AttachedNode;
             tweens.To(() => node.LocalPosition, v => node.LocalPosition = v, ghs[i].Pos(null), timings.hintCardMoveTime)
                 .SetLink(node)
                 .SetId(HintTweenId)

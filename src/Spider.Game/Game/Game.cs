@@ -185,21 +185,12 @@ public sealed partial class Game : Behaviour
         for (var i = 0; i < AllCards.Length; i++) AllCards[i].Init(i);
     }
 
-    public void NewWinGame()
-    {
-        NewGame(SetBrandForWin);
-    }
+    public void NewWinGame() => NewGame(SetBrandForWin);
 
-    public void NewRandom()
-    {
-        NewGame(SetBrandForRandom);
-    }
+    public void NewRandom() => NewGame(SetBrandForRandom);
 
     /// <summary>The daily challenge deal at <paramref name="index"/> of the list.</summary>
-    public void NewWinGame(int index)
-    {
-        NewGame(() => SetBrandForWin(index));
-    }
+    public void NewWinGame(int index) => NewGame(() => SetBrandForWin(index));
 
     private void NewGame(Action deal)
     {

@@ -52,10 +52,10 @@ public static class GameDump
 
     private static CardDump CardAt(GameScene scene, Card c)
     {
-        var table = c.Node.Position - scene.Table.Position;
+        var table = c.AttachedNode.Position - scene.Table.Position;
         var world = scene.Node.World;
         var screen = world is null ? System.Numerics.Vector2.Zero
-            : world.CanvasToScreenPoint(new System.Numerics.Vector2(c.Node.Position.X, c.Node.Position.Y));
+            : world.CanvasToScreenPoint(new System.Numerics.Vector2(c.AttachedNode.Position.X, c.AttachedNode.Position.Y));
         return new CardDump(c.id, Round(table.X), Round(table.Y), Round(screen.X), Round(screen.Y), c.isFront,
             c.gh is null ? -1 : Array.IndexOf(scene.Game.ghs, c.gh));
     }

@@ -60,8 +60,8 @@ public sealed partial class GameHeap
             foreach (var c in cards)
             {
                 c.SetParentToGF(0);
-                c.Node.LocalPosition = Pos(c);
-                c.Node.SetParent(Node, true);
+                c.AttachedNode.LocalPosition = Pos(c);
+                c.AttachedNode.SetParent(Node, true);
             }
             callback?.Invoke();
             return;
@@ -70,14 +70,14 @@ public sealed partial class GameHeap
         for (var i = 0; i < cards.Count - 1; i++)
         {
             var c = cards[i];
-            if (c.MoveTo(Pos(c), moveTime, () => c.Node.SetParent(Node, true)) is { } tween) rbTweeners.Add(tween);
+            if (c.MoveTo(Pos(c), moveTime, () => c.AttachedNode.SetParent(Node, true)) is { } tween) rbTweeners.Add(tween);
         }
         for (var i = Math.Max(0, cards.Count - filp); i < cards.Count; i++) cards[i].FilpAni(false);
         var top = cards[^1];
         var last = top.MoveTo(Pos(top), moveTime, () =>
         {
             rbTweeners.Clear();
-            top.Node.SetParent(Node, true);
+            top.AttachedNode.SetParent(Node, true);
             FinishRelayout();
         });
         if (last is not null) rbTweeners.Add(last);

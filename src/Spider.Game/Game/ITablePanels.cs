@@ -42,8 +42,8 @@ public sealed class NoPanels(Text? line, DelayManager delays) : ITablePanels
     {
         if (line is null) return;
         line.Value = text;
-        line.Node.SetActive(true);
-        delays.DelayCallBack(seconds, () => line.Node.SetActive(false), line.Node);
+        line.AttachedNode.SetActive(true);
+        delays.DelayCallBack(seconds, () => line.AttachedNode.SetActive(false), line.Node);
     }
 
     public bool WinUI() => false;

@@ -16,7 +16,7 @@ public sealed partial class StandbyHeap
         {
             c.FilpAni(false);
             var card = c;
-            c.MoveTo(Pos(c), ani ? moveTime : 0, () => card.Node.SetParent(Node, true));
+            c.MoveTo(Pos(c), ani ? moveTime : 0, () => card.AttachedNode.SetParent(Node, true));
         }
         if (!ani || game?.Delays is not { } delays) callBack?.Invoke();
         else delays.DelayCallBack(moveTime + 0.1f, () => callBack?.Invoke());
@@ -26,7 +26,7 @@ public sealed partial class StandbyHeap
     public void MoveToGameHeap(bool ani, Action? callBack)
     {
         foreach (var c in list) c.gh?.ResetCardPos(null, true, 0);
-        foreach (var c in list) c.Node.SetAsLastSibling();
+        foreach (var c in list) c.AttachedNode.SetAsLastSibling();
         if (game is { Delays: { } delays }) delays.DelayCallBack(game.timings.moveTime, () => callBack?.Invoke());
         else callBack?.Invoke();
     }

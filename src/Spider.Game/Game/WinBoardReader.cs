@@ -20,8 +20,8 @@ public static class WinBoardReader
     public static WinBoardReadResult Read(string text, Action<string> warn, string source = "win.board")
     {
         var deals = new List<int[]>();
-        int skipped = 0;
-        ReadOnlySpan<char> rest = text.AsSpan();
+        var skipped = 0;
+        var rest = text.AsSpan();
         if (rest.Length > 0 && rest[0] == '\uFEFF') rest = rest[1..];
         if (rest.IsEmpty)
         {
@@ -30,19 +30,22 @@ public static class WinBoardReader
         }
 
         var seen = new bool[CardCount];
-        int lineNumber = 0;
+        var lineNumber = 0;
         while (true)
         {
             lineNumber++;
-            int end = rest.IndexOf('\n');
-            ReadOnlySpan<char> line = end >= 0 ? rest[..end] : rest;
+            var end = rest.IndexOf('\n');
+            var line = end >= 0 ? rest[..end] : rest;
             if (line.Length > 0 && line[^1] == '\r') line = line[..^1];
-            bool last = end < 0;
+            var last = end < 0;
             // One line end after the last deal is common enough to let pass without a word.
             if (!(last && line.IsEmpty && lineNumber > 1))
             {
-                string? problem = TryReadDeal(line, seen, out int[]? deal);
-                if (problem is null) deals.Add(deal!);
+                var problem = TryReadDeal(line, seen, out var deal);
+                if (problem is null)
+                {
+                    deals.Add(deal!);
+                }
                 else
                 {
                     skipped++;
@@ -60,11 +63,11 @@ public static class WinBoardReader
         deal = null;
         if (line.IsEmpty) return "empty line";
         var values = new int[CardCount];
-        int count = 0;
-        foreach (Range range in line.Split(' '))
+        var count = 0;
+        foreach (var range in line.Split(' '))
         {
-            ReadOnlySpan<char> piece = line[range];
-            if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+            var piece = line[range];
+            if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
                 return $"'{Shorten(piece)}' is not a number";
             if (number < 1 || number > MaxCode + 1)
                 return $"{number} is outside 1..{MaxCode + 1}";
@@ -75,9 +78,9 @@ public static class WinBoardReader
         if (count != CardCount) return $"{count} numbers instead of {CardCount}";
 
         Array.Clear(seen);
-        foreach (int code in values)
+        foreach (var code in values)
         {
-            int id = CardId(code);
+            var id = CardId(code);
             if (seen[id]) return $"card {id} appears more than once";
             seen[id] = true;
         }

@@ -33,7 +33,7 @@ public class AutoSetHightLocalizerText : LocalizerText
         yield return new WaitSeconds(Delay);
         if (rm == null || text == null) yield break;
         // keep the width; change only what the height needs, whatever the anchors stretch
-        float change = text.PreferredHeight - rm.RectSize.Y;
+        var change = text.PreferredHeight - rm.RectSize.Y;
         rm.Size = new System.Numerics.Vector2(rm.Size.X, rm.Size.Y + change);
     }
 }

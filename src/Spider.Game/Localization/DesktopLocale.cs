@@ -51,7 +51,7 @@ public static class DesktopLocale
         if (string.IsNullOrWhiteSpace(locale)) return false;
 
         var text = locale.Trim();
-        int cut = text.IndexOfAny(['.', '@']);
+        var cut = text.IndexOfAny(['.', '@']);
         if (cut >= 0) text = text[..cut];
 
         var parts = text.Split('_', '-');

@@ -16,7 +16,7 @@ public static class FontCharacters
     /// <summary>Printable ASCII and the extra punctuation; with the full-width kind for the CJK fonts.</summary>
     public static IEnumerable<int> Base(bool cjk)
     {
-        for (int c = 0x20; c < 0x7F; c++) yield return c;
+        for (var c = 0x20; c < 0x7F; c++) yield return c;
         foreach (var c in CodePoints(cjk ? Punctuation + CjkPunctuation : Punctuation)) yield return c;
     }
 

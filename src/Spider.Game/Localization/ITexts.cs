@@ -36,8 +36,8 @@ public sealed class LocalizerTexts(Localizer localizer) : ITexts
 
     public void Bind(Text text, string key)
     {
-        if (text.Node.GetComponent<LocalizerText>() is { } keyed) keyed.SetKey(key);
-        else text.Node.AddComponent(new LocalizerText { text = text, key = key, Localizer = localizer });
+        if (text.AttachedNode.GetComponent<LocalizerText>() is { } keyed) keyed.SetKey(key);
+        else text.AttachedNode.AddComponent(new LocalizerText { text = text, key = key, Localizer = localizer });
     }
 
     public void AddOnLanguageChange(Action callback) => localizer.AddOnLanguageChange(callback);

@@ -18,7 +18,7 @@ public static class LanguageTable
         if (bytes.Length <= 3) return table;
 
         var lines = Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3).Split('\n');
-        for (int i = 0; i < lines.Length - 1; i++)
+        for (var i = 0; i < lines.Length - 1; i++)
         {
             var pair = JsonUtility.FromJson<Localizer.KeyValuePair>(lines[i]);
             if (string.IsNullOrEmpty(pair?.key) || pair.value == null)

@@ -10,7 +10,7 @@ public static class LocalizedText
     public static string Insert(string text, IReadOnlyList<string>? inserts)
     {
         if (inserts == null || inserts.Count == 0) return text;
-        for (int i = 0; i < inserts.Count; i++) text = text.Replace("{" + i + "}", inserts[i], StringComparison.Ordinal);
+        for (var i = 0; i < inserts.Count; i++) text = text.Replace("{" + i + "}", inserts[i], StringComparison.Ordinal);
         return text;
     }
 

@@ -21,7 +21,7 @@ public class LocalizerText : Behaviour
 
     protected override void Awake()
     {
-        text ??= Node.GetComponent<Text>();
+        text ??= AttachedNode.GetComponent<Text>();
         if (string.IsNullOrEmpty(key) && text != null) key = text.Value;
     }
 

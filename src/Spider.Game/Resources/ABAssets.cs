@@ -57,7 +57,10 @@ public sealed class ABAssets
 
     public void Download(string name, Action<bool>? completed)
     {
-        if (Get(name) is { } ab) ab.Download(completed, Queue);
+        if (Get(name) is { } ab)
+        {
+            ab.Download(completed, Queue);
+        }
         else
         {
             Log.Error("ABAssets: no bundle " + name);

@@ -92,7 +92,10 @@ public sealed class UISpriteSheet
     {
         if (!entry.TryGetProperty(property, out var b) || b.ValueKind != JsonValueKind.Array || b.GetArrayLength() != 4
             || !b.EnumerateArray().All(v => v.ValueKind == JsonValueKind.Number))
+        {
             return Vector4.Zero;
+        }
+
         var e = b.EnumerateArray().Select(v => v.GetSingle()).ToArray();
         return new Vector4(e[0], e[3], e[2], e[1]);
     }

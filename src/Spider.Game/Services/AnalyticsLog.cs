@@ -43,7 +43,7 @@ public sealed class AnalyticsLog
     /// <summary>The line <see cref="Append"/> writes, without the line end.</summary>
     public string FormatLine(string eventName, IEnumerable<KeyValuePair<string, string>>? parameters = null)
     {
-        DateTime now = (clock ?? Clock.Current).Now;
+        var now = (clock ?? Clock.Current).Now;
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
@@ -51,7 +51,7 @@ public sealed class AnalyticsLog
             writer.WriteString("time", now.ToString(TimeFormat, CultureInfo.InvariantCulture));
             writer.WriteString("event", eventName ?? string.Empty);
             writer.WriteStartObject("params");
-            foreach (KeyValuePair<string, string> parameter in parameters ?? Array.Empty<KeyValuePair<string, string>>())
+            foreach (var parameter in parameters ?? Array.Empty<KeyValuePair<string, string>>())
             {
                 writer.WriteString(parameter.Key, parameter.Value ?? string.Empty);
             }
@@ -66,10 +66,10 @@ public sealed class AnalyticsLog
     /// <summary>Appends one event; true when it reached the file.</summary>
     public bool Append(string eventName, IEnumerable<KeyValuePair<string, string>>? parameters = null)
     {
-        string line = FormatLine(eventName, parameters);
+        var line = FormatLine(eventName, parameters);
         try
         {
-            string? dir = Path.GetDirectoryName(FilePath);
+            var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir))
             {
                 Directory.CreateDirectory(dir);

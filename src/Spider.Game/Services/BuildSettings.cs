@@ -61,9 +61,9 @@ public sealed class BuildSettings
     public static BuildSettings Load(string streamingAssets, params string[] moreFolders)
     {
         var settings = new BuildSettings { StreamingAssetsFolder = streamingAssets };
-        foreach (string folder in moreFolders.Prepend(streamingAssets))
+        foreach (var folder in moreFolders.Prepend(streamingAssets))
         {
-            string path = Path.Combine(folder, FileName);
+            var path = Path.Combine(folder, FileName);
             if (File.Exists(path))
             {
                 settings.Apply(path);
@@ -88,14 +88,14 @@ public sealed class BuildSettings
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning("Build settings " + path + " is not a JSON object; ignored");
                 return;
             }
 
-            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            foreach (var property in document.RootElement.EnumerateObject())
             {
                 ApplyOne(path, property);
             }
@@ -108,7 +108,7 @@ public sealed class BuildSettings
 
     private void ApplyOne(string path, JsonProperty property)
     {
-        JsonElement value = property.Value;
+        var value = property.Value;
         switch (property.Name)
         {
             case "configServer" when IsUrl(value, allowFile: true, allowEmpty: true):
@@ -126,7 +126,7 @@ public sealed class BuildSettings
             case "supportEmail" when value.ValueKind == JsonValueKind.String && IsEmail(value.GetString()!):
                 SupportEmail = value.GetString()!;
                 break;
-            case "versionCode" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int code) && code > 0:
+            case "versionCode" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var code) && code > 0:
                 VersionCode = code;
                 break;
             case "configServer" or "storeAddress" or "policySite" or "packageId" or "supportEmail" or "versionCode":
@@ -145,13 +145,13 @@ public sealed class BuildSettings
             return false;
         }
 
-        string text = value.GetString()!;
+        var text = value.GetString()!;
         if (text.Length == 0)
         {
             return allowEmpty;
         }
 
-        return Uri.TryCreate(text, UriKind.Absolute, out Uri? uri)
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri)
             && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || (allowFile && uri.Scheme == Uri.UriSchemeFile));
     }
 
@@ -161,7 +161,7 @@ public sealed class BuildSettings
 
     private static bool IsEmail(string text)
     {
-        int at = text.IndexOf('@');
+        var at = text.IndexOf('@');
         return at > 0 && at == text.LastIndexOf('@') && at < text.Length - 1 && !text.Any(char.IsWhiteSpace);
     }
 }

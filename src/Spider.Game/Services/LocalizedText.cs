@@ -25,8 +25,8 @@ public sealed class LocalizedText
             return string.Empty;
         }
 
-        string wanted = Normalize(language);
-        string main = MainLanguage(wanted);
+        var wanted = Normalize(language);
+        var main = MainLanguage(wanted);
         return Find(e => Normalize(e.Key) == wanted && wanted.Length > 0)
             ?? Find(e => main.Length > 0 && MainLanguage(Normalize(e.Key)) == main)
             ?? Find(e => e.Key.Length == 0 || Normalize(e.Key) == "default")
@@ -36,7 +36,7 @@ public sealed class LocalizedText
 
     private string? Find(Func<KeyValuePair<string, string>, bool> match)
     {
-        foreach (KeyValuePair<string, string> entry in entries)
+        foreach (var entry in entries)
         {
             if (match(entry))
             {
@@ -51,7 +51,7 @@ public sealed class LocalizedText
 
     private static string MainLanguage(string language)
     {
-        int dash = language.IndexOf('-');
+        var dash = language.IndexOf('-');
         return dash < 0 ? language : language[..dash];
     }
 }

@@ -75,7 +75,7 @@ public sealed class UpdateConfigClient
 
         // a newer fetch wins; the older one's answer is dropped
         request?.Abort();
-        UrlRequest started = UrlRequest.Get(url, queue);
+        var started = UrlRequest.Get(url, queue);
         request = started;
         started.OnCompleted(done => OnFetched(started, done));
     }
@@ -162,7 +162,7 @@ public sealed class UpdateConfigClient
             return;
         }
 
-        UpdateConfig? parsed = UpdateConfigParser.Parse(done.Text, out string error);
+        var parsed = UpdateConfigParser.Parse(done.Text, out var error);
         if (parsed == null)
         {
             Fail("configuration from " + done.Url + " refused: " + error);

@@ -25,7 +25,7 @@ public static class UpdateConfigParser
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text);
             return Read(document.RootElement);
         }
         catch (JsonException e)
@@ -43,40 +43,40 @@ public static class UpdateConfigParser
     private static UpdateConfig Read(JsonElement root)
     {
         Require(root.ValueKind == JsonValueKind.Object, "the configuration is not a JSON object");
-        if (root.TryGetProperty("format", out JsonElement format))
+        if (root.TryGetProperty("format", out var format))
         {
             Require(ReadInt(format, "format") == FormatVersion, "unknown format " + format.GetRawText());
         }
 
-        RewardOffer? reward = root.TryGetProperty("reward", out JsonElement rewardElement) && rewardElement.ValueKind != JsonValueKind.Null
+        var reward = root.TryGetProperty("reward", out var rewardElement) && rewardElement.ValueKind != JsonValueKind.Null
             ? ReadReward(rewardElement)
             : null;
 
-        if (!root.TryGetProperty("update", out JsonElement update) || update.ValueKind == JsonValueKind.Null)
+        if (!root.TryGetProperty("update", out var update) || update.ValueKind == JsonValueKind.Null)
         {
             return new UpdateConfig(0, 0, null, string.Empty, LocalizedText.Empty, LocalizedText.Empty,
                 LocalizedText.Empty, LocalizedText.Empty, reward);
         }
 
         Require(update.ValueKind == JsonValueKind.Object, "\"update\" is not an object");
-        Require(update.TryGetProperty("type", out JsonElement typeElement), "\"update\" has no \"type\"");
-        int type = ReadInt(typeElement, "update.type");
-        int interval = update.TryGetProperty("interval", out JsonElement intervalElement) ? ReadInt(intervalElement, "update.interval") : 0;
+        Require(update.TryGetProperty("type", out var typeElement), "\"update\" has no \"type\"");
+        var type = ReadInt(typeElement, "update.type");
+        var interval = update.TryGetProperty("interval", out var intervalElement) ? ReadInt(intervalElement, "update.interval") : 0;
         Require(interval >= -1, "\"update.interval\" below -1");
         int? latest = null;
-        if (update.TryGetProperty("latestVersion", out JsonElement latestElement))
+        if (update.TryGetProperty("latestVersion", out var latestElement))
         {
             latest = ReadInt(latestElement, "update.latestVersion");
             Require(latest > 0, "\"update.latestVersion\" must be positive");
         }
 
-        string packageName = update.TryGetProperty("packageName", out JsonElement packageElement)
+        var packageName = update.TryGetProperty("packageName", out var packageElement)
             ? ReadString(packageElement, "update.packageName")
             : string.Empty;
-        LocalizedText title = ReadText(update, "title");
-        LocalizedText content = ReadText(update, "content");
-        LocalizedText positive = ReadText(update, "positiveButton");
-        LocalizedText negative = ReadText(update, "negativeButton");
+        var title = ReadText(update, "title");
+        var content = ReadText(update, "content");
+        var positive = ReadText(update, "positiveButton");
+        var negative = ReadText(update, "negativeButton");
 
         if (type is >= 1 and <= HighestType)
         {
@@ -93,15 +93,15 @@ public static class UpdateConfigParser
     {
         Require(reward.ValueKind == JsonValueKind.Object, "\"reward\" is not an object");
         bool? enabled = null;
-        if (reward.TryGetProperty("enabled", out JsonElement enabledElement) && enabledElement.ValueKind != JsonValueKind.Null)
+        if (reward.TryGetProperty("enabled", out var enabledElement) && enabledElement.ValueKind != JsonValueKind.Null)
         {
             Require(enabledElement.ValueKind is JsonValueKind.True or JsonValueKind.False, "\"reward.enabled\" is not true or false");
             enabled = enabledElement.GetBoolean();
         }
 
-        LocalizedText title = ReadText(reward, "title");
-        LocalizedText content = ReadText(reward, "content");
-        LocalizedText button = ReadText(reward, "button");
+        var title = ReadText(reward, "title");
+        var content = ReadText(reward, "content");
+        var button = ReadText(reward, "button");
         Require(!title.IsEmpty && !content.IsEmpty && !button.IsEmpty, "a reward needs \"title\", \"content\" and \"button\"");
         return new RewardOffer(enabled, title, content, button);
     }
@@ -120,7 +120,7 @@ public static class UpdateConfigParser
 
     private static LocalizedText ReadText(JsonElement parent, string name)
     {
-        if (!parent.TryGetProperty(name, out JsonElement element) || element.ValueKind == JsonValueKind.Null)
+        if (!parent.TryGetProperty(name, out var element) || element.ValueKind == JsonValueKind.Null)
         {
             return LocalizedText.Empty;
         }
@@ -132,7 +132,7 @@ public static class UpdateConfigParser
 
         Require(element.ValueKind == JsonValueKind.Object, "\"" + name + "\" is neither a text nor a table of texts by language");
         var entries = new List<KeyValuePair<string, string>>();
-        foreach (JsonProperty language in element.EnumerateObject())
+        foreach (var language in element.EnumerateObject())
         {
             Require(language.Value.ValueKind == JsonValueKind.String, "\"" + name + "." + language.Name + "\" is not a text");
             entries.Add(new KeyValuePair<string, string>(language.Name, language.Value.GetString()!));

@@ -29,7 +29,7 @@ public sealed class UpdateRewardState
     /// <summary>Notes this run's version; a first run ever (no version kept) is an install, not an update.</summary>
     public void NoteLaunch()
     {
-        int last = store.GetInt(LastVersionKey);
+        var last = store.GetInt(LastVersionKey);
         if (last > 0 && last < VersionCode)
         {
             store.SetInt(RewardVersionKey, VersionCode);

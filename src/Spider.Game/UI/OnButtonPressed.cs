@@ -27,7 +27,7 @@ public sealed class OnButtonPressed : Behaviour, IPointerDownHandler, IPointerUp
 
     protected override void Awake()
     {
-        btn = Node.GetComponent<Button>();
+        btn = AttachedNode.GetComponent<Button>();
         btn?.OnClick.AddListener(OnClick);
     }
 

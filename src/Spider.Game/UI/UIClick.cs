@@ -30,9 +30,9 @@ public abstract class UIClick : Behaviour
         var mode = buttonClick;
         if (mode is ButtonClick.ForChild or ButtonClick.ForChildAndSelf)
         {
-            foreach (var button in Node.GetComponentsInChildren<Button>(true)) Wire(button);
+            foreach (var button in AttachedNode.GetComponentsInChildren<Button>(true)) Wire(button);
         }
-        if (mode is ButtonClick.ForSelf or ButtonClick.ForChildAndSelf && Node.GetComponent<Button>() is { } own)
+        if (mode is ButtonClick.ForSelf or ButtonClick.ForChildAndSelf && AttachedNode.GetComponent<Button>() is { } own)
         {
             Wire(own);
         }

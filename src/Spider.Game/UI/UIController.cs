@@ -67,7 +67,7 @@ public sealed partial class UIController : Behaviour, ITablePanels
     protected override void Awake()
     {
         World?.SetService(this);
-        UICanvas ??= Node;
+        UICanvas ??= AttachedNode;
     }
 
     protected override void Start() => ListenToLayout();

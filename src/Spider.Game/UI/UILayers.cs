@@ -56,7 +56,7 @@ public static class UILayers
             ChangeLayout = scene.Controller.ChangeLayout,
             ChangeLeftHandMode = hud.Bottom.ChangeLeftHandMode,
         };
-        if (scene.Controller.debug) ui.Node.AddComponent(new PanelTour { ui = ui });
+        if (scene.Controller.debug) ui.AttachedNode.AddComponent(new PanelTour { ui = ui });
         return ui;
     }
 

@@ -27,7 +27,7 @@ public sealed class UIMessage : UIPanel
     protected override void Init()
     {
         base.Init();
-        text = Node.GetComponentInChildren<Text>(true);
+        text = AttachedNode.GetComponentInChildren<Text>(true);
     }
 
     public void Show(string str, float seconds)

@@ -75,8 +75,8 @@ public abstract partial class UIPanel : UIClick
     /// <summary>Set-up when the panel is created: hidden, untouchable, in the start pose of its animation.</summary>
     protected virtual void Init()
     {
-        cg = Node.GetOrAddComponent<CanvasGroup>();
-        rectTransform = Node;
+        cg = AttachedNode.GetOrAddComponent<CanvasGroup>();
+        rectTransform = AttachedNode;
         cg.Alpha = 0;
         cg.BlocksRaycasts = false;
         AniInit();

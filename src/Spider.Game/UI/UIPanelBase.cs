@@ -15,9 +15,9 @@ public class UIPanelBase : Behaviour
 
     protected override void Awake()
     {
-        canvasGroup = Node.GetOrAddComponent<CanvasGroup>();
+        canvasGroup = AttachedNode.GetOrAddComponent<CanvasGroup>();
         if (!buttonClick) return;
-        var buttons = forChild ? Node.GetComponentsInChildren<Button>(true) : Node.GetComponents<Button>();
+        var buttons = forChild ? AttachedNode.GetComponentsInChildren<Button>(true) : AttachedNode.GetComponents<Button>();
         foreach (var button in buttons)
         {
             var name = button.Name;

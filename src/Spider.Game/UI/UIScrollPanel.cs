@@ -10,7 +10,7 @@ public abstract class UIScrollPanel : UIPanel
     protected override void Init()
     {
         base.Init();
-        scrollRect = Node.GetComponentInChildren<ScrollRect>(true);
+        scrollRect = AttachedNode.GetComponentInChildren<ScrollRect>(true);
     }
 
     protected override void OnOpenAniStart(bool open)
@@ -40,7 +40,7 @@ public abstract class UIScrollsPanel : UIPanel
     protected override void Init()
     {
         base.Init();
-        scrollRects = Node.GetComponentsInChildren<ScrollRect>(true);
+        scrollRects = AttachedNode.GetComponentsInChildren<ScrollRect>(true);
     }
 
     protected override void OnOpenAniStart(bool open)

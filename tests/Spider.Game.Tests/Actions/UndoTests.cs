@@ -71,15 +71,18 @@ public class UndoTests
         var game = scene.Game;
         var res = scene.Resources;
         foreach (var gh in game.ghs)
+        {
             foreach (var c in gh.Cards)
             {
-                Assert.Same(gh.Node, c.Node.Parent);
-                Assert.True(Vector3.Distance(gh.Pos(c), c.Node.Position - scene.Table.Position) < 0.01f, c + " at its place");
+                Assert.Same(gh.Node, c.AttachedNode.Parent);
+                Assert.True(Vector3.Distance(gh.Pos(c), c.AttachedNode.Position - scene.Table.Position) < 0.01f, c + " at its place");
                 var side = c.isFront ? res.GetCardFront(c.suit, c.number, game.data.SettingCardFront) : res.GetCardBack(game.data.SettingCardBack);
                 Assert.Same(side, c.image!.Sprite);
             }
+        }
+
         foreach (var sh in game.shs.Where(s => !s.IsNull))
-            Assert.All(sh.list, c => Assert.True(Vector3.Distance(sh.Pos(c), c.Node.Position - scene.Table.Position) < 0.01f));
+            Assert.All(sh.list, c => Assert.True(Vector3.Distance(sh.Pos(c), c.AttachedNode.Position - scene.Table.Position) < 0.01f));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class CompletionFlightTests
         t.Slot.MoveToHeap(true, () =>
         {
             ends.Add(t.Time);
-            landedAtEnd = t.Cards.All(c => c.Node.Parent == t.Slot.Node && t.AtSlot(c) && FlightTable.Upright(c));
+            landedAtEnd = t.Cards.All(c => c.AttachedNode.Parent == t.Slot.Node && t.AtSlot(c) && FlightTable.Upright(c));
         }, () =>
         {
             flips.Add(t.Time);
@@ -47,7 +47,7 @@ public class CompletionFlightTests
         Assert.All(t.Slot.tweens, tw => Assert.Equal(Card.MoveTweenId, tw.Id));
 
         t.Step(endAt / 2);
-        Assert.Contains(t.Cards, c => c.Node.Parent == t.Game.GameFront1 && !t.AtSlot(c)); // really in flight
+        Assert.Contains(t.Cards, c => c.AttachedNode.Parent == t.Game.GameFront1 && !t.AtSlot(c)); // really in flight
         t.Step(2f - endAt / 2);
 
         var flip = Assert.Single(flips);
@@ -59,7 +59,7 @@ public class CompletionFlightTests
         Assert.False(t.Slot.isAni || t.Slot.isFilpAni);
         Assert.Empty(t.Slot.tweens);
         Assert.All(t.Cards, c => Assert.True(t.AtSlot(c) && FlightTable.Upright(c)));
-        Assert.Same(t.Cards[0].Node, t.Slot.Node.Children[^1]); // the King lies on top
+        Assert.Same(t.Cards[0].Node, t.Slot.AttachedNode.Children[^1]); // the King lies on top
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public class CompletionFlightTests
         t.Step(flight.EndTime * 0.3f);
 
         t.Game.OnLayoutChange(t.Game.layoutID, 1f);
-        Assert.All(t.Cards, c => Assert.True(c.Node.Parent == t.Slot.Node && t.AtSlot(c)));
+        Assert.All(t.Cards, c => Assert.True(c.AttachedNode.Parent == t.Slot.Node && t.AtSlot(c)));
         t.Step(2f);
 
         Assert.Equal(1, flips);

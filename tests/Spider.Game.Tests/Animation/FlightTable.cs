@@ -66,12 +66,12 @@ internal sealed class FlightTable
     }
 
     /// <summary>Table coordinates of a card, wherever it hangs.</summary>
-    public Vector3 Place(Card c) => c.Node.Position - Scene.Table.Position;
+    public Vector3 Place(Card c) => c.AttachedNode.Position - Scene.Table.Position;
 
-    public Vector3 SlotPlace => Slot.Node.Position - Scene.Table.Position;
+    public Vector3 SlotPlace => Slot.AttachedNode.Position - Scene.Table.Position;
 
     public bool AtSlot(Card c) => Vector2.Distance(new(Place(c).X, Place(c).Y), new(SlotPlace.X, SlotPlace.Y)) < 0.01f;
 
     public static bool Upright(Card c) =>
-        Vector3.Distance(c.Node.LocalScale, Vector3.One) < 1e-4f && Vector3.Distance(c.Node.LocalEulerAngles, Vector3.Zero) < 1e-3f;
+        Vector3.Distance(c.AttachedNode.LocalScale, Vector3.One) < 1e-4f && Vector3.Distance(c.AttachedNode.LocalEulerAngles, Vector3.Zero) < 1e-3f;
 }

@@ -17,16 +17,16 @@ public class ParticleManagerTests
         Assert.Equal(2, pm.Made(2));
         Assert.Empty(pm.particlesPool[2]);
         Assert.Single(pm.particlesPool[0]); // other suits untouched
-        var busy = pm.Node.Children.Select(n => n.GetComponent<SuitBurst>()).OfType<SuitBurst>().Where(b => b.IsPlaying).ToList();
+        var busy = pm.AttachedNode.Children.Select(n => n.GetComponent<SuitBurst>()).OfType<SuitBurst>().Where(b => b.IsPlaying).ToList();
         Assert.Equal(2, busy.Count);
         Assert.All(busy, b => Assert.Equal(2, b.suit));
-        Assert.All(busy, b => Assert.Equal(t.Slot.Pos(null), b.Node.LocalPosition));
+        Assert.All(busy, b => Assert.Equal(t.Slot.Pos(null), b.AttachedNode.LocalPosition));
         Assert.All(busy, b => Assert.Equal(t.Game.CardSize.X / ParticleManager.DesignCardWidth, b.Scale, 4));
-        Assert.Same(pm.Node, pm.Node.Parent!.Children[^1]); // drawn above the flying cards
+        Assert.Same(pm.Node, pm.AttachedNode.Parent!.Children[^1]); // drawn above the flying cards
 
         t.Step(1.1f);
         Assert.Equal(2, pm.particlesPool[2].Count);
-        Assert.All(busy, b => Assert.False(b.IsPlaying || b.Node.ActiveSelf));
+        Assert.All(busy, b => Assert.False(b.IsPlaying || b.AttachedNode.ActiveSelf));
         Assert.Same(pm, ParticleManager.For(t.Game.chs[^1])); // one manager per table
     }
 

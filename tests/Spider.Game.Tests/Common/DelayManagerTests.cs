@@ -12,7 +12,7 @@ public class DelayManagerTests
 
     private static void Frames(DelayManager manager, int count, float deltaTime)
     {
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
             manager.Update(deltaTime);
         }
@@ -25,8 +25,8 @@ public class DelayManagerTests
     public void LoopCountsHowOftenItCalls(int loop, int expectedCalls)
     {
         var manager = new DelayManager();
-        int calls = 0;
-        DelayHandle handle = manager.DelayCallBack(0.25f, () => calls++, loop);
+        var calls = 0;
+        var handle = manager.DelayCallBack(0.25f, () => calls++, loop);
 
         Frames(manager, 10, 0.25f);
 
@@ -39,7 +39,7 @@ public class DelayManagerTests
     {
         var manager = new DelayManager();
         var firedAt = new List<int>();
-        int frame = 0;
+        var frame = 0;
         manager.DelayCallBack(0.3f, () => firedAt.Add(frame), 3);
 
         // three 0.1f frames add up to a hair less than 0.3f; the call must still come on frame 3
@@ -55,7 +55,7 @@ public class DelayManagerTests
     public void TimeAddedBeforeTheFirstUpdateIsNotCountedAndZeroDelayFiresNextFrame()
     {
         var manager = new DelayManager();
-        int calls = 0;
+        var calls = 0;
         manager.DelayCallBack(0f, () => calls++);
         Assert.Equal(0, calls);
 
@@ -70,8 +70,8 @@ public class DelayManagerTests
         var manager = new DelayManager();
         var alive = new Owner();
         var doomed = new Owner();
-        int calls = 0;
-        DelayHandle handle = manager.DelayCallBack(1f, () => calls++, 0, false, alive, null, doomed);
+        var calls = 0;
+        var handle = manager.DelayCallBack(1f, () => calls++, 0, false, alive, null, doomed);
 
         Frames(manager, 2, 1f);
         Assert.Equal(2, calls);
@@ -92,9 +92,9 @@ public class DelayManagerTests
     public void PauseAllSparesIgnorePauseHandlesAndPausedTimeDoesNotCount()
     {
         var manager = new DelayManager();
-        int normal = 0;
-        int ignoring = 0;
-        DelayHandle normalHandle = manager.DelayCallBack(1f, () => normal++, 0);
+        var normal = 0;
+        var ignoring = 0;
+        var normalHandle = manager.DelayCallBack(1f, () => normal++, 0);
         manager.DelayCallBack(1f, () => ignoring++, 0, ignorePause: true);
         manager.Update(0.5f);
 
@@ -114,8 +114,8 @@ public class DelayManagerTests
     public void SingleHandlePauseAndUnPause()
     {
         var manager = new DelayManager();
-        int calls = 0;
-        DelayHandle handle = manager.DelayCallBack(1f, () => calls++);
+        var calls = 0;
+        var handle = manager.DelayCallBack(1f, () => calls++);
         handle.Pause();
         Frames(manager, 3, 1f);
         handle.UnPause();
@@ -128,7 +128,7 @@ public class DelayManagerTests
     public void StopAllStopsEveryHandleIncludingNewOnesAndIgnorePause()
     {
         var manager = new DelayManager();
-        int calls = 0;
+        var calls = 0;
         manager.DelayCallBack(1f, () => calls++, 0);
         manager.Update(0.5f);
         manager.DelayCallBack(1f, () => calls++, 0, ignorePause: true);
@@ -150,7 +150,7 @@ public class DelayManagerTests
     {
         var manager = new DelayManager();
         var calls = new List<(float Elapsed, bool End)>();
-        DelayHandle handle = manager.UpdateCallBack((elapsed, end) =>
+        var handle = manager.UpdateCallBack((elapsed, end) =>
         {
             calls.Add((elapsed, end));
             return elapsed >= 0.75f;
@@ -189,8 +189,8 @@ public class DelayManagerTests
     public void ThrowingCallbackIsStoppedAndOthersStillRun()
     {
         var manager = new DelayManager();
-        int calls = 0;
-        DelayHandle bad = manager.DelayCallBack(1f, () => throw new InvalidOperationException("boom"), 0);
+        var calls = 0;
+        var bad = manager.DelayCallBack(1f, () => throw new InvalidOperationException("boom"), 0);
         manager.DelayCallBack(1f, () => calls++, 0);
 
         Frames(manager, 2, 1f);

@@ -19,10 +19,7 @@ public class TextHelperTests
     [InlineData("{\"key\":1,\"value\":\"x\"}\n{\"key\":1,\"value\":\"y\"}\n", 0)] // repeated key fails all
     [InlineData("{\"key\":1,\"value\":\n", 0)] // malformed
     [InlineData("", 0)]
-    public void JsonDictionaryReadingEdges(string text, int count)
-    {
-        Assert.Equal(count, JsonDictionary.ToDictinary<int, string>(text).Count);
-    }
+    public void JsonDictionaryReadingEdges(string text, int count) => Assert.Equal(count, JsonDictionary.ToDictinary<int, string>(text).Count);
 
     [Fact]
     public void DateTextHasNoLeadingZerosAndRoundTrips()

@@ -112,12 +112,14 @@ internal sealed class FlowTable
             var zones = piles[p].Split('|');
             List<int>[] lists = [pile.unKnow, pile.unMove, pile.canMove];
             for (var z = 0; z < zones.Length; z++)
+            {
                 foreach (var t in zones[z].Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 {
                     var c = free.Dequeue();
                     Dress(c, t, z > 0);
                     lists[z].Add(c.id);
                 }
+            }
         }
         for (var s = 0; s < fullSlots; s++)
         {
@@ -127,7 +129,7 @@ internal sealed class FlowTable
             game.chs[s].SetCardFilp(false);
             game.chs[s].MoveToHeap(false, null, null);
         }
-        foreach (var c in free) c.Node.LocalPosition = new Vector3(0, 2000, 0); // out of sight
+        foreach (var c in free) c.AttachedNode.LocalPosition = new Vector3(0, 2000, 0); // out of sight
         foreach (var gh in game.ghs)
         {
             gh.ResetCardPos(null, false, 0);
@@ -154,14 +156,14 @@ internal sealed class FlowTable
     public Vector2 GrabPoint(Card c)
     {
         var world = Host.World;
-        var rect = c.Node.LocalRect;
-        var top = c.Node.LocalToWorld(new Vector2(rect.Center.X, rect.YMax));
+        var rect = c.AttachedNode.LocalRect;
+        var top = c.AttachedNode.LocalToWorld(new Vector2(rect.Center.X, rect.YMax));
         var pixel = world.CanvasToScreenPoint(top);
         return pixel + new Vector2(0, 6);
     }
 
     /// <summary>Where a card's centre is in window pixels.</summary>
-    public Vector2 ScreenOf(Card c) => Host.World.CanvasToScreenPoint(c.Node.LocalToWorld(c.Node.LocalRect.Center));
+    public Vector2 ScreenOf(Card c) => Host.World.CanvasToScreenPoint(c.AttachedNode.LocalToWorld(c.AttachedNode.LocalRect.Center));
 
     /// <summary>A table point (origin at the centre, y up, pixels) in window pixels.</summary>
     public Vector2 ScreenOfTable(Vector3 p) =>
@@ -213,19 +215,24 @@ internal sealed class FlowTable
     public void AssertAtRest()
     {
         foreach (var gh in Game.ghs)
+        {
             foreach (var c in gh.Cards)
             {
-                Assert.Same(gh.Node, c.Node.Parent);
-                var place = c.Node.Position - Scene.Table.Position;
+                Assert.Same(gh.Node, c.AttachedNode.Parent);
+                var place = c.AttachedNode.Position - Scene.Table.Position;
                 Assert.True(Vector3.Distance(gh.Pos(c), Scale(place)) < 0.5f, $"{PileText.Name(c)} of pile {Array.IndexOf(Game.ghs, gh)} is off its place");
                 Assert.False(c.isDrag);
             }
+        }
+
         foreach (var ch in Game.chs)
+        {
             foreach (var c in ch.list)
             {
-                Assert.Same(ch.Node, c.Node.Parent);
-                Assert.True(Vector3.Distance(ch.Pos(c), Scale(c.Node.Position - Scene.Table.Position)) < 0.5f);
+                Assert.Same(ch.Node, c.AttachedNode.Parent);
+                Assert.True(Vector3.Distance(ch.Pos(c), Scale(c.AttachedNode.Position - Scene.Table.Position)) < 0.5f);
             }
+        }
     }
 
     // canvas offsets to table pixels (the table is scaled by the canvas scale)

@@ -13,7 +13,7 @@ public class MoveFlowTests
         t.Host.Step();
         Assert.Equal("InitSendCardState", t.State);
         var game = t.Game;
-        int Landed() => game.ghs.Sum(gh => gh.Cards.Count(c => c.Node.Parent == gh.Node));
+        int Landed() => game.ghs.Sum(gh => gh.Cards.Count(c => c.AttachedNode.Parent == gh.Node));
         var seen = new List<int>();
         while (!t.Controller.IsState(GameState.Player))
         {
@@ -28,7 +28,7 @@ public class MoveFlowTests
         var turned = game.AllCards.Where(t.Turned).ToList();
         Assert.Equal(10, turned.Count);
         Assert.Equal(game.ghs.Select(gh => gh.Top), turned.OrderBy(c => Array.IndexOf(game.ghs, c.gh)));
-        Assert.Equal(50, game.shs.Sum(s => s.list.Count(c => c.Node.Parent == s.Node)));
+        Assert.Equal(50, game.shs.Sum(s => s.list.Count(c => c.AttachedNode.Parent == s.Node)));
         t.AssertAtRest();
     }
 

@@ -44,12 +44,15 @@ public class GameSceneTests
         Assert.Equal((500, 0, 0), (game.Scores, game.Moves, game.Times));
         Assert.Equal(1, scene.Controller.LaunchCount);
         Assert.Equal(1, data.WinIDOne); // deal 0 was used
-        Assert.All(game.ghs, gh => Assert.All(gh.Cards, c => Assert.Same(gh.Node, c.Node.Parent)));
+        Assert.All(game.ghs, gh => Assert.All(gh.Cards, c => Assert.Same(gh.Node, c.AttachedNode.Parent)));
         // every card sits where its pile says, the top card shows its face
         foreach (var gh in game.ghs)
+        {
             foreach (var c in gh.Cards)
-                Assert.Equal(gh.Pos(c), c.Node.Position - scene.Table.Position, new Vec3Comparer(0.01f));
-        Assert.All(game.ghs, gh => Assert.Equal("face", gh.canMove[0].image!.Node.Name));
+                Assert.Equal(gh.Pos(c), c.AttachedNode.Position - scene.Table.Position, new Vec3Comparer(0.01f));
+        }
+
+        Assert.All(game.ghs, gh => Assert.Equal("face", gh.canMove[0].image!.AttachedNode.Name));
         Assert.NotNull(game.ghs[0].canMove[0].image!.Sprite);
     }
 
@@ -93,14 +96,14 @@ public class GameSceneTests
         var data = new DataManager(new PreferenceStore());
         var (host, scene) = Start(data, GameFixture.Board(20));
         host.Step(1);
-        Assert.True(scene.Message.Node.ActiveSelf);
+        Assert.True(scene.Message.AttachedNode.ActiveSelf);
         Assert.Equal(GameInitState.ShortListMessage, scene.Message.Value);
         host.StepSeconds(3);
         Assert.Equal("Player", scene.Controller.CurrentStateName);
         Assert.True(Spider.Game.Game.Game.IsDeal(scene.Game.initialBrand));
         Assert.Equal(0, data.WinIDOne);
         host.StepSeconds(5);
-        Assert.False(scene.Message.Node.ActiveSelf);
+        Assert.False(scene.Message.AttachedNode.ActiveSelf);
     }
 
     [Fact]
@@ -159,10 +162,10 @@ public class GameSceneTests
         card.FilpAni(true);
         host.Step(3); // 0.05 s: still narrowing, old face
         Assert.Same(face, card.image.Sprite);
-        Assert.InRange(card.Node.LocalScale.X, 0.01f, 0.99f);
+        Assert.InRange(card.AttachedNode.LocalScale.X, 0.01f, 0.99f);
         host.StepSeconds(0.3f);
         Assert.NotSame(face, card.image.Sprite); // the back now
-        Assert.Equal(1f, card.Node.LocalScale.X, 3);
+        Assert.Equal(1f, card.AttachedNode.LocalScale.X, 3);
     }
 
     [Fact]
@@ -255,7 +258,9 @@ public class GameSceneTests
 
         Assert.Equal(layout, scene.Controller.adpM!.CurrentLayout);
         foreach (var gh in scene.Game.ghs)
+        {
             foreach (var c in gh.Cards)
-                Assert.Equal(gh.Pos(c), c.Node.Position - scene.Table.Position, new Vec3Comparer(0.01f));
+                Assert.Equal(gh.Pos(c), c.AttachedNode.Position - scene.Table.Position, new Vec3Comparer(0.01f));
+        }
     }
 }

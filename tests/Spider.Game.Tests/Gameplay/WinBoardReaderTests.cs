@@ -23,8 +23,8 @@ public class WinBoardReaderTests
     [Fact]
     public void ValidFileKeepsEveryDealMinusOneInOrder()
     {
-        int[] reversed = Identity.Reverse().ToArray();
-        string text = Line(Identity) + "\r\n" + Line(reversed) + "\n" + Line(Identity);
+        var reversed = Identity.Reverse().ToArray();
+        var text = Line(Identity) + "\r\n" + Line(reversed) + "\n" + Line(Identity);
         var warnings = new List<string>();
 
         var result = WinBoardReader.Read(text, warnings.Add);
@@ -48,7 +48,7 @@ public class WinBoardReaderTests
 
     public static TheoryData<string, string> BadLines()
     {
-        string good = Line(Identity);
+        var good = Line(Identity);
         return new()
         {
             { "1 2 3", "3 numbers instead of 104" },
@@ -70,7 +70,7 @@ public class WinBoardReaderTests
     [MemberData(nameof(BadLines))]
     public void BadLineIsSkippedWithItsLineNumber(string bad, string problem)
     {
-        string good = Line(Identity);
+        var good = Line(Identity);
         var warnings = new List<string>();
 
         var result = WinBoardReader.Read(good + "\n" + bad + "\n" + good, warnings.Add);

@@ -34,9 +34,9 @@ public class HintShowTests
         Assert.True(g.hinting);
         Assert.Equal("1/2", g.HintText);
         var ghost = Assert.Single(g.hintCards.runPool);
-        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), ghost.Node.LocalPosition);
+        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), ghost.AttachedNode.LocalPosition);
         t.Host.StepSeconds(g.timings.hintCardMoveTime);
-        Assert.Equal(g.ghs[0].Pos(null), ghost.Node.LocalPosition); // landed on the target's next place
+        Assert.Equal(g.ghs[0].Pos(null), ghost.AttachedNode.LocalPosition); // landed on the target's next place
         t.Host.StepSeconds(HintAction.FlightPause + 0.05f);
         Assert.Equal("2/2", g.HintText);
         t.Host.StepSeconds(g.timings.hintCardMoveTime + HintAction.FlightPause + 0.1f);
@@ -55,7 +55,7 @@ public class HintShowTests
         var t = Table(["C5 | | B8", "C6 | | B7 B6 B5", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA", "| | BA"]);
         t.Game.Hint();
         Assert.Equal(3, t.Game.hintCards.runPool.Count);
-        Assert.All(t.Game.hintCards.runPool, h => Assert.True(h.Node.ActiveSelf));
+        Assert.All(t.Game.hintCards.runPool, h => Assert.True(h.AttachedNode.ActiveSelf));
     }
 
     [Fact]
@@ -70,10 +70,10 @@ public class HintShowTests
         var ghosts = g.hintCards.runPool.ToList();
         Assert.Equal(10, ghosts.Count);
         var stock = g.GetStandbyHeap()!.Pos(null);
-        Assert.All(ghosts, h => Assert.Equal(stock, h.Node.LocalPosition));
+        Assert.All(ghosts, h => Assert.Equal(stock, h.AttachedNode.LocalPosition));
         t.Host.StepSeconds(g.timings.hintCardMoveTime + 0.05f);
         // one card back landed on the next place of every pile
-        Assert.Equal(Enumerable.Range(0, 10).Select(i => g.ghs[i].Pos(null)).Order(new Vec3Order()), ghosts.Select(h => h.Node.LocalPosition).Order(new Vec3Order()));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => g.ghs[i].Pos(null)).Order(new Vec3Order()), ghosts.Select(h => h.AttachedNode.LocalPosition).Order(new Vec3Order()));
         Assert.Equal("", g.HintText);
         Assert.False(g.hinting);
         Assert.Empty(g.hintCards.runPool);
@@ -102,11 +102,11 @@ public class HintShowTests
         t.Host.StepSeconds(0.6f);
         Assert.Equal(Spider.Game.Game.Game.AutoHintDone, g.autoHintTimer);
         var first = Assert.Single(g.hintCards.runPool);
-        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), first.Node.LocalPosition); // the first hint blinks where its card lies
+        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), first.AttachedNode.LocalPosition); // the first hint blinks where its card lies
         t.Host.StepSeconds(HintCard.BlinkTime * HintCard.BlinkCount);
-        Assert.Equal(g.ghs[2].Pos(g.ghs[2].Top), Assert.Single(g.hintCards.runPool).Node.LocalPosition);
+        Assert.Equal(g.ghs[2].Pos(g.ghs[2].Top), Assert.Single(g.hintCards.runPool).AttachedNode.LocalPosition);
         t.Host.StepSeconds(HintCard.BlinkTime * HintCard.BlinkCount);
-        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), Assert.Single(g.hintCards.runPool).Node.LocalPosition); // round again
+        Assert.Equal(g.ghs[1].Pos(g.ghs[1].Top), Assert.Single(g.hintCards.runPool).AttachedNode.LocalPosition); // round again
         t.Host.StepSeconds(30);
         Assert.Equal(Spider.Game.Game.Game.AutoHintDone, g.autoHintTimer); // no second start in the same idle period
 
@@ -127,7 +127,7 @@ public class HintShowTests
         var t = Table(NoHints);
         t.Host.StepSeconds(16);
         var ghost = Assert.Single(t.Game.hintCards.runPool);
-        Assert.Equal(t.Game.GetStandbyHeap()!.Pos(null), ghost.Node.LocalPosition);
+        Assert.Equal(t.Game.GetStandbyHeap()!.Pos(null), ghost.AttachedNode.LocalPosition);
         t.Host.StepSeconds(10);
         Assert.True(t.Game.tweens.IsTweening(Spider.Game.Game.Game.HintTweenId));
         t.Game.StopHint();

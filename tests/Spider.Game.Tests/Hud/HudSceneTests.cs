@@ -7,7 +7,6 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Game.Model;
-using Spider.Game.Tests.Gameplay;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 

@@ -155,8 +155,8 @@ public class AdaptiveControllerTests
         Assert.Equal(["update", "late", "layout 1 1"], order);
         Assert.Same(first, probe.Seen);
         Assert.Empty(second.ChangeCallBacks);
-        first.Node.Destroy();
-        second.Node.Destroy();
+        first.AttachedNode.Destroy();
+        second.AttachedNode.Destroy();
         host.Step();
         Assert.Null(probe.Seen);
     }

@@ -48,7 +48,7 @@ public class AdaptiveElementTests
         controller.CurrentLayout = 0;
         host.Step();
 
-        var rt = element.Node;
+        var rt = element.AttachedNode;
         Assert.Equal(new Vector2(w, h), rt.Size);
         Assert.Equal(new Vector3(x, y, 0), rt.LocalPosition);
         Assert.Equal(new Vector3(contentScale), rt.LocalScale);
@@ -63,7 +63,7 @@ public class AdaptiveElementTests
         var (host, controller, element) = Scene(ChangeType.ForSize);
         controller.CurrentLayout = 1;
         host.Step();
-        var before = element.Node.LocalPosition;
+        var before = element.AttachedNode.LocalPosition;
         var warnings = new List<string>();
         void OnLog(LogMessage m)
         {
@@ -81,6 +81,6 @@ public class AdaptiveElementTests
         }
 
         Assert.Equal(["AdaptiveElement: el is not id:2"], warnings);
-        Assert.Equal(before, element.Node.LocalPosition);
+        Assert.Equal(before, element.AttachedNode.LocalPosition);
     }
 }

@@ -66,10 +66,7 @@ public class PileSpacingTests
     }
 
     [Fact]
-    public void An_empty_pile_takes_its_next_card_at_the_pile()
-    {
-        Assert.Equal(0, new PileSpacing(new PileCounts(0, 0, 0), H, 500).Next, 0.001f);
-    }
+    public void An_empty_pile_takes_its_next_card_at_the_pile() => Assert.Equal(0, new PileSpacing(new PileCounts(0, 0, 0), H, 500).Next, 0.001f);
 
     // Spread selections; the pattern gives each step between neighbouring face-up cards,
     // L for a large step, s for a small one.

@@ -11,7 +11,9 @@ public class PortraitLayoutTests
     {
         var data = new TheoryData<int, int, bool, bool>();
         foreach (var hand in new[] { false, true })
+        {
             foreach (var pixelUnits in new[] { false, true })
+            {
                 foreach (var w in pixelUnits ? new[] { 1080, 720 } : new[] { 1080, 720, 540 })
                 {
                     data.Add(w, w * 21 / 9, hand, pixelUnits);
@@ -19,6 +21,9 @@ public class PortraitLayoutTests
                     data.Add(w, w * 3 / 2, hand, pixelUnits);
                     data.Add(w, w * 4 / 3, hand, pixelUnits);
                 }
+            }
+        }
+
         return data;
     }
 

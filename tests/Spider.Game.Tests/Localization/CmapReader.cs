@@ -8,11 +8,11 @@ internal static class CmapReader
     public static HashSet<int> CodePoints(byte[] font)
     {
         ReadOnlySpan<byte> f = font;
-        int tables = U16(f, 4);
-        int cmap = -1;
-        for (int i = 0; i < tables; i++)
+        var tables = U16(f, 4);
+        var cmap = -1;
+        for (var i = 0; i < tables; i++)
         {
-            int record = 12 + 16 * i;
+            var record = 12 + 16 * i;
             if (f.Slice(record, 4).SequenceEqual("cmap"u8)) cmap = (int)U32(f, record + 8);
         }
 
@@ -20,13 +20,13 @@ internal static class CmapReader
 
         // prefer the full-repertoire subtable (3,10), then the BMP one (3,1) or a Unicode-platform one
         int best = -1, bestRank = -1;
-        int count = U16(f, cmap + 2);
-        for (int i = 0; i < count; i++)
+        var count = U16(f, cmap + 2);
+        for (var i = 0; i < count; i++)
         {
             int platform = U16(f, cmap + 4 + 8 * i), encoding = U16(f, cmap + 6 + 8 * i);
-            int offset = cmap + (int)U32(f, cmap + 8 + 8 * i);
-            int format = U16(f, offset);
-            int rank = (platform, encoding, format) switch
+            var offset = cmap + (int)U32(f, cmap + 8 + 8 * i);
+            var format = U16(f, offset);
+            var rank = (platform, encoding, format) switch
             {
                 (3, 10, 12) => 3,
                 (0, _, 12) => 2,
@@ -44,15 +44,15 @@ internal static class CmapReader
     private static HashSet<int> Format4(ReadOnlySpan<byte> f, int at)
     {
         var result = new HashSet<int>();
-        int segments = U16(f, at + 6) / 2;
+        var segments = U16(f, at + 6) / 2;
         int ends = at + 14, starts = ends + 2 * segments + 2, deltas = starts + 2 * segments, ranges = deltas + 2 * segments;
-        for (int s = 0; s < segments; s++)
+        for (var s = 0; s < segments; s++)
         {
             int end = U16(f, ends + 2 * s), start = U16(f, starts + 2 * s);
             int delta = (short)U16(f, deltas + 2 * s), rangeOffset = U16(f, ranges + 2 * s);
-            for (int c = start; c <= end && c != 0xFFFF; c++)
+            for (var c = start; c <= end && c != 0xFFFF; c++)
             {
-                int glyph = rangeOffset == 0
+                var glyph = rangeOffset == 0
                     ? (c + delta) & 0xFFFF
                     : U16(f, ranges + 2 * s + rangeOffset + 2 * (c - start));
                 if (rangeOffset != 0 && glyph != 0) glyph = (glyph + delta) & 0xFFFF;
@@ -66,12 +66,12 @@ internal static class CmapReader
     private static HashSet<int> Format12(ReadOnlySpan<byte> f, int at)
     {
         var result = new HashSet<int>();
-        long groups = U32(f, at + 12);
-        for (int g = 0; g < groups; g++)
+        var groups = U32(f, at + 12);
+        for (var g = 0; g < groups; g++)
         {
-            int group = at + 16 + 12 * g;
+            var group = at + 16 + 12 * g;
             long start = U32(f, group), end = U32(f, group + 4), glyph = U32(f, group + 8);
-            for (long c = start; c <= end; c++, glyph++)
+            for (var c = start; c <= end; c++, glyph++)
                 if (glyph != 0) result.Add((int)c);
         }
 

@@ -66,7 +66,7 @@ public class LocalizerTests
     [Fact]
     public void UnshippedLanguagePicksTheDefaultAndTheSameLanguageLoadsNothing()
     {
-        int told = 0;
+        var told = 0;
         localizer.AddOnLanguageChange(() => told++);
         localizer.SetLanguae(MySystemLanguage.Unknown);
         Assert.Equal(MySystemLanguage.English, localizer.CurrentLanguage);

@@ -85,12 +85,12 @@ public class LocalizerTextTests
     {
         var label = Label(new AutoSetHightLocalizerText { key = "规则内容1" });
         source.Answer();
-        Assert.Equal(30, label.Node.RectSize.Y);
+        Assert.Equal(30, label.AttachedNode.RectSize.Y);
         host.StepSeconds(0.05f);
-        Assert.Equal(30, label.Node.RectSize.Y);
+        Assert.Equal(30, label.AttachedNode.RectSize.Y);
         host.StepSeconds(0.1f);
-        Assert.Equal(label.text!.PreferredHeight, label.Node.RectSize.Y);
-        Assert.Equal(200, label.Node.RectSize.X);
+        Assert.Equal(label.text!.PreferredHeight, label.AttachedNode.RectSize.Y);
+        Assert.Equal(200, label.AttachedNode.RectSize.X);
         Assert.True(label.text.PreferredHeight >= 3 * label.text.LineHeight);
     }
 }

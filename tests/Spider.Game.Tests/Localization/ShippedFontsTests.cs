@@ -80,7 +80,7 @@ public class ShippedFontsTests
     public void AsciiAndTheBasePunctuationAreInEveryFont(string file)
     {
         var cmap = Cmap(file);
-        bool cjk = file is LanguageFonts.Cjk or LanguageFonts.CjkBold;
+        var cjk = file is LanguageFonts.Cjk or LanguageFonts.CjkBold;
         Assert.All(FontCharacters.Base(cjk), c => Assert.Contains(c, cmap));
     }
 }

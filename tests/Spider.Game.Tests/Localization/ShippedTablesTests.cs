@@ -62,7 +62,7 @@ public class ShippedTablesTests
         foreach (var (key, text) in table)
         {
             var used = Regex.Matches(text, @"\{(\d+)\}").Select(m => int.Parse(m.Groups[1].Value)).Distinct().Order();
-            int expected = LocalizationKeys.Placeholders.GetValueOrDefault(key);
+            var expected = LocalizationKeys.Placeholders.GetValueOrDefault(key);
             Assert.True(used.SequenceEqual(Enumerable.Range(0, expected)), $"{language} {key}: \"{text}\"");
             // a stray brace would throw where the game formats the text
             _ = string.Format(text, Enumerable.Range(0, expected).Cast<object>().ToArray());

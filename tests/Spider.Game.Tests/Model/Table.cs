@@ -30,11 +30,14 @@ internal static class Table
                 Assert.True(table.Follows(pile.canMove[i - 1], pile.canMove[i]), "the movable part is a run");
         }
         foreach (var group in table.Groups.Where(g => !g.IsNull))
+        {
             foreach (var c in group.list)
             {
                 places[c]++;
                 Assert.False(table.IsFront(c));
             }
+        }
+
         foreach (var slot in table.Slots)
         {
             Assert.True(slot.list.Count is 0 or 13);

@@ -34,12 +34,14 @@ internal static class TableText
             List<int>[] zones = [pile.unKnow, pile.unMove, pile.canMove];
             var texts = piles[p].Split('|');
             for (var z = 0; z < texts.Length; z++)
+            {
                 foreach (var name in texts[z].Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 {
                     var id = Free(table, name);
                     table.SetFront(id, z > 0);
                     zones[z].Add(id);
                 }
+            }
         }
     }
 

@@ -9,7 +9,7 @@ public class AnalyticsLogTests
     [Fact]
     public void EventsAreAppendedOneJsonObjectALine()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "spider-analytics-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "spider-analytics-" + Guid.NewGuid().ToString("N"));
         try
         {
             var clock = new TestClock(new DateTime(2027, 1, 5, 21, 7, 9));
@@ -19,7 +19,7 @@ public class AnalyticsLogTests
             clock.Advance(TimeSpan.FromSeconds(61));
             Assert.True(log.Append("banner-click"));
 
-            string[] lines = File.ReadAllText(log.FilePath).Split('\n');
+            var lines = File.ReadAllText(log.FilePath).Split('\n');
             Assert.Equal(
                 new[]
                 {
@@ -38,11 +38,11 @@ public class AnalyticsLogTests
     [Fact]
     public void UnwritableLogIsReportedOnceAndNeverThrows()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "spider-analytics-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "spider-analytics-" + Guid.NewGuid().ToString("N"));
         try
         {
             // a folder where the file should be
-            string path = Path.Combine(dir, AnalyticsLog.FileName);
+            var path = Path.Combine(dir, AnalyticsLog.FileName);
             Directory.CreateDirectory(path);
             var log = new AnalyticsLog(path, new TestClock(new DateTime(2027, 1, 5)));
             using var capture = new LogCapture();

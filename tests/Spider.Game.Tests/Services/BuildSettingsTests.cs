@@ -21,7 +21,7 @@ public sealed class BuildSettingsTests : IDisposable
     [Fact]
     public void DefaultsAreLocalServerAndPlaceholders()
     {
-        BuildSettings settings = BuildSettings.Load(Assets, Data);
+        var settings = BuildSettings.Load(Assets, Data);
 
         Assert.StartsWith("file:", settings.ConfigServerUrl);
         Assert.Equal(
@@ -42,7 +42,7 @@ public sealed class BuildSettingsTests : IDisposable
         File.WriteAllText(Path.Combine(Data, BuildSettings.FileName),
             """{ "supportEmail": "b@example.invalid", "policySite": "https://policy.example.invalid/" }""");
 
-        BuildSettings settings = BuildSettings.Load(Assets, Data);
+        var settings = BuildSettings.Load(Assets, Data);
 
         Assert.Equal("https://config.example.invalid/cgi-bin/udp/udp.py", settings.UpdateConfigUrl);
         Assert.Equal("b@example.invalid", settings.SupportEmail);
@@ -60,10 +60,10 @@ public sealed class BuildSettingsTests : IDisposable
         File.WriteAllText(Path.Combine(Data, BuildSettings.FileName), text);
         using var log = new LogCapture();
 
-        BuildSettings settings = BuildSettings.Load(Assets, Data);
+        var settings = BuildSettings.Load(Assets, Data);
 
         Assert.True(log.Contains(LogLevel.Warning, Data));
-        BuildSettings defaults = BuildSettings.Load(Path.Combine(root, "none"));
+        var defaults = BuildSettings.Load(Path.Combine(root, "none"));
         Assert.Equal(defaults.StorePageUrl, settings.StorePageUrl);
         Assert.Equal(defaults.PrivacyPolicyUrl, settings.PrivacyPolicyUrl);
         Assert.Equal(defaults.SupportEmail, settings.SupportEmail);

@@ -18,7 +18,7 @@ public class UpdateCheckerTests
         using var server = new UpdateServerFixture();
         await server.Serve(Configs.Update(type, interval));
 
-        UpdateChecker checker = server.Checker;
+        var checker = server.Checker;
         Assert.Equal(type, checker.GetUpdateType());
         Assert.Equal(interval, checker.GetInterval());
         Assert.Equal("com.example.next", checker.GetUpdatePackageName());
@@ -75,7 +75,7 @@ public class UpdateCheckerTests
     public async Task RefusedConfigurationServesNothingAndIsLogged(string what, string? served, string reason)
     {
         using var server = new UpdateServerFixture();
-        UpdateChecker checker = server.Checker;
+        var checker = server.Checker;
         checker.SetUpdateRewardDefault(true);
         await server.Serve(Configs.Update(3));
         Assert.Equal(3, checker.GetUpdateType());
@@ -114,7 +114,7 @@ public class UpdateCheckerTests
     public async Task LatestVersionSparesUpToDateBuilds(int versionCode, int? latest, int expectedType)
     {
         using var server = new UpdateServerFixture(versionCode);
-        string extra = latest is int l ? ", \"latestVersion\": " + l : "";
+        var extra = latest is int l ? ", \"latestVersion\": " + l : "";
         await server.Serve(Configs.Update(3, extra: extra));
         Assert.Equal(expectedType, server.Checker.GetUpdateType());
     }
@@ -161,7 +161,7 @@ public class UpdateCheckerTests
             first.Checker.ConsumeReward();
             first.Checker.ConsumeReward();
             Assert.False(first.Checker.HasReward());
-            string line = Assert.Single(first.AnalyticsLines);
+            var line = Assert.Single(first.AnalyticsLines);
             Assert.Equal("""{"time":"2026-12-23T09:05:03","event":"update_reward_consume","params":{"version":"2"}}""", line);
         }
 
@@ -195,8 +195,8 @@ public class UpdateCheckerTests
 
         call(launch);
 
-        string line = Assert.Single(server.AnalyticsLines);
-        string expected = "{\"time\":\"2026-12-23T09:05:03\",\"event\":\"" + eventName
+        var line = Assert.Single(server.AnalyticsLines);
+        var expected = "{\"time\":\"2026-12-23T09:05:03\",\"event\":\"" + eventName
             + "\",\"params\":{\"launch\":\"" + (launch ? "true" : "false") + "\",\"type\":\"2\"}}";
         Assert.Equal(expected, line);
     }
@@ -204,8 +204,8 @@ public class UpdateCheckerTests
     [Fact]
     public async Task BundledServerServesNoPromptWithAReward()
     {
-        string streamingAssets = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        BuildSettings settings = BuildSettings.Load(streamingAssets);
+        var streamingAssets = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        var settings = BuildSettings.Load(streamingAssets);
         using var server = new UpdateServerFixture();
         server.Checker.SetUpdateRewardDefault(true);
         using var log = new LogCapture();

@@ -51,7 +51,7 @@ internal sealed class SettingsFixture : IDisposable
         return this;
     }
 
-    public Toggle Toggle(string name) => Panel.Node.FindDeep(name)!.GetComponent<Toggle>()!;
+    public Toggle Toggle(string name) => Panel.AttachedNode.FindDeep(name)!.GetComponent<Toggle>()!;
 
     public void Dispose() => Ui.Dispose();
 

@@ -100,7 +100,7 @@ public class SettingsPanelTests
     public void SoundOffMutesAndWarnsAboutAdsButSoundOnSaysNothing()
     {
         using var f = new SettingsFixture().Open();
-        var row = f.Panel.Node.FindDeep(UISettingsPanel.Sound)!;
+        var row = f.Panel.AttachedNode.FindDeep(UISettingsPanel.Sound)!;
 
         f.Ui.Click(row);
         Assert.False(f.Data.SettingSoundControl);
@@ -145,7 +145,7 @@ public class SettingsPanelTests
     public void ChoosingADifficultyTellsOnceThatItWaitsForTheNextGame()
     {
         using var f = new SettingsFixture().Open();
-        var middle = f.Panel.Node.FindDeep(UISettingsPanel.Middle)!;
+        var middle = f.Panel.AttachedNode.FindDeep(UISettingsPanel.Middle)!;
 
         f.Ui.Click(middle);
         Assert.Equal(1, f.Data.SettingDifficulty);

@@ -81,7 +81,7 @@ public class StatisticsPanelTests
         Assert.Equal((0f, 1f), (panel.lineCgs[0]!.Alpha, panel.lineCgs[1]!.Alpha));
         Assert.Equal(UIStatisticPanel.SelectedLabel, panel.difficultyTexts[0]!.Color);
 
-        f.Ui.Click(panel.toggles[2]!.Node);
+        f.Ui.Click(panel.toggles[2]!.AttachedNode);
         Assert.Equal(2, panel.index);
         Assert.Equal((1f, 0f), (panel.lineCgs[0]!.Alpha, panel.lineCgs[1]!.Alpha));
         Assert.Equal(panel.textGray, panel.difficultyTexts[0]!.Color);
@@ -117,7 +117,7 @@ public class StatisticsPanelTests
 
         // another tab switched on meanwhile does not change which record goes
         panel.toggles[2]!.SetIsOnWithoutNotify(true);
-        f.Ui.Click(confirm.Node.FindDeep(UIPanel.Btn0)!);
+        f.Ui.Click(confirm.AttachedNode.FindDeep(UIPanel.Btn0)!);
         f.Ui.Settle();
         Assert.Equal(UIPanelType.Statistics, f.Ui.Ui.GetTop());
         Assert.Equal(0, f.Data.statistics[1].GameWon + f.Data.statistics[1].GameLost + f.Data.statistics[1].HWS);
@@ -135,7 +135,7 @@ public class StatisticsPanelTests
         var panel = OpenStatistics(f);
         panel.OnButtonClick(UIPanel.Btn0);
         f.Ui.Settle();
-        f.Ui.Click(f.Ui.Ui.GetPanel(UIPanelType.RestConfirm).Node.FindDeep(UIPanel.CloseButton)!);
+        f.Ui.Click(f.Ui.Ui.GetPanel(UIPanelType.RestConfirm).AttachedNode.FindDeep(UIPanel.CloseButton)!);
         f.Ui.Settle();
         Assert.Equal(UIPanelType.Statistics, f.Ui.Ui.GetTop());
         Assert.Equal(2, f.Data.statistics[0].GameWon);

@@ -46,9 +46,14 @@ public partial class FolderGraphTests
             .Where(d => d is not ("bin" or "obj")).ToArray();
         var graph = folders.ToDictionary(f => f, _ => new SortedSet<string>(StringComparer.Ordinal));
         foreach (var folder in folders)
+        {
             foreach (var file in Directory.EnumerateFiles(Path.Combine(Source, folder), "*.cs", SearchOption.AllDirectories))
+            {
                 foreach (var used in References(File.ReadAllText(file), folders).Where(f => f != folder))
                     graph[folder].Add(used);
+            }
+        }
+
         return graph;
     }
 
@@ -68,8 +73,11 @@ public partial class FolderGraphTests
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var todo = new Stack<string>([from]);
         while (todo.TryPop(out var at))
+        {
             foreach (var next in graph.GetValueOrDefault(at) ?? [])
                 if (seen.Add(next)) todo.Push(next);
+        }
+
         return seen;
     }
 

@@ -16,7 +16,7 @@ public class PanelAnimationTests
     {
         using var f = new UiFixture();
         var panel = f.Panel(type);
-        var node = panel.Node;
+        var node = panel.AttachedNode;
         Assert.Equal(ani, panel.aniType);
         var hidden = (node.LocalScale, node.AnchoredPosition);
         var size = node.RectSize;

@@ -27,8 +27,8 @@ public class PanelStackTests
         Assert.False(settings.cg.BlocksRaycasts);
         Assert.True(rule.cg.BlocksRaycasts);
         Assert.Equal(1, mask.cg.Alpha);
-        Assert.True(settings.Node.GetSiblingIndex() < mask.Node.GetSiblingIndex());
-        Assert.True(mask.Node.GetSiblingIndex() < rule.Node.GetSiblingIndex());
+        Assert.True(settings.AttachedNode.GetSiblingIndex() < mask.AttachedNode.GetSiblingIndex());
+        Assert.True(mask.AttachedNode.GetSiblingIndex() < rule.AttachedNode.GetSiblingIndex());
         Assert.Equal(["Settings", "Rule"], f.Ui.PanelNames());
 
         log.Clear();
@@ -39,7 +39,7 @@ public class PanelStackTests
         Assert.Equal(1, settings.cg.Alpha);
         Assert.Equal(0, rule.cg.Alpha);
         Assert.Equal(1, mask.cg.Alpha);
-        Assert.True(mask.Node.GetSiblingIndex() < settings.Node.GetSiblingIndex());
+        Assert.True(mask.AttachedNode.GetSiblingIndex() < settings.AttachedNode.GetSiblingIndex());
         Assert.Equal(UIPanelType.Settings, f.Ui.GetTop());
     }
 
@@ -66,7 +66,7 @@ public class PanelStackTests
         Assert.Equal(1, settings.cg.Alpha);
         Assert.True(settings.cg.BlocksRaycasts);
         // the closing panel is drawn over the one coming back, which did not come to the front
-        Assert.True(settings.Node.GetSiblingIndex() < newGame.Node.GetSiblingIndex());
+        Assert.True(settings.AttachedNode.GetSiblingIndex() < newGame.AttachedNode.GetSiblingIndex());
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class PanelStackTests
         f.Settle();
         f.Ui.Close(false);
         f.Settle();
-        int Index(UIPanelType t) => f.Panel(t).Node.GetSiblingIndex();
+        int Index(UIPanelType t) => f.Panel(t).AttachedNode.GetSiblingIndex();
         Assert.True(Index(UIPanelType.Settings) < Index(UIPanelType.Mask));
         Assert.True(Index(UIPanelType.Mask) < Index(UIPanelType.Statistics));
         Assert.True(f.Panel(UIPanelType.Statistics).cg.BlocksRaycasts);
@@ -128,7 +128,7 @@ public class PanelStackTests
         Assert.Empty(f.Ui.PanelNames());
         foreach (var type in new[] { UIPanelType.Settings, UIPanelType.NewGame, UIPanelType.Win, UIPanelType.Mask })
             Assert.Equal(0, f.Panel(type).cg.Alpha);
-        Assert.Equal(0, f.Panel(UIPanelType.Mask).Node.GetSiblingIndex());
+        Assert.Equal(0, f.Panel(UIPanelType.Mask).AttachedNode.GetSiblingIndex());
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public class PanelStackTests
         f.Settle();
         Assert.DoesNotContain("Settings.CloseEnd(True)", log);
         Assert.Equal(1, f.Panel(UIPanelType.Settings).cg.Alpha);
-        Assert.Equal(Vector3.One, f.Panel(UIPanelType.Settings).Node.LocalScale);
+        Assert.Equal(Vector3.One, f.Panel(UIPanelType.Settings).AttachedNode.LocalScale);
     }
 
     [Theory]

@@ -30,10 +30,10 @@ public class PanelTemplateTests
         var panel = f.Panel(type);
         Assert.Equal(type.ToString(), panel.Name);
         Assert.Equal(type, panel.Type);
-        Assert.Same(f.Ui.panelLayer, panel.Node.Parent);
-        Assert.Equal(titleKey, panel.Node.Find("Title")!.GetComponent<Text>()!.Value);
+        Assert.Same(f.Ui.panelLayer, panel.AttachedNode.Parent);
+        Assert.Equal(titleKey, panel.AttachedNode.Find("Title")!.GetComponent<Text>()!.Value);
 
-        f.Click(panel.Node.Find(UIPanel.CloseButton)!);
+        f.Click(panel.AttachedNode.Find(UIPanel.CloseButton)!);
         f.Settle();
         // closing the rating panel leads on to the win panel
         Assert.Equal(type == UIPanelType.Feedback ? UIPanelType.Win : UIPanelType.Mask, f.Ui.GetTop());
@@ -84,7 +84,7 @@ public class PanelTemplateTests
             Assert.Equal(0, odd.cg.Alpha);
             Assert.Equal(0, exit.cg.Alpha); // the panel below was hidden as usual
 
-            odd.Node.Find("Mystery")!.GetComponent<Button>()!.Press();
+            odd.AttachedNode.Find("Mystery")!.GetComponent<Button>()!.Press();
             Assert.Equal(UIPanelType.Magic, f.Ui.GetTop());
             lock (errors)
             {

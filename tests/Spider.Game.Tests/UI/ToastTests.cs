@@ -11,7 +11,7 @@ public class ToastTests
         using var f = new UiFixture();
         f.Ui.ShowMessage("hello", 2);
         var message = (UIMessage)f.Panel(UIPanelType.Message);
-        Assert.Same(f.Ui.messageLayer, message.Node.Parent);
+        Assert.Same(f.Ui.messageLayer, message.AttachedNode.Parent);
         Assert.False(message.cg.BlocksRaycasts);
         Assert.Equal(UIPanelType.Mask, f.Ui.GetTop());
 

@@ -24,7 +24,7 @@ public class LineValidatorTests
         {
             var steps = s.Steps.ToList();
             var m = steps[k];
-            int to = (m.To + 1) % 10 == m.From ? (m.To + 2) % 10 : (m.To + 1) % 10;
+            var to = (m.To + 1) % 10 == m.From ? (m.To + 2) % 10 : (m.To + 1) % 10;
             steps[k] = m with { To = to };
             var verdict = v.Replay(s.Codes, s.Difficulty, steps);
             Assert.False(verdict.Won, $"step {k} {m} sent to pile {to} still wins");
@@ -40,7 +40,7 @@ public class LineValidatorTests
         {
             var before = v.Replay(s.Codes, s.Difficulty, s.Steps.Take(k).ToList());
             Assert.Equal(k, before.Step); // a prefix stops short of the win
-            int movable = v.Table.Piles[s.Steps[k].From].CanMoveCount;
+            var movable = v.Table.Piles[s.Steps[k].From].CanMoveCount;
             var steps = s.Steps.ToList();
             steps[k] = steps[k] with { Count = movable + 1 };
             var verdict = v.Replay(s.Codes, s.Difficulty, steps);
@@ -53,9 +53,10 @@ public class LineValidatorTests
     public void DealWhileAPileIsEmptyIsRefused()
     {
         var v = new LineValidator();
-        int tried = 0;
+        var tried = 0;
         foreach (var s in SolvedLines.All)
-            for (int k = 1; k < s.Steps.Count; k++)
+        {
+            for (var k = 1; k < s.Steps.Count; k++)
             {
                 v.Replay(s.Codes, s.Difficulty, s.Steps.Take(k).ToList());
                 if (v.Table.GetStandbyHeap() is null || v.Table.Piles.All(p => p.Count > 0)) continue;
@@ -65,6 +66,8 @@ public class LineValidatorTests
                 Assert.Contains("empty", verdict.Reason);
                 tried++;
             }
+        }
+
         Assert.True(tried > 0, "no line ever had an empty pile with stock left");
     }
 
@@ -74,7 +77,7 @@ public class LineValidatorTests
         var v = new LineValidator();
         foreach (var s in SolvedLines.All)
         {
-            foreach (int cut in new[] { 1, s.Steps.Count / 2 })
+            foreach (var cut in new[] { 1, s.Steps.Count / 2 })
             {
                 var verdict = v.Replay(s.Codes, s.Difficulty, s.Steps.SkipLast(cut).ToList());
                 Assert.Equal((false, s.Steps.Count - cut), (verdict.Won, verdict.Step));

@@ -6,18 +6,18 @@ using Spider.Game.Game.Validation;
 /// <summary>The shipped win.board and its certificate, read once for every test that needs them.</summary>
 internal static class ShippedList
 {
-    private static readonly Lazy<int[][]> deals = new(() =>
+    private static readonly Lazy<int[][]> LoadedDeals = new(() =>
         WinBoardReader.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "win.board")),
             w => throw new InvalidDataException(w)).Deals);
 
-    private static readonly Lazy<List<CertificateEntry>> entries = new(() =>
+    private static readonly Lazy<List<CertificateEntry>> LoadedEntries = new(() =>
         CertificateFile.Read(Path.Combine(RepoRoot, "tests", "Spider.Game.Tests", "Validation", "win.board.cert"),
             w => throw new InvalidDataException(w)));
 
     /// <summary>The deals as the game holds them: list codes minus one.</summary>
-    public static int[][] Deals => deals.Value;
+    public static int[][] Deals => LoadedDeals.Value;
 
-    public static List<CertificateEntry> Entries => entries.Value;
+    public static List<CertificateEntry> Entries => LoadedEntries.Value;
 
     /// <summary>The difficulties that may deal list index <paramref name="index"/>: one suit walks the whole
     /// list, two suits the first 10000, four suits from 10000 on, and the daily challenges any difficulty.</summary>

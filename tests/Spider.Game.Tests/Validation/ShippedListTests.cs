@@ -12,10 +12,10 @@ public class ShippedListTests
         var entries = ShippedList.Entries;
         Assert.True(deals.Length > 10000, $"{deals.Length} deals leave four suits without any");
         Assert.Equal(deals.Length, entries.Count);
-        for (int i = 0; i < entries.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
             Assert.Equal(i, entries[i].Index);
-            foreach (int d in ShippedList.DifficultiesServing(i))
+            foreach (var d in ShippedList.DifficultiesServing(i))
                 Assert.True(entries[i].Lines.ContainsKey(d), $"deal {i} has no winning line at difficulty {d}");
         }
     }
@@ -25,7 +25,7 @@ public class ShippedListTests
     {
         var deals = ShippedList.Deals;
         var failures = new ConcurrentQueue<string>();
-        int replayed = 0;
+        var replayed = 0;
         var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
         // one validator per worker: its table is plain data that nothing else shares
         Parallel.ForEach(ShippedList.Entries, options, () => new LineValidator(), (entry, _, validator) =>
@@ -33,7 +33,7 @@ public class ShippedListTests
             foreach (var (difficulty, text) in entry.Lines)
             {
                 Interlocked.Increment(ref replayed);
-                if (!ReplayStep.TryParseCompact(text, out var steps, out string error))
+                if (!ReplayStep.TryParseCompact(text, out var steps, out var error))
                 {
                     failures.Enqueue($"deal {entry.Index} difficulty {difficulty}: {error}");
                     continue;

@@ -49,8 +49,8 @@ public class SolverAgreementTests
 
         // the line splits a run somewhere: a move of fewer cards than the pile could give
         var v = new LineValidator();
-        bool split = false;
-        for (int k = 0; k < steps.Count && !split; k++)
+        var split = false;
+        for (var k = 0; k < steps.Count && !split; k++)
         {
             v.Replay(1, piles, faceDown, [], steps.Take(k).ToList());
             split = !steps[k].IsDeal && steps[k].Count < v.Table.Piles[steps[k].From].CanMoveCount;
@@ -66,14 +66,14 @@ public class SolverAgreementTests
     {
         // King, Queen and Jack on the table, Ten to Ace in the last stock group: the stock could finish the run,
         // but seven piles stay empty, so it may never be dealt
-        int[][] piles = Piles([12], [11], [10]);
+        var piles = Piles([12], [11], [10]);
         int[][] stock = [Ids(9, 0)];
         var (result, _, _) = SolveAndReplay(0, piles, NoFaceDown, stock);
         Assert.Equal(Verdict.Unwinnable, result.Verdict);
 
         // the line that ignores the rule would win, and the replay refuses its deal
         var steps = new List<ReplayStep> { new(1, 0, 1), new(2, 0, 1), ReplayStep.Deal };
-        for (int p = 1; p < 10; p++) steps.Add(new ReplayStep(p, 0, 1));
+        for (var p = 1; p < 10; p++) steps.Add(new ReplayStep(p, 0, 1));
         var verdict = new LineValidator().Replay(0, piles, NoFaceDown, stock, steps);
         Assert.Equal((false, 2), (verdict.Won, verdict.Step));
         Assert.Contains("empty", verdict.Reason);

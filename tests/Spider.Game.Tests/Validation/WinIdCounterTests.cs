@@ -22,7 +22,7 @@ public class WinIdCounterTests
     {
         Assert.True(ShippedList.IsProven(index, difficulty), $"deal {index} is not proven at difficulty {difficulty}");
         var deal = ShippedList.Deals[index];
-        for (int k = 0; k < deal.Length; k++)
+        for (var k = 0; k < deal.Length; k++)
             Assert.True(game.initialBrand[k] == WinBoardReader.CardId(deal[k]), $"difficulty {difficulty} did not deal list entry {index}");
     }
 
@@ -38,10 +38,10 @@ public class WinIdCounterTests
         var seen = new HashSet<int>();
         game.data.GameDifficult = difficulty;
         // one full round of the counter and a little beyond its wrap
-        int rounds = (difficulty == 1 ? 10000 : difficulty == 2 ? ShippedList.Deals.Length - 10000 : ShippedList.Deals.Length) + 3;
-        for (int n = 0; n < rounds; n++)
+        var rounds = (difficulty == 1 ? 10000 : difficulty == 2 ? ShippedList.Deals.Length - 10000 : ShippedList.Deals.Length) + 3;
+        for (var n = 0; n < rounds; n++)
         {
-            int index = Counter(game.data, difficulty);
+            var index = Counter(game.data, difficulty);
             game.SetBrandForWin();
             AssertDealt(game, index, difficulty);
             seen.Add(index);
@@ -53,10 +53,10 @@ public class WinIdCounterTests
     public void DailyDealsAreProvenAtEveryDifficulty()
     {
         var game = ShippedGame();
-        for (int difficulty = 0; difficulty < 3; difficulty++)
+        for (var difficulty = 0; difficulty < 3; difficulty++)
         {
             game.data.SettingDifficulty = difficulty;
-            foreach (int index in new[] { 6819, 7000, 7183, 7184 })
+            foreach (var index in new[] { 6819, 7000, 7183, 7184 })
             {
                 game.NewWinGame(index);
                 AssertDealt(game, index, difficulty);

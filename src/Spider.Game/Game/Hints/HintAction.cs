@@ -19,14 +19,14 @@ public sealed class HintAction(Card card, GameHeap heap)
         var cards = card.ToCards();
         var first = pool.GetHintCard();
         first.Clone(card);
-        first.Node.SetAsLastSibling();
+        first.AttachedNode.SetAsLastSibling();
         for (var i = 1; i < cards.Count; i++)
         {
             var h = pool.GetHintCard();
             h.Clone(cards[i]);
-            h.Node.SetParent(first.Node, true);
+            h.AttachedNode.SetParent(first.Node, true);
         }
-        var node = first.Node;
+        var node = first.AttachedNode;
         game.tweens.Sequence()
             .Append(game.tweens.To(() => node.LocalPosition, v => node.LocalPosition = v, heap.Pos(null), game.timings.hintCardMoveTime).SetLink(node))
             .AppendInterval(FlightPause)
@@ -48,10 +48,10 @@ public sealed class HintAction(Card card, GameHeap heap)
             var h = pool.GetHintCard();
             h.Clone(cards[i]);
             h.Blink((Action?)null);
-            h.Node.SetAsLastSibling();
+            h.AttachedNode.SetAsLastSibling();
         }
         var top = pool.GetHintCard();
-        top.Node.SetAsLastSibling();
+        top.AttachedNode.SetAsLastSibling();
         top.Clone(cards[^1]);
         top.Blink(() =>
         {

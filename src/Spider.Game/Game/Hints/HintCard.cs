@@ -49,7 +49,7 @@ public sealed class HintCard : Behaviour
     public void Clone(Card c)
     {
         cardImage.Sprite = game.resources?.GetCardFront(c.suit, c.number, game.data.SettingCardFront);
-        rect.LocalPosition = c.gh is { } gh ? gh.Pos(c) : c.Node.LocalPosition;
+        rect.LocalPosition = c.gh is { } gh ? gh.Pos(c) : c.AttachedNode.LocalPosition;
         Show(c.gh?.Size.X ?? game.CardSize.X);
     }
 
@@ -108,7 +108,7 @@ public sealed class HintCardPool(Game game)
     {
         if (!idelPool.TryPop(out var h))
         {
-            h = HintCard.Create(game, game.GameFront ?? game.Node, glow ??= HintGlowArt.Draw());
+            h = HintCard.Create(game, game.GameFront ?? game.AttachedNode, glow ??= HintGlowArt.Draw());
             Created++;
         }
         runPool.Push(h);

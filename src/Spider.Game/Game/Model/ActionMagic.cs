@@ -4,7 +4,9 @@ using System.Text.Json;
 using Spider.Game.Common;
 
 /// <summary>One card dug out by the magic: where it sat (position code and pile) and where it went.</summary>
+#pragma warning disable IDE1006 // the record's name and fields are the saved form's
 public readonly record struct magicInfo(int fPos, int fHeapId, int tHeapId);
+#pragma warning restore IDE1006
 
 /// <summary>One use of the magic: the cards it moved, in the order they were moved.</summary>
 public sealed class ActionMagic : IAction

@@ -21,7 +21,7 @@ public sealed class HintSearch(TableModel table)
     /// <summary>How many hints at the head of the list complete a run.</summary>
     public int Completions { get; private set; }
 
-    public void FindHints(bool AutoPlay)
+    public void FindHints(bool autoPlay)
     {
         sameSuit.Clear();
         unSameSuit.Clear();
@@ -29,42 +29,42 @@ public sealed class HintSearch(TableModel table)
         nullHeap.Clear();
         hintActions.Clear();
         var piles = table.Piles;
-        foreach (var T in piles)
+        foreach (var target in piles)
         {
-            if (T.Count == 0)
+            if (target.Count == 0)
             {
-                nullHeap.Add(T.Index);
+                nullHeap.Add(target.Index);
                 continue;
             }
-            var N = table.Number(T.canMove[0]);
-            var t = T.canMove[^1];
+            var runBase = table.Number(target.canMove[0]);
+            var t = target.canMove[^1];
             var tNumber = table.Number(t);
             var tSuit = table.Suit(t);
-            foreach (var S in piles)
+            foreach (var source in piles)
             {
-                if (S == T || S.canMove.Count == 0) continue;
-                var b = S.canMove[0];
+                if (source == target || source.canMove.Count == 0) continue;
+                var b = source.canMove[0];
                 var bNumber = table.Number(b);
                 if (tNumber - bNumber == 1)
                 {
                     if (table.Suit(b) == tSuit)
                     {
-                        if (N == Deck.King && table.Number(S.canMove[^1]) == 0) hintActions.Add(new TableHint(b, T.Index));
-                        else sameSuit.Add(new TableHint(b, T.Index));
+                        if (runBase == Deck.King && table.Number(source.canMove[^1]) == 0) hintActions.Add(new TableHint(b, target.Index));
+                        else sameSuit.Add(new TableHint(b, target.Index));
                     }
-                    else if (!(S.unMove.Count > 0 && table.Number(S.unMove[^1]) - bNumber == 1))
+                    else if (!(source.unMove.Count > 0 && table.Number(source.unMove[^1]) - bNumber == 1))
                     {
-                        unSameSuit.Add(new TableHint(b, T.Index));
+                        unSameSuit.Add(new TableHint(b, target.Index));
                     }
                     continue;
                 }
-                if (N != Deck.King || AutoPlay || table.Suit(b) != tSuit || bNumber == Deck.King || bNumber < tNumber) continue;
-                var l = S.canMove[^1];
+                if (runBase != Deck.King || autoPlay || table.Suit(b) != tSuit || bNumber == Deck.King || bNumber < tNumber) continue;
+                var l = source.canMove[^1];
                 var lNumber = table.Number(l);
                 if (lNumber >= tNumber) continue;
-                var x = S.canMove[bNumber - tNumber + 1];
-                if (lNumber == 0) hintActions.Add(new TableHint(x, T.Index));
-                else if (FindCanComplete(l, S.Index)) resolution.Add(new TableHint(x, T.Index));
+                var x = source.canMove[bNumber - tNumber + 1];
+                if (lNumber == 0) hintActions.Add(new TableHint(x, target.Index));
+                else if (FindCanComplete(l, source.Index)) resolution.Add(new TableHint(x, target.Index));
             }
         }
         Completions = hintActions.Count;
@@ -72,8 +72,8 @@ public sealed class HintSearch(TableModel table)
         hintActions.AddRange(unSameSuit);
         hintActions.AddRange(resolution);
         if (nullHeap.Count == 0) return;
-        foreach (var P in piles)
-            if (P.Count != 0 && P.CanMoveCount < P.Count) hintActions.Add(new TableHint(P.canMove[0], nullHeap[0]));
+        foreach (var pile in piles)
+            if (pile.Count != 0 && pile.CanMoveCount < pile.Count) hintActions.Add(new TableHint(pile.canMove[0], nullHeap[0]));
     }
 
     /// <summary>Whether the ranks below <paramref name="card"/>, of its suit, can be gathered from the other piles down to the Ace.</summary>
@@ -83,15 +83,15 @@ public sealed class HintSearch(TableModel table)
     {
         var number = table.Number(card);
         var suit = table.Suit(card);
-        foreach (var P in table.Piles)
+        foreach (var pile in table.Piles)
         {
-            if (P.canMove.Count == 0 || P.Index == ownPile) continue;
-            var b = P.canMove[0];
-            var l = P.canMove[^1];
+            if (pile.canMove.Count == 0 || pile.Index == ownPile) continue;
+            var b = pile.canMove[0];
+            var l = pile.canMove[^1];
             var bNumber = table.Number(b);
             var lNumber = table.Number(l);
             if (table.Suit(b) != suit || bNumber == Deck.King || bNumber < number - 1 || lNumber >= number) continue;
-            if (lNumber == 0 || FindCanComplete(l, P.Index)) return true;
+            if (lNumber == 0 || FindCanComplete(l, pile.Index)) return true;
         }
         return false;
     }

@@ -101,8 +101,10 @@ public sealed class TableModel
         for (var k = 0; k < TableCards; k++) Piles[k % PileCount].PushByInit(initialBrand[k]);
         foreach (var pile in Piles) pile.FilpTop(true);
         for (var g = 0; g < GroupCount; g++)
+        {
             for (var i = 0; i < PileCount; i++)
                 Groups[g].Push(initialBrand[TableCards + PileCount * g + i]);
+        }
     }
 
     /// <summary>
@@ -114,20 +116,24 @@ public sealed class TableModel
     public bool Lay(int difficulty, IReadOnlyList<int[]> piles, IReadOnlyList<int> faceDown, IReadOnlyList<int[]> stock)
     {
         var seen = new bool[Deck.CardCount];
-        foreach (int id in piles.SelectMany(p => p).Concat(stock.SelectMany(g => g)))
+        foreach (var id in piles.SelectMany(p => p).Concat(stock.SelectMany(g => g)))
         {
             if (id is < 0 or >= Deck.CardCount || seen[id]) return false;
             seen[id] = true;
         }
-        int home = seen.Count(s => !s);
+        var home = seen.Count(s => !s);
         if (!Deck.IsDifficulty(difficulty) || piles.Count != PileCount || faceDown.Count != PileCount || stock.Count > GroupCount
             || home % Deck.RunLength != 0 || stock.Any(g => g.Length != PileCount)
             || piles.Select((p, i) => faceDown[i] < 0 || (p.Length > 0 ? faceDown[i] >= p.Length : faceDown[i] > 0)).Any(bad => bad))
+        {
             return false;
+        }
+
         Clear();
         SetSuits(difficulty);
-        for (int p = 0; p < PileCount; p++)
-            for (int k = 0; k < piles[p].Length; k++)
+        for (var p = 0; p < PileCount; p++)
+        {
+            for (var k = 0; k < piles[p].Length; k++)
             {
                 var id = piles[p][k];
                 if (k < faceDown[p])
@@ -138,15 +144,17 @@ public sealed class TableModel
                 fronts[id] = true;
                 Piles[p].Push([id]);
             }
-        for (int n = 0; n < GroupCount; n++)
+        }
+
+        for (var n = 0; n < GroupCount; n++)
         {
             var group = Groups[GroupCount - 1 - n];
             if (n < stock.Count)
-                foreach (int id in stock[n]) group.Push(id);
+                foreach (var id in stock[n]) group.Push(id);
             else group.isNull = true;
         }
         var rest = Enumerable.Range(0, Deck.CardCount).Where(id => !seen[id]).ToList();
-        for (int s = 0; s * Deck.RunLength < rest.Count; s++)
+        for (var s = 0; s * Deck.RunLength < rest.Count; s++)
         {
             var run = rest.GetRange(s * Deck.RunLength, Deck.RunLength);
             foreach (var id in run) fronts[id] = true;
@@ -181,9 +189,14 @@ public sealed class TableModel
     {
         var moves = new List<TableMove>();
         foreach (var from in Piles)
+        {
             for (var k = 0; k < from.canMove.Count; k++)
+            {
                 foreach (var to in Piles)
                     if (to != from && to.CanPush(from.canMove[k])) moves.Add(new TableMove(from.Index, to.Index, from.canMove.Count - k));
+            }
+        }
+
         return moves;
     }
 

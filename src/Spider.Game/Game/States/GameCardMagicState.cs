@@ -70,7 +70,7 @@ public sealed class GameCardMagicState(Game game) : GamePlayStateBase(GameState.
         foreach (var x in moveCards)
         {
             x.SetColorGray(false);
-            x.Node.SetAsLastSibling();
+            x.AttachedNode.SetAsLastSibling();
         }
         game.Delays.DelayCallBack(game.timings.moveTime + 0.1f, () =>
         {
@@ -110,10 +110,10 @@ public sealed class GameCardMagicState(Game game) : GamePlayStateBase(GameState.
         for (var i = 0; i < Half; i++)
         {
             if (heapCards[i].card is not { } card || heapCards[Half + i].heap is not { } target) continue;
-            foreach (var P in ghs)
+            foreach (var pile in ghs)
             {
-                if (P == target) continue;
-                var x = FirstBuried(P, card);
+                if (pile == target) continue;
+                var x = FirstBuried(pile, card);
                 if (x is null) continue;
                 if (target.Top is { } top && top.suit == x.suit && top.number == x.number) continue;
                 moveCards.Add(x);
@@ -123,13 +123,13 @@ public sealed class GameCardMagicState(Game game) : GamePlayStateBase(GameState.
         }
     }
 
-    /// <summary>The first face-down or stuck card of <paramref name="P"/> that would take <paramref name="card"/>'s run.</summary>
-    private Card? FirstBuried(GameHeap P, Card card)
+    /// <summary>The first face-down or stuck card of <paramref name="pile"/> that would take <paramref name="card"/>'s run.</summary>
+    private Card? FirstBuried(GameHeap pile, Card card)
     {
-        var buried = P.Count - P.CanMoveCount;
+        var buried = pile.Count - pile.CanMoveCount;
         for (var k = 0; k < buried; k++)
         {
-            var x = P[k]!;
+            var x = pile[k]!;
             if (x.number - card.number == 1 && x.suit == card.suit && !moveCards.Contains(x)) return x;
         }
         return null;

@@ -79,8 +79,8 @@ public sealed class GameCardPushRoundState : GameCardHandleState
     /// <summary>A card's place in table coordinates, wherever it is parented.</summary>
     private Vector3 Local(Card c)
     {
-        var world = c.Node.Position;
-        var table = game.GameFront ?? c.Node.Parent;
+        var world = c.AttachedNode.Position;
+        var table = game.GameFront ?? c.AttachedNode.Parent;
         if (table is null) return world;
         var l = table.WorldToLocal(new Vector2(world.X, world.Y));
         return new Vector3(l.X, l.Y, 0);

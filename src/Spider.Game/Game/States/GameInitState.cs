@@ -54,8 +54,15 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
             data.RealGameCount += 1;
             NewWinOrRandom(game);
         }
-        else if (data.Mode == GameMode.Random) game.NewRandom();
-        else NewWinOrRandom(game);
+        else if (data.Mode == GameMode.Random)
+        {
+            game.NewRandom();
+        }
+        else
+        {
+            NewWinOrRandom(game);
+        }
+
         ChangeState(GameState.InitSendCardState);
     }
 

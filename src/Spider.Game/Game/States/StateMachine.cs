@@ -52,9 +52,9 @@ public sealed class StateMachine<T> : IStateMachine where T : class, IState
 
     public T? GetCurrentState() => currentState;
 
-    public S? GetState<S>(uint id) where S : class, T
+    public TState? GetState<TState>(uint id) where TState : class, T
     {
-        if (StateDictionary.TryGetValue(id, out var state)) return state as S;
+        if (StateDictionary.TryGetValue(id, out var state)) return state as TState;
         Log.Error("The state is not find");
         return null;
     }

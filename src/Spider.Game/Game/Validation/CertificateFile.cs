@@ -19,9 +19,9 @@ public static class CertificateFile
 
     public static void Write(string path, IEnumerable<string> notes, IEnumerable<CertificateEntry> entries)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
+        var temp = path + ".tmp";
         using (var file = File.Create(temp))
         using (var brotli = new BrotliStream(file, CompressionLevel.SmallestSize))
         using (var writer = new StreamWriter(brotli, new UTF8Encoding(false)) { NewLine = "\n" })
@@ -45,7 +45,7 @@ public static class CertificateFile
     public static List<CertificateEntry> Read(string path, Action<string> warn)
     {
         var entries = new List<CertificateEntry>();
-        int number = 0;
+        var number = 0;
         try
         {
             using var file = File.OpenRead(path);
@@ -70,11 +70,11 @@ public static class CertificateFile
     {
         entry = new CertificateEntry(-1, new Dictionary<int, string>());
         var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int index)) return false;
+        if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var index)) return false;
         var lines = new Dictionary<int, string>();
         foreach (var part in parts.Skip(1))
         {
-            int difficulty = part.Length > 1 && part[1] == ':' ? Array.IndexOf(SuitsOfDifficulty, part[0] - '0') : -1;
+            var difficulty = part.Length > 1 && part[1] == ':' ? Array.IndexOf(SuitsOfDifficulty, part[0] - '0') : -1;
             if (difficulty < 0 || !lines.TryAdd(difficulty, part[2..])) return false;
         }
         entry = new CertificateEntry(index, lines);

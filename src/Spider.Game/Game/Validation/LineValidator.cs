@@ -36,15 +36,15 @@ public sealed class LineValidator
 
     private ReplayVerdict ReplayFromHere(IReadOnlyList<ReplayStep> steps)
     {
-        for (int i = 0; i < steps.Count; i++)
+        for (var i = 0; i < steps.Count; i++)
         {
             if (Table.IsWon) return ReplayVerdict.Fail(i, "the game is already won");
-            string? problem = steps[i].IsDeal ? DealStock() : Move(new TableMove(steps[i].From, steps[i].To, steps[i].Count));
+            var problem = steps[i].IsDeal ? DealStock() : Move(new TableMove(steps[i].From, steps[i].To, steps[i].Count));
             if (problem is not null) return ReplayVerdict.Fail(i, problem);
         }
         if (!Table.IsWon)
         {
-            int runs = Table.Slots.Count(s => !s.IsNull);
+            var runs = Table.Slots.Count(s => !s.IsNull);
             return ReplayVerdict.Fail(steps.Count, $"the line ends with {runs} of 8 runs complete");
         }
         return ReplayVerdict.Win;

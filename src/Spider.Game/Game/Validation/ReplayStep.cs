@@ -26,7 +26,7 @@ public readonly record struct ReplayStep(int From, int To, int Count)
     {
         steps = [];
         error = "";
-        for (int i = 0; i < text.Length;)
+        for (var i = 0; i < text.Length;)
         {
             if (text[i] == 'D')
             {
@@ -59,9 +59,9 @@ public readonly record struct ReplayStep(int From, int To, int Count)
             }
             int gt = piece.IndexOf('>'), x = piece.IndexOf('x');
             if (gt <= 0 || x <= gt + 1
-                || !int.TryParse(piece.AsSpan(0, gt), NumberStyles.None, CultureInfo.InvariantCulture, out int from)
-                || !int.TryParse(piece.AsSpan(gt + 1, x - gt - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int to)
-                || !int.TryParse(piece.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+                || !int.TryParse(piece.AsSpan(0, gt), NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+                || !int.TryParse(piece.AsSpan(gt + 1, x - gt - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+                || !int.TryParse(piece.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var count))
             {
                 error = $"step {steps.Count} '{piece}' is not a move";
                 return false;

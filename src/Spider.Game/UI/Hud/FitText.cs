@@ -17,14 +17,14 @@ public sealed class FitText : Behaviour
     private float fittedWidth = -1;
     private object? fittedFont;
 
-    protected override void Awake() => text = Node.GetComponent<Text>();
+    protected override void Awake() => text = AttachedNode.GetComponent<Text>();
 
     protected override void LateUpdate() => Fit();
 
     public void Fit()
     {
         if (text == null) return;
-        var width = Node.RectSize.X;
+        var width = AttachedNode.RectSize.X;
         if (text.Value == fittedValue && width == fittedWidth && ReferenceEquals(text.EffectiveFont, fittedFont)) return;
         fittedValue = text.Value;
         fittedWidth = width;

@@ -13,7 +13,7 @@ public sealed class UIAtuoPlayBtn : UIClick
 
     protected override void Awake()
     {
-        cg ??= Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+        cg ??= AttachedNode.GetComponent<CanvasGroup>() ?? AttachedNode.AddComponent<CanvasGroup>();
         base.Awake();
     }
 

@@ -11,12 +11,12 @@ public sealed class UIAutoHide : Behaviour
     public void Show()
     {
         t = 0;
-        Node.SetActive(true);
+        AttachedNode.SetActive(true);
     }
 
     protected override void Update()
     {
         t += World!.Time.DeltaTime;
-        if (t >= timer) Node.SetActive(false);
+        if (t >= timer) AttachedNode.SetActive(false);
     }
 }

@@ -35,8 +35,8 @@ public sealed class UIBackgroud : Behaviour
     protected override void Awake()
     {
         rectTransform ??= Node;
-        canvasRectTransform ??= Node.Parent;
-        backGroundImage ??= Node.GetComponent<Image>();
+        canvasRectTransform ??= AttachedNode.Parent;
+        backGroundImage ??= AttachedNode.GetComponent<Image>();
     }
 
     protected override void Start() => adaptive?.AddLinser(OnLayout, LayoutPriority);

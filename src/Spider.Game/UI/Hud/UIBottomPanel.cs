@@ -55,7 +55,7 @@ public sealed class UIBottomPanel : Behaviour
 
     protected override void Awake()
     {
-        cg ??= Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+        cg ??= AttachedNode.GetComponent<CanvasGroup>() ?? AttachedNode.AddComponent<CanvasGroup>();
         foreach (var b in buttomTransforms)
         {
             var name = b.Name;

@@ -26,7 +26,7 @@ public sealed class UILanMenu : Behaviour
     /// <summary>UI height in canvas units (the panel manager's).</summary>
     public Func<float> uiHeight = () => 0;
 
-    protected override void Awake() => cg ??= Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+    protected override void Awake() => cg ??= AttachedNode.GetComponent<CanvasGroup>() ?? AttachedNode.AddComponent<CanvasGroup>();
 
     protected override void Start() => adaptive?.AddLinser(OnLayout, LayoutPriority);
 

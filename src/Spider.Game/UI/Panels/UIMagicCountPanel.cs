@@ -53,13 +53,13 @@ public sealed class UIMagicCountPanel : UIPanel
 
     protected override void CustomizeInit()
     {
-        aniRt ??= Node.Find("Badge") ?? Node;
+        aniRt ??= AttachedNode.Find("Badge") ?? AttachedNode;
         aniRt.AnchoredPosition = new Vector2(aniRt.AnchoredPosition.X, HiddenY);
     }
 
     protected override void Customize(bool show, bool state)
     {
-        var badge = aniRt ?? Node;
+        var badge = aniRt ?? AttachedNode;
         Tweens.Kill(Type);
         if (show) OnOpenAniStart(state);
         else OnCloseAniStart(state);

@@ -56,7 +56,7 @@ internal sealed class GamePanelDesigns(PanelKit kit)
     private Button Secondary(Node parent, string name, string key, Vector2 position, Vector2 size)
     {
         var button = kit.Button(parent, name, key, position, size);
-        button.Node.GetComponent<Image>()!.Color = UISkin.CloseColor;
+        button.AttachedNode.GetComponent<Image>()!.Color = UISkin.CloseColor;
         return button;
     }
 
@@ -64,7 +64,7 @@ internal sealed class GamePanelDesigns(PanelKit kit)
     private static Text FreeTitle(Node panel)
     {
         var text = panel.Find("Title")!.GetComponent<Text>()!;
-        if (text.Node.GetComponent<LocalizerText>() is { } keyed) text.Node.RemoveComponent(keyed);
+        if (text.AttachedNode.GetComponent<LocalizerText>() is { } keyed) text.AttachedNode.RemoveComponent(keyed);
         text.Value = "";
         return text;
     }
@@ -117,8 +117,8 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         kit.Button(content, UIPanel.Btn0, LocalizationKeys.WinnableDeal, new Vector2(0, 150), size);
         kit.Button(content, UIPanel.Btn1, LocalizationKeys.RandomDeal, new Vector2(0, 50), size);
         kit.Button(content, UIPanel.Btn2, LocalizationKeys.Replay, new Vector2(0, -50), size);
-        var daily = kit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -150), size).Node;
-        var dot = Icon("RedDot", daily, "red_dot", Vector2.Zero, 30, Color.White).Node;
+        var daily = kit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -150), size).AttachedNode;
+        var dot = Icon("RedDot", daily, "red_dot", Vector2.Zero, 30, Color.White).AttachedNode;
         dot.SetAnchors(Vector2.One);
         dot.AnchoredPosition = new Vector2(-14, -10);
         return new UINewGamePanel { redPoitCg = Group(dot, 1) };
@@ -158,7 +158,7 @@ internal sealed class GamePanelDesigns(PanelKit kit)
             content = text,
             points = dots,
             pointSps = [kit.Sprite("ring"), kit.Sprite("circle")],
-            btnText = button.Node.GetComponentInChildren<Text>(true),
+            btnText = button.AttachedNode.GetComponentInChildren<Text>(true),
             prevCg = prev,
             nextCg = next,
         };
@@ -179,11 +179,11 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         Keyed("Message", content, LocalizationKeys.NoMovesLeft, new Vector2(0, top - 136), new Vector2(520, 56), 28, TextAnchor.MiddleCenter);
 
         var main = kit.Button(content, UIPanel.Btn0, LocalizationKeys.UseMagicWand, new Vector2(0, -40), new Vector2(360, 64));
-        var label = main.Node.GetComponentInChildren<Text>(true)!;
-        if (label.Node.GetComponent<LocalizerText>() is { } keyed) label.Node.RemoveComponent(keyed);
-        label.Node.Size = new Vector2(-110, 0);
-        label.Node.AnchoredPosition = new Vector2(20, 0);
-        var ad = Icon("Video", main.Node, "icon_video", new Vector2(-130, 0), 44, Color.White);
+        var label = main.AttachedNode.GetComponentInChildren<Text>(true)!;
+        if (label.AttachedNode.GetComponent<LocalizerText>() is { } keyed) label.AttachedNode.RemoveComponent(keyed);
+        label.AttachedNode.Size = new Vector2(-110, 0);
+        label.AttachedNode.AnchoredPosition = new Vector2(20, 0);
+        var ad = Icon("Video", main.AttachedNode, "icon_video", new Vector2(-130, 0), 44, Color.White);
         Secondary(content, UIPanel.Btn1, LocalizationKeys.NewGame, new Vector2(0, -top + 32 + 8), new Vector2(360, 64));
 
         // over the wand and the message, never in the way of a tap
@@ -194,7 +194,7 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         var tipCg = Group(tip, 0);
         tipCg.BlocksRaycasts = false;
         tipCg.Interactable = false;
-        return new UIMagicPanel { tipCg = tipCg, adCg = Group(ad.Node, 0), btn0Text = label };
+        return new UIMagicPanel { tipCg = tipCg, adCg = Group(ad.AttachedNode, 0), btn0Text = label };
     }
 
     private UIPanel BuildMagicCount(Node node)
@@ -280,8 +280,8 @@ internal sealed class GamePanelDesigns(PanelKit kit)
     /// <summary>The label of a button, freed from its key so the panel can write it.</summary>
     private static Text FreeLabel(Button button)
     {
-        var label = button.Node.GetComponentInChildren<Text>(true)!;
-        if (label.Node.GetComponent<LocalizerText>() is { } keyed) label.Node.RemoveComponent(keyed);
+        var label = button.AttachedNode.GetComponentInChildren<Text>(true)!;
+        if (label.AttachedNode.GetComponent<LocalizerText>() is { } keyed) label.AttachedNode.RemoveComponent(keyed);
         label.Value = "";
         return label;
     }

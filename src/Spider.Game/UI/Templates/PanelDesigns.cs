@@ -64,7 +64,7 @@ internal sealed class PanelDesigns(PanelKit kit)
         image.RaycastTarget = false;
         var text = PanelKit.Plain(new Node("Text", node), "", 28, TextAnchor.MiddleCenter);
         text.Color = Color.White;
-        text.Node.Size = new Vector2(-48, 0);
+        text.AttachedNode.Size = new Vector2(-48, 0);
         return new UIMessage();
     }
 
@@ -87,7 +87,7 @@ internal sealed class PanelDesigns(PanelKit kit)
     private UIPanel BuildExit(Node node)
     {
         var content = kit.Dialog(node, Dialog, PanelKeys.Quit);
-        var question = kit.Label(new Node("Question", content), PanelKeys.QuitQuestion, 30, TextAnchor.MiddleCenter).Node;
+        var question = kit.Label(new Node("Question", content), PanelKeys.QuitQuestion, 30, TextAnchor.MiddleCenter).AttachedNode;
         question.Size = new Vector2(0, -ButtonSize.Y - 24);
         question.AnchoredPosition = new Vector2(0, (ButtonSize.Y + 24) / 2);
         var half = ButtonSize.X / 2 + 12;

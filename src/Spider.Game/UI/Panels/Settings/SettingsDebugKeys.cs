@@ -10,7 +10,7 @@ public sealed class SettingsDebugKeys : Behaviour
 {
     public UIController? ui;
 
-    public static SettingsDebugKeys Attach(UIController ui) => ui.Node.AddComponent(new SettingsDebugKeys { ui = ui });
+    public static SettingsDebugKeys Attach(UIController ui) => ui.AttachedNode.AddComponent(new SettingsDebugKeys { ui = ui });
 
     protected override void Update()
     {

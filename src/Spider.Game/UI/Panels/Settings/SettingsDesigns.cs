@@ -109,7 +109,7 @@ public sealed class SettingsDesigns(PanelKit kit)
             var backImage = kit.Picture(back.AddComponent<Image>(), "tab_selected", UISkin.ButtonColor);
             backImage.RaycastTarget = false;
             var label = kit.Label(new Node("Label", cell), keys[i], 26, TextAnchor.MiddleCenter);
-            label.Node.Size = new Vector2(-12, 0);
+            label.AttachedNode.Size = new Vector2(-12, 0);
             label.Color = Color.Black;
             labels[i] = label;
             var toggle = cell.AddComponent(new Toggle { Graphic = backImage, TintTransition = false });
@@ -244,10 +244,10 @@ public sealed class SettingsDesigns(PanelKit kit)
         var row = list.Row(key, 60);
         SettingsList.Between(kit, row, "Label", 8, 180, key, 26, TextAnchor.MiddleLeft);
         var value = SettingsList.Between(kit, row, "Value", 0, 8, "-", 26, TextAnchor.MiddleRight, keyed: false);
-        value.Node.AnchorMin = new Vector2(1, 0);
-        value.Node.Size = new Vector2(168, 0);
-        value.Node.Pivot = new Vector2(1, 0.5f);
-        value.Node.AnchoredPosition = new Vector2(-8, 0);
+        value.AttachedNode.AnchorMin = new Vector2(1, 0);
+        value.AttachedNode.Size = new Vector2(168, 0);
+        value.AttachedNode.Pivot = new Vector2(1, 0.5f);
+        value.AttachedNode.AnchoredPosition = new Vector2(-8, 0);
         value.Color = UISkin.ButtonColor;
         SettingsList.Underline(row);
         return value;
@@ -258,8 +258,8 @@ public sealed class SettingsDesigns(PanelKit kit)
         var panel = new UIRestConfirmPanel();
         var content = kit.Dialog(node, ConfirmSize, PanelKeys.Reset);
         var question = PanelKit.Plain(new Node("Question", content), "", 30, TextAnchor.MiddleCenter);
-        question.Node.Size = new Vector2(-16, -ButtonSize.Y - 24);
-        question.Node.AnchoredPosition = new Vector2(0, (ButtonSize.Y + 24) / 2);
+        question.AttachedNode.Size = new Vector2(-16, -ButtonSize.Y - 24);
+        question.AttachedNode.AnchoredPosition = new Vector2(0, (ButtonSize.Y + 24) / 2);
         panel.content = question;
         kit.Button(content, UIPanel.Btn0, LocalizationKeys.Ok, new Vector2(0, -content.RectSize.Y / 2 + ButtonSize.Y / 2 + 8), ButtonSize);
         return panel;

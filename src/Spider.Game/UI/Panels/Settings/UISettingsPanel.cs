@@ -76,7 +76,7 @@ public sealed class UISettingsPanel : UIScrollPanel
     {
         ran = true;
         if (vText != null) vText.Value = "V" + Hooks.Version();
-        foreach (var toggle in Node.GetComponentsInChildren<Toggle>(true))
+        foreach (var toggle in AttachedNode.GetComponentsInChildren<Toggle>(true))
         {
             var name = toggle.Name;
             if (!InitValue(toggle, name)) Log.Warning("toggleName init erro :" + name);

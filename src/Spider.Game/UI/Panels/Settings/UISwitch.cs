@@ -23,7 +23,7 @@ public sealed class UISwitch : Behaviour
 
     protected override void Awake()
     {
-        toggle = Node.GetComponent<Toggle>();
+        toggle = AttachedNode.GetComponent<Toggle>();
         toggle?.OnValueChanged.AddListener(Show);
         Show(toggle?.IsOn ?? false);
     }
