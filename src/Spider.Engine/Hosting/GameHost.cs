@@ -33,7 +33,6 @@ public sealed class GameHost : IHost, IDisposable
         if (o.Hidden) flags |= RL.ConfigFlags.HiddenWindow;
         if (o.VSync) flags |= RL.ConfigFlags.VSyncHint;
         RL.Raylib.SetConfigFlags(flags);
-        PinGLLibrary();
         RL.Raylib.InitWindow(o.Width, o.Height, o.Title);
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         // Escape is the game's back key, not raylib's exit key.
@@ -187,17 +186,6 @@ public sealed class GameHost : IHost, IDisposable
         {
             foreach (var pin in pins) pin.Free();
         }
-    }
-
-    private static bool glPinned;
-
-    // Closing a window unloads the GL library while raylib keeps the GL entry points it found on its first
-    // window; a second window in the same process (the tests open several) then calls into unmapped code
-    // whenever the library comes back at another address. Holding one reference keeps it where it was.
-    private static void PinGLLibrary()
-    {
-        if (glPinned || !OperatingSystem.IsLinux()) return;
-        glPinned = NativeLibrary.TryLoad("libGL.so.1", out _) || NativeLibrary.TryLoad("libGL.so", out _);
     }
 
     private void RaiseQuit()
