@@ -3,29 +3,38 @@ namespace Spider.Solver;
 /// <summary>Expanded positions of a search: each one's parent, the step from it, and its encoded table.</summary>
 internal sealed class NodeStore
 {
-    private const int ChunkBits = 22;
+    private const int ChunkBits = 20;
     private const int ChunkSize = 1 << ChunkBits;
+    private const int MinNodes = 1 << 12;
 
     private readonly List<byte[]> chunks = [];
     private int chunkIndex;
     private int chunkPos;
-    private int[] parent = new int[1 << 16];
-    private ushort[] move = new ushort[1 << 16];
-    private long[] offset = new long[1 << 16];
-    private ushort[] depth = new ushort[1 << 16];
-    private int[] rank = new int[1 << 16];
+    private int[] parent = new int[MinNodes];
+    private ushort[] move = new ushort[MinNodes];
+    private int[] offset = new int[MinNodes];
+    private ushort[] depth = new ushort[MinNodes];
+    private int[] rank = new int[MinNodes];
 
     public int Count { get; private set; }
-    public long Bytes => (long)chunks.Count * ChunkSize + (long)parent.Length * (4 + 2 + 8 + 2 + 4);
+    public long Bytes => (long)chunks.Count * ChunkSize + (long)parent.Length * (4 + 2 + 4 + 2 + 4);
 
+    /// <summary>Empties the store and gives back what a big search grew.</summary>
     public void Clear()
     {
         Count = 0;
         chunkIndex = 0;
         chunkPos = 0;
         if (chunks.Count == 0) chunks.Add(new byte[ChunkSize]);
-        // Keep a few chunks for the next search on this thread, give the rest back.
-        if (chunks.Count > 8) chunks.RemoveRange(8, chunks.Count - 8);
+        if (chunks.Count > 1) chunks.RemoveRange(1, chunks.Count - 1);
+        if (parent.Length > MinNodes)
+        {
+            parent = new int[MinNodes];
+            move = new ushort[MinNodes];
+            offset = new int[MinNodes];
+            depth = new ushort[MinNodes];
+            rank = new int[MinNodes];
+        }
     }
 
     public int Add(int parentNode, int step, Table table, int nodeRank = 0)
@@ -50,15 +59,15 @@ internal sealed class NodeStore
         move[id] = (ushort)step;
         depth[id] = parentNode < 0 ? (ushort)0 : (ushort)(depth[parentNode] + 1);
         rank[id] = nodeRank;
-        offset[id] = ((long)chunkIndex << ChunkBits) | (uint)chunkPos;
+        offset[id] = (chunkIndex << ChunkBits) | chunkPos;
         chunkPos += n;
         return id;
     }
 
     public void Load(int node, Table table)
     {
-        long o = offset[node];
-        table.Decode(chunks[(int)(o >> ChunkBits)].AsSpan((int)(o & (ChunkSize - 1))));
+        int o = offset[node];
+        table.Decode(chunks[o >> ChunkBits].AsSpan(o & (ChunkSize - 1)));
     }
 
     public int Parent(int node) => parent[node];

@@ -3,12 +3,19 @@ namespace Spider.Solver;
 /// <summary>Binary min-heap of packed 64-bit entries (priority in the high bits).</summary>
 internal sealed class OpenList
 {
-    private ulong[] heap = new ulong[1 << 16];
+    private const int MinSize = 1 << 12;
+
+    private ulong[] heap = new ulong[MinSize];
 
     public int Count { get; private set; }
     public long Bytes => (long)heap.Length * sizeof(ulong);
 
-    public void Clear() => Count = 0;
+    /// <summary>Empties the list and gives back what a big search grew.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        if (heap.Length > MinSize) heap = new ulong[MinSize];
+    }
 
     public void Push(ulong item)
     {

@@ -16,6 +16,8 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
     private const int Scale = 4;
 
     public long Expanded { get; private set; }
+    /// <summary>The most bytes one run held at once (runs share their buffers, one after another).</summary>
+    public long PeakBytes { get; private set; }
     public (int Dealt, int FaceDown, int Completed) Reached { get; private set; }
     /// <summary>Runs started by the last search (for tools and tests).</summary>
     public int Runs { get; private set; }
@@ -26,19 +28,21 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
         Expanded = expandedSoFar;
         Reached = (0, 99, 0);
         Runs = 0;
+        PeakBytes = 0;
         table.Setup(position);
         ulong seed = table.Hash();
         for (int run = 0; ; run++)
         {
             long slice = weights.RestartNodes * Luby(run + 1);
             long end = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, Expanded + slice) : Expanded + slice;
-            // Run 0 uses the caller's search and its warm buffers, which is all most deals need.
-            var staged = run == 0 ? tuned : Fresh(Variant(weights, seed, run));
+            // Every run reuses the one staged search and its buffers under its own weights.
+            tuned.Use(Variant(weights, seed, run));
             long before = Expanded;
-            var line = staged.Run(position, budget with { MaxNodes = end }, clock, Expanded, cancel);
+            var line = tuned.Run(position, budget with { MaxNodes = end }, clock, Expanded, cancel);
             Runs++;
-            Expanded = staged.Expanded;
-            Reached = Further(Reached, staged.Reached);
+            Expanded = tuned.Expanded;
+            PeakBytes = Math.Max(PeakBytes, tuned.PeakBytes);
+            Reached = Further(Reached, tuned.Reached);
             if (line is not null) return line;
             bool spent = budget.MaxNodes > 0 && Expanded >= budget.MaxNodes;
             bool late = budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit;
@@ -46,8 +50,6 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             if (spent || late || cancel.IsCancellationRequested || Expanded < end || Expanded == before) return null;
         }
     }
-
-    private StagedSearch Fresh(SearchWeights w) => new(table, new Evaluator(w), w);
 
     /// <summary>The i-th term (from 1) of the Luby sequence.</summary>
     internal static long Luby(int i)

@@ -50,18 +50,35 @@ public sealed class SpiderSearch
         evaluator.Attach(table);
         var proofBudget = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, ProofNodes) : ProofNodes };
         var first = Search(position, false, proofBudget, clock, cancel, ref expanded);
-        if (first.Verdict != Verdict.Unknown) return first;
-        if (weights.RestartNodes > 0) return Finish(position, portfolio.Run(position, budget, clock, expanded, cancel), portfolio.Expanded, portfolio.Reached, clock);
+        long proofBytes = HeldBytes;
+        if (first.Verdict != Verdict.Unknown) return first with { PeakBytes = proofBytes };
+        // The proof search's tables are given back before the staged search grows its own.
+        Release();
+        long peak = Math.Max(proofBytes, HeldBytes);
+        if (weights.RestartNodes > 0)
+        {
+            var won = portfolio.Run(position, budget, clock, expanded, cancel);
+            return Finish(position, won, portfolio.Expanded, portfolio.Reached, clock, Math.Max(peak, HeldBytes + portfolio.PeakBytes));
+        }
         var line = staged.Run(position, budget, clock, expanded, cancel);
-        return Finish(position, line, staged.Expanded, staged.Reached, clock);
+        return Finish(position, line, staged.Expanded, staged.Reached, clock, Math.Max(peak, HeldBytes + staged.PeakBytes));
     }
 
-    private SolveResult Finish(Position position, List<SolverMove>? line, long expanded, (int, int, int) reached, Stopwatch clock)
+    private long HeldBytes => visited.Bytes + open.Bytes + nodes.Bytes;
+
+    private void Release()
+    {
+        visited.Clear(0);
+        open.Clear();
+        nodes.Clear();
+    }
+
+    private SolveResult Finish(Position position, List<SolverMove>? line, long expanded, (int, int, int) reached, Stopwatch clock, long peakBytes)
     {
         var result = line is null
             ? new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed)
             : new SolveResult(Verdict.Won, weights.ShortenLines ? LineShortener.Shorten(position, line) : line, expanded, clock.Elapsed);
-        return result with { Reached = reached };
+        return result with { Reached = reached, PeakBytes = peakBytes };
     }
 
     private SolveResult Search(Position position, bool pruned, SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)

@@ -25,7 +25,7 @@ internal sealed class StagedSearch
 
     private readonly Table table;
     private Evaluator evaluator;
-    private readonly Evaluator[] portfolio;
+    private Evaluator[] portfolio;
     private readonly int[] moves = new int[Table.MaxMoves];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
@@ -51,7 +51,8 @@ internal sealed class StagedSearch
     private int beamWidth;
     private int round;
 
-    private readonly SearchWeights weights;
+    private SearchWeights weights;
+    private long heldBytes;
 
     public StagedSearch(Table table, Evaluator evaluator, SearchWeights weights)
     {
@@ -61,7 +62,18 @@ internal sealed class StagedSearch
         portfolio = [evaluator, .. weights.Alternates.Select(w => new Evaluator(w))];
     }
 
+    /// <summary>Scores the next runs under other weights, keeping this search's buffers.</summary>
+    public void Use(SearchWeights w)
+    {
+        if (ReferenceEquals(w, weights)) return;
+        weights = w;
+        evaluator = new Evaluator(w);
+        portfolio = [evaluator, .. w.Alternates.Select(a => new Evaluator(a))];
+    }
+
     public long Expanded => expanded;
+    /// <summary>The most bytes the last run held at once in its level searches and beam.</summary>
+    public long PeakBytes { get; private set; }
     public (int Dealt, int FaceDown, int Completed) Reached { get; private set; }
 
     /// <summary>A winning line, or null when the budget ran out.</summary>
@@ -72,6 +84,8 @@ internal sealed class StagedSearch
         this.cancel = cancel;
         expanded = expandedSoFar;
         aborted = false;
+        PeakBytes = 0;
+        heldBytes = 0;
         Reached = (0, 99, 0);
         table.Setup(position);
         var root = new byte[Table.MaxEncoded];
@@ -150,14 +164,17 @@ internal sealed class StagedSearch
         var next = new List<(int Rank, int Order, byte[] Root, int From, SolverMove[] Steps)>();
         var opened = new HashSet<ulong>();
         var buffer = new byte[Table.MaxEncoded];
+        long trailBytes = 0;
         while (beam.Count > 0)
         {
             next.Clear();
             opened.Clear();
+            heldBytes = trailBytes;
             foreach (var (start, from) in beam)
             {
                 table.Decode(start);
-                var level = levels[table.Dealt];
+                // Only one level search is alive at a time here, so all levels share one set of buffers.
+                var level = levels[0];
                 int winning = SearchLevel(level, out int winNode);
                 if (winning >= 0)
                 {
@@ -185,6 +202,7 @@ internal sealed class StagedSearch
                     }
                     int size = table.Encode(buffer);
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
+                    heldBytes += EntryBytes(size, steps.Count);
                 }
             }
             next.Sort((a, b) => a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
@@ -194,9 +212,21 @@ internal sealed class StagedSearch
             {
                 trail.Add((e.From, e.Steps));
                 beam.Add((e.Root, trail.Count - 1));
+                trailBytes += EntryBytes(e.Root.Length, e.Steps.Length);
             }
         }
         return null;
+    }
+
+    /// <summary>What one kept table and its steps cost: the arrays with their headers and a list slot.</summary>
+    private static long EntryBytes(int tableBytes, int steps) => 24 + tableBytes + 24 + 12L * steps + 48;
+
+    /// <summary>Counts what the level searches and the kept tables hold now towards the run's peak.</summary>
+    private void NoteHeld()
+    {
+        long bytes = heldBytes + roots.Bytes;
+        foreach (var l in levels) bytes += l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes;
+        if (bytes > PeakBytes) PeakBytes = bytes;
     }
 
     private static List<SolverMove> Unwind(List<(int Parent, SolverMove[] Steps)> trail, int last)
@@ -240,6 +270,7 @@ internal sealed class StagedSearch
     private List<SolverMove>? Discrepancies(byte[] root)
     {
         searched.Clear();
+        heldBytes = 0;
         int most = weights.DiscrepancyStart + round / weights.DiscrepancyEvery;
         for (int k = 0; k <= most; k++)
         {
@@ -255,7 +286,8 @@ internal sealed class StagedSearch
         ulong key = table.Hash();
         if (!searched.TryGetValue(key, out var entry))
         {
-            var level = levels[table.Dealt];
+            // Each level's deals are copied out before the next search starts, so one set of buffers does.
+            var level = levels[0];
             int winning = SearchLevel(level, out int winNode);
             if (winning >= 0)
             {
@@ -267,6 +299,7 @@ internal sealed class StagedSearch
             entry = new Searched();
             if (table.Dealt < table.StockGroups) Remember(level, entry, weights.DiscrepancyStart + round / weights.DiscrepancyEvery + 1);
             searched[key] = entry;
+            foreach (var (kept, steps, _) in entry.Deals) heldBytes += EntryBytes(kept.Length, steps.Count);
         }
         if (entry.Explored >= allowance) return null;
         entry.Explored = allowance;
@@ -348,11 +381,17 @@ internal sealed class StagedSearch
             if (winning >= 0)
             {
                 winNode = current;
+                NoteHeld();
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= limit) return -1;
+            if (level.Open.Count == 0 || local >= limit)
+            {
+                NoteHeld();
+                return -1;
+            }
             if (OutOfBudget())
             {
+                NoteHeld();
                 aborted = true;
                 return -1;
             }

@@ -48,6 +48,9 @@ public class PortfolioSearchTests
             Assert.Equal(first.Nodes, fresh.Nodes);
             Assert.Equal(first.Line, fresh.Line);
             Assert.Equal(first.Reached, fresh.Reached);
+            // What a search holds must not depend on what the thread's search held for an earlier deal.
+            Assert.Equal(first.PeakBytes, fresh.PeakBytes);
+            Assert.InRange(first.PeakBytes, 1, 256L << 20);
             Assert.True(first.Verdict != Verdict.Unknown || first.Nodes == nodes);
             if (first.Verdict == Verdict.Won) Assert.Null(new LineChecker(Position.FromDeal(deal, difficulty)).Check(first.Line));
         }

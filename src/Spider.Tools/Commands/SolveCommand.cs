@@ -33,7 +33,7 @@ public sealed class SolveCommand : IToolCommand
         var results = BatchSolver.SolveAll(positions, budget, o.Threads, (i, r) =>
         {
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"{indices[i]} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3}");
+                $"{indices[i]} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3} mib={(r.PeakBytes + (1 << 20) - 1) >> 20}");
             if (r.Verdict == Verdict.Unknown) line += $" reached={r.Reached.Dealt}/{r.Reached.FaceDown}/{r.Reached.Completed}";
             if (o.Check && r.Verdict == Verdict.Won && LineReplay.Check(positions[i], r.Line) is { } fault)
             {
