@@ -3,6 +3,8 @@ namespace Spider.Solver;
 /// <summary>Scores a table: lower is closer to the win.</summary>
 internal sealed class Evaluator(SearchWeights w)
 {
+    public int StockGroup => w.StockGroup;
+
     public void Attach(Table t) => t.SetJunctionCosts(w.SoftBreak, w.HardBreak);
 
     public int Score(Table t)

@@ -340,6 +340,7 @@ internal sealed class StagedSearch
     /// <summary>The best <paramref name="count"/> tables of the level that allow a deal, by their rank after it.</summary>
     private int[] Choose(Level level, int count)
     {
+        if (!weights.DiverseCandidates) return Best(level, count);
         candidates.Clear();
         for (int n = 0; n < level.Nodes.Count; n++)
         {
@@ -347,7 +348,6 @@ internal sealed class StagedSearch
             if (r != int.MaxValue) candidates.Add((r, n));
         }
         candidates.Sort();
-        if (!weights.DiverseCandidates) return candidates.Take(count).Select(c => c.Node).ToArray();
         var chosen = new List<int>();
         var seen = new HashSet<ulong>();
         foreach (var (_, node) in candidates)
@@ -357,6 +357,28 @@ internal sealed class StagedSearch
             if (chosen.Count == count) break;
         }
         return chosen.ToArray();
+    }
+
+    /// <summary>The <paramref name="count"/> lowest (rank, node) pairs in order, kept by insertion: count is small.</summary>
+    private static int[] Best(Level level, int count)
+    {
+        var best = new (int Rank, int Node)[count];
+        int kept = 0;
+        for (int n = 0; n < level.Nodes.Count; n++)
+        {
+            int r = level.Nodes.Rank(n);
+            if (r == int.MaxValue || (kept == count && r >= best[kept - 1].Rank)) continue;
+            int i = kept < count ? kept++ : kept - 1;
+            while (i > 0 && best[i - 1].Rank > r)
+            {
+                best[i] = best[i - 1];
+                i--;
+            }
+            best[i] = (r, n);
+        }
+        var chosen = new int[kept];
+        for (int i = 0; i < kept; i++) chosen[i] = best[i].Node;
+        return chosen;
     }
 
     /// <summary>Best-first without deals from the loaded table; returns a winning step (and its node) or -1.</summary>
@@ -413,6 +435,8 @@ internal sealed class StagedSearch
     {
         if (table.HasEmptyPile() || table.Dealt == table.StockGroups) return int.MaxValue;
         if (!weights.LookPastDeal) return evaluator.Score(table);
+        // Without a finished run the deal only adds ten junctions and takes a group off the stock.
+        if (table.TryDealJunctions(out int delta)) return evaluator.Score(table) + delta - evaluator.StockGroup;
         int info = table.Apply(Table.DealMove);
         int score = evaluator.Score(table);
         table.Undo(Table.DealMove, info);

@@ -438,6 +438,24 @@ internal sealed class Table
         Recount();
     }
 
+    /// <summary>
+    /// How the junction cost would change if the next group were dealt onto ten filled piles; false when the
+    /// deal would finish a run (the caller plays it then, as the run leaves and may turn a card).
+    /// </summary>
+    public bool TryDealJunctions(out int delta)
+    {
+        delta = 0;
+        int b = Dealt * Piles;
+        for (int p = 0; p < Piles; p++)
+        {
+            int top = Cards[p * Cap + Len[p] - 1];
+            int dealt = stock[b + p];
+            if (dealt == top - 1 && Len[p] - Run[p] == 12) return false;
+            delta += junctionCost[(top << 6) | dealt];
+        }
+        return true;
+    }
+
     /// <summary>What a deal would land on: each pile's top card and face-down count.</summary>
     public ulong TopsSignature()
     {
