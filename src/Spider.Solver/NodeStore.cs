@@ -70,6 +70,13 @@ internal sealed class NodeStore
         table.Decode(chunks[o >> ChunkBits].AsSpan(o & (ChunkSize - 1)));
     }
 
+    /// <summary>The node's table as <see cref="Table.Encode"/> wrote it (the span runs on past its end).</summary>
+    public ReadOnlySpan<byte> Stored(int node)
+    {
+        int o = offset[node];
+        return chunks[o >> ChunkBits].AsSpan(o & (ChunkSize - 1));
+    }
+
     public int Parent(int node) => parent[node];
     public int Move(int node) => move[node];
     public int Depth(int node) => depth[node];

@@ -23,7 +23,12 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
     public int Runs { get; private set; }
 
     /// <summary>A winning line, or null when the budget ran out.</summary>
-    public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel)
+    /// <remarks>
+    /// <paramref name="between"/> runs after every run with that run's slice and the nodes spent so far, and
+    /// returns the nodes spent after it; once <paramref name="settled"/> says so the restarts stop.
+    /// </remarks>
+    public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel,
+        Func<long, long, long>? between = null, Func<bool>? settled = null)
     {
         Expanded = expandedSoFar;
         Reached = (0, 99, 0);
@@ -44,6 +49,8 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             PeakBytes = Math.Max(PeakBytes, tuned.PeakBytes);
             Reached = Further(Reached, tuned.Reached);
             if (line is not null) return line;
+            if (between is not null) Expanded = between(slice, Expanded);
+            if (settled?.Invoke() == true) return null;
             bool spent = budget.MaxNodes > 0 && Expanded >= budget.MaxNodes;
             bool late = budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit;
             // A run that stops short of its slice hit the memory ceiling; another would too.

@@ -16,6 +16,8 @@ public sealed record SolveResult(Verdict Verdict, IReadOnlyList<SolverMove> Line
     public (int Dealt, int FaceDown, int Completed) Reached { get; init; }
     /// <summary>The most bytes the search held at once in its own tables (node stores, visited sets, open lists, kept tables).</summary>
     public long PeakBytes { get; init; }
+    /// <summary>For a loss: how many distinct tables the proof checker replayed every step from (0 otherwise).</summary>
+    public long ProofTables { get; init; }
 }
 
 /// <summary>Limits of one search; a zero or negative limit means none.</summary>

@@ -221,6 +221,9 @@ internal sealed class StagedSearch
     /// <summary>What one kept table and its steps cost: the arrays with their headers and a list slot.</summary>
     private static long EntryBytes(int tableBytes, int steps) => 24 + tableBytes + 24 + 12L * steps + 48;
 
+    /// <summary>What the level searches hold now.</summary>
+    public long HeldBytes => roots.Bytes + levels.Sum(l => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes);
+
     /// <summary>Counts what the level searches and the kept tables hold now towards the run's peak.</summary>
     private void NoteHeld()
     {

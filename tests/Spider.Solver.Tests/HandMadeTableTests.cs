@@ -63,5 +63,6 @@ public class HandMadeTableTests
         var position = Table(0, [[12], [11], [10]], [0, 0, 0], [9, 8, 7, 6, 5, 4, 3, 2, 1, 0]);
         var result = new SpiderSearch().Solve(position, Budget);
         Assert.Equal(Verdict.Unwinnable, result.Verdict);
+        Assert.True(result.ProofTables > 0);
     }
 }
