@@ -25,7 +25,7 @@ public sealed class SpiderSearch
     private readonly PortfolioSearch portfolio;
 
     /// <summary>Expansions the complete search gets first: enough to prove small tables lost.</summary>
-    public long ProofNodes { get; init; } = 5000;
+    public long ProofNodes { get; init; } = 1000;
 
     /// <summary>
     /// Bytes the complete search may hold before it gives up. It stays cheap (a few seconds, and with the
