@@ -9,13 +9,7 @@ internal sealed class Evaluator(SearchWeights w)
 
     public int Score(Table t)
     {
-        int empty = 0, hidden = 0;
-        for (int p = 0; p < Table.Piles; p++)
-        {
-            if (t.Len[p] == 0) empty++;
-            if (t.Down[p] > 0) hidden++;
-        }
-        return t.DownTotal * w.FaceDown + hidden * w.HiddenPile + t.Junctions - empty * w.EmptyPile
+        return t.DownTotal * w.FaceDown + t.HiddenPiles * w.HiddenPile + t.Junctions - t.EmptyPiles * w.EmptyPile
             + (t.StockGroups - t.Dealt) * w.StockGroup - t.Completed * w.CompletedRun;
     }
 }

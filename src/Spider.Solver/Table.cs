@@ -35,6 +35,9 @@ internal sealed class Table
     /// <summary>Sum of the costs of adjacent face-up pairs that do not continue a run.</summary>
     public int Junctions;
     public int DownTotal;
+    /// <summary>Piles with no cards, and piles with face-down cards (kept as the table changes, for the score).</summary>
+    public int EmptyPiles;
+    public int HiddenPiles;
 
     private static readonly ulong[] ZCard = new ulong[Cap * 64];
     private static readonly ulong[] ZDown = new ulong[Piles * Cap];
@@ -86,9 +89,13 @@ internal sealed class Table
     {
         Junctions = 0;
         DownTotal = 0;
+        EmptyPiles = 0;
+        HiddenPiles = 0;
         for (int p = 0; p < Piles; p++)
         {
             DownTotal += Down[p];
+            if (Len[p] == 0) EmptyPiles++;
+            if (Down[p] > 0) HiddenPiles++;
             for (int i = Down[p] + 1; i < Len[p]; i++) Junctions += Junction(p, i);
         }
     }
@@ -130,14 +137,7 @@ internal sealed class Table
 
     public bool IsWon => Completed == 8;
 
-    public bool HasEmptyPile()
-    {
-        for (int p = 0; p < Piles; p++)
-        {
-            if (Len[p] == 0) return true;
-        }
-        return false;
-    }
+    public bool HasEmptyPile() => EmptyPiles > 0;
 
     public ulong Hash()
     {
@@ -198,6 +198,7 @@ internal sealed class Table
         Down[p] = d - 1;
         dirty |= 1 << p;
         DownTotal--;
+        if (d == 1) HiddenPiles--;
         Junctions += JunctionIfUp(p, d);
     }
 
@@ -209,6 +210,7 @@ internal sealed class Table
         Down[p] = d + 1;
         dirty |= 1 << p;
         DownTotal++;
+        if (d == 0) HiddenPiles++;
     }
 
     /// <summary>Sends the complete run on top of pile p away; returns 1 | flipped &lt;&lt; 1 | suit &lt;&lt; 2.</summary>
@@ -223,6 +225,7 @@ internal sealed class Table
         pileHash[p] = h;
         dirty |= 1 << p;
         Len[p] = l - 13;
+        if (l == 13) EmptyPiles++;
         Completed++;
         int r = 1 | (suit << 2);
         if (Len[p] > 0 && Len[p] == Down[p])
@@ -250,6 +253,7 @@ internal sealed class Table
         pileHash[p] = h;
         dirty |= 1 << p;
         Len[p] = l + 13;
+        if (l == 0) EmptyPiles--;
         Completed--;
         Junctions += JunctionIfUp(p, l);
     }
@@ -269,6 +273,8 @@ internal sealed class Table
         }
         Len[from] = fl;
         Len[to] = tl + count;
+        if (fl == 0) EmptyPiles++;
+        if (tl == 0) EmptyPiles--;
         pileHash[from] = hf;
         pileHash[to] = ht;
         dirty |= (1 << from) | (1 << to);
@@ -318,6 +324,7 @@ internal sealed class Table
             Cards[p * Cap + l] = c;
             pileHash[p] ^= ZCard[(l << 6) | c];
             Len[p] = l + 1;
+            if (l == 0) EmptyPiles--;
             Junctions += JunctionIfUp(p, l);
             FixRun(p);
         }
@@ -346,6 +353,7 @@ internal sealed class Table
             Junctions -= JunctionIfUp(p, l);
             pileHash[p] ^= ZCard[(l << 6) | Cards[p * Cap + l]];
             Len[p] = l;
+            if (l == 0) EmptyPiles++;
             FixRun(p);
         }
     }

@@ -35,6 +35,7 @@ public class TableTests
                 Assert.Equal(fresh.Hash(), table.Hash());
                 Assert.Equal(fresh.Junctions, table.Junctions);
                 Assert.Equal(fresh.DownTotal, table.DownTotal);
+                Assert.Equal((fresh.EmptyPiles, fresh.HiddenPiles), (table.EmptyPiles, table.HiddenPiles));
                 Assert.Equal(fresh.Completed, table.Completed);
             }
             while (done.Count > 0)
@@ -47,7 +48,7 @@ public class TableTests
     }
 
     private static string Snapshot(Table t, byte[] buffer)
-        => Convert.ToHexString(buffer, 0, t.Encode(buffer)) + "/" + t.Hash() + "/" + t.Junctions;
+        => Convert.ToHexString(buffer, 0, t.Encode(buffer)) + "/" + t.Hash() + "/" + t.Junctions + "/" + t.EmptyPiles + "/" + t.HiddenPiles;
 
     [Fact]
     public void OpeningTableFollowsTheDealOrder()
