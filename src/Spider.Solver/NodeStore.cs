@@ -16,18 +16,24 @@ internal sealed class NodeStore
     private ushort[] depth = new ushort[MinNodes];
     private int[] rank = new int[MinNodes];
 
-    public int Count { get; private set; }
-    public long Bytes => (long)chunks.Count * ChunkSize + (long)parent.Length * (4 + 2 + 4 + 2 + 4);
+    private const int KeepChunks = 8;
+    private const int KeepNodes = 1 << 19;
+    private int logicalNodes = MinNodes;
 
-    /// <summary>Empties the store and gives back what a big search grew.</summary>
+    public int Count { get; private set; }
+    /// <summary>What a fresh store would hold for this search's nodes (a few chunks and arrays are kept between searches).</summary>
+    public long Bytes => (long)(chunkIndex + 1) * ChunkSize + (long)logicalNodes * (4 + 2 + 4 + 2 + 4);
+
+    /// <summary>Empties the store; what a big search grew beyond a moderate size is given back.</summary>
     public void Clear()
     {
         Count = 0;
         chunkIndex = 0;
         chunkPos = 0;
+        logicalNodes = MinNodes;
         if (chunks.Count == 0) chunks.Add(new byte[ChunkSize]);
-        if (chunks.Count > 1) chunks.RemoveRange(1, chunks.Count - 1);
-        if (parent.Length > MinNodes)
+        if (chunks.Count > KeepChunks) chunks.RemoveRange(KeepChunks, chunks.Count - KeepChunks);
+        if (parent.Length > KeepNodes)
         {
             parent = new int[MinNodes];
             move = new ushort[MinNodes];
@@ -47,6 +53,7 @@ internal sealed class NodeStore
             Array.Resize(ref depth, Count * 2);
             Array.Resize(ref rank, Count * 2);
         }
+        if (Count == logicalNodes) logicalNodes *= 2;
         if (chunkPos + Table.MaxEncoded > ChunkSize)
         {
             chunkIndex++;

@@ -4,22 +4,26 @@ namespace Spider.Solver;
 internal sealed class OpenList
 {
     private const int MinSize = 1 << 12;
+    private const int KeepSize = 1 << 20;
 
     private ulong[] heap = new ulong[MinSize];
+    private int logical = MinSize;
 
     public int Count { get; private set; }
-    public long Bytes => (long)heap.Length * sizeof(ulong);
+    /// <summary>What a fresh list would have grown to in this search (a moderate array is kept between searches).</summary>
+    public long Bytes => (long)logical * sizeof(ulong);
 
-    /// <summary>Empties the list and gives back what a big search grew.</summary>
     public void Clear()
     {
         Count = 0;
-        if (heap.Length > MinSize) heap = new ulong[MinSize];
+        logical = MinSize;
+        if (heap.Length > KeepSize) heap = new ulong[MinSize];
     }
 
     public void Push(ulong item)
     {
         if (Count == heap.Length) Array.Resize(ref heap, heap.Length * 2);
+        if (Count == logical) logical *= 2;
         int i = Count++;
         while (i > 0)
         {

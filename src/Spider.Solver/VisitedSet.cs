@@ -1,26 +1,38 @@
 namespace Spider.Solver;
 
 /// <summary>
-/// Open-addressing set of 64-bit position hashes; grows by doubling at half load. Clearing gives back
-/// what a big search grew, so what one search holds depends on that search alone.
+/// Open-addressing set of 64-bit position hashes; grows by doubling at half load. It remembers where it
+/// wrote, so clearing after a small search costs only what that search added. A moderate table is kept
+/// from one search to the next (allocating afresh for each of thousands of small level searches let the
+/// collector stop every thread); what it reports holding is what a fresh set would have grown to, so the
+/// figure belongs to the search alone and is the same on any thread.
 /// </summary>
 internal sealed class VisitedSet
 {
     private const int MinSize = 1 << 12;
+    private const int KeepSize = 1 << 20;
 
     private ulong[] slots = new ulong[MinSize];
     private int mask = MinSize - 1;
+    private int[] written = new int[MinSize];
+    private int logical = MinSize;
 
     public int Count { get; private set; }
-    public long Bytes => (long)slots.Length * sizeof(ulong);
+    public long Bytes => (long)logical * (sizeof(ulong) + sizeof(int) / 2);
 
     public void Clear(int expected)
     {
         int size = MinSize;
         while (size < expected * 2) size <<= 1;
-        if (slots.Length != size) slots = new ulong[size];
-        else if (Count > 0) Array.Clear(slots);
-        mask = size - 1;
+        if (slots.Length < size || slots.Length > Math.Max(size, KeepSize)) slots = new ulong[size];
+        else if (Count * 8L > slots.Length) Array.Clear(slots);
+        else
+        {
+            for (int i = 0; i < Count; i++) slots[written[i]] = 0;
+        }
+        if (written.Length > KeepSize / 2) written = new int[MinSize];
+        mask = slots.Length - 1;
+        logical = size;
         Count = 0;
     }
 
@@ -37,7 +49,11 @@ internal sealed class VisitedSet
             i = (i + 1) & mask;
         }
         slots[i] = key;
-        if (++Count * 2 > slots.Length) Grow();
+        if (Count == written.Length) Array.Resize(ref written, Count * 2);
+        written[Count] = i;
+        ++Count;
+        if (Count * 2 > logical) logical *= 2;
+        if (Count * 2 > slots.Length) Grow();
         return true;
     }
 
@@ -59,12 +75,14 @@ internal sealed class VisitedSet
         var old = slots;
         slots = new ulong[old.Length * 2];
         mask = slots.Length - 1;
+        int n = 0;
         foreach (ulong key in old)
         {
             if (key == 0) continue;
             int i = (int)(key >> 33) & mask;
             while (slots[i] != 0) i = (i + 1) & mask;
             slots[i] = key;
+            written[n++] = i;
         }
     }
 }
