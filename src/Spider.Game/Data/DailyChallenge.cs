@@ -44,7 +44,8 @@ public sealed class DailyChallenge(DataManager data, IClock clock)
         return true;
     }
 
-    public DateTime ChosenDate => new(nowChooseYear, nowChooseMonth, nowChooseDay);
+    /// <summary>The chosen date; a day past the month's end stands for its last day.</summary>
+    public DateTime ChosenDate => new(nowChooseYear, nowChooseMonth, Math.Clamp(nowChooseDay, 1, DateTime.DaysInMonth(nowChooseYear, nowChooseMonth)));
 
     private bool loaded;
 
