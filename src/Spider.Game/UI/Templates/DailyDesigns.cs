@@ -23,6 +23,7 @@ internal sealed class DailyDesigns(PanelKit kit)
     public static readonly Color ChosenColor = Color.FromBytes(0x34, 0xA8, 0x53);
     public static readonly Color TrackColor = Color.FromBytes(0x1F, 0x5F, 0x3B);
     public static readonly Color BarColor = Color.FromBytes(0xF2, 0xB1, 0x28);
+    public static readonly Color PlayColor = Color.FromBytes(0xE8, 0x8A, 0x1A);
 
     private static readonly Vector2 PortraitSize = new(680, 1120);
     private static readonly Vector2 LandscapeSize = new(1160, 720);
@@ -95,7 +96,7 @@ internal sealed class DailyDesigns(PanelKit kit)
     {
         var content = kit.Dialog(node, PortraitSize, LocalizationKeys.DailyChallenge);
         var header = Box("Header", content, Vector2.Zero, Vector2.One);
-        kit.Picture(header.AddComponent<Image>(), "panel", HeaderColor).RaycastTarget = false;
+        kit.Skin.Backdrop(header, "panel", HeaderColor).RaycastTarget = false;
 
         var heading = Plain("YearMonth", header, 34, TextAnchor.MiddleCenter, Color.White);
         heading.AttachedNode.AddComponent(new FitText { maxSize = 34, minSize = 20 });
@@ -108,7 +109,15 @@ internal sealed class DailyDesigns(PanelKit kit)
         var crown = Icon("Crown", header, "icon_crown", BarColor);
         var progress = Plain("Progress", header, 28, TextAnchor.MiddleRight, Color.White);
         var (track, fill) = Bar(header, "Bar", TrackColor, BarColor);
-        var target = Plain("Target", header, 18, TextAnchor.MiddleRight, Color.White.WithAlpha(0.8f));
+        // the bar fills 60 % for twenty crowns and the rest for the month's other days: both marks under it
+        var target = Plain("Target", track.AttachedNode, 18, TextAnchor.UpperRight, Color.White.WithAlpha(0.85f));
+        Place(target.AttachedNode, 0, -28, 0, 24);
+        target.AttachedNode.AnchorMin = new Vector2(0, 0.5f);
+        target.AttachedNode.AnchorMax = new Vector2(1, 0.5f);
+        var twenty = Plain("Twenty", track.AttachedNode, 18, TextAnchor.UpperCenter, Color.White.WithAlpha(0.85f));
+        twenty.Value = "20";
+        twenty.AttachedNode.SetAnchors(new Vector2(0.6f, 0.5f));
+        Place(twenty.AttachedNode, 0, -28, 60, 24);
 
         var grid = Box("Grid", content, Vector2.Zero, Vector2.One);
         var weekTexts = new Text[7];
@@ -126,6 +135,7 @@ internal sealed class DailyDesigns(PanelKit kit)
             b.AttachedNode.GetComponentInChildren<Text>(true)!.AttachedNode.AddComponent(new FitText { maxSize = 26, minSize = 14 });
         }
         var play = kit.Button(content, UIPanel.Btn4, LocalizationKeys.Play, Vector2.Zero, new Vector2(420, 72));
+        play.AttachedNode.GetComponent<Image>()!.Color = PlayColor;
         play.AttachedNode.GetComponentInChildren<Text>(true)!.FontSize = 32;
 
         void Lay(bool landscape)
@@ -136,22 +146,21 @@ internal sealed class DailyDesigns(PanelKit kit)
             float gridW, gridH, gridX, gridY;
             if (landscape)
             {
-                Place(header, -hw + ColumnWidth / 2, 0, ColumnWidth, size.Y);
+                Place(header, -hw + ColumnWidth / 2, 8, ColumnWidth, size.Y - 16);
                 Place(heading.AttachedNode, 0, hh - 44, ColumnWidth - 150, 56);
                 Place(left.AttachedNode, -ColumnWidth / 2 + 40, hh - 44, 56, 56);
                 Place(right.AttachedNode, ColumnWidth / 2 - 40, hh - 44, 56, 56);
-                Place(month.AttachedNode, -ColumnWidth / 2 + 24 + 50, hh - 130, 100, 44);
-                Place(label.AttachedNode, -ColumnWidth / 2 + 134 + 90, hh - 130, 180, 44);
-                Place(crown.AttachedNode, -ColumnWidth / 2 + 40, hh - 190, 40, 40);
-                Place(progress.AttachedNode, 0, hh - 190, ColumnWidth - 48, 44);
-                Place(track.AttachedNode, 0, hh - 240, ColumnWidth - 48, 24);
-                Place(target.AttachedNode, 0, hh - 272, ColumnWidth - 48, 28);
-                Place(gps, -hw + ColumnWidth / 2, -40, ColumnWidth, 160);
+                Place(month.AttachedNode, -ColumnWidth / 2 + 28 + 50, hh - 124, 100, 44);
+                Place(label.AttachedNode, -ColumnWidth / 2 + 136 + 100, hh - 124, 200, 44);
+                Place(crown.AttachedNode, -ColumnWidth / 2 + 48, hh - 180, 40, 40);
+                Place(progress.AttachedNode, 30, hh - 180, ColumnWidth - 120, 44);
+                Place(track.AttachedNode, 0, hh - 226, ColumnWidth - 56, 24);
+                Place(gps, -hw + ColumnWidth / 2, -50, ColumnWidth, 160);
                 Place(achievements.AttachedNode, 0, 40, ColumnWidth - 60, 60);
                 Place(leaderboards.AttachedNode, 0, -40, ColumnWidth - 60, 60);
-                Place(play.AttachedNode, -hw + ColumnWidth / 2, -hh + 60, ColumnWidth - 60, 72);
-                (gridW, gridH) = (size.X - ColumnWidth - 16, size.Y);
-                (gridX, gridY) = (hw - gridW / 2, 0);
+                Place(play.AttachedNode, -hw + ColumnWidth / 2, -hh + 68, ColumnWidth - 60, 72);
+                (gridW, gridH) = (size.X - ColumnWidth - 16, size.Y - 16);
+                (gridX, gridY) = (hw - gridW / 2, 8);
             }
             else
             {
@@ -160,12 +169,11 @@ internal sealed class DailyDesigns(PanelKit kit)
                 Place(heading.AttachedNode, 0, top - 44, size.X - 180, 56);
                 Place(left.AttachedNode, -size.X / 2 + 48, top - 44, 56, 56);
                 Place(right.AttachedNode, size.X / 2 - 48, top - 44, 56, 56);
-                Place(month.AttachedNode, -size.X / 2 + 32 + 60, top - 116, 120, 44);
-                Place(label.AttachedNode, -size.X / 2 + 160 + 120, top - 116, 240, 44);
-                Place(crown.AttachedNode, size.X / 2 - 170, top - 116, 40, 40);
-                Place(progress.AttachedNode, size.X / 2 - 32 - 60, top - 116, 120, 44);
-                Place(track.AttachedNode, 0, top - 166, size.X - 64, 24);
-                Place(target.AttachedNode, 0, top - 198, size.X - 64, 28);
+                Place(month.AttachedNode, -size.X / 2 + 32 + 60, top - 112, 120, 44);
+                Place(label.AttachedNode, -size.X / 2 + 160 + 120, top - 112, 240, 44);
+                Place(crown.AttachedNode, size.X / 2 - 170, top - 112, 40, 40);
+                Place(progress.AttachedNode, size.X / 2 - 32 - 60, top - 112, 120, 44);
+                Place(track.AttachedNode, 0, top - 156, size.X - 64, 24);
                 Place(gps, 0, -hh + 150, size.X, 64);
                 Place(achievements.AttachedNode, -size.X / 4 - 4, 0, size.X / 2 - 24, 60);
                 Place(leaderboards.AttachedNode, size.X / 4 + 4, 0, size.X / 2 - 24, 60);
@@ -206,10 +214,14 @@ internal sealed class DailyDesigns(PanelKit kit)
     {
         var cell = Box("Day" + index, grid, Vector2.Zero, new Vector2(80, 80));
         SettingsHitArea(cell);
-        var chosen = kit.Picture(PanelKit.Stretch(new Node("Chosen", cell)).AddComponent<Image>(), "circle", ChosenColor);
+        var chosenNode = PanelKit.Stretch(new Node("Chosen", cell));
+        chosenNode.Size = new Vector2(-10, -10);
+        var chosen = kit.Picture(chosenNode.AddComponent<Image>(), "circle", ChosenColor);
         chosen.PreserveAspect = true;
         chosen.RaycastTarget = false;
-        var today = kit.Picture(PanelKit.Stretch(new Node("Today", cell)).AddComponent<Image>(), "ring", ChosenColor);
+        var todayNode = PanelKit.Stretch(new Node("Today", cell));
+        todayNode.Size = new Vector2(-4, -4);
+        var today = kit.Picture(todayNode.AddComponent<Image>(), "ring", BarColor);
         today.PreserveAspect = true;
         today.RaycastTarget = false;
         var number = PanelKit.Plain(PanelKit.Stretch(new Node("Text", cell)), "", 28, TextAnchor.MiddleCenter);
