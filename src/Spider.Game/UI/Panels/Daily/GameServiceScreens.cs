@@ -4,7 +4,7 @@ using Spider.Game.Common;
 using Spider.Game.Services;
 using Spider.Game.UI;
 
-/// <summary>The local client's screens are panels over the calendar.</summary>
+/// <summary>The local client's screens are panels in the calendar's place; closing one brings the calendar back.</summary>
 public sealed class GameServiceScreens(UIController ui) : IGameServiceScreens
 {
     public void ShowAchievements() => ui.Open(UIPanelType.Achievements);

@@ -34,7 +34,6 @@ public sealed class UIAchievementsPanel : UIPanel
 
     public override UIPanelType Type => UIPanelType.Achievements;
 
-    public override bool IsPopup => true;
 
     /// <summary>Per achievement: unlocked, and the crowns counted towards it.</summary>
     public (bool Unlocked, int Progress)[] Shown { get; private set; } = [];

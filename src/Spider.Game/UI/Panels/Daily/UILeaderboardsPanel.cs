@@ -24,7 +24,6 @@ public sealed class UILeaderboardsPanel : UIPanel
 
     public override UIPanelType Type => UIPanelType.Leaderboards;
 
-    public override bool IsPopup => true;
 
     protected override void Init()
     {
