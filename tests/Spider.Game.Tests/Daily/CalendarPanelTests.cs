@@ -3,8 +3,10 @@ namespace Spider.Game.Tests.Daily;
 using Spider.Engine.Input;
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
+using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Data;
+using Spider.Game.Localization;
 using Spider.Game.Services;
 using Spider.Game.Tests.Flow;
 using Spider.Game.UI;
@@ -17,12 +19,32 @@ public class CalendarPanelTests
     private static readonly DateTime Today = new(2024, 3, 15, 15, 0, 0);
     private static readonly int TodayId = DailyData.GetID(Today);
 
+    /// <summary>Texts that show their keys in a language that can be switched.</summary>
+    private sealed class SwitchingTexts : ITexts
+    {
+        private readonly List<Action> listeners = [];
+
+        public MySystemLanguage Language { get; private set; } = MySystemLanguage.English;
+
+        public string GetString(string key) => key;
+
+        public void Bind(Text text, string key) => text.Value = key;
+
+        public void AddOnLanguageChange(Action callback) => listeners.Add(callback);
+
+        public void Switch(MySystemLanguage language)
+        {
+            Language = language;
+            foreach (var l in listeners) l();
+        }
+    }
+
     private sealed class Rig
     {
-        public Rig(DateTime? now = null, DataManager? data = null)
+        public Rig(DateTime? now = null, DataManager? data = null, ITexts? texts = null)
         {
             Clock = new TestClock(now ?? Today);
-            Table = FlowTable.Start(data, debug: true, clock: Clock);
+            Table = FlowTable.Start(data, debug: true, clock: Clock, texts: texts);
             Ui = UILayers.BuildFor(Table.Scene);
             Table.Host.Step();
         }
@@ -109,6 +131,20 @@ public class CalendarPanelTests
         Assert.Equal(new DateTime(2017, 7, 1), rig.Shown);
         rig.Key(Key.PageDown);
         Assert.Equal(new DateTime(2017, 8, 1), rig.Shown);
+    }
+
+    [Fact]
+    public void AnotherLanguageRewritesTheNamesAndLaysTheWeekFromItsFirstDay()
+    {
+        var texts = new SwitchingTexts();
+        var rig = new Rig(texts: texts);
+        var panel = rig.Open();
+        panel.dayItems[panel.Month!.CellOf(4)].Choose();
+        Assert.Equal(("Sun", "2024 March", 5), (panel.weekTexts[0].Value, panel.yearMonthText!.Value, panel.Month.Offset));
+        texts.Switch(MySystemLanguage.German);
+        Assert.Equal(("Mo", "2024 März", 4), (panel.weekTexts[0].Value, panel.yearMonthText.Value, panel.Month!.Offset));
+        Assert.Equal(new DateTime(2024, 3, 4), rig.Chosen);
+        Assert.Equal(1, panel.dayItems[4].day); // the 1st, a Friday, now fifth in the week
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Spider.Game.Localization;
 using Spider.Game.Services;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
+using Spider.Game.UI.Panels.Settings;
 using Spider.Game.UI.Panels.Daily;
 
 /// <summary>
@@ -71,13 +72,11 @@ internal sealed class DailyDesigns(PanelKit kit)
     private Button IconButton(Node parent, string name, string sprite)
     {
         var node = Box(name, parent, Vector2.Zero, new Vector2(64, 64));
-        SettingsHitArea(node);
+        SettingsList.HitArea(node);
         var icon = Icon("Icon", node, sprite, Color.White);
         PanelKit.Stretch(icon.AttachedNode);
         return node.AddComponent<Button>();
     }
-
-    private static void SettingsHitArea(Node node) => node.AddComponent<Image>().Color = Color.White.WithAlpha(0);
 
     private (Image Track, Image Fill) Bar(Node parent, string name, Color track, Color fill)
     {
@@ -213,7 +212,7 @@ internal sealed class DailyDesigns(PanelKit kit)
     private UIDayItem Day(Node grid, int index, ToggleGroup group)
     {
         var cell = Box("Day" + index, grid, Vector2.Zero, new Vector2(80, 80));
-        SettingsHitArea(cell);
+        SettingsList.HitArea(cell);
         var chosenNode = PanelKit.Stretch(new Node("Chosen", cell));
         chosenNode.Size = new Vector2(-10, -10);
         var chosen = kit.Picture(chosenNode.AddComponent<Image>(), "circle", ChosenColor);
@@ -286,7 +285,7 @@ internal sealed class DailyDesigns(PanelKit kit)
                 AnchorMax = new Vector2((float)(i + 1) / tabs.Length, 1),
                 Size = new Vector2(-8, -8),
             };
-            SettingsHitArea(cell);
+            SettingsList.HitArea(cell);
             var back = kit.Picture(PanelKit.Stretch(new Node("Selected", cell)).AddComponent<Image>(), "tab_selected", UISkin.ButtonColor);
             back.RaycastTarget = false;
             var label = kit.Label(new Node("Label", cell), UILeaderboardsPanel.TabKeys[i], 22, TextAnchor.MiddleCenter);

@@ -82,7 +82,7 @@ public sealed class UIDailyPanel : UIPanel
         if (!textsHooked)
         {
             textsHooked = true;
-            Services.Texts.AddOnLanguageChange(WriteTexts);
+            Services.Texts.AddOnLanguageChange(OnLanguageChange);
         }
         WriteTexts();
         if (open) InitMonth();
@@ -277,6 +277,16 @@ public sealed class UIDailyPanel : UIPanel
         if (target < DailyData.startDay || target > lateDate) return;
         if (DailyData.ThisMonth(target) != month.First) ChangeMonth(target);
         if (Month is { } shown) dayItems[shown.CellOf(target.Day)].Choose();
+    }
+
+    // another language may start its week on another day: the grid is laid again, on the same chosen day
+    private void OnLanguageChange()
+    {
+        WriteTexts();
+        if (Month is not { } month || Daily.winAni) return;
+        var chosen = ChosenItem?.day;
+        ChangeMonth(month.First);
+        if (chosen is { } day && Month is { } shown) dayItems[shown.CellOf(day)].Choose();
     }
 
     private void WriteTexts()
