@@ -14,6 +14,8 @@ public sealed record AppOptions
     /// <summary>Seeds every random source when set, so runs repeat exactly.</summary>
     public int? Seed { get; init; }
     public bool Debug { get; init; }
+    /// <summary>The game's idea of today (with <see cref="Debug"/>), so a run can play a given date's challenge.</summary>
+    public DateTime? Today { get; init; }
     /// <summary>Lets the built-in player take over the table.</summary>
     public bool Bot { get; init; }
     /// <summary>Shows the engine showcase instead of the game.</summary>

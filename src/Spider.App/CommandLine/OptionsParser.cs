@@ -20,6 +20,7 @@ public static partial class OptionsParser
           --lang CODE       language of the texts, e.g. en or zh-CN
           --seed N          seed every random source, for repeatable runs
           --debug           developer aids
+          --today DATE      with --debug: play as if today were DATE (YYYY-MM-DD)
           --bot             the game plays itself to the win
           --demo            show the engine demo instead of the table
           --help            show this text
@@ -68,7 +69,7 @@ public static partial class OptionsParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed"))
+            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today"))
                 return Fail($"unknown option '{name}'", out error);
 
             var value = inlineValue;
@@ -101,8 +102,15 @@ public static partial class OptionsParser
                         return Fail($"bad --seed '{value}': expected a whole number", out error);
                     options = options with { Seed = seed };
                     break;
+                case "--today":
+                    if (!DateTime.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                        return Fail($"bad --today '{value}': expected a date YYYY-MM-DD, e.g. 2024-03-15", out error);
+                    options = options with { Today = today };
+                    break;
             }
         }
+        if (options.Today is not null && !options.Debug)
+            return Fail("option --today needs --debug", out error);
         return true;
     }
 

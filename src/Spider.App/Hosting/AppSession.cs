@@ -5,6 +5,7 @@ using Spider.App.Scripting;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
+using Spider.Engine.Timing;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
@@ -21,6 +22,9 @@ public static class AppSession
     public static int Run(AppOptions options, Script? script, Func<HostServices, IAppScene> buildScene)
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
+        // the one clock of the run: the system's, or with --today the same moved to that day
+        IClock clock = options.Today is { } today ? new DateShiftClock(SystemClock.Instance, today) : SystemClock.Instance;
+        Clock.Current = clock;
         var seed = options.Seed ?? Random.Shared.Next();
         var quitAsked = false;
         // A size given on the command line wins; otherwise the window comes back as it was left.
@@ -44,7 +48,7 @@ public static class AppSession
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
         var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
-        var scene = buildScene(new HostServices(host.World, seed, platform, sounds));
+        var scene = buildScene(new HostServices(host.World, seed, platform, sounds, clock));
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
             hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 

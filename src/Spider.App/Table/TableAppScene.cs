@@ -34,6 +34,8 @@ public sealed class TableAppScene : IAppScene
             UISprites = UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")),
             Platform = host.Platform,
             Sounds = host.Sounds,
+            Clock = host.Clock,
+            GameServices = new LocalGameServices(AppPaths.PersistentData, host.Clock),
             Updates = updates,
         });
         Ui = UILayers.BuildFor(Scene);

@@ -23,9 +23,6 @@ public sealed partial class DataManager
 
     public PreferenceStore Store => store;
 
-    /// <summary>The completed daily challenges loaded from this store (see <see cref="DailyData.Of"/>).</summary>
-    internal readonly Dictionary<int, DailyData> dailyRecord = [];
-
     /// <summary>Writes the store to disk.</summary>
     public void Save() => store.Save();
 

@@ -171,7 +171,7 @@ public sealed class GameController : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        DailyData.Save(data);
+        services.Daily.Save();
         SaveGame();
     }
 
@@ -179,7 +179,7 @@ public sealed class GameController : Behaviour
     public void SaveAndFlush()
     {
         SaveGame();
-        DailyData.Save(data);
+        services.Daily.Save();
         data.Save();
     }
 

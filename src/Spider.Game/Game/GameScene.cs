@@ -55,7 +55,8 @@ public sealed class GameSceneOptions
 
     public ISoundEffects? Sounds { get; init; }
 
-    public IDailyChallenge? Daily { get; init; }
+    /// <summary>The achievements and leaderboards client (default: one that keeps them in memory).</summary>
+    public IGameServicesClient? GameServices { get; init; }
 
     /// <summary>The update configuration behind the prompts (default: none, no prompt).</summary>
     public UpdateChecker? Updates { get; init; }
@@ -110,7 +111,7 @@ public sealed class GameScene
         var tweens = options.Tweens ?? Tweens.Current;
         var delays = options.Delays ?? DelayManager.Instance;
         var services = new SceneServices(data, tweens, delays, options.Clock, options.Texts, options.UISprites, options.Platform,
-            options.Ads, options.Sounds, options.Daily, options.Updates);
+            options.Ads, options.Sounds, options.GameServices, options.Updates);
 
         var node = new Node("GameScene");
         node.SetActive(false); // wake everything together once it is all in place

@@ -11,17 +11,17 @@ using Spider.Game.Services;
 
 /// <summary>
 /// What the objects of one game scene reach outside themselves: the store, the timers and the clock, the texts and
-/// pictures, the platform, ads, sounds and daily challenges, the update checker, and the panels above the table.
+/// pictures, the platform, ads, sounds, daily challenges and game services, the update checker, and the panels above the table.
 /// <see cref="GameScene"/> makes it, when it is built, from what the app gives and hands it to the controller, the model, the
 /// states and the interface.
 /// </summary>
 public sealed class SceneServices
 {
     /// <summary>Whatever is not given has its default: the engine's clock, keys for texts, no pictures, the system's
-    /// opener with no way to leave, no ads, no sound, no daily challenges and no update configuration.</summary>
+    /// opener with no way to leave, no ads, no sound, game services kept in memory only and no update configuration.</summary>
     public SceneServices(DataManager data, TweenManager tweens, DelayManager delays, IClock? clock = null, ITexts? texts = null,
         UISpriteSheet? uiSprites = null, IPlatform? platform = null, IAdManager? ads = null, ISoundEffects? sounds = null,
-        IDailyChallenge? daily = null, UpdateChecker? updates = null)
+        IGameServicesClient? gameServices = null, UpdateChecker? updates = null)
     {
         Data = data;
         Tweens = tweens;
@@ -32,9 +32,14 @@ public sealed class SceneServices
         Platform = platform ?? new DesktopPlatform();
         Ads = ads ?? NoAds.Instance;
         Sounds = sounds ?? NoSound.Instance;
-        Daily = daily ?? NoDailyChallenge.Instance;
         Updates = updates;
         Panels = new NoPanels(null, delays);
+        Gps = new GPSManager(data, gameServices ?? new LocalGameServices(null, Clock))
+        {
+            ShowMissingClient = (achievements, seconds) => Panels.ShowMessage(Texts.GetString(achievements
+                ? LocalizationKeys.InstallGamesForAchievements : LocalizationKeys.InstallGamesForLeaderboards), seconds),
+        };
+        Daily = new DailyChallenge(data, Clock) { Reports = Gps };
     }
 
     public DataManager Data { get; }
@@ -60,7 +65,11 @@ public sealed class SceneServices
 
     public ISoundEffects Sounds { get; }
 
-    public IDailyChallenge Daily { get; }
+    /// <summary>The completed days, the calendar's choice and the pending crown animation.</summary>
+    public DailyChallenge Daily { get; }
+
+    /// <summary>The achievements and leaderboards of the daily challenges.</summary>
+    public GPSManager Gps { get; }
 
     /// <summary>The update configuration behind the update and reward prompts; none asks nothing.</summary>
     public UpdateChecker? Updates { get; }

@@ -13,6 +13,9 @@ public interface ITexts
 
     /// <summary>Calls <paramref name="callback"/> each time another language's texts arrive.</summary>
     void AddOnLanguageChange(Action callback);
+
+    /// <summary>The language the texts are in; unknown when they are no language's.</summary>
+    MySystemLanguage Language => MySystemLanguage.Unknown;
 }
 
 /// <summary>No language at all: every key shows itself (bare tables and tests read the keys).</summary>
@@ -41,4 +44,6 @@ public sealed class LocalizerTexts(Localizer localizer) : ITexts
     }
 
     public void AddOnLanguageChange(Action callback) => localizer.AddOnLanguageChange(callback);
+
+    public MySystemLanguage Language => localizer.CurrentLanguage;
 }

@@ -101,6 +101,18 @@ public static class LocalizationKeys
     public const string Leaderboards = "排行榜";
     public const string MonthProgress = "本月进度";
 
+    // achievements and leaderboards
+    public const string AchievementBronze = "铜牌";
+    public const string AchievementSilver = "银牌";
+    public const string AchievementGold = "金牌";
+    public const string AchievementPlatinum = "白金";
+    public const string AchievementDiamond = "钻石";
+    public const string AchievementKing = "王者";
+    /// <summary>{0}: the number of daily challenges to win.</summary>
+    public const string AchievementGoal = "赢得{0}个每日挑战";
+    public const string TotalCrowns = "皇冠总数";
+    public const string NoResultsYet = "暂无成绩";
+
     // theme panel
     public const string Apply = "应用";
     public const string CustomCardBack = "自定义牌背";
@@ -154,5 +166,6 @@ public static class LocalizationKeys
         [OrientationLockedBySetting] = 1,
         [HintCounter] = 2,
         [ConfirmResetRecord] = 1,
+        [AchievementGoal] = 1,
     };
 }

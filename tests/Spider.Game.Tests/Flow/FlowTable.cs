@@ -3,6 +3,7 @@ namespace Spider.Game.Tests.Flow;
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
+using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
 using Spider.Game.Common;
 using Spider.Game.Data;
@@ -34,7 +35,8 @@ internal sealed class FlowTable
     public GameController Controller => Scene.Controller;
     public string State => Controller.CurrentStateName;
 
-    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null)
+    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
+        IClock? clock = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(1280, 800);
@@ -49,6 +51,7 @@ internal sealed class FlowTable
             CardAutoMoveTime = AutoMoveTime,
             Texts = texts,
             Platform = platform,
+            Clock = clock,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();

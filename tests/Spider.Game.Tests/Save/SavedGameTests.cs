@@ -135,24 +135,4 @@ public class SavedGameTests
         Assert.Equal(deal, data.GetInitialBrand());
         Assert.Equal(500, new DataManager(new PreferenceStore()).GameCurrentScore);
     }
-
-    [Fact]
-    public void TheDailyRecordIsKeptAcrossInitAndSave()
-    {
-        var data = new DataManager(new PreferenceStore());
-        DailyData.Of(data).Clear();
-        DailyData.Of(data)[3] = new DailyData(3, true);
-        DailyData.Of(data)[250] = new DailyData(250, false);
-        DailyData.Save(data);
-        Assert.Equal("{\"key\":3,\"value\":\"{\\\"id\\\":3,\\\"isSameDay\\\":true}\"}\n", data.DailyDicStr.Split('\n')[0] + "\n");
-        DailyData.Of(data).Clear();
-        DailyData.Init(data);
-        Assert.Equal([(3, true), (250, false)], DailyData.Of(data).OrderBy(p => p.Key).Select(p => (p.Value.id, p.Value.isSameDay)));
-
-        data.DailyDicStr = "not json\n";
-        using var log = new LogCapture();
-        DailyData.Init(data);
-        Assert.Empty(DailyData.Of(data));
-        Assert.NotEmpty(log.Errors);
-    }
 }

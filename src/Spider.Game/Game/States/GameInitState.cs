@@ -3,7 +3,6 @@ namespace Spider.Game.Game.States;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Game.Common;
-using Spider.Game.Data;
 using Spider.Game.Game;
 
 /// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
@@ -28,7 +27,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
-        DailyData.Init(data);
+        controller.services.Daily.Init();
         controller.resources?.Init();
         game.Init();
         controller.background?.SetBackground(data.SettingBG);
@@ -36,7 +35,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
 
         if (data.HaveData)
         {
-            if (data.Mode == GameMode.Daily && (!DailyData.Active || data.DailyGameID < 0 || DailyData.Date2Index(controller.services.Clock.Now) < data.DailyGameID))
+            if (data.Mode == GameMode.Daily && !controller.services.Daily.KeepsSavedDaily(data.DailyGameID))
                 data.Mode = GameMode.Win;
             if (game.TryDataGame())
             {

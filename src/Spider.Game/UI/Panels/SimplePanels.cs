@@ -15,15 +15,6 @@ public sealed class UIThemePanel : UIScrollsPanel
     public int StarIndex;
 }
 
-public sealed class UIDailyPanel : UIPanel
-{
-    public override AniType aniType => AniType.Fade;
-    public override UIPanelType Type => UIPanelType.Daily;
-
-    /// <summary>Set before opening after a daily game was won: the calendar shows the day just completed.</summary>
-    public bool AutoOpen;
-}
-
 /// <summary>The one-time tip about holding the undo button; only its close button and the back key close it.</summary>
 public sealed class UIUndoTipPanel : UIPanel
 {
