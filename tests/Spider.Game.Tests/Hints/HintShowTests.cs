@@ -128,6 +128,24 @@ public class HintShowTests
     }
 
     [Fact]
+    public void AClickOnTheEmptyTableStopsAShowingHintEvenWhilePlayIsBlocked()
+    {
+        var t = Table(ThreeHints);
+        var g = t.Game;
+        g.Hint();
+        t.Controller.SendStandby(); // the deal blocks play; the ghost flies on
+        t.Host.Step();
+        Assert.False(g.CanPlay);
+        Assert.True(g.hinting);
+
+        t.TapAt(new System.Numerics.Vector2(640, 790)); // bare table below the short piles
+        Assert.False(g.hinting);
+        Assert.Empty(g.hintCards.runPool);
+        Assert.Equal("", g.HintText);
+        Assert.False(g.tweens.IsTweening(Spider.Game.Game.Game.HintTweenId));
+    }
+
+    [Fact]
     public void WithNoHintTheIdleStockBlinksUntilStopped()
     {
         var t = Table(NoHints);
