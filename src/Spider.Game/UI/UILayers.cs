@@ -38,6 +38,9 @@ public static class UILayers
             templates = templates ?? PanelTemplates.Default,
         };
         root.AddComponent(controller);
+        // the store reads the window's shape whenever the orientation lock is switched on, by the panel or not
+        services.Data.CurrentScreenOrientation = () =>
+            root.World is { } w ? ScreenOrientation.Of(w.ScreenWidth, w.ScreenHeight) : ScreenOrientation.Portrait;
         return controller;
     }
 
