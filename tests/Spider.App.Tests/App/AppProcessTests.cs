@@ -16,11 +16,14 @@ public sealed class AppProcessTests : IDisposable
         return (code, errors);
     }
 
-    private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args)
+    private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args) => RunAppWithOutput(_ => { }, args);
+
+    private (int Code, string Output, string Errors) RunAppWithOutput(Action<ProcessStartInfo> setUp, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(AppBuild.Dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        setUp(start);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
@@ -123,6 +126,49 @@ public sealed class AppProcessTests : IDisposable
         var (code, errors) = RunApp("--headless", "--script", Script(text), "--data-dir", Path.Combine(folder, "data"));
         Assert.Equal(2, code);
         Assert.Contains(expected, errors);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":1999", "\":1999\"")] // a display no server answers
+    public void WithoutADisplayTheAppSaysSoInOneLineAndExitsWithItsOwnCode(string? display, string cause)
+    {
+        var data = Path.Combine(folder, "data");
+        var (code, output, errors) = RunAppWithOutput(start =>
+        {
+            if (display is null) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", data);
+
+        Assert.Equal(3, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("No display could be opened", line);
+        Assert.Equal("", output);
+        Assert.Contains(cause, File.ReadAllText(Path.Combine(data, "spider.log")));
+    }
+
+    [DisplayFact]
+    public void WithoutASoundDeviceTheAppSaysSoOnceAndTheAudioBackEndSaysNothing()
+    {
+        // no card the sound library can find, and no sound server to fall back on
+        var alsa = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type hw card 42 }\nctl.!default { type hw card 42 }\n");
+        string[] args = ["--script", Script("frames 5\nquit\n"), "--data-dir", Path.Combine(folder, "data")];
+        void NoSound(ProcessStartInfo start)
+        {
+            start.Environment["ALSA_CONFIG_PATH"] = alsa;
+            start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-pulse");
+        }
+        var (code, output, errors) = RunAppWithOutput(NoSound, args);
+        // A virtual display under load can refuse one GL context; a second refusal is a real fault.
+        if (code != 0) (code, output, errors) = RunAppWithOutput(NoSound, args);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("ALSA", errors);
+        Assert.Single(errors.Split('\n'), l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("No sound device", errors);
+        Assert.Equal("", output);
     }
 
     [Fact]
