@@ -11,6 +11,9 @@ public static class AppLanguage
 {
     public static ITexts Start(string? lang) => Start(lang, Localizer.Intance, AppPaths.StreamingAssets, font => Font.Fallback = font);
 
+    /// <summary>The locale code of the language the texts are shown in, for texts that come from elsewhere.</summary>
+    public static string Code => LanguageCodes.CodeOf(Localizer.Intance.CurrentLanguage);
+
     /// <summary>The same over a given localizer and content folder; each font chosen goes to <paramref name="useFont"/>.</summary>
     public static ITexts Start(string? lang, Localizer localizer, string streamingAssets, Action<Font> useFont)
     {

@@ -129,6 +129,34 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ja", "更新する", "あとで")]
+    [InlineData("de", "Update", "Later")] // no German text: the configuration's English
+    public void TheUpdatePromptSpeaksTheGamesLanguage(string lang, string update, string later)
+    {
+        var server = Path.Combine(folder, "server", "cgi-bin", "udp");
+        Directory.CreateDirectory(server);
+        File.WriteAllText(Path.Combine(server, "udp.py"), """
+            {"format": 1, "update": {"type": 2, "interval": -1, "packageName": "x.y",
+             "title": {"en": "New version", "ja": "新バージョン"}, "content": {"en": "Please update.", "ja": "更新してください。"},
+             "positiveButton": {"en": "Update", "ja": "更新する"}, "negativeButton": {"en": "Later", "ja": "あとで"}}}
+            """);
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"configServer": "{{new Uri(Path.Combine(folder, "server")).AbsoluteUri}}"}""");
+
+        // the desktop says English; the game was told otherwise
+        var (code, _, errors) = RunAppWithOutput(start => start.Environment["LANG"] = "en_US.UTF-8",
+            "--headless", "--lang", lang, "--script", Script("frames 400\ndump u\nquit\n"), "--out", folder, "--data-dir", data);
+
+        Assert.True(code == 0, errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "u.json")));
+        Assert.Contains("Update", dump.RootElement.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+        var names = dump.RootElement.GetProperty("buttons").EnumerateArray().Select(b => b.GetProperty("name").GetString()).ToList();
+        Assert.Contains(update, names);
+        Assert.Contains(later, names);
+    }
+
+    [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":1999", "\":1999\"")] // a display no server answers
     public void WithoutADisplayTheAppSaysSoInOneLineAndExitsWithItsOwnCode(string? display, string cause)
