@@ -129,6 +129,20 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Ctrl+Z")]
+    [InlineData("Backspace")]
+    public void AScriptedUndoKeyTakesTheMoveBack(string key)
+    {
+        var script = Script($"frames 150\ntap-hint\nwait 1.3\ndump moved\nkey {key}\nwait 1.5\ndump undone\nquit\n");
+        var (code, errors) = RunApp("--headless", "--debug", "--script", script, "--out", folder, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
+
+        Assert.True(code == 0, errors);
+        string History(string dump) => JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump + ".json"))).RootElement.GetProperty("history").GetString()!;
+        Assert.NotEqual("", History("moved"));
+        Assert.Equal("", History("undone"));
+    }
+
+    [Theory]
     [InlineData("ja", "更新する", "あとで")]
     [InlineData("de", "Update", "Later")] // no German text: the configuration's English
     public void TheUpdatePromptSpeaksTheGamesLanguage(string lang, string update, string later)
