@@ -214,6 +214,27 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
+    public void TheReadmesTestCommandIsTheOneCiRuns()
+    {
+        var command = Assert.Single(Readme.BlockAfter("## Test"));
+        var ci = File.ReadAllLines(Path.Combine(Readme.Root, ".ci", "run")).Select(l => l.Trim());
+        Assert.Contains(ci, l => l == command || l.StartsWith(command + " ", StringComparison.Ordinal));
+        Assert.Contains(" -c Release", command); // the configuration every other command of the README builds
+    }
+
+    [Fact]
+    public void TheReadmesExampleScriptMakesTheMoveItSays()
+    {
+        var script = Script(string.Join("\n", Readme.BlockAfter("    # demo.txt")) + "\n");
+        var (code, errors) = RunApp("--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script, "--out", folder);
+
+        Assert.True(code == 0, errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "after-move.json")));
+        foreach (var field in new[] { "moves", "score", "history" })
+            Assert.Contains($"`\"{field}\": {dump.RootElement.GetProperty(field).GetRawText()}`", Readme.Text);
+    }
+
+    [Fact]
     public void UnknownOptionExitsTwo()
     {
         var (code, errors) = RunApp("--frobnicate");
