@@ -39,9 +39,11 @@ internal sealed unsafe class DisplayCheck : IDisposable
         var display = ((delegate* unmanaged<sbyte*, nint>)open)(null);
         if (display == 0) return new("cannot open display \"" + name + "\"");
         int opcode, firstEvent, firstError;
-        var hasGl = false;
+        bool hasGl;
         fixed (byte* glx = "GLX\0"u8)
+        {
             hasGl = ((delegate* unmanaged<nint, sbyte*, int*, int*, int*, int>)queryExtension)(display, (sbyte*)glx, &opcode, &firstEvent, &firstError) != 0;
+        }
         var close = (delegate* unmanaged<nint, int>)closeDisplay;
         return new(hasGl ? null : "display \"" + name + "\" offers no OpenGL (GLX)", display, close);
     }

@@ -101,19 +101,17 @@ public sealed class Localizer
     /// <summary>A table on show stays; with none, the default language's is tried before keys are left on screen.</summary>
     private void OnFailed(MySystemLanguage language, string path, string error)
     {
-        var fallback = info.GetLanguage(MySystemLanguage.Unknown);
-        if (currentLanguaeInfo != null || language != currentLanguage || language == fallback || fallback == MySystemLanguage.Unknown)
+        var fallback = info.DefaultLanguage;
+        if (currentLanguaeInfo == null && language == currentLanguage && language != fallback && fallback != MySystemLanguage.Unknown)
         {
-            logError("Localizer load " + path + ": " + error);
-            if (currentLanguaeInfo == null && language == currentLanguage)
-            {
-                foreach (var callback in onNoTable.ToArray()) callback();
-            }
+            logError("Localizer load " + path + ": " + error.TrimEnd('.') + "; the texts are shown in " + fallback);
+            currentLanguage = fallback;
+            LoadTable();
             return;
         }
-        logError("Localizer load " + path + ": " + error.TrimEnd('.') + "; the texts are shown in " + fallback);
-        currentLanguage = fallback;
-        LoadTable();
+        logError("Localizer load " + path + ": " + error);
+        if (currentLanguaeInfo != null || language != currentLanguage) return;
+        foreach (var callback in onNoTable.ToArray()) callback();
     }
 
     /// <summary>One entry of a table file.</summary>
