@@ -2,6 +2,7 @@ namespace Spider.App.Hosting;
 
 using Spider.App.CommandLine;
 using Spider.App.Scripting;
+using Spider.Engine.Hosting;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
@@ -17,6 +18,9 @@ public static class AppSession
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 800;
+
+    /// <summary>Exit code when no window could be opened (2 is a bad command line).</summary>
+    public const int NoDisplayExitCode = 3;
 
     /// <summary>Runs until the script quits or the window closes; returns the exit code.</summary>
     public static int Run(AppOptions options, Script? script, Func<HostServices, IAppScene> buildScene)
@@ -39,9 +43,19 @@ public static class AppSession
             placement = placement with { Width = w, Height = h };
         }
 
-        using IAppHost host = options.Headless
-            ? new HeadlessAppHost(placement.Width, placement.Height, seed)
-            : WindowAppHost.Create(placement, seed, options.Debug);
+        IAppHost opened;
+        try
+        {
+            opened = options.Headless
+                ? new HeadlessAppHost(placement.Width, placement.Height, seed)
+                : WindowAppHost.Create(placement, seed, options.Debug);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message + "; without a display only --headless runs");
+            return NoDisplayExitCode;
+        }
+        using var host = opened;
         using var services = WorldServices.Attach(host.World);
         var window = host as WindowAppHost;
         ISoundEffects sounds = window is not null ? new HostSounds(window.Host.Sounds) : NoSound.Instance;

@@ -24,6 +24,9 @@ public sealed class TableAppScene : IAppScene
         var updates = UpdateChecker.Instance;
         updates.Init(BuildSettings.Current.UpdateConfigUrl);
         updates.SetUpdateRewardDefault(true);
+        // the prompt speaks the game's language, not the desktop's
+        updates.SetLanguage(AppLanguage.Code);
+        texts.AddOnLanguageChange(() => updates.SetLanguage(AppLanguage.Code));
         Scene = GameScene.Build(host.World.Root, new GameSceneOptions
         {
             // the app's WorldServices already tick the shared tweens and delayed calls

@@ -30,6 +30,7 @@ public sealed class PixelImage
     public static unsafe PixelImage? Decode(byte[] data)
     {
         if (!ImageHeader.TryRead(data, out var ext, out _, out _)) return null;
+        Hosting.RaylibLog.Install(); // raylib reports every picture it loads on standard output otherwise
         var image = RL.Raylib.LoadImageFromMemory(ext, data);
         if (image.Data == null || image.Width <= 0) return null;
         try

@@ -41,6 +41,9 @@ public static class UILayers
         };
         root.AddComponent(controller);
         if (services.Gps.Client is LocalGameServices local) local.Screens = new GameServiceScreens(controller);
+        // the store reads the window's shape whenever the orientation lock is switched on, by the panel or not
+        services.Data.CurrentScreenOrientation = () =>
+            root.World is { } w ? ScreenOrientation.Of(w.ScreenWidth, w.ScreenHeight) : ScreenOrientation.Portrait;
         return controller;
     }
 

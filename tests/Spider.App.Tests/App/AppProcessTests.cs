@@ -16,11 +16,14 @@ public sealed class AppProcessTests : IDisposable
         return (code, errors);
     }
 
-    private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args)
+    private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args) => RunAppWithOutput(_ => { }, args);
+
+    private (int Code, string Output, string Errors) RunAppWithOutput(Action<ProcessStartInfo> setUp, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(AppBuild.Dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        setUp(start);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
@@ -123,6 +126,112 @@ public sealed class AppProcessTests : IDisposable
         var (code, errors) = RunApp("--headless", "--script", Script(text), "--data-dir", Path.Combine(folder, "data"));
         Assert.Equal(2, code);
         Assert.Contains(expected, errors);
+    }
+
+    [Theory]
+    [InlineData("Ctrl+Z")]
+    [InlineData("Backspace")]
+    public void AScriptedUndoKeyTakesTheMoveBack(string key)
+    {
+        var script = Script($"frames 150\ntap-hint\nwait 1.3\ndump moved\nkey {key}\nwait 1.5\ndump undone\nquit\n");
+        var (code, errors) = RunApp("--headless", "--debug", "--script", script, "--out", folder, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
+
+        Assert.True(code == 0, errors);
+        string History(string dump) => JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump + ".json"))).RootElement.GetProperty("history").GetString()!;
+        Assert.NotEqual("", History("moved"));
+        Assert.Equal("", History("undone"));
+    }
+
+    [Theory]
+    [InlineData("ja", "更新する", "あとで")]
+    [InlineData("de", "Update", "Later")] // no German text: the configuration's English
+    public void TheUpdatePromptSpeaksTheGamesLanguage(string lang, string update, string later)
+    {
+        var server = Path.Combine(folder, "server", "cgi-bin", "udp");
+        Directory.CreateDirectory(server);
+        File.WriteAllText(Path.Combine(server, "udp.py"), """
+            {"format": 1, "update": {"type": 2, "interval": -1, "packageName": "x.y",
+             "title": {"en": "New version", "ja": "新バージョン"}, "content": {"en": "Please update.", "ja": "更新してください。"},
+             "positiveButton": {"en": "Update", "ja": "更新する"}, "negativeButton": {"en": "Later", "ja": "あとで"}}}
+            """);
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"configServer": "{{new Uri(Path.Combine(folder, "server")).AbsoluteUri}}"}""");
+
+        // the desktop says English; the game was told otherwise
+        var (code, _, errors) = RunAppWithOutput(start => start.Environment["LANG"] = "en_US.UTF-8",
+            "--headless", "--lang", lang, "--script", Script("frames 400\ndump u\nquit\n"), "--out", folder, "--data-dir", data);
+
+        Assert.True(code == 0, errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "u.json")));
+        Assert.Contains("Update", dump.RootElement.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+        var names = dump.RootElement.GetProperty("buttons").EnumerateArray().Select(b => b.GetProperty("name").GetString()).ToList();
+        Assert.Contains(update, names);
+        Assert.Contains(later, names);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":1999", "\":1999\"")] // a display no server answers
+    public void WithoutADisplayTheAppSaysSoInOneLineAndExitsWithItsOwnCode(string? display, string cause)
+    {
+        var data = Path.Combine(folder, "data");
+        var (code, output, errors) = RunAppWithOutput(start =>
+        {
+            if (display is null) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", data);
+
+        Assert.Equal(3, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("No display could be opened", line);
+        Assert.Equal("", output);
+        Assert.Contains(cause, File.ReadAllText(Path.Combine(data, "spider.log")));
+    }
+
+    [DisplayFact]
+    public void WithoutASoundDeviceTheAppSaysSoOnceAndTheAudioBackEndSaysNothing()
+    {
+        // no card the sound library can find, and no sound server to fall back on
+        var alsa = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type hw card 42 }\nctl.!default { type hw card 42 }\n");
+        string[] args = ["--script", Script("frames 5\nquit\n"), "--data-dir", Path.Combine(folder, "data")];
+        void NoSound(ProcessStartInfo start)
+        {
+            start.Environment["ALSA_CONFIG_PATH"] = alsa;
+            start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-pulse");
+        }
+        var (code, output, errors) = RunAppWithOutput(NoSound, args);
+        // A virtual display under load can refuse one GL context; a second refusal is a real fault.
+        if (code != 0) (code, output, errors) = RunAppWithOutput(NoSound, args);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("ALSA", errors);
+        Assert.Single(errors.Split('\n'), l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("No sound device", errors);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void TheReadmesTestCommandIsTheOneCiRuns()
+    {
+        var command = Assert.Single(Readme.BlockAfter("## Test"));
+        var ci = File.ReadAllLines(Path.Combine(Readme.Root, ".ci", "run")).Select(l => l.Trim());
+        Assert.Contains(ci, l => l == command || l.StartsWith(command + " ", StringComparison.Ordinal));
+        Assert.Contains(" -c Release", command); // the configuration every other command of the README builds
+    }
+
+    [Fact]
+    public void TheReadmesExampleScriptMakesTheMoveItSays()
+    {
+        var script = Script(string.Join("\n", Readme.BlockAfter("    # demo.txt")) + "\n");
+        var (code, errors) = RunApp("--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script, "--out", folder);
+
+        Assert.True(code == 0, errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "after-move.json")));
+        foreach (var field in new[] { "moves", "score", "history" })
+            Assert.Contains($"`\"{field}\": {dump.RootElement.GetProperty(field).GetRawText()}`", Readme.Text);
     }
 
     [Fact]

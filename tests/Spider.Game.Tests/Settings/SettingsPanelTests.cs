@@ -126,6 +126,19 @@ public class SettingsPanelTests
         Assert.Equal((720, 1280), ScreenOrientation.StartSize(f.Data, 1280, 720));
     }
 
+    [Fact]
+    public void TheLockStoresTheWindowsShapeAtTheMomentItIsSwitchedOnWhoeverSwitchesIt()
+    {
+        using var f = new SettingsFixture(width: 1280, height: 800);
+        f.Data.SettingLockOrientation = true; // straight through the store, as old settings brought forward are
+        Assert.Equal(ScreenOrientation.LandscapeLeft, f.Data.SettingOrientation);
+
+        f.Data.SettingLockOrientation = false;
+        f.Ui.Host.World.SetScreenSize(720, 1280);
+        f.Data.SettingLockOrientation = true;
+        Assert.Equal(ScreenOrientation.Portrait, f.Data.SettingOrientation);
+    }
+
     [Theory]
     [InlineData(false, 3, 720, 1280, 720, 1280)] // no lock: the window as it comes
     [InlineData(true, 3, 720, 1280, 1280, 720)]
