@@ -4,6 +4,8 @@ using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.IO;
+using Spider.Game.Data;
+using Spider.Game.Data.Migration;
 using Spider.Game.Game;
 using Spider.Game.Game.Bot;
 using Spider.Game.Localization;
@@ -18,9 +20,14 @@ public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
 
+    private readonly IPlatform platform;
+
     /// <summary>The scene and the panels over it, with what only the app knows: its texts, pictures, platform, sound and update configuration.</summary>
     public TableAppScene(HostServices host, ITexts texts, bool debug, BotSettings? bot = null)
     {
+        platform = host.Platform;
+        // what earlier releases stored is converted before anything of the table reads it
+        host.World.Root.AddComponent(new GameVersion6 { data = DataManager.Instance, oldRelease = platform as IOldReleaseData });
         var updates = UpdateChecker.Instance;
         updates.Init(BuildSettings.Current.UpdateConfigUrl);
         updates.SetUpdateRewardDefault(true);
@@ -57,6 +64,7 @@ public sealed class TableAppScene : IAppScene
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        dump.Set("versions", JsonSerializer.SerializeToNode(VersionController.Recorded(Scene.Services.Data)));
         if (Bot is { } b)
         {
             dump.Set("bot", JsonSerializer.SerializeToNode(new
