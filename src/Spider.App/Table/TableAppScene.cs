@@ -20,6 +20,9 @@ public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
 
+    /// <summary>How long a toast of the platform stays, as a short toast does.</summary>
+    public const float ToastSeconds = 2f;
+
     private readonly IPlatform platform;
 
     /// <summary>The scene and the panels over it, with what only the app knows: its texts, pictures, platform, sound and update configuration.</summary>
@@ -44,6 +47,7 @@ public sealed class TableAppScene : IAppScene
             Updates = updates,
         });
         Ui = UILayers.BuildFor(Scene);
+        if (platform is DesktopPlatform desktop) desktop.Toast = text => Scene.Services.Panels.ShowMessage(text, ToastSeconds);
         if (debug) SettingsDebugKeys.Attach(Ui);
         if (bot is not null)
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });
@@ -65,6 +69,8 @@ public sealed class TableAppScene : IAppScene
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         dump.Set("versions", JsonSerializer.SerializeToNode(VersionController.Recorded(Scene.Services.Data)));
+        if (platform is GameJava java)
+            dump.Set("reminder", JsonSerializer.SerializeToNode(new { scheduled = java.Notifications.IsScheduled, due = java.Notifications.DueUnixSeconds }));
         if (Bot is { } b)
         {
             dump.Set("bot", JsonSerializer.SerializeToNode(new

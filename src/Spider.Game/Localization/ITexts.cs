@@ -13,6 +13,9 @@ public interface ITexts
 
     /// <summary>Calls <paramref name="callback"/> each time another language's texts arrive.</summary>
     void AddOnLanguageChange(Action callback);
+
+    /// <summary>Switches to the shipped language closest to <paramref name="language"/>; texts of no language stay as they are.</summary>
+    void SetLanguage(MySystemLanguage language) { }
 }
 
 /// <summary>No language at all: every key shows itself (bare tables and tests read the keys).</summary>
@@ -41,4 +44,6 @@ public sealed class LocalizerTexts(Localizer localizer) : ITexts
     }
 
     public void AddOnLanguageChange(Action callback) => localizer.AddOnLanguageChange(callback);
+
+    public void SetLanguage(MySystemLanguage language) => localizer.SetLanguae(language);
 }

@@ -34,7 +34,8 @@ internal sealed class FlowTable
     public GameController Controller => Scene.Controller;
     public string State => Controller.CurrentStateName;
 
-    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null)
+    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
+        IMyAnalytics? analytics = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(1280, 800);
@@ -49,6 +50,7 @@ internal sealed class FlowTable
             CardAutoMoveTime = AutoMoveTime,
             Texts = texts,
             Platform = platform,
+            Analytics = analytics,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();
