@@ -11,6 +11,7 @@ using Spider.Game.Game.Bot;
 using Spider.Game.Localization;
 using Spider.Game.Resources;
 using Spider.Game.Services;
+using Spider.Game.Services.Region;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels.Settings;
@@ -48,6 +49,7 @@ public sealed class TableAppScene : IAppScene
         });
         Ui = UILayers.BuildFor(Scene);
         if (platform is DesktopPlatform desktop) desktop.Toast = text => Scene.Services.Panels.ShowMessage(text, ToastSeconds);
+        Scene.Node.AddComponent(new UserInfo { java = platform as MyAndroidJava, ip_Http = BuildSettings.Current.GeolocationUrl });
         if (debug) SettingsDebugKeys.Attach(Ui);
         if (bot is not null)
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });
