@@ -50,10 +50,17 @@ public sealed class TableAppScene : IAppScene
         Ui = UILayers.BuildFor(Scene);
         if (platform is DesktopPlatform desktop) desktop.Toast = text => Scene.Services.Panels.ShowMessage(text, ToastSeconds);
         Scene.Node.AddComponent(new UserInfo { java = platform as MyAndroidJava, ip_Http = BuildSettings.Current.GeolocationUrl });
-        if (debug) SettingsDebugKeys.Attach(Ui);
+        if (debug)
+        {
+            SettingsDebugKeys.Attach(Ui);
+            Overlays = DebugOverlays.Attach(host.World, Scene);
+        }
         if (bot is not null)
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });
     }
+
+    /// <summary>The developer's overlays, with --debug.</summary>
+    public DebugOverlays? Overlays { get; }
 
     /// <summary>The built-in player, when the run asked for it.</summary>
     public SpiderBot? Bot { get; }

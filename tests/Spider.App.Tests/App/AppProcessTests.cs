@@ -108,11 +108,11 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [DisplayFact]
-    public void WindowScriptWritesScreenshotsOfTheDemoAndTheTable()
+    public void WindowScriptWritesScreenshotsOfTheDemosAndTheTable()
     {
         var data = Path.Combine(folder, "data");
         var script = Script("frames 20\nscreenshot shot\nframes 2\nquit\n");
-        foreach (var mode in new[] { "--demo", "--debug" })
+        foreach (var mode in new[] { "--demo=engine", "--demo=update", "--debug" })
         {
             string[] args = [mode, "--script", script, "--out", Path.Combine(folder, mode), "--data-dir", data];
             var (code, errors) = RunApp(args);

@@ -20,7 +20,7 @@ public class OptionsParserTests
         string[] args =
         [
             "--data-dir", "d", "--headless", "--script", "s.txt", "--out", "o", "--window", "1280x800",
-            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot",
+            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot", "--demo", "update",
         ];
         Assert.True(OptionsParser.TryParse(args, out var o, out var error), error);
         Assert.Equal(new AppOptions
@@ -34,6 +34,7 @@ public class OptionsParserTests
             Seed = -7,
             Debug = true,
             Bot = true,
+            Demo = "update",
         }, o);
     }
 
@@ -65,6 +66,8 @@ public class OptionsParserTests
     [InlineData("bad --window '1280x800x2'", "--window", "1280x800x2")]
     [InlineData("bad --lang 'e'", "--lang", "e")]
     [InlineData("bad --lang 'en us'", "--lang", "en us")]
+    [InlineData("option --demo needs a value", "--demo")]
+    [InlineData("bad --demo 'showcase': expected one of update, engine", "--demo=showcase")]
     public void BadArgumentsNameTheProblem(string expected, params string[] args)
     {
         Assert.False(OptionsParser.TryParse(args, out _, out var error));
