@@ -4,10 +4,12 @@ using System.Numerics;
 using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
+using Spider.Engine.IO;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Diagnostics;
+using Spider.Game.Localization;
 using Spider.Game.Services;
 
 /// <summary>The update checker's test scene (`--demo update`), over the configuration server of this build.</summary>
@@ -22,7 +24,12 @@ public sealed class UpdateDemoAppScene : IAppScene
         scaler.MatchWidthOrHeight = 0.5f;
         world.UpdateCanvas();
         demo = DemoSceneBuilder.Build(world.Root, UpdateChecker.Instance, BuildSettings.Current.UpdateConfigUrl, platform as MyAndroidJava, font);
+        demo.fontFor = FontFor;
     }
+
+    // the font with Chinese, Japanese and Korean (and Latin) letters, cut to the configuration's characters
+    private static Font? FontFor(string text) =>
+        TrueTypeFont.FromFile(LanguageFonts.PathFor(AppPaths.StreamingAssets, MySystemLanguage.ChineseSimplified), FontCharacters.ForTexts([text], cjk: true));
 
     public void AddDumpFields(DumpWriter dump)
     {

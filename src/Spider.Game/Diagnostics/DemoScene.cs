@@ -1,5 +1,6 @@
 namespace Spider.Game.Diagnostics;
 
+using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Services;
@@ -31,6 +32,9 @@ public sealed class DemoScene : Behaviour
     /// <summary>Ends the app when a forced update is declined.</summary>
     public MyAndroidJava? java;
 
+    /// <summary>A font that holds every character of a text (the configuration may be in any language); none keeps the font.</summary>
+    public Func<string, Font?>? fontFor;
+
     /// <summary>The dialog on screen, if any, and whether it was the launch-time one.</summary>
     public UpdateDialog? Shown { get; private set; }
 
@@ -52,7 +56,11 @@ public sealed class DemoScene : Behaviour
     // the configuration comes in a later frame: the launch-time prompt waits for it
     private void OnConfigLoad(string config)
     {
-        if (configTxt is not null) configTxt.Value = config;
+        if (configTxt is not null)
+        {
+            configTxt.Value = config;
+            if (fontFor?.Invoke(config) is { } font) configTxt.Font = font;
+        }
         if (checker.GetUpdateType() is 1 or 2 or 3) ShowDialog(true);
     }
 

@@ -5,6 +5,7 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Services;
+using Spider.Game.UI.Templates;
 
 /// <summary>Lays out the update-checker scene on a canvas of 1280 by 800 units: the configuration, two buttons, the dialog.</summary>
 public static class DemoSceneBuilder
@@ -15,21 +16,30 @@ public static class DemoSceneBuilder
 
     public static DemoScene Build(Node root, UpdateChecker checker, string configUrl, MyAndroidJava? java, Font? font)
     {
-        var node = Stretch(new Node("DemoScene"), root);
+        var node = PanelKit.Stretch(new Node("DemoScene", root));
         node.AddComponent(new Image { Color = new Color(0.16f, 0.2f, 0.25f), RaycastTarget = false });
 
-        Label(node, "Title", "Update checker", font, 40, new Vector2(0, 340), new Vector2(1100, 60), Color.White, TextAnchor.MiddleCenter);
-        Label(node, "Address", configUrl, font, 18, new Vector2(0, 295), new Vector2(1100, 30), new Color(0.75f, 0.8f, 0.85f), TextAnchor.MiddleCenter);
+        // the pieces follow the window's edges, so that a tall window shows them as well as a wide one
+        var title = Label(node, "Title", "Update checker", font, 40, Vector2.Zero, Vector2.Zero, Color.White, TextAnchor.MiddleCenter);
+        AlongTop(title.AttachedNode, 20, 60);
+        var address = Label(node, "Address", configUrl, font, 18, Vector2.Zero, Vector2.Zero, new Color(0.75f, 0.8f, 0.85f), TextAnchor.MiddleCenter);
+        AlongTop(address.AttachedNode, 85, 30);
 
-        var box = Box(node, "ConfigBox", new Vector2(0, 20), new Vector2(1100, 500), new Color(0.08f, 0.1f, 0.13f));
-        var config = Label(box, "Config", "Loading the update configuration...", font, 17, Vector2.Zero, new Vector2(1060, 470),
+        var box = Box(node, "ConfigBox", Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.1f, 0.13f));
+        box.AnchorMin = Vector2.Zero;
+        box.AnchorMax = Vector2.One;
+        box.Size = new Vector2(-80, -270);
+        box.AnchoredPosition = new Vector2(0, 10);
+        var config = Label(box, "Config", "Loading the update configuration...", font, 17, Vector2.Zero, Vector2.Zero,
             new Color(0.85f, 0.95f, 0.88f), TextAnchor.UpperLeft);
+        PanelKit.Stretch(config.AttachedNode).Size = new Vector2(-40, -30);
         config.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
-        var newGame = MakeButton(node, "NewGameBtn", "New game", font, new Vector2(-180, -300), new Vector2(300, 70));
-        var reward = MakeButton(node, "UpdateRewardBtn", "Update reward", font, new Vector2(180, -300), new Vector2(300, 70));
+        var newGame = MakeButton(node, "NewGameBtn", "New game", font, new Vector2(-170, 0), new Vector2(300, 70));
+        var reward = MakeButton(node, "UpdateRewardBtn", "Update reward", font, new Vector2(170, 0), new Vector2(300, 70));
+        foreach (var button in new[] { newGame, reward }) AlongBottom(button.AttachedNode, 30);
 
-        var dialogs = Stretch(new Node("Dialogs"), node);
+        var dialogs = PanelKit.Stretch(new Node("Dialogs", node));
         var template = DialogTemplate(node, font);
 
         return node.AddComponent(new DemoScene
@@ -45,10 +55,29 @@ public static class DemoSceneBuilder
         });
     }
 
+    /// <summary>Across the whole width, <paramref name="top"/> units below the top edge.</summary>
+    private static void AlongTop(Node node, float top, float height)
+    {
+        node.AnchorMin = new Vector2(0, 1);
+        node.AnchorMax = new Vector2(1, 1);
+        node.Pivot = new Vector2(0.5f, 1);
+        node.Size = new Vector2(-40, height);
+        node.AnchoredPosition = new Vector2(0, -top);
+    }
+
+    /// <summary>Where it stood across, <paramref name="bottom"/> units above the bottom edge.</summary>
+    private static void AlongBottom(Node node, float bottom)
+    {
+        var x = node.LocalPosition.X;
+        node.SetAnchors(new Vector2(0.5f, 0));
+        node.Pivot = new Vector2(0.5f, 0);
+        node.AnchoredPosition = new Vector2(x, bottom);
+    }
+
     /// <summary>The dialog, kept hidden: a dimmed screen that holds the pointer, with the panel in the middle.</summary>
     private static UpdateDialog DialogTemplate(Node parent, Font? font)
     {
-        var node = Stretch(new Node("UpdateDialog"), parent);
+        var node = PanelKit.Stretch(new Node("UpdateDialog", parent));
         node.AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f) });
         var panel = Box(node, "Panel", Vector2.Zero, new Vector2(660, 380), Paper);
         var title = Label(panel, "Title", "", font, 32, new Vector2(0, 140), new Vector2(600, 50), Ink, TextAnchor.MiddleCenter);
@@ -92,14 +121,5 @@ public static class DemoSceneBuilder
             Color = color,
             HorizontalOverflow = HorizontalWrapMode.Overflow,
         });
-    }
-
-    private static Node Stretch(Node node, Node parent)
-    {
-        node.SetParent(parent, false);
-        node.AnchorMin = Vector2.Zero;
-        node.AnchorMax = Vector2.One;
-        node.Size = Vector2.Zero;
-        return node;
     }
 }

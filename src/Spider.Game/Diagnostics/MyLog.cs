@@ -1,6 +1,5 @@
 namespace Spider.Game.Diagnostics;
 
-using System.Text;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
@@ -13,7 +12,6 @@ using EngineLog = Spider.Engine.Logging.Log;
 public sealed class MyLog : ScreenOverlay
 {
     public const string ObjectName = "MyLog";
-    public const string Separator = "      ";
 
     public static readonly Color Yellow = new(1f, 0.92f, 0.016f);
     public static readonly Color Green = new(0f, 1f, 0f);
@@ -70,17 +68,7 @@ public sealed class MyLog : ScreenOverlay
     public void Append(string s) => list.Add(s);
 
     /// <summary>The keyed text: key, ":", value and six spaces per entry, a line end after every third.</summary>
-    public string DicText()
-    {
-        var sb = new StringBuilder();
-        var n = 0;
-        foreach (var (key, value) in dic)
-        {
-            sb.Append(key).Append(':').Append(value).Append(Separator);
-            if (++n % 3 == 0) sb.Append('\n');
-        }
-        return sb.ToString();
-    }
+    public string DicText() => KeyedText(dic, 3);
 
     protected override void Awake() => World?.SetService(this);
 
@@ -133,6 +121,6 @@ public sealed class MyLog : ScreenOverlay
             widest = Math.Max(widest, label.PreferredWidth);
             Place(label.AttachedNode, 0, H * i / 50 - scrollPosition2, W - 50, lineHeight);
         }
-        FitBackdrop(listBack, 0, 0, widest, Math.Min(listRect.H, list.Count * lineHeight), W - 50);
+        FitBackdrop(listBack, 0, 0, widest, Math.Min(listRect.H, list.Count * lineHeight), W);
     }
 }

@@ -1,6 +1,7 @@
 namespace Spider.Game.Diagnostics;
 
 using System.Numerics;
+using System.Text;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
@@ -12,7 +13,7 @@ using Spider.Engine.UI;
 public abstract class ScreenOverlay : Behaviour
 {
     /// <summary>Behind the texts, so that they read on any table.</summary>
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.7f);
 
     /// <summary>Window width and height in pixels, as of the last layout.</summary>
     protected int W { get; private set; }
@@ -38,6 +39,22 @@ public abstract class ScreenOverlay : Behaviour
         // what is added later is drawn later: stay on top of all but the other overlays
         if (node.Parent is { } parent && parent.Children[^1].GetComponent<ScreenOverlay>() is null) node.SetAsLastSibling();
         Layout();
+    }
+
+    /// <summary>Between the keyed values of a log.</summary>
+    public const string Separator = "      ";
+
+    /// <summary>Key, ":", value and six spaces per entry; a line end after every <paramref name="perLine"/> (0: never).</summary>
+    public static string KeyedText(IEnumerable<KeyValuePair<string, string>> dic, int perLine = 0)
+    {
+        var sb = new StringBuilder();
+        var n = 0;
+        foreach (var (key, value) in dic)
+        {
+            sb.Append(key).Append(':').Append(value).Append(Separator);
+            if (perLine > 0 && ++n % perLine == 0) sb.Append('\n');
+        }
+        return sb.ToString();
     }
 
     /// <summary>Places and fills the overlay's pieces for the window as it is now.</summary>

@@ -1,6 +1,5 @@
 namespace Spider.Game.Diagnostics;
 
-using System.Text;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using EngineLog = Spider.Engine.Logging.Log;
@@ -12,7 +11,6 @@ using EngineLog = Spider.Engine.Logging.Log;
 public sealed class TestLog : ScreenOverlay
 {
     public const string ObjectName = "Test log";
-    public const string Separator = "      ";
 
     public readonly Dictionary<string, string> dic = [];
 
@@ -72,12 +70,7 @@ public sealed class TestLog : ScreenOverlay
     }
 
     /// <summary>Every key, ":", value and six spaces, then the lines.</summary>
-    public string Text()
-    {
-        var sb = new StringBuilder();
-        foreach (var (key, value) in dic) sb.Append(key).Append(':').Append(value).Append(Separator);
-        return sb.Append(str).ToString();
-    }
+    public string Text() => KeyedText(dic) + str;
 
     protected override void Awake() => World?.SetService(this);
 

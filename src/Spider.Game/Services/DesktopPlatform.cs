@@ -37,8 +37,6 @@ public sealed class DesktopPlatform(DesktopPlatformOptions? options = null) : Ga
     private readonly DesktopPlatformOptions options = options ?? new DesktopPlatformOptions();
     private readonly ReminderScheduler notifications = options?.Notifications ?? new ReminderScheduler();
 
-    public DesktopPlatform(Action? homeQuit, Action? quit) : this(new DesktopPlatformOptions { HomeQuit = homeQuit, Quit = quit }) { }
-
     /// <summary>Shows a toast in the game; until the game sets it, toasts go to the log.</summary>
     public Action<string>? Toast { get; set; }
 

@@ -103,16 +103,18 @@ public sealed class UserInfo : Behaviour
         request = null;
         if (done.Error is not null)
         {
-            Log.Warning("Region lookup at " + done.Url + " failed: " + done.Error + "; the locale's country \"" + fallback + "\" decides");
+            Log.Warning("Region lookup at " + done.Url + " failed: " + done.Error + "; " + FallbackSays());
             UpdateInfo(fallback);
             return;
         }
         if (CountryCode.Parse(done.Text) is not { } answer)
         {
-            Log.Warning("Region lookup at " + done.Url + " answered no JSON object; the locale's country \"" + fallback + "\" decides");
+            Log.Warning("Region lookup at " + done.Url + " answered no JSON object; " + FallbackSays());
             UpdateInfo(fallback);
             return;
         }
         UpdateInfo(answer.countryCode);
     }
+
+    private string FallbackSays() => fallback.Length > 0 ? "the locale's country " + fallback + " decides" : "the locale names no country";
 }
