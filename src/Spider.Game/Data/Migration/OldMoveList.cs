@@ -6,7 +6,7 @@ using Spider.Engine.Logging;
 using OldAction = GameVersion1.Action;
 
 /// <summary>
-/// Turns the earlier Android release's move list (lines of space-separated actions, Part of the old saved game) into
+/// Turns the earlier Android release's move list (lines of space-separated actions, kept with its saved game) into
 /// today's history text: one record per line, type digit, "-" and payload.
 /// </summary>
 public static class OldMoveList
