@@ -68,7 +68,9 @@ internal sealed class OldRelease : IOldReleaseData
     public static string Text(DataManager data)
     {
         Assert.True(data.Store.Save());
-        return File.ReadAllText(data.Store.FilePath!);
+        var text = File.ReadAllText(data.Store.FilePath!);
+        File.Delete(data.Store.FilePath!);
+        return text;
     }
 }
 
