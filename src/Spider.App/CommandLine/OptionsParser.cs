@@ -8,6 +8,9 @@ public static partial class OptionsParser
 {
     public const int MaxWindowSide = 16384;
 
+    /// <summary>The test scenes <c>--demo</c> opens.</summary>
+    public static readonly string[] DemoNames = [AppOptions.UpdateDemo, AppOptions.EngineDemo];
+
     public const string HelpText =
         """
         usage: Spider.App [options]
@@ -22,7 +25,8 @@ public static partial class OptionsParser
           --debug           developer aids
           --today DATE      with --debug: play as if today were DATE (YYYY-MM-DD)
           --bot             the game plays itself to the win
-          --demo            show the engine demo instead of the table
+          --demo NAME       show a test scene instead of the table: update (the update
+                            checker) or engine (the engine showcase)
           --help            show this text
         """;
 
@@ -54,7 +58,7 @@ public static partial class OptionsParser
             if (!seen.Add(name))
                 return Fail($"option {name} given twice", out error);
 
-            var isFlag = name is "--headless" or "--debug" or "--bot" or "--demo";
+            var isFlag = name is "--headless" or "--debug" or "--bot";
             if (isFlag)
             {
                 if (inlineValue is not null)
@@ -63,13 +67,12 @@ public static partial class OptionsParser
                 {
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
-                    "--demo" => options with { Demo = true },
                     _ => options with { Bot = true },
                 };
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today"))
+            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today" or "--demo"))
                 return Fail($"unknown option '{name}'", out error);
 
             var value = inlineValue;
@@ -96,6 +99,11 @@ public static partial class OptionsParser
                     if (!LangCode().IsMatch(value))
                         return Fail($"bad --lang '{value}': expected a language code such as en or zh-CN", out error);
                     options = options with { Lang = value };
+                    break;
+                case "--demo":
+                    if (!DemoNames.Contains(value))
+                        return Fail($"bad --demo '{value}': expected one of {string.Join(", ", DemoNames)}", out error);
+                    options = options with { Demo = value };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

@@ -13,7 +13,7 @@ using Spider.Game.Resources;
 /// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
 /// the screen size, and offers the commands the panels and cards call.
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed partial class GameController : Behaviour
 {
     public const string BundleRoot = "Bundle";
     public const string ExtendPath = "/spider_2/backgroundextend";
@@ -138,6 +138,7 @@ public sealed class GameController : Behaviour
         }
 
         autoSave ??= new GameAutoSave(this);
+        NotificationCheck();
         m.InitState((uint)GameState.Init);
     }
 
@@ -160,10 +161,13 @@ public sealed class GameController : Behaviour
         {
             SaveAndFlush();
             if (World is { } w) w.TargetFrameRate = 1;
+            ScheduleReminder();
         }
-        else if (World is { } w)
+        else
         {
-            w.TargetFrameRate = targetFrameRate;
+            if (World is { } w) w.TargetFrameRate = targetFrameRate;
+            ApplySystemLanguage();
+            NotificationCheck();
         }
     }
 

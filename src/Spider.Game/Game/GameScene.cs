@@ -61,6 +61,9 @@ public sealed class GameSceneOptions
     /// <summary>The update configuration behind the prompts (default: none, no prompt).</summary>
     public UpdateChecker? Updates { get; init; }
 
+    /// <summary>Where the platform's analytics events go (default: nowhere).</summary>
+    public IMyAnalytics? Analytics { get; init; }
+
     public float CardFlipTime { get; init; } = 0.2f;
     public float CardRotateTime { get; init; } = 0.3f;
     public float CardMoveTime { get; init; } = 0.2f;
@@ -111,7 +114,7 @@ public sealed class GameScene
         var tweens = options.Tweens ?? Tweens.Current;
         var delays = options.Delays ?? DelayManager.Instance;
         var services = new SceneServices(data, tweens, delays, options.Clock, options.Texts, options.UISprites, options.Platform,
-            options.Ads, options.Sounds, options.GameServices, options.Updates);
+            options.Ads, options.Sounds, options.GameServices, options.Updates, options.Analytics);
 
         var node = new Node("GameScene");
         node.SetActive(false); // wake everything together once it is all in place
