@@ -17,6 +17,12 @@ public interface IPlatform
 
     /// <summary>Ends the app (a declined forced update); the caller has saved the store.</summary>
     void Quit();
+
+    /// <summary>
+    /// Lets the player choose a picture, saved in the data folder as <paramref name="saveName"/> (see <see cref="ImagePicker"/>);
+    /// <paramref name="done"/> hears how it ended, on the main thread. Without a way to choose, it ends at once.
+    /// </summary>
+    void PickImage(string saveName, string title, Action<ImageImportResult> done) => done(new ImageImportResult(ImageImportStatus.NoDialog));
 }
 
 /// <summary>Addresses open with the system; leaving and quitting do what the host gives (nothing by default).</summary>
@@ -27,4 +33,9 @@ public sealed class DesktopPlatform(Action? homeQuit = null, Action? quit = null
     public void HomeQuit() => homeQuit?.Invoke();
 
     public void Quit() => quit?.Invoke();
+
+    /// <summary>How pictures are chosen and saved: the app gives it its data folder, the in-game list and the --pick-file answer.</summary>
+    public ImagePicker Images { get; init; } = new();
+
+    public void PickImage(string saveName, string title, Action<ImageImportResult> done) => Images.Pick(saveName, title, done);
 }
