@@ -5,6 +5,7 @@ using Spider.Engine.Logging;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Localization;
 
 /// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
 public sealed class GameInitState(GameController controller) : StateBase(GameState.Init)
@@ -29,7 +30,12 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
         DailyData.Init(data);
-        controller.resources?.Init();
+        if (controller.resources is { } resources)
+        {
+            resources.LoadUserPhotos();
+            resources.Init();
+            if (resources.UsingPlainCards) controller.Panels.ShowMessage(controller.services.Texts.GetString(LocalizationKeys.PlainCards), 5f);
+        }
         game.Init();
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();
