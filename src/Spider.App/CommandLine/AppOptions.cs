@@ -19,4 +19,6 @@ public sealed record AppOptions
     /// <summary>Shows the engine showcase instead of the game.</summary>
     public bool Demo { get; init; }
     public bool Help { get; init; }
+    /// <summary>Answers the next file dialog with this file (with --debug), so a script can import a photo.</summary>
+    public string? PickFile { get; init; }
 }

@@ -20,6 +20,7 @@ public static partial class OptionsParser
           --lang CODE       language of the texts, e.g. en or zh-CN
           --seed N          seed every random source, for repeatable runs
           --debug           developer aids
+          --pick-file PATH  with --debug: answer the next file dialog with PATH
           --bot             the game plays itself to the win
           --demo            show the engine demo instead of the table
           --help            show this text
@@ -68,7 +69,7 @@ public static partial class OptionsParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed"))
+            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--pick-file"))
                 return Fail($"unknown option '{name}'", out error);
 
             var value = inlineValue;
@@ -96,6 +97,7 @@ public static partial class OptionsParser
                         return Fail($"bad --lang '{value}': expected a language code such as en or zh-CN", out error);
                     options = options with { Lang = value };
                     break;
+                case "--pick-file": options = options with { PickFile = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"bad --seed '{value}': expected a whole number", out error);
@@ -103,6 +105,8 @@ public static partial class OptionsParser
                     break;
             }
         }
+        if (options.PickFile is not null && !options.Debug)
+            return Fail("option --pick-file needs --debug", out error);
         return true;
     }
 

@@ -42,7 +42,10 @@ public static class AppSession
         var window = host as WindowAppHost;
         ISoundEffects sounds = window is not null ? new HostSounds(window.Host.Sounds) : NoSound.Instance;
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
-        var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
+        var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true)
+        {
+            Images = new ImagePicker { NextAnswer = options.PickFile },
+        };
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
         var scene = buildScene(new HostServices(host.World, seed, platform, sounds));
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })

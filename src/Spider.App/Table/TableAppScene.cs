@@ -12,6 +12,7 @@ using Spider.Game.Services;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels.Settings;
+using Spider.Game.UI.Panels.Themes;
 
 /// <summary>The game table as the app runs it; dumps list the model's fields.</summary>
 public sealed class TableAppScene : IAppScene
@@ -35,8 +36,11 @@ public sealed class TableAppScene : IAppScene
             Platform = host.Platform,
             Sounds = host.Sounds,
             Updates = updates,
+            ConfigServer = BuildSettings.Current.ConfigServerUrl,
         });
         Ui = UILayers.BuildFor(Scene);
+        // without zenity or kdialog the photo buttons fall back to the list drawn over the theme panel
+        if (host.Platform is DesktopPlatform desktop) desktop.Images.InGame = new InGameFilePicker(Ui);
         if (debug) SettingsDebugKeys.Attach(Ui);
         if (bot is not null)
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });

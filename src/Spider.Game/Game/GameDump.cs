@@ -45,6 +45,7 @@ public static class GameDump
             new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
             new("magicCount", game.data.MagicCount),
             new("language", Localizer.Intance.CurrentLanguage.ToString()),
+            new("theme", ThemeDump.Of(scene.Resources, game.data)),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;

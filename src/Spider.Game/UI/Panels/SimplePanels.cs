@@ -5,16 +5,6 @@ using Spider.Game.UI;
 
 // Panels whose content comes with their own screens; each already opens, animates and closes as itself.
 
-public sealed class UIThemePanel : UIScrollsPanel
-{
-    public override AniType aniType => AniType.Right2Left;
-    public override UIPanelType Type => UIPanelType.Theme;
-    public override bool IsPopup => true;
-
-    /// <summary>The tab the panel opens on: 0 card fronts, 1 card backs, 2 backgrounds.</summary>
-    public int StarIndex;
-}
-
 public sealed class UIDailyPanel : UIPanel
 {
     public override AniType aniType => AniType.Fade;
