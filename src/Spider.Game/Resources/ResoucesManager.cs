@@ -221,14 +221,26 @@ public sealed class ResoucesManager : Behaviour
     /// <summary>The player's photo as background (both orientations); its preview is the photo cut to a card's shape.</summary>
     public void AddUserBackground(Sprite sprite)
     {
+        var old = (backgrouds.GetValueOrDefault(MyString.USER_BG)?.Portrait, userBackgroundBrand);
         backgrouds[MyString.USER_BG] = new BackgroundAssets { Portrait = sprite, Landscape = sprite };
         userBackgroundBrand = RimSp(sprite) ?? sprite;
+        Release(old.Portrait, sprite);
+        Release(old.userBackgroundBrand, userBackgroundBrand);
     }
 
     /// <summary>The player's photo as card back, cut to the card's shape inside the rim.</summary>
     public void AddUserCardBack(Sprite sprite)
     {
-        if (RimSp(sprite) is { } cut) cardbacks[MyString.USER_CB] = cut;
+        if (RimSp(sprite) is not { } cut) return;
+        var old = cardbacks.GetValueOrDefault(MyString.USER_CB);
+        cardbacks[MyString.USER_CB] = cut;
+        Release(old, cut);
+    }
+
+    // A replaced photo frees its picture at once: its callers show the new one within the same frame, before any drawing.
+    private static void Release(Sprite? old, Sprite? now)
+    {
+        if (old is not null && !ReferenceEquals(old.Texture, now?.Texture)) old.Texture.Unload();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 namespace Spider.Game.Resources;
 
 using Spider.Engine.Bundles;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
 using Spider.Engine.Web;
@@ -64,7 +65,7 @@ public sealed class WebABAsset : ABAsset
             File.WriteAllBytes(temp, request.Bytes);
             if (Check(temp) is { } problem)
             {
-                File.Delete(temp);
+                FileCleanup.TryDelete(temp);
                 return Refuse(problem);
             }
             Reset();
@@ -73,7 +74,7 @@ public sealed class WebABAsset : ABAsset
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
+            FileCleanup.TryDelete(temp);
             return Refuse(e.Message);
         }
         Version = newVersion;
@@ -92,17 +93,5 @@ public sealed class WebABAsset : ABAsset
     {
         Log.Error("WebABAsset Path:" + path + " version:" + newVersion + " erro:" + error);
         return false;
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Could not remove " + file + ": " + e.Message);
-        }
     }
 }

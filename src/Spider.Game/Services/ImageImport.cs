@@ -1,5 +1,6 @@
 namespace Spider.Game.Services;
 
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
 
@@ -88,7 +89,7 @@ public static class ImageImport
                 : image.SaveJpeg(temp);
             if (!written)
             {
-                TryDelete(temp);
+                FileCleanup.TryDelete(temp);
                 return false;
             }
             File.Move(temp, destination, overwrite: true);
@@ -97,7 +98,7 @@ public static class ImageImport
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("Picture not saved to " + destination + ": " + e.Message);
-            TryDelete(temp);
+            FileCleanup.TryDelete(temp);
             return false;
         }
     }
@@ -107,18 +108,6 @@ public static class ImageImport
         if (bytes.Length == 0) return false;
         File.WriteAllBytes(path, bytes);
         return true;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Could not remove " + path + ": " + e.Message);
-        }
     }
 
     private static ImageImportResult Fail(ImageImportStatus status, string path, string detail)

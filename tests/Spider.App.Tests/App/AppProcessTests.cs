@@ -78,8 +78,8 @@ public sealed class AppProcessTests : IDisposable
     public void APickedFileBecomesTheBackgroundAndTheDumpTellsTheThemes()
     {
         var data = Path.Combine(folder, "data");
-        var photo = Path.Combine(folder, "photo.bmp");
-        File.WriteAllBytes(photo, Bitmap(64, 48));
+        var photo = Path.Combine(folder, "photo.png");
+        File.WriteAllBytes(photo, new Spider.Engine.Rendering.PixelImage(64, 48).EncodePng());
         // settings, the background preview, the photo button, Apply: the landscape window's places
         var script = Script("wait 3\nclick 1190 690\nwait 1\nclick 830 420\nwait 1\nclick 640 631\nwait 1\nclick 640 713\nwait 1\ndump d\nquit\n");
 
@@ -96,22 +96,6 @@ public sealed class AppProcessTests : IDisposable
         // the first opening fetched the extra backgrounds from the bundled server
         Assert.Equal(8 + 1 + 6, theme.GetProperty("backgrounds").GetArrayLength());
         Assert.Contains("card_back8", theme.GetProperty("locked").EnumerateArray().Select(e => e.GetString()));
-    }
-
-    private static byte[] Bitmap(int width, int height)
-    {
-        var row = (width * 3 + 3) / 4 * 4;
-        var bytes = new byte[54 + row * height];
-        "BM"u8.CopyTo(bytes);
-        BitConverter.GetBytes(bytes.Length).CopyTo(bytes, 2);
-        BitConverter.GetBytes(54).CopyTo(bytes, 10);
-        BitConverter.GetBytes(40).CopyTo(bytes, 14);
-        BitConverter.GetBytes(width).CopyTo(bytes, 18);
-        BitConverter.GetBytes(height).CopyTo(bytes, 22);
-        BitConverter.GetBytes((short)1).CopyTo(bytes, 26);
-        BitConverter.GetBytes((short)24).CopyTo(bytes, 28);
-        bytes.AsSpan(54).Fill(160);
-        return bytes;
     }
 
     [DisplayFact]

@@ -82,7 +82,9 @@ public sealed partial class UIThemePanel
         var cell = CellSize(tab);
         var width = list.RectSize.X;
         var columns = Columns(tab);
-        var left = (width - columns * cell.X - (columns - 1) * CellGap) / 2;
+        // a single short row is centred as it is; fuller lists keep their columns under one another
+        var used = Math.Max(1, Math.Min(columns, list.Children.Count(c => c.ActiveSelf)));
+        var left = (width - used * cell.X - (used - 1) * CellGap) / 2;
         var count = 0;
         foreach (var node in list.Children)
         {
