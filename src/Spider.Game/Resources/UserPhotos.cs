@@ -47,6 +47,7 @@ public static class UserPhotos
             return null;
         }
         image = image.ScaledToFit(ShownMaxSide);
-        return new Sprite(image.ToTexture(name), null, new System.Numerics.Vector2(0.5f, 0.5f), name);
+        // the decoded pixels are handed over, not copied: nothing else holds them
+        return new Sprite(Texture.FromPixels(image.Width, image.Height, image.Pixels, name), null, new System.Numerics.Vector2(0.5f, 0.5f), name);
     }
 }

@@ -39,13 +39,6 @@ internal sealed class PanelDesigns(PanelKit kit)
         return panel;
     }
 
-    private UIPanel List(Node node, string titleKey, UIPanel panel)
-    {
-        var content = kit.Dialog(node, Large, titleKey);
-        PanelKit.ScrollList(content, "Scroll", 0);
-        return panel;
-    }
-
     private static UIPanel BuildMask(Node node)
     {
         PanelKit.Stretch(node);
