@@ -24,4 +24,6 @@ public sealed record AppOptions
     /// <summary>The test scene shown instead of the game (<see cref="UpdateDemo"/> or <see cref="EngineDemo"/>), or none.</summary>
     public string? Demo { get; init; }
     public bool Help { get; init; }
+    /// <summary>Answers the next file dialog with this file (with --debug), so a script can import a photo.</summary>
+    public string? PickFile { get; init; }
 }

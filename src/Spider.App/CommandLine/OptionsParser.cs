@@ -24,6 +24,7 @@ public static partial class OptionsParser
           --seed N          seed every random source, for repeatable runs
           --debug           developer aids
           --today DATE      with --debug: play as if today were DATE (YYYY-MM-DD)
+          --pick-file PATH  with --debug: answer the next file dialog with PATH
           --bot             the game plays itself to the win
           --demo NAME       show a test scene instead of the table: update (the update
                             checker) or engine (the engine showcase)
@@ -72,7 +73,7 @@ public static partial class OptionsParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today" or "--demo"))
+            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today" or "--demo" or "--pick-file"))
                 return Fail($"unknown option '{name}'", out error);
 
             var value = inlineValue;
@@ -105,6 +106,7 @@ public static partial class OptionsParser
                         return Fail($"bad --demo '{value}': expected one of {string.Join(", ", DemoNames)}", out error);
                     options = options with { Demo = value };
                     break;
+                case "--pick-file": options = options with { PickFile = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"bad --seed '{value}': expected a whole number", out error);
@@ -119,6 +121,8 @@ public static partial class OptionsParser
         }
         if (options.Today is not null && !options.Debug)
             return Fail("option --today needs --debug", out error);
+        if (options.PickFile is not null && !options.Debug)
+            return Fail("option --pick-file needs --debug", out error);
         return true;
     }
 

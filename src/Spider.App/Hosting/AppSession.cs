@@ -60,6 +60,7 @@ public static class AppSession
         ISoundEffects sounds = window is not null ? new HostSounds(window.Host.Sounds) : NoSound.Instance;
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
         var platform = AppPlatform.Create(host.World, window is not null ? window.Host.Minimize : host.Pause, () => quitAsked = true, options.Lang);
+        platform.Images.NextAnswer = options.PickFile;
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
         var scene = buildScene(new HostServices(host.World, seed, platform, sounds, clock));
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })

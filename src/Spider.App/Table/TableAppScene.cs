@@ -15,6 +15,7 @@ using Spider.Game.Services.Region;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels.Settings;
+using Spider.Game.UI.Panels.Themes;
 
 /// <summary>The game table as the app runs it; dumps list the model's fields.</summary>
 public sealed class TableAppScene : IAppScene
@@ -51,9 +52,15 @@ public sealed class TableAppScene : IAppScene
             Clock = host.Clock,
             GameServices = new LocalGameServices(AppPaths.PersistentData, host.Clock),
             Updates = updates,
+            ConfigServer = BuildSettings.Current.ConfigServerUrl,
         });
         Ui = UILayers.BuildFor(Scene);
-        if (platform is DesktopPlatform desktop) desktop.Toast = text => Scene.Services.Panels.ShowMessage(text, ToastSeconds);
+        if (platform is DesktopPlatform desktop)
+        {
+            desktop.Toast = text => Scene.Services.Panels.ShowMessage(text, ToastSeconds);
+            // without zenity or kdialog the photo buttons fall back to the list drawn over the theme panel
+            desktop.Images.InGame = new InGameFilePicker(Ui);
+        }
         Scene.Node.AddComponent(new UserInfo { java = platform as MyAndroidJava, ip_Http = BuildSettings.Current.GeolocationUrl });
         if (debug)
         {

@@ -58,6 +58,9 @@ public sealed partial class GameController : Behaviour
     /// <summary>Address of the configuration server (a setting of the build).</summary>
     public string configServer = "";
 
+    /// <summary>Where downloaded bundles go; the app's data folder when none.</summary>
+    public string? dataFolder;
+
     /// <summary>The model, resources and data of this scene (set by the scene before the controller wakes).</summary>
     public Game game = null!;
     public SceneServices services = null!;
@@ -90,9 +93,11 @@ public sealed partial class GameController : Behaviour
         timings.hintCardMoveTime = hintCardMoveTime;
         data ??= game.data;
         GameCount = 0;
-        ABAssets = new ABAssets(BundleRoot, data.Store);
+        ABAssets = new ABAssets(BundleRoot, data.Store, dataFolder) { Queue = services.Queue };
         ABAssets.AddABAsset(ResoucesManager.internalab, null, 0, 0);
-        ABAssets.AddABAsset(ResoucesManager.backgroundextend, configServer.Length > 0 ? configServer + ExtendPath : null, 0, -1);
+        ABAssets.AddABAsset(ResoucesManager.backgroundextend, configServer.Length > 0 ? configServer.TrimEnd('/') + ExtendPath : null, 0, -1);
+        // a download without its list and previews would add nothing and never be fetched again
+        ABAssets.Get(ResoucesManager.backgroundextend)!.RequiredAssets = [ResoucesManager.themes, ResoucesManager.background_brand];
         if (resources is not null) resources.Assets = ABAssets;
     }
 

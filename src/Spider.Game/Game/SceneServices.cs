@@ -2,6 +2,7 @@ namespace Spider.Game.Game;
 
 using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
+using Spider.Engine.Web;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
@@ -88,6 +89,9 @@ public sealed class SceneServices
 
     /// <summary>The scene's controller, once the scene is built.</summary>
     public GameController? Controller { get; set; }
+
+    /// <summary>Where finished downloads and file reads of this scene are handed to the frame.</summary>
+    public MainThreadQueue Queue { get; init; } = MainThreadQueue.Default;
 
     /// <summary>The scene's theme pictures, once the scene is built.</summary>
     public ResoucesManager? Resources { get; set; }

@@ -37,6 +37,9 @@ public sealed class DesktopPlatform(DesktopPlatformOptions? options = null) : Ga
     private readonly DesktopPlatformOptions options = options ?? new DesktopPlatformOptions();
     private readonly ReminderScheduler notifications = options?.Notifications ?? new ReminderScheduler();
 
+    /// <summary>How pictures are chosen and saved: the app gives it the in-game list and the --pick-file answer.</summary>
+    public ImagePicker Images { get; init; } = new();
+
     /// <summary>Shows a toast in the game; until the game sets it, toasts go to the log.</summary>
     public Action<string>? Toast { get; set; }
 
@@ -73,10 +76,12 @@ public sealed class DesktopPlatform(DesktopPlatformOptions? options = null) : Ga
 
     public override void LaunchApp(string packageName) => Log.Info("No app " + packageName + " to launch on the desktop");
 
+    public override void PickImage(string saveName, string title, Action<ImageImportResult> done) => Images.Pick(saveName, title, done);
+
     public override void OpenCam(Action callBack, string saveName)
     {
         if (options.Gallery is { } gallery) gallery.Pick(saveName, callBack);
-        else Log.Warning("No picture picker in this build; " + saveName + " not chosen");
+        else Images.Pick(saveName, "", _ => callBack());
     }
 
     public override bool AutoRotateOn() => false;

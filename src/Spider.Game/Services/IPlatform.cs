@@ -16,4 +16,10 @@ public interface IPlatform
 
     /// <summary>Ends the app (a declined forced update); the caller has saved the store.</summary>
     void Quit();
+
+    /// <summary>
+    /// Lets the player choose a picture, saved in the data folder as <paramref name="saveName"/> (see <see cref="ImagePicker"/>);
+    /// <paramref name="done"/> hears how it ended, on the main thread. Without a way to choose, it ends at once.
+    /// </summary>
+    void PickImage(string saveName, string title, Action<ImageImportResult> done) => done(new ImageImportResult(ImageImportStatus.NoDialog));
 }

@@ -44,6 +44,9 @@ public abstract class MyAndroidJava : IPlatform
 
     public abstract void Quit();
 
+    /// <inheritdoc/>
+    public virtual void PickImage(string saveName, string title, Action<ImageImportResult> done) => done(new ImageImportResult(ImageImportStatus.NoDialog));
+
     /// <summary>Opens another installed app; nothing when there is no such app.</summary>
     public abstract void LaunchApp(string packageName);
 

@@ -110,6 +110,30 @@ public sealed class AppProcessTests : IDisposable
         Assert.False(File.Exists(reminder));
     }
 
+    [Fact]
+    public void APickedFileBecomesTheBackgroundAndTheDumpTellsTheThemes()
+    {
+        var data = Path.Combine(folder, "data");
+        var photo = Path.Combine(folder, "photo.png");
+        File.WriteAllBytes(photo, new Spider.Engine.Rendering.PixelImage(64, 48).EncodePng());
+        // settings, the background preview, the photo button, Apply: the landscape window's places
+        var script = Script("wait 3\nclick 1190 690\nwait 1\nclick 830 420\nwait 1\nclick 640 631\nwait 1\nclick 640 713\nwait 1\ndump d\nquit\n");
+
+        var (code, errors) = RunApp("--headless", "--debug", "--pick-file", photo, "--script", script, "--out", folder, "--data-dir", data, "--seed", "2");
+
+        Assert.True(code == 0, errors);
+        Assert.True(File.Exists(Path.Combine(data, "userdefined-background")));
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "d.json")));
+        var theme = dump.RootElement.GetProperty("theme");
+        Assert.Equal("userdefined-background", theme.GetProperty("background").GetString());
+        Assert.Equal("card_front1", theme.GetProperty("front").GetString());
+        Assert.Equal(4, theme.GetProperty("fronts").GetArrayLength());
+        Assert.Equal("userdefined-background", theme.GetProperty("backgrounds")[1].GetString());
+        // the first opening fetched the extra backgrounds from the bundled server
+        Assert.Equal(8 + 1 + 6, theme.GetProperty("backgrounds").GetArrayLength());
+        Assert.Contains("card_back8", theme.GetProperty("locked").EnumerateArray().Select(e => e.GetString()));
+    }
+
     [DisplayFact]
     public void WindowScriptWritesScreenshotsOfTheDemosAndTheTable()
     {
