@@ -17,7 +17,11 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (!CanPlay) return;
+        if (!CanPlay)
+        {
+            Controller?.FinishDeal();
+            return;
+        }
         pressPixel = e.ScreenPosition;
         var p = TablePoint(e);
         touchPos = new Vector3(p.X, p.Y, 0);
@@ -31,6 +35,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         if (isDrag)
         {
             AttachedNode.LocalPosition = new Vector3(p.X + touchPos.X, p.Y + touchPos.Y, touchPos.Z);
+            game?.drag?.Follow();
             return;
         }
         if (Vector2.Distance(e.ScreenPosition, pressPixel) <= DragDistance || gh is not { IsUnMoveShow: false }) return;
@@ -39,6 +44,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         var local = AttachedNode.LocalPosition;
         touchPos = new Vector3(local.X - p.X, local.Y - p.Y, local.Z);
         FilpAni(false);
+        game?.drag?.Lift(this);
     }
 
     public void OnPointerUp(PointerEventData e) => Release();
@@ -88,6 +94,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         }
         else if (isDrag)
         {
+            game?.drag?.SetDown(game.timings.moveTime);
             gh?.ResetCardPos(null, true, 0); // play stopped under the drag: the run goes home
         }
         isDrag = false;

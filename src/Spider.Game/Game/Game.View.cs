@@ -4,6 +4,7 @@ using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
 using Spider.Game.Common;
+using Spider.Game.Game.Feedback;
 using Spider.Game.Game.Layout;
 using Spider.Game.Resources;
 
@@ -14,6 +15,9 @@ public sealed partial class Game
 
     /// <summary>Where the completion flights are drawn.</summary>
     public Node? GameFront1;
+
+    /// <summary>How a held run is shown lifted and where it would land.</summary>
+    public DragFeedback? drag;
 
     /// <summary>The tweens of this table (the host ticks them).</summary>
     public TweenManager tweens = Tweens.Current;

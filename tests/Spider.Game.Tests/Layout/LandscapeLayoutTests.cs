@@ -21,7 +21,7 @@ public class LandscapeLayoutTests
         Assert.All(t.Piles, p => Assert.Equal(243.3805f, p.Y, 3));
         Assert.All(t.Slots.Concat(t.Stock), p => Assert.Equal(column, p.X, 3));
         Assert.Equal(224.1405f, t.Slots[0].Y, 0.002f);
-        Assert.Equal(224.1405f - 7 * 0.17f * 133.239f, t.Slots[7].Y, 0.002f);
+        Assert.Equal(224.1405f - 7 * 23f, t.Slots[7].Y, 0.002f); // 0.17 H = 22.65, a whole 23 px per slot
         Assert.Equal(-266.761f, t.Stock[0].Y, 0.002f);
         Assert.Equal(-266.761f + 4 * 0.0828f * 133.239f, t.Stock[4].Y, 0.002f);
     }
