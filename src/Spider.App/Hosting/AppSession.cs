@@ -77,6 +77,7 @@ public static class AppSession
             runner?.Update();
             if (host.IsHeadless) bot?.WaitForSolver();
             host.RunFrame();
+            window?.KeepShape(DataManager.Instance);
         }
 
         if (options.Window is null) window?.Placement?.Write(PreferenceStore.Default);

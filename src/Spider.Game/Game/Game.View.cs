@@ -3,6 +3,7 @@ namespace Spider.Game.Game;
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
+using Spider.Game.Adaptive;
 using Spider.Game.Common;
 using Spider.Game.Game.Feedback;
 using Spider.Game.Game.Layout;
@@ -43,8 +44,8 @@ public sealed partial class Game
     public int ScreenWidth => World?.ScreenWidth ?? 1280;
     public int ScreenHeight => World?.ScreenHeight ?? 800;
 
-    /// <summary>Pixels per UI unit of the panel canvas.</summary>
-    public float UiScale => World?.CanvasScale ?? 1f;
+    /// <summary>Pixels per unit of the heads-up display, whose bars the table leaves room for.</summary>
+    public float UiScale => (World?.CanvasScale ?? 1f) * HudScale.Of(ScreenWidth, ScreenHeight);
 
     /// <summary>Height of the ad banner in pixels; no banner yet.</summary>
     public float BannerHeight => 0f;

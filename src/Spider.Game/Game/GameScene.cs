@@ -163,7 +163,9 @@ public sealed class GameScene
         marks.SetSiblingIndex(game.GameFront.GetSiblingIndex());
         var outline = TableMarkArt.Outline(3f);
         game.drag = new DragFeedback(game, marks, outline, TableMarkArt.Shadow());
-        marks.AddComponent(new PlaceOutlines { game = game, outline = outline });
+        var places = new Node("PlaceOutlines", table);
+        places.SetSiblingIndex(game.shs[0].AttachedNode.GetSiblingIndex());
+        places.AddComponent(new PlaceOutlines { game = game, outline = outline });
         if (options.Random is { } random) game.random = random;
         if (options.WinBoard is { } board) game.winBoard = board;
         game.AllCards = Enumerable.Range(0, Game.CardCount).Select(i => MakeCard(game.GameFront, i)).ToArray();

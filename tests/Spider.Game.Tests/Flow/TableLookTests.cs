@@ -77,7 +77,8 @@ public class TableLookTests
     public void EmptyPilesUnfilledSlotsAndASpentStockAreOutlined()
     {
         var t = FlowTable.Start();
-        var marks = t.Scene.Table.FindDeep("TableMarks")!.GetComponent<PlaceOutlines>()!;
+        var layer = t.Scene.Table.Find("PlaceOutlines")!;
+        var marks = layer.GetComponent<PlaceOutlines>()!;
         string Shown() => string.Join(" ", marks.Marks.Where(m => m.Shown).Select(m => m.Place));
 
         Assert.Equal(string.Join(" ", Enumerable.Range(0, 8).Select(i => "CompleteHeap" + i)), Shown());
@@ -86,9 +87,12 @@ public class TableLookTests
         t.Host.Step();
         Assert.Equal(string.Join(" ", Enumerable.Range(2, 8).Select(i => "GameHeap" + i).Append("CompleteHeap6").Append("CompleteHeap7").Append("StandbyHeap0")), Shown());
 
-        // the outline lies under the cards of its place
+        // over the piles, under the stock's and the slots' cards; on its place
+        Assert.True(layer.GetSiblingIndex() > t.Game.ghs[9].AttachedNode.GetSiblingIndex());
+        Assert.True(layer.GetSiblingIndex() < t.Game.shs[0].AttachedNode.GetSiblingIndex());
         var slot = t.Game.chs[7].AttachedNode;
-        Assert.Equal(0, slot.Find("Outline")!.GetSiblingIndex());
+        var mark = layer.Find("Outline_" + slot.Name)!;
+        Assert.Equal((slot.LocalPosition, slot.RectSize), (mark.LocalPosition, mark.RectSize));
     }
 
     [Fact]

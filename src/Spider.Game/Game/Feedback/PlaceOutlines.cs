@@ -8,7 +8,8 @@ using Spider.Game.Game;
 
 /// <summary>
 /// Faint outlines where a card can go but none lies: an emptied pile, an unfilled foundation slot, and the
-/// stock once it is spent. Each lies under the cards of its place, so it only shows while the place is empty.
+/// stock once it is spent. They lie in a layer of their own above the piles and under the stock and the slots,
+/// so that in a short window, where the slot column reaches down to the stock, the stock's cards cover them.
 /// </summary>
 public sealed class PlaceOutlines : Behaviour
 {
@@ -17,7 +18,7 @@ public sealed class PlaceOutlines : Behaviour
     public Game? game;
     public Sprite? outline;
 
-    private readonly List<(Node Node, Func<bool> Empty)> marks = [];
+    private readonly List<(Node Mark, Node Place, Func<bool> Empty)> marks = [];
 
     protected override void Start()
     {
@@ -30,25 +31,25 @@ public sealed class PlaceOutlines : Behaviour
 
     protected override void LateUpdate()
     {
-        foreach (var (node, empty) in marks)
+        foreach (var (mark, place, empty) in marks)
         {
             var show = empty();
-            if (node.ActiveSelf != show) node.SetActive(show);
+            if (mark.ActiveSelf != show) mark.SetActive(show);
+            if (!show) continue;
+            mark.LocalPosition = place.LocalPosition;
+            mark.Size = place.RectSize;
         }
     }
 
-    /// <summary>The outline nodes with whether each shows, piles first, then slots, then the stock.</summary>
-    public IEnumerable<(string Place, bool Shown)> Marks => marks.Select(m => (m.Node.Parent?.Name ?? "", m.Node.ActiveSelf));
+    /// <summary>Each place that has an outline, with whether it shows: piles first, then slots, then the stock.</summary>
+    public IEnumerable<(string Place, bool Shown)> Marks => marks.Select(m => (m.Place.Name, m.Mark.ActiveSelf));
 
     private void Add(Node? place, Func<bool> empty)
     {
         if (place is null) return;
-        var node = new Node("Outline", place);
-        node.AnchorMin = Vector2.Zero;
-        node.AnchorMax = Vector2.One;
-        node.Size = Vector2.Zero;
-        node.SetAsFirstSibling();
+        var node = new Node("Outline_" + place.Name, AttachedNode);
+        node.SetAnchors(new Vector2(0.5f, 0.5f));
         node.AddComponent(new Image { Sprite = outline, Type = ImageType.Sliced, Color = OutlineColor, RaycastTarget = false });
-        marks.Add((node, empty));
+        marks.Add((node, place, empty));
     }
 }
