@@ -61,7 +61,7 @@ public static class MarkerDesign
     }
 
     private static WinMarker[] Smaller(WinMarker[] figure) =>
-        figure.Select(m => m with { Position = m.Position * 0.8f, Scale = new Vector3(m.Scale.X * 0.88f, m.Scale.Y * 0.88f, 1) }).ToArray();
+        figure.Select(m => m with { Position = m.Position * 0.7f, Scale = new Vector3(m.Scale.X * 0.85f, m.Scale.Y * 0.85f, 1) }).ToArray();
 
     /// <summary>A path whose first marker also carries the card size of the cards dressed from it.</summary>
     private static WinMarker[] Scaled(Vector2[] points, float scale) =>
