@@ -2,13 +2,14 @@ namespace Spider.App.Hosting;
 
 using Spider.App.CommandLine;
 using Spider.App.Scripting;
+using Spider.Engine.Hosting;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
+using Spider.Engine.Timing;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
-using Spider.Game.Services;
 using Spider.Game.UI.Panels.Settings;
 
 /// <summary>One run of the app: host, scene, optional script, and the frame loop until quit.</summary>
@@ -17,10 +18,16 @@ public static class AppSession
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 800;
 
+    /// <summary>Exit code when no window could be opened (2 is a bad command line).</summary>
+    public const int NoDisplayExitCode = 3;
+
     /// <summary>Runs until the script quits or the window closes; returns the exit code.</summary>
     public static int Run(AppOptions options, Script? script, Func<HostServices, IAppScene> buildScene)
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
+        // the one clock of the run: the system's, or with --today the same moved to that day
+        IClock clock = options.Today is { } today ? new DateShiftClock(SystemClock.Instance, today) : SystemClock.Instance;
+        Clock.Current = clock;
         var seed = options.Seed ?? Random.Shared.Next();
         var quitAsked = false;
         // A size given on the command line wins; otherwise the window comes back as it was left.
@@ -35,16 +42,27 @@ public static class AppSession
             placement = placement with { Width = w, Height = h };
         }
 
-        using IAppHost host = options.Headless
-            ? new HeadlessAppHost(placement.Width, placement.Height, seed)
-            : WindowAppHost.Create(placement, seed, options.Debug);
+        IAppHost opened;
+        try
+        {
+            opened = options.Headless
+                ? new HeadlessAppHost(placement.Width, placement.Height, seed)
+                : WindowAppHost.Create(placement, seed, options.Debug);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message + "; without a display only --headless runs");
+            return NoDisplayExitCode;
+        }
+        using var host = opened;
         using var services = WorldServices.Attach(host.World);
         var window = host as WindowAppHost;
         ISoundEffects sounds = window is not null ? new HostSounds(window.Host.Sounds) : NoSound.Instance;
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
-        var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
+        var platform = AppPlatform.Create(host.World, window is not null ? window.Host.Minimize : host.Pause, () => quitAsked = true, options.Lang);
+        platform.Images.NextAnswer = options.PickFile;
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
-        var scene = buildScene(new HostServices(host.World, seed, platform, sounds));
+        var scene = buildScene(new HostServices(host.World, seed, platform, sounds, clock));
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
             hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 

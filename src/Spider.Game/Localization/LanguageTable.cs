@@ -10,7 +10,8 @@ public static class LanguageTable
 {
     /// <summary>
     /// The first three bytes are taken for the UTF-8 byte-order mark and skipped whatever they are; every
-    /// line but the last is an entry. Bad lines and repeated keys are logged and left out.
+    /// line but the last is an entry. Bad lines and repeated keys are left out: the first bad line is logged
+    /// with the number of the others, so a damaged file says so once.
     /// </summary>
     public static Dictionary<string, string> Parse(byte[] bytes, Action<string> logError)
     {
@@ -18,12 +19,13 @@ public static class LanguageTable
         if (bytes.Length <= 3) return table;
 
         var lines = Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3).Split('\n');
+        var bad = 0;
         for (var i = 0; i < lines.Length - 1; i++)
         {
-            var pair = JsonUtility.FromJson<Localizer.KeyValuePair>(lines[i]);
+            var pair = JsonUtility.TryFromJson<Localizer.KeyValuePair>(lines[i], out var error);
             if (string.IsNullOrEmpty(pair?.key) || pair.value == null)
             {
-                logError("Localizer bad line " + (i + 1) + ": " + lines[i]);
+                if (bad++ == 0) logError("Localizer bad line " + (i + 1) + ": " + Shorten(lines[i]) + (error is null ? "" : " (" + error + ")"));
                 continue;
             }
 
@@ -31,8 +33,11 @@ public static class LanguageTable
                 logError("Localizer repeated key: " + pair.key);
         }
 
+        if (bad > 1) logError("Localizer: " + (bad - 1) + " more bad lines left out");
         return table;
     }
+
+    private static string Shorten(string line) => line.Length <= 80 ? line : line[..80] + "...";
 
     /// <summary>Writes a table in the same format, entries in the given order.</summary>
     public static byte[] Write(IEnumerable<KeyValuePair<string, string>> entries)

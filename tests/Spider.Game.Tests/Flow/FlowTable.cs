@@ -3,6 +3,7 @@ namespace Spider.Game.Tests.Flow;
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
+using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
 using Spider.Game.Audio;
 using Spider.Game.Common;
@@ -36,7 +37,8 @@ internal sealed class FlowTable
     public string State => Controller.CurrentStateName;
 
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
-        (int Width, int Height)? size = null, ISoundEffects? sounds = null, string? winMarkerFile = null)
+        (int Width, int Height)? size = null, ISoundEffects? sounds = null, string? winMarkerFile = null,
+        IClock? clock = null, IMyAnalytics? analytics = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 800);
@@ -53,6 +55,8 @@ internal sealed class FlowTable
             Platform = platform,
             Sounds = sounds,
             WinMarkerFile = winMarkerFile,
+            Clock = clock,
+            Analytics = analytics,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();

@@ -3,8 +3,8 @@ namespace Spider.Game.Game.States;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Game.Common;
-using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Localization;
 
 /// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
 public sealed class GameInitState(GameController controller) : StateBase(GameState.Init)
@@ -28,15 +28,20 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
-        DailyData.Init(data);
-        controller.resources?.Init();
+        controller.services.Daily.Init();
+        if (controller.resources is { } resources)
+        {
+            resources.LoadUserPhotos();
+            resources.Init();
+            if (resources.UsingPlainCards) controller.Panels.ShowMessage(controller.services.Texts.GetString(LocalizationKeys.PlainCards), 5f);
+        }
         game.Init();
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();
 
         if (data.HaveData)
         {
-            if (data.Mode == GameMode.Daily && (!DailyData.Active || data.DailyGameID < 0 || DailyData.Date2Index(controller.services.Clock.Now) < data.DailyGameID))
+            if (data.Mode == GameMode.Daily && !controller.services.Daily.KeepsSavedDaily(data.DailyGameID))
                 data.Mode = GameMode.Win;
             if (game.TryDataGame())
             {

@@ -33,6 +33,7 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
         entry++;
         var game = controller.game;
         var data = controller.data;
+        controller.services.Daily.GameWin(game.Scores);
         data.RealWinCount += 1;
         game.Playing = false;
         game.UndoButtonDisable?.Invoke(true);
