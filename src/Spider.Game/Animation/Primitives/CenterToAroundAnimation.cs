@@ -1,25 +1,11 @@
 namespace Spider.Game.Animation.Primitives;
 
-using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
-using Spider.Game.Animation.Markers;
 
 /// <summary>Every object flies out together from its position to the ring outside the screen.</summary>
-public sealed class CenterToAroundAnimation : RingAnimation
+public sealed class CenterToAroundAnimation : RingAnimation<CenterToAroundAnimation>
 {
-    public CenterToAroundAnimation Setting(Vector3[] pos, float time, Ease ease, float scale)
-    {
-        this.pos = pos.ToArray();
-        this.time = time;
-        this.ease = ease;
-        this.scale = scale;
-        return this;
-    }
-
-    public CenterToAroundAnimation Setting(IReadOnlyList<WinMarker> markers, float time, Ease ease, float scale) =>
-        Setting(Copy(markers), time, ease, scale);
-
     public override Sequence SetUp(Node[] objects)
     {
         var seq = NewTimeline();

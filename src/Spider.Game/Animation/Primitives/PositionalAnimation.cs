@@ -44,9 +44,20 @@ public abstract class PositionalAnimation : BaseWinAnimation
 }
 
 /// <summary>A primitive whose objects come from or go to a ring outside the screen.</summary>
-public abstract class RingAnimation : PositionalAnimation
+public abstract class RingAnimation<TSelf> : PositionalAnimation where TSelf : RingAnimation<TSelf>
 {
     public float scale = 1;
+
+    public TSelf Setting(Vector3[] pos, float time, Ease ease, float scale)
+    {
+        this.pos = pos.ToArray();
+        this.time = time;
+        this.ease = ease;
+        this.scale = scale;
+        return (TSelf)this;
+    }
+
+    public TSelf Setting(IReadOnlyList<WinMarker> markers, float time, Ease ease, float scale) => Setting(Copy(markers), time, ease, scale);
 
     /// <summary>Half the scaled screen diagonal plus 200.</summary>
     protected float Radius(Vector2 screen) =>
@@ -59,4 +70,29 @@ public abstract class RingAnimation : PositionalAnimation
         var dir = d.LengthSquared() > 1e-8f ? Vector2.Normalize(d) : Vector2.UnitY;
         return new Vector3(dir * radius, 0);
     }
+}
+
+/// <summary>A primitive whose objects move one after another between their positions and a point off the top or bottom edge.</summary>
+public abstract class StaggeredMoveAnimation<TSelf> : PositionalAnimation where TSelf : StaggeredMoveAnimation<TSelf>
+{
+    public float delayMultipleOfOneTime;
+    public float scale = 1;
+    public bool down2up;
+
+    public TSelf Setting(Vector3[] pos, float time, float delayMultipleOfOneTime, Ease ease, float scale, bool down2up)
+    {
+        this.pos = pos.ToArray();
+        this.time = time;
+        this.delayMultipleOfOneTime = delayMultipleOfOneTime;
+        this.ease = ease;
+        this.scale = scale;
+        this.down2up = down2up;
+        return (TSelf)this;
+    }
+
+    public TSelf Setting(IReadOnlyList<WinMarker> markers, float time, float delayMultipleOfOneTime, Ease ease, float scale, bool down2up) =>
+        Setting(Copy(markers), time, delayMultipleOfOneTime, ease, scale, down2up);
+
+    /// <summary>How far past the top (or bottom) edge the objects start or end: half the scaled screen height plus 200.</summary>
+    protected float OffScreen(Node[] objects) => scale * ScreenOf(objects).Y * 0.5f + 200;
 }
