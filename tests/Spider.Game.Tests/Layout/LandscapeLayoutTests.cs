@@ -47,6 +47,8 @@ public class LandscapeLayoutTests
             data.Add(2560, 1080, 0, 1.35f, hand);
             data.Add(1024, 1000, 0, 1, hand);
             data.Add(800, 480, 0, 0.6f, hand);
+            data.Add(1600, 500, 0, 0.625f, hand);
+            data.Add(2560, 600, 0, 0.75f, hand);
         }
         return data;
     }
@@ -72,6 +74,9 @@ public class LandscapeLayoutTests
         Assert.True(leftHand ? column < t.Piles[0].X - t.CardSize.X : column > t.Piles[9].X + t.CardSize.X);
         for (var i = 1; i < 10; i++) Assert.True(t.Piles[i].X - t.Piles[i - 1].X > t.CardSize.X, "piles side by side, 0 leftmost");
         Assert.True(t.Stock[4].Y < t.Slots[0].Y, "stock below the slots");
+        Assert.True(t.Slots[7].Y - t.Stock[4].Y >= t.CardSize.Y - 0.01f, "the slot column ends above the stock");
+        var steps = t.Slots.Zip(t.Slots.Skip(1), (p, q) => p.Y - q.Y).Distinct().ToArray();
+        Assert.True(steps.Length == 1 && steps[0] == MathF.Round(steps[0]), "the slots step evenly in whole pixels");
     }
 
     [Fact]
