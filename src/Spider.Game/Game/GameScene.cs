@@ -170,7 +170,7 @@ public sealed class GameScene
         var marks = new Node("TableMarks", table);
         marks.SetSiblingIndex(game.GameFront.GetSiblingIndex());
         var outline = TableMarkArt.Outline(3f);
-        game.drag = new DragFeedback(game, marks, outline, TableMarkArt.Shadow());
+        game.drag = new DragFeedback(game, marks, outline, TableMarkArt.Shadow(), TableMarkArt.Dot());
         var places = new Node("PlaceOutlines", table);
         places.SetSiblingIndex(game.shs[0].AttachedNode.GetSiblingIndex());
         places.AddComponent(new PlaceOutlines { game = game, outline = outline });

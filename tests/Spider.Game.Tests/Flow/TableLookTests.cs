@@ -66,8 +66,10 @@ public class TableLookTests
         Assert.InRange(t.Game.drag!.SlideBackTime(seven, t.Game.ghs[0]), FlowTable.MoveTime * 1.5f, FlowTable.MoveTime * 3f);
 
         t.DragOnto(seven, 3);
+        Assert.Equal(DragFeedback.PathDots, t.Game.drag.PathShown); // the way home is marked as the run slides along it
         t.SettleInPlay();
         t.Host.StepSeconds(0.7f);
+        Assert.Equal(0, t.Game.drag.PathShown);
         Assert.Equal(("C9 |  | D7 D6", 0), (t.Zones(0), t.Game.Moves));
         Assert.Equal(Vector3.One, seven.AttachedNode.LocalScale);
         t.AssertAtRest();

@@ -20,13 +20,18 @@ public sealed class DragFeedback
     private const float ShadowDrop = 0.07f;
 
     private static readonly Color TargetColor = new(1f, 0.85f, 0.32f, 1f);
+    private static readonly Color PathColor = new(1f, 1f, 1f, 0.7f);
+
+    /// <summary>Dots that mark the way a refused run slides home.</summary>
+    public const int PathDots = 7;
 
     private readonly Game game;
     private readonly Node shadow;
     private readonly Image shadowImage;
     private readonly Node target;
+    private readonly Image[] path;
 
-    public DragFeedback(Game game, Node marks, Sprite outline, Sprite shadowSprite)
+    public DragFeedback(Game game, Node marks, Sprite outline, Sprite shadowSprite, Sprite dot)
     {
         this.game = game;
         shadow = new Node("LiftShadow");
@@ -37,6 +42,39 @@ public sealed class DragFeedback
         target.SetAnchors(new Vector2(0.5f, 0.5f));
         target.AddComponent(new Image { Sprite = outline, Type = ImageType.Sliced, Color = TargetColor, RaycastTarget = false });
         target.SetActive(false);
+        path = new Image[PathDots];
+        for (var i = 0; i < path.Length; i++)
+        {
+            var node = new Node("PathDot" + i, marks);
+            node.SetAnchors(new Vector2(0.5f, 0.5f));
+            path[i] = node.AddComponent(new Image { Sprite = dot, Color = PathColor, RaycastTarget = false });
+            node.SetActive(false);
+        }
+    }
+
+    /// <summary>How many of the path's dots are on show.</summary>
+    public int PathShown => path.Count(d => d.AttachedNode.ActiveSelf);
+
+    /// <summary>
+    /// Dots from where a refused run was let go to where it lies at home (table coordinates), under the run as it
+    /// slides along them; those it has passed fade first, the last as it lands.
+    /// </summary>
+    public void ShowPath(Vector3 from, Vector3 home, float time)
+    {
+        var size = game.CardSize.X * 0.16f;
+        for (var i = 0; i < path.Length; i++)
+        {
+            var dot = path[i];
+            var node = dot.AttachedNode;
+            var t = (i + 1f) / (path.Length + 1);
+            node.LocalPosition = Vector3.Lerp(from, home, t);
+            node.Size = new Vector2(size);
+            dot.Color = PathColor;
+            node.SetActive(true);
+            game.tweens.To(() => dot.Color.A, a => dot.Color = PathColor with { A = a }, 0f, time * (0.4f + 0.6f * t))
+                .SetId(TweenId)
+                .OnComplete(() => node.SetActive(false));
+        }
     }
 
     /// <summary>The card at the foot of the run being held, if one is.</summary>
@@ -52,6 +90,7 @@ public sealed class DragFeedback
         Held = c;
         var node = c.AttachedNode;
         game.tweens.Kill(TweenId);
+        foreach (var dot in path) dot.AttachedNode.SetActive(false);
         Scale(node, LiftScale, game.timings.moveTime * 0.5f);
         PlaceShadow(c);
         shadowImage.Color = Color.White;

@@ -43,6 +43,7 @@ public sealed class GameCardPushRoundState : GameCardHandleState
         // a refused run slides home slowly enough to be seen going back, still lifted until it lands
         var slide = game.drag?.SlideBackTime(c, own) ?? game.timings.moveTime;
         game.drag?.SetDown(slide);
+        game.drag?.ShowPath(Local(c), own.Pos(c), slide);
         own.ResetCardPos(() =>
         {
             c.SetParentToGH();

@@ -92,11 +92,12 @@ internal sealed class GamePanelDesigns(PanelKit kit)
             var bestNode = Box("Best" + name, content, new Vector2(bestX, y), valueSize);
             best = PanelKit.Plain(new Node("Value", bestNode), "", 32, TextAnchor.MiddleCenter);
             var mark = Box(name + "Record", content, new Vector2(bestX, y), valueSize);
-            // the new best on top, the trophy and the words under it
-            record = PanelKit.Plain(Box("Value", mark, new Vector2(0, 13), new Vector2(170, 34)), "", 28, TextAnchor.MiddleCenter);
+            // the trophy beside the new best, the words under them across the column
+            record = PanelKit.Plain(Box("Value", mark, new Vector2(0, 14), new Vector2(110, 32)), "", 28, TextAnchor.MiddleCenter);
             record.Color = UISkin.RecordColor;
-            Icon("Trophy", mark, "icon_trophy", new Vector2(-72, -16), 22, UISkin.RecordColor);
-            var markText = kit.Label(Box("Text", mark, new Vector2(14, -16), new Vector2(150, 26)), LocalizationKeys.NewRecord, 16, TextAnchor.MiddleCenter);
+            Icon("Trophy", mark, "icon_trophy", new Vector2(-64, 14), 28, UISkin.RecordColor);
+            var markText = kit.Label(Box("Text", mark, new Vector2(0, -15), new Vector2(170, 30)), LocalizationKeys.NewRecord, 18, TextAnchor.MiddleCenter);
+            markText.VerticalOverflow = VerticalWrapMode.Overflow; // the CJK faces stand taller than the box
             markText.Color = UISkin.RecordColor;
             groups = [Group(bestNode, 1), Group(mark, 0)];
             return label;
