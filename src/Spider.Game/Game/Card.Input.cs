@@ -11,12 +11,16 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     private Vector2 pressPixel;
 
+    // a press that ended the opening deal does only that: it neither drags, nor moves, nor deals
+    private bool pressInPlay;
+
     private bool CanPlay => game?.CanPlay == true;
 
     private GameController? Controller => game?.services.Controller;
 
     public void OnPointerDown(PointerEventData e)
     {
+        pressInPlay = CanPlay;
         if (!CanPlay)
         {
             Controller?.FinishDeal();
@@ -30,7 +34,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     public void OnDrag(PointerEventData e)
     {
-        if (!CanPlay || !IsCanMove) return;
+        if (!CanPlay || !IsCanMove || !pressInPlay) return;
         var p = TablePoint(e);
         if (isDrag)
         {
@@ -47,11 +51,14 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         game?.drag?.Lift(this);
     }
 
-    public void OnPointerUp(PointerEventData e) => Release();
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (pressInPlay || isDrag) Release();
+    }
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (!InStandby) return;
+        if (!InStandby || !pressInPlay) return;
         game?.GetUnMoveShow()?.SetUnMoveShow(null);
         Controller?.SendStandby();
     }

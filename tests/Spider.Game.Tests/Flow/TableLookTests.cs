@@ -110,9 +110,23 @@ public class TableLookTests
         Assert.Equal(54, t.Game.ghs.Sum(gh => gh.Count));
         t.AssertAtRest();
 
-        // and play goes on as after a full deal
-        t.Tap(t.Game.ghs[0].Top!);
-        t.SettleInPlay();
+    }
+
+    [Fact]
+    public void TheClickOnTheStockThatEndsTheDealDoesNotDealToo()
+    {
+        var t = FlowTable.Start(settle: false);
+        t.Host.StepSeconds(0.6f);
+        var stock = t.ScreenOf(t.Game.shs[4].list[^1]);
+        t.TapAt(stock);
         Assert.Equal("Player", t.State);
+        t.Host.StepSeconds(1f);
+        Assert.Equal((0, 5, 500), (t.Game.Moves, t.Game.shs.Count(s => !s.IsNull), t.Game.Scores));
+        Assert.Empty(t.Game.actions);
+        t.AssertAtRest();
+
+        t.TapAt(stock); // the same click in play deals
+        t.SettleInPlay();
+        Assert.Equal(4, t.Game.shs.Count(s => !s.IsNull));
     }
 }
