@@ -114,6 +114,7 @@ public sealed partial class Game
     public void Hint()
     {
         if (!Playing || !CanPlay) return;
+        services.Ads.ShowItADLocalOnHint();
         HintPressed?.Invoke();
         if (hintActions.Count > 0)
         {

@@ -216,11 +216,16 @@ public sealed partial class GameController : Behaviour
 
     public void Replay() => StartNewGame(null, game.Replay);
 
-    public void NewDailyGame(int index) => StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+    public void NewDailyGame(int index)
+    {
+        StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+        services.Analytics.OnDilayChallengeStartEvent();
+    }
 
     private void StartNewGame(GameMode? mode, Action deal)
     {
         GameCount++;
+        services.Ads.ShowItADOnNewGame();
         data.RealGameCount += 1;
         if (mode is { } m) data.Mode = m;
         deal();
@@ -301,6 +306,7 @@ public sealed partial class GameController : Behaviour
         }
         var left = data.SettingLeftHandMode ? 1 : 0;
         var layout = (w.ScreenHeight < w.ScreenWidth ? 2 : 0) + left;
+        services.Analytics.FLLandEvent();
         if (adpM is null)
         {
             game.SetLayout(layout, w.CanvasScale);

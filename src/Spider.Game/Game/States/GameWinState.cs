@@ -27,6 +27,8 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
         Result = (game.Scores, game.Times, game.Moves, stats.HightestScore, stats.GameSWT, stats.GameFWM);
         stats.AddWin(game.Times, game.Moves, game.Scores, data.IsUndo);
         afterWin = controller.Panels.WinUI();
+        controller.services.Ads.RefreshBanner();
+        controller.services.Analytics.OnWinEvent();
         if (afterWin) return;
         controller.Panels.ShowMessage(WonMessage, 3f);
         waitingForClick = false;
