@@ -66,7 +66,7 @@ public static class AppSession
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
             hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 
-        var target = new HostScriptTarget(host, scene.AddDumpFields);
+        var target = new HostScriptTarget(host, scene.AddDumpFields, scene is Table.TableAppScene table ? table.PlayWinAnimation : null);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);
         if (runner is not null) Directory.CreateDirectory(options.OutDir);
 
