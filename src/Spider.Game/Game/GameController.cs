@@ -9,6 +9,7 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game.States;
 using Spider.Game.Resources;
+using Spider.Game.Services;
 
 /// <summary>
 /// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
@@ -77,6 +78,9 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
     public Node? table;
+
+    /// <summary>The ad policy of this scene.</summary>
+    public IAdManager AD => services.Ads;
 
     /// <summary>What the panels above the table show and answer (the scene's own message line until they are built).</summary>
     public ITablePanels Panels => services.Panels;

@@ -35,6 +35,9 @@ public interface IAdManager
     /// <summary>The next move to the background is the game's own (another screen it opens), not the player leaving.</summary>
     void NotOutGame() { }
 
+    /// <summary>An ad or its loading animation covers the game.</summary>
+    bool AdOnScreen => IsShowItAD;
+
     /// <summary>The banner's height in screen pixels; the table keeps that much room at the bottom.</summary>
     float GetBannerHeight() => 0;
 }

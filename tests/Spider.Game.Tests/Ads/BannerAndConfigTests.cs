@@ -34,7 +34,7 @@ public class BannerAndConfigTests
     {
         using var f = new AdFixture(setUp: a => a.WinAnimationPlaying = () => winAnimation);
         f.Top = top;
-        if (loaded) f.Client.ReportBannerLoaded(AdOrientation.Portrait);
+        if (loaded) f.Client.ReportBannerLoaded(MyAdManager.Orientation.Portrait);
         f.Ads.RefreshBanner();
         f.Host.Step(3);
         Assert.Equal(visible, f.Client.BannerVisible);
@@ -45,16 +45,16 @@ public class BannerAndConfigTests
     public void TurningTheWindowChangesTheOrientationOnceItHoldsStill()
     {
         using var f = new AdFixture(width: 720, height: 1280);
-        Assert.Equal(AdOrientation.Portrait, f.Ads.orientation);
+        Assert.Equal(MyAdManager.Orientation.Portrait, f.Ads.orientation);
         f.Host.World.SetScreenSize(1280, 720);
         f.Ads.OnLayoutChange(2, 1);
         f.Frames(0.1f);
         f.Ads.OnLayoutChange(2, 1);
         f.Frames(0.1f);
-        Assert.Equal(AdOrientation.Portrait, f.Ads.orientation);
+        Assert.Equal(MyAdManager.Orientation.Portrait, f.Ads.orientation);
         f.Frames(0.1f);
-        Assert.Equal(AdOrientation.Landscape, f.Ads.orientation);
-        Assert.Equal(AdOrientation.Landscape, f.Client.Orientation);
+        Assert.Equal(MyAdManager.Orientation.Landscape, f.Ads.orientation);
+        Assert.Equal(MyAdManager.Orientation.Landscape, f.Client.Orientation);
     }
 
     /// <summary>The configuration file's text → counted in games, the window's length, relaxed; whether a line is logged.</summary>

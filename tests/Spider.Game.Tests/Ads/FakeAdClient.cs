@@ -7,7 +7,7 @@ internal sealed class FakeAdClient : IAdClient
 {
     public event Action? Initialized;
     public event Action? ConfigUpdated;
-    public event Action<AdOrientation>? BannerLoaded;
+    public event Action<MyAdManager.Orientation>? BannerLoaded;
     public event Action? BannerClicked;
     public event Action? InterstitialShown;
     public event Action? InterstitialDismissed;
@@ -24,7 +24,7 @@ internal sealed class FakeAdClient : IAdClient
     public bool OpenAdReady { get; set; }
     public float Height { get; set; } = 50;
     public bool? BannerVisible { get; private set; }
-    public AdOrientation? Orientation { get; private set; }
+    public MyAdManager.Orientation? Orientation { get; private set; }
     public List<string> Shown { get; } = [];
     public int OpenAdsShown { get; private set; }
     public bool Inited { get; private set; }
@@ -42,15 +42,15 @@ internal sealed class FakeAdClient : IAdClient
 
     public float BannerHeight => Height;
 
-    public void SetOrientation(AdOrientation orientation) => Orientation = orientation;
+    public void SetOrientation(MyAdManager.Orientation orientation) => Orientation = orientation;
 
     public void ShowBanner() { }
 
     public void SetBannerVisible(bool visible) => BannerVisible = visible;
 
-    public bool IsBannerLoaded(AdOrientation orientation) => true;
+    public bool IsBannerLoaded(MyAdManager.Orientation orientation) => true;
 
-    public void ReportBannerLoaded(AdOrientation o) => BannerLoaded?.Invoke(o);
+    public void ReportBannerLoaded(MyAdManager.Orientation o) => BannerLoaded?.Invoke(o);
 
     public void LoadInterstitial() { }
 

@@ -79,6 +79,8 @@ public sealed class GameAdManager : MyAdManager, IAdManager
 
     public string? Showing { get; private set; }
 
+    public bool AdOnScreen => Showing is not null;
+
     /// <summary>The banner's height in canvas units after the last refresh.</summary>
     public float BannerCanvasHeight { get; private set; }
 

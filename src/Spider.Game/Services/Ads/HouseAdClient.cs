@@ -24,7 +24,7 @@ public sealed class HouseAdClient(IReadOnlyList<HousePromotion> promotions, Dela
 
     public event Action? Initialized;
     public event Action? ConfigUpdated;
-    public event Action<AdOrientation>? BannerLoaded;
+    public event Action<MyAdManager.Orientation>? BannerLoaded;
     public event Action? BannerClicked;
     public event Action? InterstitialShown;
     public event Action? InterstitialDismissed;
@@ -46,7 +46,7 @@ public sealed class HouseAdClient(IReadOnlyList<HousePromotion> promotions, Dela
 
     public IReadOnlyList<HousePromotion> Promotions => promotions;
 
-    public AdOrientation Orientation { get; private set; } = AdOrientation.Portrait;
+    public MyAdManager.Orientation Orientation { get; private set; } = MyAdManager.Orientation.Portrait;
 
     public bool BannerWanted { get; private set; }
 
@@ -85,7 +85,7 @@ public sealed class HouseAdClient(IReadOnlyList<HousePromotion> promotions, Dela
     /// <summary>A smart banner's height: a sixteenth of the window, 50 to 90 pixels.</summary>
     public float BannerHeight => Math.Clamp(ScreenHeight() / 16, 50, 90);
 
-    public void SetOrientation(AdOrientation orientation)
+    public void SetOrientation(MyAdManager.Orientation orientation)
     {
         Orientation = orientation;
         if (bannerStarted) LoadBanner(orientation);
@@ -100,7 +100,7 @@ public sealed class HouseAdClient(IReadOnlyList<HousePromotion> promotions, Dela
             delays.DelayCallBack(BannerRotateSeconds, () => { BannerPromotion = Next() ?? BannerPromotion; Overlay?.Refresh(); }, 0);
     }
 
-    private void LoadBanner(AdOrientation o)
+    private void LoadBanner(MyAdManager.Orientation o)
     {
         if (bannerLoaded[(int)o] || promotions.Count == 0) return;
         delays.DelayCallBack(LoadSeconds, () =>
@@ -116,7 +116,7 @@ public sealed class HouseAdClient(IReadOnlyList<HousePromotion> promotions, Dela
         Overlay?.Refresh();
     }
 
-    public bool IsBannerLoaded(AdOrientation orientation) => bannerLoaded[(int)orientation];
+    public bool IsBannerLoaded(MyAdManager.Orientation orientation) => bannerLoaded[(int)orientation];
 
     public void LoadInterstitial() => Load(() => IsInterstitialLoaded = true, "interstitial");
 

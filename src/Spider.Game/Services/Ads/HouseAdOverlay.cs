@@ -19,6 +19,7 @@ public sealed class HouseAdOverlay : Behaviour
     public static readonly Color Dim = new(0, 0, 0, 0.78f);
     public static readonly Color BannerBack = new(0.08f, 0.1f, 0.12f, 1f);
     public static readonly Color Accent = new(0.98f, 0.76f, 0.2f, 1f);
+    public static readonly Color ButtonBack = new(0.16f, 0.17f, 0.2f, 1f);
 
     public HouseAdClient client = null!;
     public ITexts texts = KeyTexts.Instance;
@@ -62,6 +63,7 @@ public sealed class HouseAdOverlay : Behaviour
     protected override void Update()
     {
         var dt = World?.Time.DeltaTime ?? 0;
+        if (World?.Input.BackPressed == true) Back();
         if (banner is not null) PlaceBanner();
         if (loading?.ActiveSelf == true) Spin(dt);
         if (rewarded?.ActiveSelf != true) return;
@@ -76,6 +78,13 @@ public sealed class HouseAdOverlay : Behaviour
             p.LocalScale = new Vector3(s, s, 1);
         }
         if (rewardLeft <= 0) client.EndRewarded(true);
+    }
+
+    /// <summary>The back key closes the ad on screen as its close button does (the rewarded video without its reward).</summary>
+    private void Back()
+    {
+        if (rewarded?.ActiveSelf == true) client.EndRewarded(false);
+        else if (interstitial?.ActiveSelf == true) client.CloseInterstitial();
     }
 
     /// <summary>Shows or hides the banner as the client wants it.</summary>
@@ -126,7 +135,7 @@ public sealed class HouseAdOverlay : Behaviour
         var badge = new Node("Countdown", frame) { Size = new Vector2(CloseSize, CloseSize) };
         badge.SetAnchors(new Vector2(0, 1));
         badge.AnchoredPosition = new Vector2(-CloseSize * 0.2f, CloseSize * 0.2f);
-        badge.AddComponent(new Image { Color = Dim, Sprite = new Sprite(Dot()), RaycastTarget = false });
+        badge.AddComponent(new Image { Color = ButtonBack, Sprite = new Sprite(Dot()), RaycastTarget = false });
         countdown = Label(new Node("Seconds", badge), "", 36);
         countdown.Color = Accent;
         Close(rewarded, () => client.EndRewarded(false));
@@ -197,7 +206,7 @@ public sealed class HouseAdOverlay : Behaviour
         var node = new Node("Close", frame) { Size = new Vector2(CloseSize, CloseSize) };
         node.SetAnchors(Vector2.One);
         node.AnchoredPosition = new Vector2(CloseSize * 0.2f, CloseSize * 0.2f);
-        var back = node.AddComponent(new Image { Color = Dim, Sprite = new Sprite(Dot()) });
+        var back = node.AddComponent(new Image { Color = ButtonBack, Sprite = new Sprite(Dot()) });
         node.AddComponent(new Button { TargetGraphic = back }).OnClick.AddListener(close);
         foreach (var angle in new[] { 45f, -45f })
         {

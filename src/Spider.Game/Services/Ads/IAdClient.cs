@@ -12,7 +12,7 @@ public interface IAdClient
     /// <summary>The remote configuration changed.</summary>
     event Action? ConfigUpdated;
 
-    event Action<AdOrientation>? BannerLoaded;
+    event Action<MyAdManager.Orientation>? BannerLoaded;
     event Action? BannerClicked;
     event Action? InterstitialShown;
     event Action? InterstitialDismissed;
@@ -34,14 +34,14 @@ public interface IAdClient
     /// <summary>The suggested banner height in screen pixels.</summary>
     float BannerHeight { get; }
 
-    void SetOrientation(AdOrientation orientation);
+    void SetOrientation(MyAdManager.Orientation orientation);
 
     /// <summary>Starts showing a banner at the bottom of the screen (it appears once loaded and not hidden).</summary>
     void ShowBanner();
 
     void SetBannerVisible(bool visible);
 
-    bool IsBannerLoaded(AdOrientation orientation);
+    bool IsBannerLoaded(MyAdManager.Orientation orientation);
 
     void LoadInterstitial();
 
@@ -64,13 +64,6 @@ public interface IAdClient
     void ShowOpenAd();
 
     void Cleanup();
-}
-
-/// <summary>The screen's shape as the ad client knows it.</summary>
-public enum AdOrientation
-{
-    Portrait = 1,
-    Landscape = 2,
 }
 
 /// <summary>The remote configuration's values; a value the file did not give (or gave with the wrong type) is null.</summary>

@@ -13,6 +13,13 @@ using Spider.Game.Data;
 /// </summary>
 public class MyAdManager : Behaviour
 {
+    /// <summary>The screen's shape: landscape when it is wider than high.</summary>
+    public enum Orientation
+    {
+        Portrait = 1,
+        Landscape = 2,
+    }
+
     public const int DefaultGames = 15;
     public const int DefaultDays = 3;
     public const float OrientationDebounce = 0.15f;
@@ -42,7 +49,7 @@ public class MyAdManager : Behaviour
     /// <summary>The running banner-load check, or none.</summary>
     public DelayHandle? cheackCo;
 
-    public AdOrientation orientation = AdOrientation.Portrait;
+    public Orientation orientation = Orientation.Portrait;
 
     /// <summary>The orientation debounce timer.</summary>
     public float timer;
@@ -129,8 +136,8 @@ public class MyAdManager : Behaviour
 
     protected virtual void OnRewardedDismissed() { }
 
-    protected AdOrientation ScreenOrientation() =>
-        World is { } w && w.ScreenWidth > w.ScreenHeight ? AdOrientation.Landscape : AdOrientation.Portrait;
+    protected Orientation ScreenOrientation() =>
+        World is { } w && w.ScreenWidth > w.ScreenHeight ? Orientation.Landscape : Orientation.Portrait;
 
     /// <summary>Clears both loaded flags, wants both, and starts the banner hidden until it has loaded.</summary>
     public void LoadBanner()
@@ -143,24 +150,24 @@ public class MyAdManager : Behaviour
         configclient.SetBannerVisible(false);
     }
 
-    private void OnBannerLoaded(AdOrientation o)
+    private void OnBannerLoaded(Orientation o)
     {
         if (o != orientation || IsLoaded(o)) return;
         SetLoaded(o);
         ApplyBannerVisibility();
     }
 
-    private bool IsLoaded(AdOrientation o) => o == AdOrientation.Portrait ? banner_Portrait_Loaded : banner_Landscape_Loaded;
+    private bool IsLoaded(Orientation o) => o == Orientation.Portrait ? banner_Portrait_Loaded : banner_Landscape_Loaded;
 
-    private void SetLoaded(AdOrientation o)
+    private void SetLoaded(Orientation o)
     {
-        if (o == AdOrientation.Portrait) banner_Portrait_Loaded = true;
+        if (o == Orientation.Portrait) banner_Portrait_Loaded = true;
         else banner_Landscape_Loaded = true;
     }
 
     /// <summary>The banner of the current shape shows when not vetoed, wanted and loaded.</summary>
     public bool BannerVisible => notLogicShow
-        && (orientation == AdOrientation.Portrait ? isBanner_Portrait_Show && banner_Portrait_Loaded : isBanner_Landscape_Show && banner_Landscape_Loaded);
+        && (orientation == Orientation.Portrait ? isBanner_Portrait_Show && banner_Portrait_Loaded : isBanner_Landscape_Show && banner_Landscape_Loaded);
 
     public void ApplyBannerVisibility() => configclient.SetBannerVisible(BannerVisible);
 

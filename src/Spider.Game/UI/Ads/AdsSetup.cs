@@ -43,6 +43,7 @@ public static class AdsSetup
         ads.java = services.Java;
         ads.adaptive = scene.Controller.adpM;
         ads.TopPanel = ui.GetTop;
+        ads.WinAnimationPlaying = () => scene.Controller.winAnimtionManage?.IsPlaying == true;
         ads.CanvasHeight = () => ui.height;
         ads.ShowMessage = (key, seconds) => services.Panels.ShowMessage(services.Texts.GetString(key), seconds);
         ads.FirstInTime = () => scene.Controller.FirstInTime;
