@@ -1,6 +1,5 @@
 namespace Spider.Game.Tests.Ads;
 
-using System.Text.Json;
 using Spider.Engine.Hosting;
 using Spider.Engine.Scene;
 using Spider.Engine.Storage;
@@ -89,18 +88,7 @@ internal sealed class AdFixture : IDisposable
         Host.Step(2);
     }
 
-    /// <summary>The log's events, each as its name and parameters.</summary>
-    public List<(string Name, Dictionary<string, string> Params)> Events()
-    {
-        if (!File.Exists(Log.FilePath)) return [];
-        return File.ReadAllLines(Log.FilePath).Select(line =>
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            var p = root.GetProperty("params").EnumerateObject().ToDictionary(x => x.Name, x => x.Value.GetString()!);
-            return (root.GetProperty("name").GetString()!, p);
-        }).ToList();
-    }
+    public List<LoggedEvent> Events() => LoggedEvent.Read(Log);
 
     public List<string> EventNames() => Events().Select(e => e.Name).ToList();
 

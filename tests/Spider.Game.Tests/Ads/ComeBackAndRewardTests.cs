@@ -79,8 +79,8 @@ public class ComeBackAndRewardTests
         f.Host.Step();
         Assert.True((f.Data.LevelTime!.Value - left).Duration() < TimeSpan.FromSeconds(1)); // kept to the second
         var events = f.Events();
-        Assert.Equal(("exit_game_app", "0", "game"), (events[0].Name, events[0].Params["game-state"], events[0].Params["UI"]));
-        var lanch = events.Single(e => e.Name == "lanch").Params;
+        Assert.Equal(("exit_game_app", "0", "game"), (events[0].Name, events[0]["game-state"], events[0]["UI"]));
+        var lanch = events.Single(e => e.Name == "lanch");
         Assert.Equal(("7", "1"), (lanch["interval"], lanch["hot"]));
     }
 
@@ -131,7 +131,7 @@ public class ComeBackAndRewardTests
         f.Client.EndRewarded(true);
         f.After(5);
         f.Ads.ShowItADOnNewGame();
-        var inter = f.Events().Single(e => e.Name == "inter-play").Params;
+        var inter = f.Events().Single(e => e.Name == "inter-play");
         Assert.Equal(("new_game", "-1", "5"), (inter["from"], inter["last-inter"], inter["last-inter-reward"]));
     }
 

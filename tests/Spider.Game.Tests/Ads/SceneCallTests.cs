@@ -28,12 +28,12 @@ public class SceneCallTests
             UILayers.BuildFor(t.Scene);
             t.SettleInPlay();
             Assert.Equal(["Land", "lanch"], Names(log));
-            Assert.Contains("\"hot\":\"0\"", File.ReadAllLines(log.FilePath)[1], StringComparison.Ordinal);
+            Assert.Equal("0", LoggedEvent.Read(log)[1]["hot"]);
 
             t.Controller.NewRandomGame(); // the game in play is abandoned
             t.SettleInPlay();
             Assert.Equal(["Land", "lanch", "Lost", "game-state-1", "game-state-2", "game-state-3", "game-state-1"], Names(log));
-            Assert.Contains("\"deal\":\"random\"", File.ReadAllLines(log.FilePath)[4], StringComparison.Ordinal);
+            Assert.Equal("random", LoggedEvent.Read(log)[4]["deal"]);
 
             t.Controller.ChangeState(GameState.GameWin);
             t.Host.Step();
@@ -100,6 +100,5 @@ public class SceneCallTests
         Assert.Equal("""{"bannerShown":false,"bannerHeight":80,"lastKind":null,"showing":null}""", dump);
     }
 
-    private static List<string> Names(AnalyticsLog log) =>
-        File.ReadAllLines(log.FilePath).Select(l => l.Split('"')[7]).ToList();
+    private static List<string> Names(AnalyticsLog log) => LoggedEvent.Read(log).Select(e => e.Name).ToList();
 }
