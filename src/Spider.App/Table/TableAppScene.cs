@@ -44,6 +44,7 @@ public sealed class TableAppScene : IAppScene
         updates.SetLanguage(AppLanguage.Code);
         texts.AddOnLanguageChange(() => updates.SetLanguage(AppLanguage.Code));
         var analytics = new MyAnalytics(AnalyticsLog.Default, DataManager.Instance, host.Clock);
+        AnalyticsSender.Attach(AnalyticsLog.Default, BuildSettings.Current.AnalyticsEndpoint);
         var client = new HouseAdClient(HousePromotion.Load(Path.Combine(AppPaths.StreamingAssets, AdsFolder)), DelayManager.Instance,
             BuildSettings.Current.ConfigServerUrl + HouseAdClient.ConfigPath);
         Ads = new GameAdManager { configclient = client, data = DataManager.Instance, clock = host.Clock, analytics = analytics };

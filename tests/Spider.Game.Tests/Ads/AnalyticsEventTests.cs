@@ -192,20 +192,47 @@ public class AnalyticsEventTests
         public AnalyticsLog Log { get; }
         public MyAnalytics Analytics { get; }
 
-        public List<(string Name, List<string> Pairs, bool Design)> Events()
+        public List<LoggedEvent> Events()
         {
-            if (!File.Exists(Log.FilePath)) return [];
-            return File.ReadAllLines(Log.FilePath).Select(line =>
-            {
-                using var doc = System.Text.Json.JsonDocument.Parse(line);
-                var root = doc.RootElement;
-                Assert.Equal(Now.ToString(AnalyticsLog.TimeFormat, System.Globalization.CultureInfo.InvariantCulture), root.GetProperty("time").GetString());
-                var pairs = root.GetProperty("params").EnumerateObject().Select(p => p.Name + "=" + p.Value.GetString()).ToList();
-                return (root.GetProperty("name").GetString()!, pairs, root.TryGetProperty("sdk", out var sdk) && sdk.GetString() == AnalyticsLog.DesignSdk);
-            }).ToList();
+            var events = LoggedEvent.Read(Log);
+            Assert.All(events, e => Assert.Equal(Now.ToString(AnalyticsLog.TimeFormat, System.Globalization.CultureInfo.InvariantCulture), e.Time));
+            return events;
         }
 
         public void Dispose()
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
+
+public class AnalyticsSenderTests
+{
+    [Fact]
+    public async Task WithoutAnEndpointNothingIsSentAndAFailingOneIsLoggedOnceWhileTheLogKeepsEveryLine()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "spider-sender-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new AnalyticsLog(Path.Combine(dir, AnalyticsLog.FileName), new TestClock(new DateTime(2027, 1, 1)));
+            Assert.Null(AnalyticsSender.Attach(log, ""));
+
+            var queue = new Spider.Engine.Web.MainThreadQueue();
+            // nothing listens on port 1
+            const string endpoint = "http://127.0.0.1:1/events";
+            Assert.NotNull(AnalyticsSender.Attach(log, endpoint, queue));
+            using var capture = new LogCapture();
+            log.Append("Win");
+            log.Append("Lost");
+            for (var answers = 0; answers < 2;)
+            {
+                await queue.WhenPosted().WaitAsync(TimeSpan.FromSeconds(30));
+                answers += queue.Drain();
+            }
+            Assert.Single(capture.Messages, m => m.Level == LogLevel.Warning && m.Text.Contains(endpoint, StringComparison.Ordinal));
+            Assert.Equal(2, File.ReadAllLines(log.FilePath).Length);
+        }
+        finally
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
