@@ -63,6 +63,23 @@ public class SceneCallTests
         Assert.True(ads.OwnTrips >= 1);
     }
 
+    [Fact]
+    public void AnAdOverTheTableHoldsTheGameClock()
+    {
+        var ads = new ScriptedAds();
+        var t = FlowTable.Start(ads: ads);
+        t.Data.IsUndo = true; // the clock runs once the game has been touched
+        t.Host.StepSeconds(1);
+        var running = t.Game.TimesSet;
+        Assert.True(running > 0.5f);
+        ads.Showing = true;
+        t.Host.StepSeconds(2);
+        Assert.Equal(running, t.Game.TimesSet);
+        ads.Showing = false;
+        t.Host.StepSeconds(1);
+        Assert.True(t.Game.TimesSet > running + 0.5f);
+    }
+
     /// <summary>The banner's height in pixels → the table keeps that room: in landscape the stock rises above it.</summary>
     [Theory]
     [InlineData(720, 1280, false)]
