@@ -58,19 +58,18 @@ public sealed class ArtCommand : IToolCommand
         var dir = Path.Combine(outDir, "Ads");
         Directory.CreateDirectory(dir);
         long bytes = 0;
-        foreach (var (id, top, bottom) in AdPainter.Promotions)
+        var count = 0;
+        foreach (var (file, picture) in AdPainter.All())
         {
-            foreach (var (file, picture) in new[] { ("promo_" + id + ".png", AdPainter.Card(id, top, bottom)), ("banner_" + id + ".png", AdPainter.Banner(id, top, bottom)) })
+            using (picture)
             {
-                using (picture)
-                {
-                    var png = Surfaces.Png(picture);
-                    File.WriteAllBytes(Path.Combine(dir, file), png);
-                    bytes += png.Length;
-                }
+                var png = Surfaces.Png(picture);
+                File.WriteAllBytes(Path.Combine(dir, file), png);
+                bytes += png.Length;
+                count++;
             }
         }
-        Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {AdPainter.Promotions.Length * 2} pictures)");
+        Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {count} pictures)");
     }
 
     private static void WriteIcon(string outDir, IReadOnlyList<SKBitmap> icons)

@@ -1,6 +1,7 @@
 namespace Spider.Tools.Art.Ads;
 
 using SkiaSharp;
+using Spider.Game.Services.Ads;
 using Spider.Tools.Art.Ui;
 
 /// <summary>
@@ -14,17 +15,28 @@ public static class AdPainter
     public const int BannerWidth = 960;
     public const int BannerHeight = 150;
 
-    /// <summary>The promotions in the game's order, with their two colours.</summary>
-    public static readonly (string Id, SKColor Top, SKColor Bottom)[] Promotions =
-    [
-        ("daily", new SKColor(0x2A, 0x4B, 0x9B), new SKColor(0x12, 0x1F, 0x4A)),
-        ("themes", new SKColor(0x8E, 0x3B, 0x9C), new SKColor(0x3A, 0x14, 0x4A)),
-        ("statistics", new SKColor(0x1E, 0x7F, 0x6A), new SKColor(0x0C, 0x36, 0x2E)),
-        ("newdeal", new SKColor(0x2E, 0x7D, 0x32), new SKColor(0x10, 0x3A, 0x16)),
-    ];
-
-    public static SKBitmap Card(string id, SKColor top, SKColor bottom)
+    /// <summary>Each promotion's two colours, from the top left corner to the bottom right one.</summary>
+    private static readonly Dictionary<string, (SKColor Top, SKColor Bottom)> Colours = new()
     {
+        [HousePromotion.Daily] = (new SKColor(0x2A, 0x4B, 0x9B), new SKColor(0x12, 0x1F, 0x4A)),
+        [HousePromotion.Themes] = (new SKColor(0x8E, 0x3B, 0x9C), new SKColor(0x3A, 0x14, 0x4A)),
+        [HousePromotion.Statistics] = (new SKColor(0x1E, 0x7F, 0x6A), new SKColor(0x0C, 0x36, 0x2E)),
+        [HousePromotion.NewDeal] = (new SKColor(0x2E, 0x7D, 0x32), new SKColor(0x10, 0x3A, 0x16)),
+    };
+
+    /// <summary>Both pictures of every promotion the game knows, by their file names.</summary>
+    public static IEnumerable<(string File, SKBitmap Picture)> All()
+    {
+        foreach (var (id, _) in HousePromotion.All)
+        {
+            yield return (HousePromotion.CardFile(id), Card(id));
+            yield return (HousePromotion.BannerFile(id), Banner(id));
+        }
+    }
+
+    public static SKBitmap Card(string id)
+    {
+        var (top, bottom) = Colours[id];
         var bitmap = Surfaces.Create(CardSize, CardSize);
         using var canvas = new SKCanvas(bitmap);
         var frame = new SKRect(0, 0, CardSize, CardSize);
@@ -33,8 +45,9 @@ public static class AdPainter
         return bitmap;
     }
 
-    public static SKBitmap Banner(string id, SKColor top, SKColor bottom)
+    public static SKBitmap Banner(string id)
     {
+        var (top, bottom) = Colours[id];
         var bitmap = Surfaces.Create(BannerWidth, BannerHeight);
         using var canvas = new SKCanvas(bitmap);
         Back(canvas, new SKRect(0, 0, BannerWidth, BannerHeight), top, bottom, 0);
@@ -64,9 +77,9 @@ public static class AdPainter
     {
         switch (id)
         {
-            case "daily": Calendar(canvas, cx, cy, size); break;
-            case "themes": Themes(canvas, cx, cy, size); break;
-            case "statistics": Chart(canvas, cx, cy, size); break;
+            case HousePromotion.Daily: Calendar(canvas, cx, cy, size); break;
+            case HousePromotion.Themes: Themes(canvas, cx, cy, size); break;
+            case HousePromotion.Statistics: Chart(canvas, cx, cy, size); break;
             default: Deal(canvas, cx, cy, size); break;
         }
     }
