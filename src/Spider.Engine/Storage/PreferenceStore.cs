@@ -2,26 +2,30 @@ namespace Spider.Engine.Storage;
 
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Timing;
 
 /// <summary>
 /// Key-value store of ints, floats and texts. Reads and writes hit memory; <see cref="Save"/> writes the
-/// whole store to its file at once (temporary file, flushed, renamed over). Reading a key as another kind
-/// than it was stored gives the default. Main thread only.
+/// whole store to its file at once (temporary file, flushed, renamed over), <see cref="SaveInBackground"/> does
+/// the same off the calling thread. Reading a key as another kind than it was stored gives the default. Main
+/// thread only, apart from the writing itself.
 /// </summary>
 public sealed class PreferenceStore
 {
     /// <summary>Name of the store's file in the data folder.</summary>
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
+
+    /// <summary>Largest store file read: hundreds of times a store of ten years of daily games and a long saved game.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     private static readonly object DefaultGate = new();
     private static PreferenceStore? defaultStore;
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly List<string> dropped = [];
+    private readonly StoreWriter? writer;
     private bool saveBlocked;
 
     /// <summary>A store kept in memory only; <see cref="Save"/> does nothing.</summary>
@@ -29,7 +33,11 @@ public sealed class PreferenceStore
     {
     }
 
-    private PreferenceStore(string filePath) => FilePath = filePath;
+    private PreferenceStore(string filePath)
+    {
+        FilePath = filePath;
+        writer = new StoreWriter(filePath);
+    }
 
     /// <summary>The file this store saves to, or null for a memory-only store.</summary>
     public string? FilePath { get; }
@@ -56,9 +64,21 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>The entries the file held that could not be used, each with why (logged as well); the rest was kept.</summary>
+    public IReadOnlyList<string> Dropped => dropped;
+
+    /// <summary>Where the file went when it could not be read at all, so that nothing of it is lost; null when it was read.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>How the writes of this store went so far (safe from any thread).</summary>
+    public SaveStatus SaveStatus => writer?.Status ?? default;
+
     /// <summary>
-    /// Opens the store saved at <paramref name="filePath"/>. A missing file gives an empty store; a damaged
-    /// one is renamed to "prefs.json.bad-yyyyMMddHHmmss" (time from <paramref name="clock"/>) and the store starts empty.
+    /// Opens the store saved at <paramref name="filePath"/>. A missing file gives an empty store. An entry of the wrong
+    /// kind is dropped (logged, see <see cref="Dropped"/>) and reads as its default. A file that cannot be read at all
+    /// (not JSON, another format, not an ordinary file, larger than <see cref="MaxFileBytes"/>) is renamed to
+    /// "prefs.json.bad-yyyyMMddHHmmss" (time from <paramref name="clock"/>, see <see cref="SetAsidePath"/>) and the
+    /// store starts empty.
     /// </summary>
     public static PreferenceStore Open(string filePath, IClock? clock = null)
     {
@@ -93,71 +113,61 @@ public sealed class PreferenceStore
     /// <summary>Forgets every key; the file changes at the next <see cref="Save"/>.</summary>
     public void DeleteAll() => values.Clear();
 
-    /// <summary>Writes the whole store to its file; false (and logged) when that failed. The old file stays whole until the new one is in place.</summary>
+    /// <summary>
+    /// Writes the whole store to its file now, after any write under way; false (and logged) when that failed. The old
+    /// file stays whole until the new one is in place.
+    /// </summary>
     public bool Save()
     {
-        if (FilePath == null)
-        {
-            return true;
-        }
+        if (writer == null) return true;
+        if (Blocked()) return false;
+        if (writer.WriteNow(StoreFileFormat.Serialize(values))) return true;
+        Log.Error("PreferenceStore: save to " + FilePath + " failed: " + writer.Status.LastError);
+        return false;
+    }
 
-        if (saveBlocked)
-        {
-            Log.Error("PreferenceStore: not saving, the damaged " + FilePath + " could not be kept aside");
-            return false;
-        }
+    /// <summary>
+    /// Takes the store as it is now and writes it on a worker, so the caller does not wait for the disk. Writes happen
+    /// one at a time, in the order they were asked for; how they went shows in <see cref="SaveStatus"/>.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (writer == null || Blocked()) return;
+        writer.Queue(StoreFileFormat.Serialize(values));
+    }
 
-        var temp = FilePath + ".tmp";
-        try
-        {
-            var dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
+    /// <summary>Blocks until the writes asked for so far have ended (at exit, and for tests that read the file).</summary>
+    public void WaitForSaves() => writer?.WaitIdle();
 
-            var bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("PreferenceStore: save to " + FilePath + " failed: " + e.Message);
-            TryDelete(temp);
-            return false;
-        }
+    private bool Blocked()
+    {
+        if (!saveBlocked) return false;
+        var reason = "the unreadable " + FileName + " could not be kept aside";
+        Log.Error("PreferenceStore: not saving to " + FilePath + ": " + reason);
+        writer?.Refused(reason);
+        return true;
     }
 
     private void Load(string path, IClock clock)
     {
-        if (!File.Exists(path))
+        var read = BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem);
+        if (read == BoundedRead.Missing) return;
+        if (Directory.Exists(path))
         {
+            // nothing of the player's to keep; the saves will fail and say so
+            Log.Error("PreferenceStore: " + path + " " + problem + "; starting on defaults");
             return;
         }
-
-        string? problem;
-        try
+        if (read == BoundedRead.Read)
         {
-            problem = Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-
-        if (problem == null)
-        {
-            return;
+            problem = StoreFileFormat.Parse(bytes, values, dropped) ?? "";
+            foreach (var entry in dropped) Log.Warning("PreferenceStore: " + path + ": dropped " + entry);
+            if (problem.Length == 0) return;
         }
 
         values.Clear();
-        var aside = KeepAside(path, clock);
+        dropped.Clear();
+        var aside = KeepAside(path, clock, read == BoundedRead.Read ? bytes : null);
         if (aside.Length == 0)
         {
             saveBlocked = true;
@@ -165,11 +175,13 @@ public sealed class PreferenceStore
         }
         else
         {
+            SetAsidePath = aside;
             Log.Error("PreferenceStore: " + path + " is unreadable (" + problem + "); kept as " + aside + ", starting on defaults");
         }
     }
 
-    private static string KeepAside(string path, IClock clock)
+    // Renamed when it can be; else copied from what was read (never read again: it may be a pipe).
+    private static string KeepAside(string path, IClock clock, byte[]? bytes)
     {
         var stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var target = path + ".bad-" + stamp;
@@ -183,129 +195,11 @@ public sealed class PreferenceStore
             File.Move(path, target);
             return target;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            try
-            {
-                File.Copy(path, target);
-                return target;
-            }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("PreferenceStore: keeping " + path + " aside failed: " + e.Message + "; " + e2.Message);
-                return string.Empty;
-            }
-        }
-    }
-
-    // File shape: {"format":1,"int":{...},"float":{"k":"1.5"},"string":{...}}; floats as round-trip text so
-    // that every value, NaN and infinities included, comes back bit for bit.
-    private byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("format", FormatVersion);
-            WriteGroup<int>(writer, "int", (w, k, v) => w.WriteNumber(k, v));
-            WriteGroup<float>(writer, "float", (w, k, v) => w.WriteString(k, v.ToString("R", CultureInfo.InvariantCulture)));
-            WriteGroup<string>(writer, "string", (w, k, v) => w.WriteString(k, v));
-            writer.WriteEndObject();
-        }
-
-        return buffer.ToArray();
-    }
-
-    private void WriteGroup<T>(Utf8JsonWriter writer, string name, Action<Utf8JsonWriter, string, T> write)
-    {
-        writer.WriteStartObject(name);
-        foreach (var pair in values.Where(p => p.Value is T).OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            write(writer, pair.Key, (T)pair.Value);
-        }
-
-        writer.WriteEndObject();
-    }
-
-    /// <summary>Fills the store from file bytes; returns what is wrong, or null when all is well.</summary>
-    private string? Parse(byte[] bytes)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            return e.Message;
-        }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                return "not a JSON object";
-            }
-
-            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
-                || !format.TryGetInt32(out var version) || version != FormatVersion)
-            {
-                return "unknown format";
-            }
-
-            foreach (var group in root.EnumerateObject())
-            {
-                if (group.Name == "format")
-                {
-                    continue;
-                }
-
-                if (group.Value.ValueKind != JsonValueKind.Object)
-                {
-                    return "group " + group.Name + " is not an object";
-                }
-
-                foreach (var entry in group.Value.EnumerateObject())
-                {
-                    var value = ReadValue(group.Name, entry.Value);
-                    if (value == null)
-                    {
-                        return "bad value for " + entry.Name;
-                    }
-
-                    values[entry.Name] = value;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static object? ReadValue(string group, JsonElement element)
-    {
-        switch (group)
-        {
-            case "int":
-                return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i) ? i : null;
-            case "float":
-                return element.ValueKind == JsonValueKind.String
-                    && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
-            case "string":
-                return element.ValueKind == JsonValueKind.String ? element.GetString() : null;
-            default:
-                return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            if (bytes != null && AtomicFile.TryWrite(target, bytes, out var error)) return target;
+            Log.Warning("PreferenceStore: keeping " + path + " aside failed: " + e.Message);
+            return string.Empty;
         }
     }
 
