@@ -18,7 +18,12 @@ public sealed record AppOptions
     public DateTime? Today { get; init; }
     /// <summary>Lets the built-in player take over the table.</summary>
     public bool Bot { get; init; }
-    /// <summary>Shows the engine showcase instead of the game.</summary>
-    public bool Demo { get; init; }
+    public const string UpdateDemo = "update";
+    public const string EngineDemo = "engine";
+
+    /// <summary>The test scene shown instead of the game (<see cref="UpdateDemo"/> or <see cref="EngineDemo"/>), or none.</summary>
+    public string? Demo { get; init; }
     public bool Help { get; init; }
+    /// <summary>Answers the next file dialog with this file (with --debug), so a script can import a photo.</summary>
+    public string? PickFile { get; init; }
 }

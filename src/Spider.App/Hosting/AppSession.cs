@@ -10,7 +10,6 @@ using Spider.Engine.Timing;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
-using Spider.Game.Services;
 using Spider.Game.UI.Panels.Settings;
 
 /// <summary>One run of the app: host, scene, optional script, and the frame loop until quit.</summary>
@@ -60,7 +59,8 @@ public static class AppSession
         var window = host as WindowAppHost;
         ISoundEffects sounds = window is not null ? new HostSounds(window.Host.Sounds) : NoSound.Instance;
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
-        var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
+        var platform = AppPlatform.Create(host.World, window is not null ? window.Host.Minimize : host.Pause, () => quitAsked = true, options.Lang);
+        platform.Images.NextAnswer = options.PickFile;
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
         var scene = buildScene(new HostServices(host.World, seed, platform, sounds, clock));
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })

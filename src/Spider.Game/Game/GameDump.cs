@@ -58,6 +58,7 @@ public static class GameDump
             new("language", Localizer.Intance.CurrentLanguage.ToString()),
             new("daily", Daily(scene.Services)),
             new("achievements", Achievements(scene.Services)),
+            new("theme", ThemeDump.Of(scene.Resources, game.data)),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;

@@ -79,4 +79,14 @@ public static class LanguageCodes
         MySystemLanguage.ChineseHK => "zh-HK",
         _ => ByLanguage.FirstOrDefault(p => p.Value == language).Key ?? string.Empty,
     };
+
+    /// <summary>A locale's codes that name <paramref name="language"/>; empty codes for a language no locale names.</summary>
+    public static (string Language, string Country) CodesOf(MySystemLanguage language) => language switch
+    {
+        MySystemLanguage.Chinese or MySystemLanguage.ChineseSimplified => ("zh", "CN"),
+        MySystemLanguage.ChineseTW or MySystemLanguage.ChineseTraditional => ("zh", "TW"),
+        MySystemLanguage.ChineseHK => ("zh", "HK"),
+        // the table lists each language's usual code first
+        _ => ByLanguage.FirstOrDefault(p => p.Value == language) is { Key: { } code } ? (code, "") : ("", ""),
+    };
 }

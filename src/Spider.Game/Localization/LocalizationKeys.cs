@@ -119,6 +119,20 @@ public static class LocalizationKeys
     public const string CustomBackground = "自定义背景";
     public const string WatchVideoToUnlock = "观看视频解锁";
 
+    // the player's pictures and the in-game file list
+    public const string PictureNotUsable = "这不是可用的图片：请选择PNG、JPEG或BMP文件";
+    public const string PictureWebP = "无法读取WebP图片：请先另存为PNG或JPEG";
+    public const string PictureTooLarge = "图片太大：最大40 MB，每边最多16384像素";
+    public const string PictureDamaged = "图片已损坏或不完整";
+    public const string FileUnreadable = "无法读取该文件";
+    public const string PictureNotSaved = "无法保存图片";
+    public const string PlainCards = "牌面图片无法读取，已改用简易牌面";
+    public const string ChoosePicture = "选择图片";
+    public const string FolderUp = "上一级";
+    public const string PicturesFolder = "图片";
+    public const string HomeFolder = "主文件夹";
+    public const string NoPicturesHere = "这里没有图片";
+
     // win panel
     public const string YouWin = "恭喜获胜！";
     public const string ThisGame = "本局";

@@ -77,12 +77,69 @@ public sealed class AppProcessTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AnOlderReleasesDataIsConvertedAndLeavingTheGameLeavesAReminderForTheNextStartToTakeBack()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"format":1,"int":{"UNDO_COUNT":4,"SETTING_CARDS_BACK":13},"string":{"VERSION_ALL":"2"}}""");
+        var reminder = Path.Combine(data, "reminder.json");
+
+        var (code, errors) = RunApp("--headless", "--script", Script("frames 30\npause\nframes 3\ndump away\nquit\n"), "--out", folder, "--data-dir", data);
+        Assert.True(code == 0, errors);
+        using (var away = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "away.json"))))
+        {
+            var root = away.RootElement;
+            Assert.Equal([2, 6], root.GetProperty("versions").EnumerateArray().Select(v => v.GetInt32()));
+            var scheduled = root.GetProperty("reminder");
+            Assert.True(scheduled.GetProperty("scheduled").GetBoolean());
+            var days = (DateTimeOffset.FromUnixTimeSeconds(scheduled.GetProperty("due").GetInt64()) - DateTimeOffset.UtcNow).TotalDays;
+            Assert.InRange(days, 4.9, 5.0);
+        }
+        Assert.True(File.Exists(reminder), "the reminder outlives the run that left it");
+        var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+        Assert.DoesNotContain("UNDO_COUNT", prefs);
+        Assert.Contains("\"SETTING_CARDS_BACK\": \"userdefined_backcard\"", prefs);
+
+        (code, errors) = RunApp("--headless", "--script", Script("frames 30\ndump back\nquit\n"), "--out", folder, "--data-dir", data);
+        Assert.True(code == 0, errors);
+        using var back = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "back.json")));
+        Assert.Equal([2, 6], back.RootElement.GetProperty("versions").EnumerateArray().Select(v => v.GetInt32()));
+        Assert.False(back.RootElement.GetProperty("reminder").GetProperty("scheduled").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, back.RootElement.GetProperty("reminder").GetProperty("due").ValueKind);
+        Assert.False(File.Exists(reminder));
+    }
+
+    [Fact]
+    public void APickedFileBecomesTheBackgroundAndTheDumpTellsTheThemes()
+    {
+        var data = Path.Combine(folder, "data");
+        var photo = Path.Combine(folder, "photo.png");
+        File.WriteAllBytes(photo, new Spider.Engine.Rendering.PixelImage(64, 48).EncodePng());
+        // settings, the background preview, the photo button, Apply: the landscape window's places
+        var script = Script("wait 3\nclick 1190 690\nwait 1\nclick 830 420\nwait 1\nclick 640 631\nwait 1\nclick 640 713\nwait 1\ndump d\nquit\n");
+
+        var (code, errors) = RunApp("--headless", "--debug", "--pick-file", photo, "--script", script, "--out", folder, "--data-dir", data, "--seed", "2");
+
+        Assert.True(code == 0, errors);
+        Assert.True(File.Exists(Path.Combine(data, "userdefined-background")));
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "d.json")));
+        var theme = dump.RootElement.GetProperty("theme");
+        Assert.Equal("userdefined-background", theme.GetProperty("background").GetString());
+        Assert.Equal("card_front1", theme.GetProperty("front").GetString());
+        Assert.Equal(4, theme.GetProperty("fronts").GetArrayLength());
+        Assert.Equal("userdefined-background", theme.GetProperty("backgrounds")[1].GetString());
+        // the first opening fetched the extra backgrounds from the bundled server
+        Assert.Equal(8 + 1 + 6, theme.GetProperty("backgrounds").GetArrayLength());
+        Assert.Contains("card_back8", theme.GetProperty("locked").EnumerateArray().Select(e => e.GetString()));
+    }
+
     [DisplayFact]
-    public void WindowScriptWritesScreenshotsOfTheDemoAndTheTable()
+    public void WindowScriptWritesScreenshotsOfTheDemosAndTheTable()
     {
         var data = Path.Combine(folder, "data");
         var script = Script("frames 20\nscreenshot shot\nframes 2\nquit\n");
-        foreach (var mode in new[] { "--demo", "--debug" })
+        foreach (var mode in new[] { "--demo=engine", "--demo=update", "--debug" })
         {
             string[] args = [mode, "--script", script, "--out", Path.Combine(folder, mode), "--data-dir", data];
             var (code, errors) = RunApp(args);

@@ -36,7 +36,7 @@ internal sealed class FlowTable
     public string State => Controller.CurrentStateName;
 
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
-        IClock? clock = null)
+        IClock? clock = null, IMyAnalytics? analytics = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(1280, 800);
@@ -52,6 +52,7 @@ internal sealed class FlowTable
             Texts = texts,
             Platform = platform,
             Clock = clock,
+            Analytics = analytics,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();

@@ -5,7 +5,7 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Services;
-using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Themes;
 using Spider.Game.UI.Panels.Settings;
 
 public class SettingsPanelTests

@@ -4,6 +4,7 @@ using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Game.Common;
 using Spider.Game.Game;
+using Spider.Game.Localization;
 
 /// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
 public sealed class GameInitState(GameController controller) : StateBase(GameState.Init)
@@ -28,7 +29,12 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
         controller.services.Daily.Init();
-        controller.resources?.Init();
+        if (controller.resources is { } resources)
+        {
+            resources.LoadUserPhotos();
+            resources.Init();
+            if (resources.UsingPlainCards) controller.Panels.ShowMessage(controller.services.Texts.GetString(LocalizationKeys.PlainCards), 5f);
+        }
         game.Init();
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();

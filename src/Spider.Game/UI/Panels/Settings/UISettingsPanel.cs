@@ -8,7 +8,7 @@ using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Services;
 using Spider.Game.UI;
-using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Themes;
 
 /// <summary>
 /// The preferences hub: switches that write their setting and act at once, the difficulty choice, theme
