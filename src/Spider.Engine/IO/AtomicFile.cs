@@ -49,7 +49,7 @@ public static class AtomicFile
         catch (Exception e) when (IsFileError(e))
         {
             error = e.Message;
-            TryDelete(temp);
+            FileCleanup.TryDelete(temp);
             return false;
         }
     }
@@ -60,16 +60,4 @@ public static class AtomicFile
     /// </summary>
     public static bool IsFileError(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            Log.Warning("Could not remove " + path + ": " + e.Message);
-        }
-    }
 }
