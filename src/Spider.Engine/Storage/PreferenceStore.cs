@@ -1,5 +1,6 @@
 namespace Spider.Engine.Storage;
 
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Spider.Engine.IO;
@@ -20,6 +21,9 @@ public sealed class PreferenceStore
     /// <summary>Largest store file read: hundreds of times a store of ten years of daily games and a long saved game.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
+    /// <summary>What a save may cost the frame loop: one frame at 60 frames a second.</summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromSeconds(1.0 / 60);
+
     private static readonly object DefaultGate = new();
     private static PreferenceStore? defaultStore;
 
@@ -27,6 +31,11 @@ public sealed class PreferenceStore
     private readonly List<string> dropped = [];
     private readonly StoreWriter? writer;
     private bool saveBlocked;
+    private bool failureTold;
+    private bool slowDisk;
+    private int failuresLogged;
+    private string? lastLoggedError;
+    private bool setAsideTold;
 
     /// <summary>A store kept in memory only; <see cref="Save"/> does nothing.</summary>
     public PreferenceStore()
@@ -121,9 +130,9 @@ public sealed class PreferenceStore
     {
         if (writer == null) return true;
         if (Blocked()) return false;
-        if (writer.WriteNow(StoreFileFormat.Serialize(values))) return true;
-        Log.Error("PreferenceStore: save to " + FilePath + " failed: " + writer.Status.LastError);
-        return false;
+        var ok = writer.WriteNow(StoreFileFormat.Serialize(values));
+        LogNewFailures();
+        return ok;
     }
 
     /// <summary>
@@ -133,7 +142,70 @@ public sealed class PreferenceStore
     public void SaveInBackground()
     {
         if (writer == null || Blocked()) return;
+        LogNewFailures();
         writer.Queue(StoreFileFormat.Serialize(values));
+    }
+
+    /// <summary>
+    /// Saves after a change the player made: now, on the calling thread, while saves take less than
+    /// <see cref="FrameBudget"/>; once one took longer (a slow disk), this and every later one go to the worker
+    /// (<see cref="SaveInBackground"/>), so that play never waits on the disk.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (slowDisk)
+        {
+            SaveInBackground();
+            return;
+        }
+        var started = Stopwatch.GetTimestamp();
+        Save();
+        var took = Stopwatch.GetElapsedTime(started);
+        if (took <= FrameBudget) return;
+        slowDisk = true;
+        Log.Info("PreferenceStore: a save took " + took.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture) + " ms; saving in the background from now on");
+    }
+
+    // Failures, also of writes on the worker, told here on the caller's thread (log listeners may touch the scene);
+    // a failure for the same reason as the one before is counted, not logged again, as it may come at every move.
+    private void LogNewFailures()
+    {
+        var status = SaveStatus;
+        if (status.Failed == failuresLogged) return;
+        failuresLogged = status.Failed;
+        if (status.LastError == lastLoggedError) return;
+        lastLoggedError = status.LastError;
+        Log.Error("PreferenceStore: save to " + FilePath + " failed (" + status.Failed + " so far): " + status.LastError);
+    }
+
+    /// <summary>
+    /// Why saving fails, the first time this is asked after a save failed, and null ever after (and before): for telling
+    /// the player once a run that progress is not being kept.
+    /// </summary>
+    public string? TakeSaveFailure()
+    {
+        var status = SaveStatus;
+        if (failureTold || status.Failed == 0) return null;
+        failureTold = true;
+        return status.LastError ?? "";
+    }
+
+    /// <summary><see cref="SetAsidePath"/> the first time this is asked, null ever after: for telling the player once.</summary>
+    public string? TakeSetAside()
+    {
+        if (setAsideTold) return null;
+        setAsideTold = true;
+        return SetAsidePath;
+    }
+
+    /// <summary>
+    /// Writes the entries of <paramref name="keys"/> that the store holds into a store file of their own at
+    /// <paramref name="path"/>, which <see cref="Open"/> reads back; false with the reason in <paramref name="error"/>.
+    /// </summary>
+    public bool CopyTo(string path, IEnumerable<string> keys, out string? error)
+    {
+        var kept = keys.Where(values.ContainsKey).Distinct().ToDictionary(k => k, k => values[k], StringComparer.Ordinal);
+        return AtomicFile.TryWrite(path, StoreFileFormat.Serialize(kept), out error);
     }
 
     /// <summary>Blocks until the writes asked for so far have ended (at exit, and for tests that read the file).</summary>
@@ -142,9 +214,8 @@ public sealed class PreferenceStore
     private bool Blocked()
     {
         if (!saveBlocked) return false;
-        var reason = "the unreadable " + FileName + " could not be kept aside";
-        Log.Error("PreferenceStore: not saving to " + FilePath + ": " + reason);
-        writer?.Refused(reason);
+        writer?.Refused("the unreadable " + FileName + " could not be kept aside, and is not written over");
+        LogNewFailures();
         return true;
     }
 

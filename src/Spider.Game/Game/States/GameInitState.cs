@@ -39,16 +39,20 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();
 
+        if (data.Store.TakeSetAside() is { } storeAside) controller.Notice(LocalizationKeys.SettingsSetAside, storeAside);
         if (data.HaveData)
         {
             if (data.Mode == GameMode.Daily && !controller.services.Daily.KeepsSavedDaily(data.DailyGameID))
                 data.Mode = GameMode.Win;
             if (game.TryDataGame())
             {
+                // the moves past the readable part would be lost with the next save
+                if (!game.ResumedWhole) data.KeepSavedGameAside(controller.services.Clock.Now);
                 ChangeState(GameState.DataSendCardState);
                 return;
             }
-            // a saved game that does not hold together is dropped without counting it: a fresh winnable deal instead
+            // a saved game that does not hold together is kept aside, not counted, and a fresh winnable deal dealt
+            if (data.KeepSavedGameAside(controller.services.Clock.Now) is { } gameAside) controller.Notice(LocalizationKeys.SavedGameSetAside, gameAside);
             data.Mode = GameMode.Win;
             NewWinOrRandom(game);
             ChangeState(GameState.InitSendCardState);
