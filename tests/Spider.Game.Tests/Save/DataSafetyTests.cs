@@ -15,11 +15,23 @@ public sealed class DataSafetyTests : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("spider-safety-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private readonly List<PreferenceStore> opened = [];
+
+    public void Dispose()
+    {
+        // on a loaded machine saves may still be on the store's worker
+        foreach (var store in opened) store.WaitForSaves();
+        Directory.Delete(folder, recursive: true);
+    }
 
     private string File(string name) => Path.Combine(folder, name);
 
-    private DataManager Open() => new(PreferenceStore.Open(File(PreferenceStore.FileName), Clock));
+    private DataManager Open()
+    {
+        var store = PreferenceStore.Open(File(PreferenceStore.FileName), Clock);
+        opened.Add(store);
+        return new DataManager(store);
+    }
 
     private static int Notices(LogCapture log, string key) => log.Warnings.Count(w => w.StartsWith("Told the player: " + key, StringComparison.Ordinal));
 
