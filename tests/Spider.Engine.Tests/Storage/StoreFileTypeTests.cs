@@ -1,7 +1,7 @@
 namespace Spider.Engine.Tests.Storage;
 
-using System.Diagnostics;
 using Spider.Engine.Storage;
+using Spider.Engine.Tests.IO;
 using Spider.Engine.Tests.Logging;
 using Spider.Engine.Timing;
 
@@ -10,7 +10,7 @@ public class StoreFileTypeTests
     private static readonly TestClock Clock = new(new DateTime(2026, 12, 23, 14, 5, 9));
 
     // What may stand where the store's file should be, made in the folder; none of them may hang, fill the memory or crash.
-    public static TheoryData<string> Intruders() => new() { "fifo", "/dev/zero", "folder", "too large", "link to too large" };
+    public static TheoryData<string> Intruders() => new() { "fifo", "/dev/zero", "folder", "huge", "link to huge" };
 
     [Theory]
     [MemberData(nameof(Intruders))]
@@ -19,25 +19,7 @@ public class StoreFileTypeTests
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
         var path = dir.File(PreferenceStore.FileName);
-        switch (intruder)
-        {
-            case "fifo":
-                Run("mkfifo", path);
-                break;
-            case "/dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "too large":
-                MakeSparse(path, PreferenceStore.MaxFileBytes + 1L);
-                break;
-            default:
-                MakeSparse(dir.File("big"), PreferenceStore.MaxFileBytes + 1L);
-                File.CreateSymbolicLink(path, dir.File("big"));
-                break;
-        }
+        Intruder.Make(intruder, path);
 
         var store = PreferenceStore.Open(path, Clock);
 
@@ -99,18 +81,5 @@ public class StoreFileTypeTests
         Assert.True(store.Save());
         store.WaitForSaves();
         Assert.Equal(202, PreferenceStore.Open(path, Clock).GetInt("moves"));
-    }
-
-    private static void MakeSparse(string path, long length)
-    {
-        using var file = new FileStream(path, FileMode.CreateNew);
-        file.SetLength(length);
-    }
-
-    private static void Run(string tool, string argument)
-    {
-        using var process = Process.Start(new ProcessStartInfo(tool, [argument]) { UseShellExecute = false })!;
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
     }
 }
