@@ -47,7 +47,8 @@ public sealed class FolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // unbuffered: a write that failed (a full disk) leaves nothing for the close to fail on again
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
             try
             {
                 // who holds it, for whoever looks at the folder
@@ -78,5 +79,15 @@ public sealed class FolderLock : IDisposable
     private static bool IsSharingViolation(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 
     /// <summary>Lets go of the lock.</summary>
-    public void Dispose() => file.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (AtomicFile.IsFileError(e))
+        {
+            // the system lets go of the lock all the same
+        }
+    }
 }
