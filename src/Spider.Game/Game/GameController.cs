@@ -223,6 +223,9 @@ public sealed partial class GameController : Behaviour
     /// <summary>Shows the text of <paramref name="key"/> with <paramref name="detail"/> in its place, long enough to be read.</summary>
     public void Notice(string key, string detail)
     {
+        // a path under the home folder reads shorter the way a shell writes it, and fits the toast's two lines
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1) detail = detail.Replace(home + Path.DirectorySeparatorChar, "~" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
         var pattern = services.Texts.GetString(key);
         var text = pattern.Contains("{0}", StringComparison.Ordinal) ? pattern.Replace("{0}", detail, StringComparison.Ordinal) : pattern + " " + detail;
         Log.Warning("Told the player: " + text);

@@ -108,9 +108,11 @@ public sealed class DataSafetyTests : IDisposable
         t.Host.Pause();
         t.Host.Resume();
         t.Host.StepSeconds(1);
+        data.Store.WaitForSaves();
 
         Assert.True(t.Game.Moves >= 3);
-        Assert.True(data.Store.SaveStatus.Failed >= 3);
+        // the pause's save and at least one after a move (on a slow disk the worker writes only the newest of those waiting)
+        Assert.True(data.Store.SaveStatus.Failed >= 2, data.Store.SaveStatus.ToString());
         Assert.Equal(1, Notices(log, LocalizationKeys.ProgressNotSaved));
         Assert.Contains(log.Warnings, w => w.StartsWith("Told the player: " + LocalizationKeys.ProgressNotSaved, StringComparison.Ordinal) && w.Contains(data.Store.SaveStatus.LastError!, StringComparison.Ordinal));
         Assert.Equal("Player", t.State);
