@@ -254,13 +254,7 @@ public sealed class PreferenceStore
     // Renamed when it can be; else copied from what was read (never read again: it may be a pipe).
     private static string KeepAside(string path, IClock clock, byte[]? bytes)
     {
-        var stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var target = path + ".bad-" + stamp;
-        for (var n = 1; File.Exists(target); n++)
-        {
-            target = path + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
+        var target = DatedName.Free(path + ".bad-", clock.Now);
         try
         {
             File.Move(path, target);
@@ -268,7 +262,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            if (bytes != null && AtomicFile.TryWrite(target, bytes, out var error)) return target;
+            if (bytes != null && AtomicFile.TryWrite(target, bytes, out _)) return target;
             Log.Warning("PreferenceStore: keeping " + path + " aside failed: " + e.Message);
             return string.Empty;
         }

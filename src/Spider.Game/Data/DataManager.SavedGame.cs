@@ -1,6 +1,7 @@
 namespace Spider.Game.Data;
 
 using System.Globalization;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Game.Common;
 
@@ -73,9 +74,7 @@ public sealed partial class DataManager
             Log.Warning("The saved game that was not resumed has no folder to be kept in");
             return null;
         }
-        var stamp = now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var path = Path.Combine(folder, SavedGameAsideName + stamp);
-        for (var n = 1; File.Exists(path); n++) path = Path.Combine(folder, SavedGameAsideName + stamp + "-" + n.ToString(CultureInfo.InvariantCulture));
+        var path = DatedName.Free(Path.Combine(folder, SavedGameAsideName), now);
         if (store.CopyTo(path, SavedGameKeys, out var error))
         {
             Log.Warning("The saved game that was not resumed is kept as " + path);
