@@ -85,7 +85,7 @@ public static class AppSession
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
             hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 
-        var target = new HostScriptTarget(host, scene.AddDumpFields);
+        var target = new HostScriptTarget(host, scene.AddDumpFields, scene is Table.TableAppScene table ? table.PlayWinAnimation : null);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);
         var raise = window is not null ? new RaiseRequest(folder) : null;
         raise?.Clear();
