@@ -49,7 +49,8 @@ public class LogTests
 
             Assert.InRange(new FileInfo(path).Length, 1, Log.MaxFileBytes);
             Assert.InRange(new FileInfo(path + Log.OldFileSuffix).Length, Log.MaxFileBytes, Log.MaxFileBytes + 2 * line.Length);
-            Assert.EndsWith("last\n", File.ReadAllText(path));
+            // other tests log beside this one: the last line is in the new file, not necessarily last
+            Assert.Contains(" [info] last\n", File.ReadAllText(path));
             Assert.Equal([Log.FileName, Log.FileName + Log.OldFileSuffix], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
         }
         finally
