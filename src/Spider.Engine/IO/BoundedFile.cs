@@ -59,7 +59,7 @@ public static class BoundedFile
     /// Reads <paramref name="path"/> when <see cref="Check"/> lets it. Otherwise <paramref name="bytes"/> is empty and
     /// <paramref name="problem"/> says why (also for a read that failed).
     /// </summary>
-    public static BoundedRead TryRead(string path, int maxBytes, out byte[] bytes, out string problem)
+    public static BoundedRead TryRead(string path, long maxBytes, out byte[] bytes, out string problem)
     {
         bytes = [];
         var verdict = Check(path, maxBytes, out problem);
@@ -89,6 +89,13 @@ public static class BoundedFile
             return BoundedRead.Refused;
         }
     }
+
+    /// <summary>
+    /// <see cref="TryRead"/> as UTF-8 text (a byte-order mark dropped): null when nothing was read, and then
+    /// <paramref name="problem"/> says why, empty when there is no file at all.
+    /// </summary>
+    public static string? TryReadText(string path, long maxBytes, out string problem) =>
+        TryRead(path, maxBytes, out var bytes, out problem) == BoundedRead.Read ? new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF') : null;
 
     private static string TooLarge(long length, long maxBytes) => "is " + length + " bytes, more than the " + maxBytes + " allowed";
 }

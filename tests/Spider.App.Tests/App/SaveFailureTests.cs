@@ -146,4 +146,21 @@ public sealed class SaveFailureTests : IDisposable
         Assert.True(again == 0, againErrors);
         Assert.Equal(0, Notices(againErrors, "The settings"));
     }
+
+    [Fact]
+    public void PipesInPlaceOfTheOtherDataFilesStartCleanly()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        foreach (var name in new[] { "achievements.json", "leaderboards.json", "reminder.json" })
+        {
+            using var mkfifo = Process.Start("mkfifo", [Path.Combine(data, name)]);
+            mkfifo.WaitForExit();
+        }
+
+        var (code, errors) = Run(data);
+        Assert.True(code == 0, errors);
+        Assert.Contains("achievements.json is not read", errors);
+        Assert.Contains("reminder.json is not read", errors);
+    }
 }
