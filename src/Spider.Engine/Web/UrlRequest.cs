@@ -2,6 +2,7 @@ namespace Spider.Engine.Web;
 
 using System.Net.Http;
 using System.Text;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 
 /// <summary>
@@ -122,6 +123,12 @@ public sealed class UrlRequest
     {
         try
         {
+            // a pipe would never end the read, a device never the file: only ordinary files are opened
+            if (BoundedFile.Check(uri.LocalPath, MaxBytes, out var problem) != BoundedRead.Read)
+            {
+                Finish(null, uri.LocalPath + " " + (problem.Length > 0 ? problem : "is not there"), 0);
+                return;
+            }
             await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
             var body = await ReadAll(stream, stream.Length).ConfigureAwait(false);
             Finish(body, null, 0);

@@ -3,6 +3,7 @@ namespace Spider.Engine.Tests.Web;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Spider.Engine.Tests.IO;
 using Spider.Engine.Tests.Logging;
 using Spider.Engine.Web;
 
@@ -82,6 +83,25 @@ public class UrlRequestTests
         Assert.NotNull(request.Error);
         Assert.Empty(request.Bytes);
         Assert.True(called);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("folder")]
+    public async Task AFileUrlToWhatIsNotAnOrdinaryFileFailsWithoutReading(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        var path = dir.File("table.json");
+        Intruder.Make(what, path);
+        var queue = new MainThreadQueue();
+
+        var request = UrlRequest.Get(new Uri(path).AbsoluteUri, queue);
+        await PumpUntilDone(request, queue);
+
+        Assert.NotNull(request.Error);
+        Assert.Empty(request.Bytes);
     }
 
     [Fact]
