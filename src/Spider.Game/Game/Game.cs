@@ -224,7 +224,11 @@ public sealed partial class Game : Behaviour
     /// <summary>Clears the table for a new or rebuilt game; an abandoned game counts as lost.</summary>
     public void ResetGame()
     {
-        if (Playing) data.StatisticsOf(data.GameDifficult).AddLoss();
+        if (Playing)
+        {
+            data.StatisticsOf(data.GameDifficult).AddLoss();
+            services.Analytics.OnLoseEvent();
+        }
         Generation++;
         actions.Clear();
         UndoButtonDisable?.Invoke(true);

@@ -11,6 +11,7 @@ using Spider.Game.Data;
 using Spider.Game.Game.States;
 using Spider.Game.Localization;
 using Spider.Game.Resources;
+using Spider.Game.Services;
 
 /// <summary>
 /// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
@@ -82,6 +83,9 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
     public Node? table;
+
+    /// <summary>The ad policy of this scene.</summary>
+    public IAdManager AD => services.Ads;
 
     /// <summary>What the panels above the table show and answer (the scene's own message line until they are built).</summary>
     public ITablePanels Panels => services.Panels;
@@ -260,11 +264,16 @@ public sealed partial class GameController : Behaviour
 
     public void Replay() => StartNewGame(null, game.Replay);
 
-    public void NewDailyGame(int index) => StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+    public void NewDailyGame(int index)
+    {
+        StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+        services.Analytics.OnDilayChallengeStartEvent();
+    }
 
     private void StartNewGame(GameMode? mode, Action deal)
     {
         GameCount++;
+        services.Ads.ShowItADOnNewGame();
         data.RealGameCount += 1;
         if (mode is { } m) data.Mode = m;
         deal();
@@ -345,6 +354,7 @@ public sealed partial class GameController : Behaviour
         }
         var left = data.SettingLeftHandMode ? 1 : 0;
         var layout = (w.ScreenHeight < w.ScreenWidth ? 2 : 0) + left;
+        services.Analytics.FLLandEvent();
         if (adpM is null)
         {
             game.SetLayout(layout, w.CanvasScale);

@@ -157,6 +157,29 @@ public class UrlRequestTests
         Assert.Empty(request.Bytes);
     }
 
+    [Fact]
+    public async Task PostSendsItsBodyAndAFileUrlRefusesIt()
+    {
+        string? seen = null;
+        using var server = new LocalServer(async context =>
+        {
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            seen = context.Request.HttpMethod + " " + context.Request.ContentType + " " + await reader.ReadToEndAsync();
+            context.Response.StatusCode = 204;
+            context.Response.Close();
+        });
+        var queue = new MainThreadQueue();
+        var request = UrlRequest.Post(server.Url + "events", """{"name":"Win"}""", "application/json", queue);
+        await PumpUntilDone(request, queue);
+        Assert.Null(request.Error);
+        Assert.Equal("POST application/json; charset=utf-8 {\"name\":\"Win\"}", seen);
+
+        using var dir = new TempDir();
+        var file = UrlRequest.Post(new Uri(dir.File("x.txt")).AbsoluteUri, "body", "text/plain", queue);
+        await PumpUntilDone(file, queue);
+        Assert.Contains("unsupported", file.Error);
+    }
+
     /// <summary>An HTTP server on 127.0.0.1 answering every request with the given handler.</summary>
     private sealed class LocalServer : IDisposable
     {

@@ -23,6 +23,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         StartGame();
         // From the second launch on, a reward or an update may be waiting (the prompt checks the count).
         controller.Panels.PromptAtLaunch();
+        controller.services.Analytics.Lanch(false);
     }
 
     private void StartGame()
