@@ -14,6 +14,7 @@ using Spider.Game.Game.States;
 using Spider.Game.Localization;
 using Spider.Game.Resources;
 using Spider.Game.Services;
+using Spider.Game.Services.Ads;
 using Spider.Game.Services.Region;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
@@ -42,6 +43,11 @@ public sealed class TableAppScene : IAppScene
         // the prompt speaks the game's language, not the desktop's
         updates.SetLanguage(AppLanguage.Code);
         texts.AddOnLanguageChange(() => updates.SetLanguage(AppLanguage.Code));
+        var analytics = new MyAnalytics(AnalyticsLog.Default, DataManager.Instance, host.Clock);
+        AnalyticsSender.Attach(AnalyticsLog.Default, BuildSettings.Current.AnalyticsEndpoint);
+        var client = new HouseAdClient(HousePromotion.Load(Path.Combine(AppPaths.StreamingAssets, AdsFolder)), DelayManager.Instance,
+            BuildSettings.Current.ConfigServerUrl + HouseAdClient.ConfigPath);
+        Ads = new GameAdManager { configclient = client, data = DataManager.Instance, clock = host.Clock, analytics = analytics };
         Scene = GameScene.Build(host.World.Root, new GameSceneOptions
         {
             // the app's WorldServices already tick the shared tweens and delayed calls
@@ -55,6 +61,8 @@ public sealed class TableAppScene : IAppScene
             Clock = host.Clock,
             GameServices = new LocalGameServices(AppPaths.PersistentData, host.Clock),
             Updates = updates,
+            Ads = Ads,
+            Analytics = analytics,
             ConfigServer = BuildSettings.Current.ConfigServerUrl,
         });
         Ui = UILayers.BuildFor(Scene);
@@ -73,6 +81,12 @@ public sealed class TableAppScene : IAppScene
         if (bot is not null)
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });
     }
+
+    /// <summary>The house ads' pictures under StreamingAssets.</summary>
+    public const string AdsFolder = "Ads";
+
+    /// <summary>The ad policy over the house ads.</summary>
+    public GameAdManager Ads { get; }
 
     /// <summary>The developer's overlays, with --debug.</summary>
     public DebugOverlays? Overlays { get; }
@@ -107,6 +121,7 @@ public sealed class TableAppScene : IAppScene
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        dump.Set("ads", JsonSerializer.SerializeToNode(AdsDump.Of(Ads)));
         dump.Set("versions", JsonSerializer.SerializeToNode(VersionController.Recorded(Scene.Services.Data)));
         if (platform is GameJava java)
             dump.Set("reminder", JsonSerializer.SerializeToNode(new { scheduled = java.Notifications.IsScheduled, due = java.Notifications.DueUnixSeconds }));

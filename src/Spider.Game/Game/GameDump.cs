@@ -1,6 +1,7 @@
 namespace Spider.Game.Game;
 
 using System.Globalization;
+using Spider.Engine.Storage;
 using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Services;
@@ -27,6 +28,9 @@ public sealed record DailyDayDump(int id, bool sameDay);
 public sealed record DailyDump(string mode, int chosenDay, DailyDayDump[] completed, bool todayDone, bool winAni, string today);
 
 public sealed record AchievementDump(string id, bool unlocked);
+
+/// <summary>How the store's writes went this run: written, failed, the last failure's reason, the file set aside at start.</summary>
+public sealed record SavingDump(int written, int failed, string? lastError, string? setAside);
 
 /// <summary>The model of a running scene as plain values, in the order a dump lists them.</summary>
 public static class GameDump
@@ -64,9 +68,16 @@ public static class GameDump
             new("daily", Daily(scene.Services)),
             new("achievements", Achievements(scene.Services)),
             new("theme", ThemeDump.Of(scene.Resources, game.data)),
+            new("saving", Saving(game.data.Store)),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;
+    }
+
+    private static SavingDump Saving(PreferenceStore store)
+    {
+        var status = store.SaveStatus;
+        return new SavingDump(status.Written, status.Failed, status.LastError, store.SetAsidePath);
     }
 
     private static DailyDump Daily(SceneServices services)

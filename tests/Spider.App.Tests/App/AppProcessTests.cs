@@ -179,7 +179,7 @@ public sealed class AppProcessTests : IDisposable
     public void AScriptPlaysAChosenWinAnimationOnAWonTableAndTheDumpFollowsIt()
     {
         var (code, errors) = RunApp("--headless", "--debug", "--script",
-            Script("frames 120\nwin-animation 28\nframes 30\ndump during\nwait 7\ndump after\nquit\n"),
+            Script("frames 120\nwin-animation 28\nframes 30\ndump during\nwait 7\ndump ad\nkey Escape\nframes 30\ndump after\nquit\n"),
             "--out", folder, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
 
         Assert.True(code == 0, errors);
@@ -188,6 +188,10 @@ public sealed class AppProcessTests : IDisposable
         Assert.True(during.RootElement.GetProperty("winAnimation").GetProperty("playing").GetBoolean());
         Assert.Equal(28, during.RootElement.GetProperty("winAnimation").GetProperty("index").GetInt32());
         Assert.All(during.RootElement.GetProperty("foundations").EnumerateArray(), f => Assert.Equal(13, f.GetArrayLength()));
+        // a fresh install is inside the new players' window: the win interstitial comes first, Escape closes it
+        using var ad = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "ad.json")));
+        Assert.Equal(("after_win", "interstitial"), (ad.RootElement.GetProperty("ads").GetProperty("lastKind").GetString(),
+            ad.RootElement.GetProperty("ads").GetProperty("showing").GetString()));
         using var after = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "after.json")));
         Assert.False(after.RootElement.GetProperty("winAnimation").GetProperty("playing").GetBoolean());
         Assert.Equal("Win", after.RootElement.GetProperty("panels")[0].GetString());

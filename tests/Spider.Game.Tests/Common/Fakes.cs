@@ -34,6 +34,10 @@ internal sealed class ScriptedAds : IAdManager
     public int WinShows { get; private set; }
     public int WinDelays { get; private set; }
     public int SettingCloses { get; private set; }
+    public int NewGames { get; private set; }
+    public int Hints { get; private set; }
+    public int OwnTrips { get; private set; }
+    public float Banner { get; set; }
 
     public void RefreshBanner() { }
 
@@ -50,6 +54,14 @@ internal sealed class ScriptedAds : IAdManager
     public void ShowRewardAd(string from, Action<bool> rewardAdEnd) => rewardAdEnd(false);
 
     public bool Relaxed => false;
+
+    public void ShowItADOnNewGame() => NewGames++;
+
+    public void ShowItADLocalOnHint() => Hints++;
+
+    public void NotOutGame() => OwnTrips++;
+
+    public float GetBannerHeight() => Banner;
 }
 
 /// <summary>Writes down the addresses opened (mail as its mailto address), the trips to the desktop and the quits.</summary>

@@ -38,7 +38,7 @@ internal sealed class FlowTable
 
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
         (int Width, int Height)? size = null, ISoundEffects? sounds = null, string? winMarkerFile = null,
-        IClock? clock = null, IMyAnalytics? analytics = null)
+        IClock? clock = null, IMyAnalytics? analytics = null, IAdManager? ads = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 800);
@@ -57,6 +57,7 @@ internal sealed class FlowTable
             WinMarkerFile = winMarkerFile,
             Clock = clock,
             Analytics = analytics,
+            Ads = ads,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();

@@ -45,6 +45,7 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
         forcedAnimation = -1;
         if (!((data.SettingWinAnimation || forced >= 0) && PlayWinAnimation(forced))) AfterWin(entry);
         controller.services.Ads.RefreshBanner();
+        controller.services.Analytics.OnWinEvent();
     }
 
     protected override void _OnExit()
