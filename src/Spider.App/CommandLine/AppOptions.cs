@@ -18,5 +18,7 @@ public sealed record AppOptions
     public bool Bot { get; init; }
     /// <summary>Shows the engine showcase instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Prints the start-up and frame figures of the run at exit.</summary>
+    public bool Stats { get; init; }
     public bool Help { get; init; }
 }

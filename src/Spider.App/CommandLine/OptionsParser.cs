@@ -22,6 +22,7 @@ public static partial class OptionsParser
           --debug           developer aids
           --bot             the game plays itself to the win
           --demo            show the engine demo instead of the table
+          --stats           print start-up and frame figures at exit
           --help            show this text
         """;
 
@@ -53,7 +54,7 @@ public static partial class OptionsParser
             if (!seen.Add(name))
                 return Fail($"option {name} given twice", out error);
 
-            var isFlag = name is "--headless" or "--debug" or "--bot" or "--demo";
+            var isFlag = name is "--headless" or "--debug" or "--bot" or "--demo" or "--stats";
             if (isFlag)
             {
                 if (inlineValue is not null)
@@ -63,6 +64,7 @@ public static partial class OptionsParser
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
                     "--demo" => options with { Demo = true },
+                    "--stats" => options with { Stats = true },
                     _ => options with { Bot = true },
                 };
                 continue;

@@ -53,17 +53,20 @@ public static class AppSession
         if (runner is not null) Directory.CreateDirectory(options.OutDir);
 
         var bot = scene is Table.TableAppScene { Bot: { } b } ? new BotRun(b, host.IsHeadless && runner is null) : null;
+        var stats = options.Stats ? new SessionStats() : null;
 
         while (!target.QuitRequested && !host.CloseRequested && !quitAsked && bot?.Over != true)
         {
             runner?.Update();
             if (host.IsHeadless) bot?.WaitForSolver();
             host.RunFrame();
+            stats?.FrameDone(host.LastFrameWork, scene.ShowsTable);
         }
 
         if (options.Window is null) window?.Placement?.Write(PreferenceStore.Default);
         host.Quit();
         if (!PreferenceStore.Default.Save()) Log.Warning("Preferences could not be saved at exit");
+        if (stats is not null) Console.WriteLine(stats.Line());
         return bot is { EndsSession: true } ? bot.ExitCode : 0;
     }
 }

@@ -50,6 +50,7 @@ public sealed class WindowAppHost : IAppHost
     public bool CloseRequested => host.ShouldQuit;
     public double Time => host.World.Time.TimeAsDouble;
     public long Frame => host.World.Time.FrameCount;
+    public TimeSpan LastFrameWork => host.Loop.LastWorkTime;
 
     public void RunFrame() => host.RunFrame();
     public void Pause() => host.Pause();

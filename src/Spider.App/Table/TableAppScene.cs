@@ -51,6 +51,9 @@ public sealed class TableAppScene : IAppScene
     /// <summary>What the heads-up display acts through; the window host plugs its fullscreen switch in.</summary>
     public HudBindings? Hud => Ui.uiBottomPanel?.bindings;
 
+    /// <summary>The init state has dealt the table or laid the saved game out.</summary>
+    public bool ShowsTable => Scene.Game.Playing;
+
     public void AddDumpFields(DumpWriter dump)
     {
         foreach (var (key, value) in GameDump.Fields(Scene))

@@ -20,7 +20,7 @@ public class OptionsParserTests
         string[] args =
         [
             "--data-dir", "d", "--headless", "--script", "s.txt", "--out", "o", "--window", "1280x800",
-            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot",
+            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot", "--stats",
         ];
         Assert.True(OptionsParser.TryParse(args, out var o, out var error), error);
         Assert.Equal(new AppOptions
@@ -34,6 +34,7 @@ public class OptionsParserTests
             Seed = -7,
             Debug = true,
             Bot = true,
+            Stats = true,
         }, o);
     }
 
