@@ -25,7 +25,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
     {
         var game = controller.game;
         var data = controller.data;
-        if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
+        if (game.winBoard.Count == 0) game.winBoard = ReadWinBoard();
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
         DailyData.Init(data);
@@ -73,22 +73,24 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
     }
 
     /// <summary>Reads "win.board" from the packaged content; bad lines are skipped with a warning.</summary>
-    public static int[][] ReadWinBoard()
+    public static WinBoard ReadWinBoard() => ReadWinBoard(Path.Combine(AppPaths.StreamingAssets, WinBoardFile));
+
+    /// <summary>Reads a deal list file; what cannot be read is logged with the file's path and gives no deals.</summary>
+    public static WinBoard ReadWinBoard(string path)
     {
-        var path = Path.Combine(AppPaths.StreamingAssets, WinBoardFile);
-        string text;
+        WinBoardReadResult result;
         try
         {
-            text = File.ReadAllText(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            result = WinBoardReader.Read(file, Log.Warning, WinBoardFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Cannot read " + path + ": " + e.Message);
-            return [];
+            return WinBoard.Empty;
         }
-        var result = WinBoardReader.Read(text, Log.Warning, WinBoardFile);
         if (!result.IsEnough)
-            Log.Error(WinBoardFile + ": " + result.Count + " valid deals, " + WinBoardReader.MinimumDeals + " needed");
+            Log.Error(path + ": " + result.Count + " valid deals, " + WinBoardReader.MinimumDeals + " needed");
         return result.Deals;
     }
 }
