@@ -2,9 +2,11 @@ namespace Spider.App.Hosting;
 
 using Spider.App.CommandLine;
 using Spider.App.Scripting;
+using Spider.Engine.Audio;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
+using Spider.Engine.Web;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
@@ -40,11 +42,14 @@ public static class AppSession
             : WindowAppHost.Create(placement, seed, options.Debug);
         using var services = WorldServices.Attach(host.World);
         var window = host as WindowAppHost;
-        ISoundEffects sounds = window is not null ? new HostSounds(window.Host.Sounds) : NoSound.Instance;
+        // headless runs play nothing but still know what they would have played, for dumps
+        var bank = window?.Host.Sounds ?? SoundBank.Silent();
+        using var sounds = new AndroidAutio(bank, DataManager.Instance);
+        sounds.Load(Path.Combine(AppPaths.StreamingAssets, AndroidAutio.FolderName), MainThreadQueue.Default);
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
         var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
-        var scene = buildScene(new HostServices(host.World, seed, platform, sounds));
+        var scene = buildScene(new HostServices(host.World, seed, platform, sounds, bank));
         if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
             hud.ToggleFullscreen = window.Host.ToggleFullscreen;
 

@@ -1,8 +1,9 @@
 namespace Spider.App.Hosting;
 
+using Spider.Engine.Audio;
 using Spider.Engine.Scene;
 using Spider.Game.Audio;
 using Spider.Game.Services;
 
-/// <summary>What the running host gives the scene it shows: its world and seed, leaving and quitting, its sound device.</summary>
-public sealed record HostServices(World World, int Seed, IPlatform Platform, ISoundEffects Sounds);
+/// <summary>What the running host gives the scene it shows: its world and seed, leaving and quitting, its sound effects and the sound bank under them.</summary>
+public sealed record HostServices(World World, int Seed, IPlatform Platform, ISoundEffects Sounds, SoundBank SoundBank);

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.IO;
+using Spider.Game.Audio;
 using Spider.Game.Game;
 using Spider.Game.Game.Bot;
 using Spider.Game.Localization;
@@ -17,10 +18,12 @@ using Spider.Game.UI.Panels.Settings;
 public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
+    private readonly ISoundEffects sounds;
 
     /// <summary>The scene and the panels over it, with what only the app knows: its texts, pictures, platform, sound and update configuration.</summary>
     public TableAppScene(HostServices host, ITexts texts, bool debug, BotSettings? bot = null)
     {
+        sounds = host.Sounds;
         var updates = UpdateChecker.Instance;
         updates.Init(BuildSettings.Current.UpdateConfigUrl);
         updates.SetUpdateRewardDefault(true);
@@ -36,6 +39,8 @@ public sealed class TableAppScene : IAppScene
             Sounds = host.Sounds,
             Updates = updates,
         });
+        // the general clip player, with no clips of its own: none of the game's effects go through it
+        Scene.Node.AddComponent(new AudioManager { CreateSource = host.SoundBank.CreateSource });
         Ui = UILayers.BuildFor(Scene);
         if (debug) SettingsDebugKeys.Attach(Ui);
         if (bot is not null)
@@ -60,6 +65,7 @@ public sealed class TableAppScene : IAppScene
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        if (sounds is AndroidAutio effects) dump.Set("sounds", JsonSerializer.SerializeToNode(effects.TakePlayed()));
         if (Bot is { } b)
         {
             dump.Set("bot", JsonSerializer.SerializeToNode(new

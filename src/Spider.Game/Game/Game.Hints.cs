@@ -4,6 +4,7 @@ using System.Globalization;
 using Spider.Engine.Logging;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game.Hints;
 using Spider.Game.Game.Model;
@@ -56,9 +57,6 @@ public sealed partial class Game
 
     /// <summary>Opens the magic panel; by default the panels above the table do (a bare table logs the offer).</summary>
     public Action? OpenMagicPanel { get; set; }
-
-    /// <summary>Plays the hint sound; the sound player plugs in here.</summary>
-    public Action? HintSound { get; set; }
 
     /// <summary>Tells the ad policy that the Hint button was pressed.</summary>
     public Action? HintPressed { get; set; }
@@ -127,7 +125,7 @@ public sealed partial class Game
         if (hintActions.Count > 0)
         {
             hinting = true;
-            HintSound?.Invoke();
+            services.Sounds.Play(AndroidAutio.HintID);
             HintAction(0);
             return;
         }
@@ -137,7 +135,7 @@ public sealed partial class Game
             return;
         }
         hinting = true;
-        HintSound?.Invoke();
+        services.Sounds.Play(AndroidAutio.HintID);
         for (var i = 0; i < sh.list.Count && i < ghs.Length; i++)
         {
             var h = hintCards.GetHintCard();

@@ -4,6 +4,7 @@ using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
@@ -34,7 +35,8 @@ internal sealed class FlowTable
     public GameController Controller => Scene.Controller;
     public string State => Controller.CurrentStateName;
 
-    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null)
+    public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
+        ISoundEffects? sounds = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(1280, 800);
@@ -49,6 +51,7 @@ internal sealed class FlowTable
             CardAutoMoveTime = AutoMoveTime,
             Texts = texts,
             Platform = platform,
+            Sounds = sounds,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();

@@ -1,6 +1,7 @@
 namespace Spider.Game.Game.States;
 
 using Spider.Engine.Input;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game;
 
@@ -25,6 +26,8 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
         var stats = data.StatisticsOf(data.GameDifficult);
         Result = (game.Scores, game.Times, game.Moves, stats.HightestScore, stats.GameSWT, stats.GameFWM);
         stats.AddWin(game.Times, game.Moves, game.Scores, data.IsUndo);
+        // the shuffle goes with the win animation, which plays only with its setting on
+        if (data.SettingWinAnimation) controller.services.Sounds.Play(AndroidAutio.ShuffleID);
         afterWin = controller.Panels.WinUI();
         if (afterWin) return;
         controller.Panels.ShowMessage(WonMessage, 3f);
