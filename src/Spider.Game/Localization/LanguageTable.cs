@@ -3,7 +3,6 @@ namespace Spider.Game.Localization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Spider.Engine.Json;
 
 /// <summary>Reads a table file: a byte-order mark, then one compact key/value JSON object per line.</summary>
 public static class LanguageTable
@@ -17,21 +16,64 @@ public static class LanguageTable
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         if (bytes.Length <= 3) return table;
 
-        var lines = Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3).Split('\n');
-        for (var i = 0; i < lines.Length - 1; i++)
+        // read straight from the bytes, line by line: the table is needed before the first frame of the game
+        var rest = bytes.AsSpan(3);
+        var number = 0;
+        int end;
+        while ((end = rest.IndexOf((byte)'\n')) >= 0)
         {
-            var pair = JsonUtility.FromJson<Localizer.KeyValuePair>(lines[i]);
-            if (string.IsNullOrEmpty(pair?.key) || pair.value == null)
+            var line = rest[..end];
+            rest = rest[(end + 1)..];
+            number++;
+            if (!TryEntry(line, out var key, out var value))
             {
-                logError("Localizer bad line " + (i + 1) + ": " + lines[i]);
+                logError("Localizer bad line " + number + ": " + Encoding.UTF8.GetString(line));
                 continue;
             }
 
-            if (!table.TryAdd(pair.key, pair.value))
-                logError("Localizer repeated key: " + pair.key);
+            if (!table.TryAdd(key, value))
+                logError("Localizer repeated key: " + key);
         }
 
         return table;
+    }
+
+    /// <summary>One {"key": ..., "value": ...} object and nothing after it; other members are passed over.</summary>
+    private static bool TryEntry(ReadOnlySpan<byte> line, out string key, out string value)
+    {
+        key = value = "";
+        string? k = null, v = null;
+        try
+        {
+            var reader = new Utf8JsonReader(line);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isKey = reader.ValueTextEquals("key"u8);
+                var isValue = !isKey && reader.ValueTextEquals("value"u8);
+                reader.Read();
+                if ((isKey || isValue) && reader.TokenType == JsonTokenType.String)
+                {
+                    if (isKey) k = reader.GetString();
+                    else v = reader.GetString();
+                }
+                else
+                {
+                    if (isKey) k = null;
+                    if (isValue) v = null;
+                    reader.Skip();
+                }
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        if (string.IsNullOrEmpty(k) || v is null) return false;
+        key = k;
+        value = v;
+        return true;
     }
 
     /// <summary>Writes a table in the same format, entries in the given order.</summary>
