@@ -15,7 +15,8 @@ public sealed class UrlRequest
 
     private const int ChunkSize = 64 * 1024;
 
-    private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(60) };
+    // made on the first http request: building it loads the networking stack, which a file: request never needs
+    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(60) });
 
     private readonly MainThreadQueue queue;
     private readonly CancellationTokenSource cancel = new();
@@ -126,7 +127,7 @@ public sealed class UrlRequest
         var status = 0;
         try
         {
-            using var response = await SharedClient
+            using var response = await SharedClient.Value
                 .GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
