@@ -3,6 +3,7 @@ using Spider.App.Demo;
 using Spider.App.Hosting;
 using Spider.App.Scripting;
 using Spider.App.Table;
+using Spider.Engine.IO;
 
 if (!OptionsParser.TryParse(args, out var options, out var error))
 {
@@ -24,9 +25,12 @@ if (options.ScriptPath is not null)
     if (!script.IsValid) return 2;
 }
 
+if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
+// asked for before the window opens, the language table is read meanwhile
+var texts = options.Demo ? null : AppLanguage.Start(options.Lang);
 return AppSession.Run(options, script, host =>
 {
-    if (options.Demo) return new DemoScene(host.World, AppFonts.Load());
-    var texts = AppLanguage.Start(options.Lang);
-    return new TableAppScene(host, texts, options.Debug, options.Bot ? new BotSettings(options.Headless) : null);
+    if (texts is null) return new DemoScene(host.World, AppFonts.Load());
+    var bot = options.Bot ? new BotSettings(options.Headless) : null;
+    return new LoadingAppScene(host, (parent, uiSprites) => new TableAppScene(host, parent, texts, uiSprites, options.Debug, bot));
 });

@@ -10,6 +10,9 @@ using Spider.Engine.Web;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
+using Spider.Game.Game;
+using Spider.Game.Game.States;
+using Spider.Game.Resources;
 using Spider.Game.Services;
 using Spider.Game.UI.Panels.Settings;
 
@@ -23,6 +26,9 @@ public static class AppSession
     public static int Run(AppOptions options, Script? script, Func<HostServices, IAppScene> buildScene)
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
+        // the deal list is read, and the window's icons decoded, on other cores while the window opens
+        var dealList = options.Demo ? null : Task.Run(GameInitState.ReadWinBoard);
+        var icons = options.Headless ? null : Task.Run(() => WindowIcons.Load(WindowIcons.Folder));
         var seed = options.Seed ?? Random.Shared.Next();
         var quitAsked = false;
         // A size given on the command line wins; otherwise the window comes back as it was left.
@@ -37,11 +43,22 @@ public static class AppSession
             placement = placement with { Width = w, Height = h };
         }
 
+        // and so are the table's first pictures, for a window of this shape
+        var pictures = options.Demo || options.Headless ? null : FirstPicturesFor(DataManager.Instance, placement.Width > placement.Height);
+
         using IAppHost host = options.Headless
             ? new HeadlessAppHost(placement.Width, placement.Height, seed)
             : WindowAppHost.Create(placement, seed, options.Debug);
-        using var services = WorldServices.Attach(host.World);
         var window = host as WindowAppHost;
+        var stats = options.Stats ? new SessionStats() : null;
+        if (window is not null)
+        {
+            // The window's first frame comes at once, in the colour of the splash that follows; nothing else waits for it.
+            host.World.ClearColor = LoadingScene.BackdropColor;
+            host.RunFrame();
+            stats?.FrameDone(host.LastFrameWork, tableShown: false);
+        }
+        using var services = WorldServices.Attach(host.World);
         // headless runs play nothing but still know what they would have played, for dumps
         var bank = window?.Host.Sounds ?? SoundBank.Silent();
         using var sounds = new AndroidAutio(bank, DataManager.Instance);
@@ -49,21 +66,35 @@ public static class AppSession
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
         var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
-        var scene = buildScene(new HostServices(host.World, seed, platform, sounds, bank));
-        if (window is not null && scene is Table.TableAppScene { Hud: { } hud })
-            hud.ToggleFullscreen = window.Host.ToggleFullscreen;
+        var scene = buildScene(new HostServices(host.World, seed, platform, sounds, bank, dealList, pictures));
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);
         if (runner is not null) Directory.CreateDirectory(options.OutDir);
 
-        var bot = scene is Table.TableAppScene { Bot: { } b } ? new BotRun(b, host.IsHeadless && runner is null) : null;
-        var stats = options.Stats ? new SessionStats() : null;
+        BotRun? bot = null;
+        Table.TableAppScene? table = null;
 
         while (!target.QuitRequested && !host.CloseRequested && !quitAsked && bot?.Over != true)
         {
+            if (table is null && scene is Table.LoadingAppScene { Table: { } built })
+            {
+                // the table is built while the splash shows; what the host adds to it comes with it
+                table = built;
+                if (window is not null && table.Hud is { } hud) hud.ToggleFullscreen = window.Host.ToggleFullscreen;
+                if (table.Bot is { } b) bot = new BotRun(b, host.IsHeadless && runner is null);
+            }
+            if (icons is { IsCompleted: true })
+            {
+                if (icons.IsCompletedSuccessfully) WindowAppHost.SetIcons(icons.Result);
+                icons = null;
+            }
             runner?.Update();
-            if (host.IsHeadless) bot?.WaitForSolver();
+            if (host.IsHeadless)
+            {
+                if (scene is Table.LoadingAppScene loading) AwaitLoading(loading.Loading);
+                bot?.WaitForSolver();
+            }
             host.RunFrame();
             stats?.FrameDone(host.LastFrameWork, scene.ShowsTable);
         }
@@ -73,5 +104,26 @@ public static class AppSession
         if (!PreferenceStore.Default.Save()) Log.Warning("Preferences could not be saved at exit");
         if (stats is not null) Console.WriteLine(stats.Line());
         return bot is { EndsSession: true } ? bot.ExitCode : 0;
+    }
+
+    private static Task<FirstPictures> FirstPicturesFor(DataManager data, bool landscape)
+    {
+        var bundle = Path.Combine(AppPaths.StreamingAssets, GameController.BundleRoot, ResoucesManager.internalab);
+        string background = data.SettingBG, cardBack = data.SettingCardBack;
+        return Task.Run(() => FirstPictures.Prepare(bundle, background, landscape, cardBack));
+    }
+
+    /// <summary>
+    /// Headless frames cost no time, so rather than counting frames past the loading work, the loop waits for it
+    /// before each frame; the table then comes up on the same frame in every run.
+    /// </summary>
+    private static void AwaitLoading(LoadingScene loading)
+    {
+        var queue = MainThreadQueue.Default;
+        while (loading.IsWaitingForWork)
+        {
+            if (queue.Count == 0 && !queue.WhenPosted().Wait(TimeSpan.FromSeconds(LoadingScene.GiveUpSeconds))) return;
+            queue.Drain();
+        }
     }
 }

@@ -2,6 +2,7 @@ namespace Spider.App.Hosting;
 
 using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
+using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 
 /// <summary>The real window: frames follow the wall clock at the world's target frame rate. The engine's
@@ -29,8 +30,10 @@ public sealed class WindowAppHost : IAppHost
             Y = placement.Y,
             Seed = seed,
             VerboseLog = debug,
-            Icons = WindowIcons.Load(WindowIcons.Folder),
         }));
+
+    /// <summary>Gives the window its icon (decoding the pictures is left out of the window's opening).</summary>
+    public static void SetIcons(IReadOnlyList<PixelImage> icons) => GameHost.SetIcons(icons);
 
     /// <summary>Where the window is now; null in full screen, which is not a placement to come back to.</summary>
     public WindowPlacement? Placement

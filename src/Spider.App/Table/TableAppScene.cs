@@ -3,7 +3,7 @@ namespace Spider.App.Table;
 using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
-using Spider.Engine.IO;
+using Spider.Engine.Scene;
 using Spider.Game.Audio;
 using Spider.Game.Game;
 using Spider.Game.Game.Bot;
@@ -18,23 +18,24 @@ using Spider.Game.UI.Panels.Settings;
 public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
-    private readonly ISoundEffects sounds;
 
-    /// <summary>The scene and the panels over it, with what only the app knows: its texts, pictures, platform, sound and update configuration.</summary>
-    public TableAppScene(HostServices host, ITexts texts, bool debug, BotSettings? bot = null)
+    /// <summary>
+    /// The scene and the panels over it, built under <paramref name="parent"/>, with what only the app knows: its texts,
+    /// pictures, platform, sound and update configuration.
+    /// </summary>
+    public TableAppScene(HostServices host, Node parent, ITexts texts, UISpriteSheet uiSprites, bool debug, BotSettings? bot = null)
     {
-        sounds = host.Sounds;
         var updates = UpdateChecker.Instance;
         updates.Init(BuildSettings.Current.UpdateConfigUrl);
         updates.SetUpdateRewardDefault(true);
-        Scene = GameScene.Build(host.World.Root, new GameSceneOptions
+        Scene = GameScene.Build(parent, new GameSceneOptions
         {
             // the app's WorldServices already tick the shared tweens and delayed calls
             TickTimers = false,
             Random = new Random(host.Seed),
             Debug = debug,
             Texts = texts,
-            UISprites = UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")),
+            UISprites = uiSprites,
             Platform = host.Platform,
             Sounds = host.Sounds,
             Updates = updates,
@@ -65,7 +66,6 @@ public sealed class TableAppScene : IAppScene
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
-        if (sounds is AndroidAutio effects) dump.Set("sounds", JsonSerializer.SerializeToNode(effects.TakePlayed()));
         if (Bot is { } b)
         {
             dump.Set("bot", JsonSerializer.SerializeToNode(new

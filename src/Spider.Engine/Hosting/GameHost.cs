@@ -167,8 +167,10 @@ public sealed class GameHost : IHost, IDisposable
         World.Input.Resize(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     }
 
-    private static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
+    /// <summary>Gives the window its icon, one picture per size (the window system shows the size that fits).</summary>
+    public static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
     {
+        if (icons.Count == 0) return;
         // the window system copies the pixels, so they need to stay put only for this call
         var pins = icons.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
         try

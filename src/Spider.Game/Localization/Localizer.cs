@@ -36,6 +36,12 @@ public sealed class Localizer
 
     public bool HasData => currentLanguaeInfo != null;
 
+    /// <summary>A table has been asked for and has not arrived or failed yet.</summary>
+    public bool IsLoading { get; private set; }
+
+    /// <summary>Why the last table asked for could not be read; none once a table arrived.</summary>
+    public string? LoadError { get; private set; }
+
     /// <summary>Every text of the loaded table (none before one has loaded); fonts are cut to these.</summary>
     public IEnumerable<string> CurrentTexts => currentLanguaeInfo?.Values ?? Enumerable.Empty<string>();
 
@@ -76,11 +82,19 @@ public sealed class Localizer
     private void LoadTable()
     {
         var path = info.LanguagePath(currentLanguage);
-        source.Request(path, OnLoaded, error => logError("Localizer load " + path + ": " + error));
+        IsLoading = true;
+        source.Request(path, OnLoaded, error =>
+        {
+            IsLoading = false;
+            LoadError = path + ": " + error;
+            logError("Localizer load " + path + ": " + error);
+        });
     }
 
     private void OnLoaded(byte[] bytes)
     {
+        IsLoading = false;
+        LoadError = null;
         currentLanguaeInfo = LanguageTable.Parse(bytes, logError);
         // a subscriber may unsubscribe itself while being told
         foreach (var callback in onLanguageChange.ToArray()) callback();

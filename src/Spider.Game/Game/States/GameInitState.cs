@@ -5,6 +5,7 @@ using Spider.Engine.Logging;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Resources;
 
 /// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
 public sealed class GameInitState(GameController controller) : StateBase(GameState.Init)
@@ -25,7 +26,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
     {
         var game = controller.game;
         var data = controller.data;
-        if (game.winBoard.Count == 0) game.winBoard = ReadWinBoard();
+        TakeOverLoading(game);
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
         DailyData.Init(data);
@@ -64,6 +65,23 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         }
 
         ChangeState(GameState.InitSendCardState);
+    }
+
+    /// <summary>
+    /// The loading scene's results, when it prepared this scene: the deal list, the player's photos and the first
+    /// pictures; then it may fade out. A scene started on its own reads "win.board" itself (unless it was given its deals).
+    /// </summary>
+    private void TakeOverLoading(Game game)
+    {
+        if (controller.World?.GetService<LoadingScene>() is { } loading)
+        {
+            game.winBoard = loading.winBoard;
+            if (loading.UserBG is { } photo) controller.resources?.AddUserBackground(photo);
+            if (loading.pictures is { } pictures) controller.resources?.UseFirstPictures(pictures);
+            loading.DestroySelf();
+            return;
+        }
+        if (game.winBoard.Count == 0) game.winBoard = ReadWinBoard();
     }
 
     private static void NewWinOrRandom(Game game)
