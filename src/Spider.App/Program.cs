@@ -27,10 +27,11 @@ if (options.ScriptPath is not null)
 
 if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
 // asked for before the window opens, the language table is read meanwhile
-var texts = options.Demo ? null : AppLanguage.Start(options.Lang);
+var texts = options.Demo is not null ? null : AppLanguage.Start(options.Lang);
 return AppSession.Run(options, script, host =>
 {
-    if (texts is null) return new DemoScene(host.World, AppFonts.Load());
+    if (options.Demo == AppOptions.EngineDemo) return new EngineDemoScene(host.World, AppFonts.Load());
+    if (options.Demo == AppOptions.UpdateDemo) return new UpdateDemoAppScene(host.World, host.Platform, AppFonts.Load());
     var bot = options.Bot ? new BotSettings(options.Headless) : null;
-    return new LoadingAppScene(host, (parent, uiSprites) => new TableAppScene(host, parent, texts, uiSprites, options.Debug, bot));
+    return new LoadingAppScene(host, (parent, uiSprites) => new TableAppScene(host, parent, texts!, uiSprites, options.Debug, bot));
 });

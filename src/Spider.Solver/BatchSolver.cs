@@ -11,10 +11,10 @@ public static class BatchSolver
         Action<int, SolveResult>? done = null, SearchWeights? weights = null, CancellationToken cancel = default)
     {
         var results = new SolveResult[positions.Count];
-        int next = -1;
+        var next = -1;
         var gate = new object();
         var workers = new Thread[Math.Max(1, Math.Min(threads, positions.Count))];
-        for (int w = 0; w < workers.Length; w++)
+        for (var w = 0; w < workers.Length; w++)
         {
             workers[w] = new Thread(() =>
             {

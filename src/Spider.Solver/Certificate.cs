@@ -25,7 +25,7 @@ public static class Certificate
     public static bool TryDecode(ReadOnlySpan<char> text, out List<SolverMove> line)
     {
         line = [];
-        int i = 0;
+        var i = 0;
         while (i < text.Length)
         {
             if (text[i] == 'D')

@@ -25,7 +25,7 @@ public static class LineShortener
         var at = new Dictionary<ulong, int>();
         table.Setup(position);
         at[table.ExactHash()] = 0;
-        for (int i = 0; i < line.Count; i++)
+        for (var i = 0; i < line.Count; i++)
         {
             table.Apply(Pack(line[i]));
             at[table.ExactHash()] = i + 1;
@@ -33,15 +33,15 @@ public static class LineShortener
 
         var result = new List<SolverMove>();
         table.Setup(position);
-        int step = 0;
+        var step = 0;
         while (step < line.Count)
         {
             int best = step + 1, bestMove = Pack(line[step]);
-            int n = table.GenerateMoves(moves, pruned: false);
-            for (int k = 0; k < n; k++)
+            var n = table.GenerateMoves(moves, pruned: false);
+            for (var k = 0; k < n; k++)
             {
-                int info = table.Apply(moves[k]);
-                if (at.TryGetValue(table.ExactHash(), out int j) && j > best)
+                var info = table.Apply(moves[k]);
+                if (at.TryGetValue(table.ExactHash(), out var j) && j > best)
                 {
                     best = j;
                     bestMove = moves[k];

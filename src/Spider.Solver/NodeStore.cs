@@ -3,29 +3,44 @@ namespace Spider.Solver;
 /// <summary>Expanded positions of a search: each one's parent, the step from it, and its encoded table.</summary>
 internal sealed class NodeStore
 {
-    private const int ChunkBits = 22;
+    private const int ChunkBits = 20;
     private const int ChunkSize = 1 << ChunkBits;
+    private const int MinNodes = 1 << 12;
 
     private readonly List<byte[]> chunks = [];
     private int chunkIndex;
     private int chunkPos;
-    private int[] parent = new int[1 << 16];
-    private ushort[] move = new ushort[1 << 16];
-    private long[] offset = new long[1 << 16];
-    private ushort[] depth = new ushort[1 << 16];
-    private int[] rank = new int[1 << 16];
+    private int[] parent = new int[MinNodes];
+    private ushort[] move = new ushort[MinNodes];
+    private int[] offset = new int[MinNodes];
+    private ushort[] depth = new ushort[MinNodes];
+    private int[] rank = new int[MinNodes];
+
+    private const int KeepChunks = 8;
+    private const int KeepNodes = 1 << 19;
+    private int logicalNodes = MinNodes;
 
     public int Count { get; private set; }
-    public long Bytes => (long)chunks.Count * ChunkSize + (long)parent.Length * (4 + 2 + 8 + 2 + 4);
+    /// <summary>What a fresh store would hold for this search's nodes (a few chunks and arrays are kept between searches).</summary>
+    public long Bytes => (long)(chunkIndex + 1) * ChunkSize + (long)logicalNodes * (4 + 2 + 4 + 2 + 4);
 
+    /// <summary>Empties the store; what a big search grew beyond a moderate size is given back.</summary>
     public void Clear()
     {
         Count = 0;
         chunkIndex = 0;
         chunkPos = 0;
+        logicalNodes = MinNodes;
         if (chunks.Count == 0) chunks.Add(new byte[ChunkSize]);
-        // Keep a few chunks for the next search on this thread, give the rest back.
-        if (chunks.Count > 8) chunks.RemoveRange(8, chunks.Count - 8);
+        if (chunks.Count > KeepChunks) chunks.RemoveRange(KeepChunks, chunks.Count - KeepChunks);
+        if (parent.Length > KeepNodes)
+        {
+            parent = new int[MinNodes];
+            move = new ushort[MinNodes];
+            offset = new int[MinNodes];
+            depth = new ushort[MinNodes];
+            rank = new int[MinNodes];
+        }
     }
 
     public int Add(int parentNode, int step, Table table, int nodeRank = 0)
@@ -38,27 +53,35 @@ internal sealed class NodeStore
             Array.Resize(ref depth, Count * 2);
             Array.Resize(ref rank, Count * 2);
         }
+        if (Count == logicalNodes) logicalNodes *= 2;
         if (chunkPos + Table.MaxEncoded > ChunkSize)
         {
             chunkIndex++;
             chunkPos = 0;
             if (chunkIndex == chunks.Count) chunks.Add(new byte[ChunkSize]);
         }
-        int n = table.Encode(chunks[chunkIndex].AsSpan(chunkPos));
-        int id = Count++;
+        var n = table.Encode(chunks[chunkIndex].AsSpan(chunkPos));
+        var id = Count++;
         parent[id] = parentNode;
         move[id] = (ushort)step;
         depth[id] = parentNode < 0 ? (ushort)0 : (ushort)(depth[parentNode] + 1);
         rank[id] = nodeRank;
-        offset[id] = ((long)chunkIndex << ChunkBits) | (uint)chunkPos;
+        offset[id] = (chunkIndex << ChunkBits) | chunkPos;
         chunkPos += n;
         return id;
     }
 
     public void Load(int node, Table table)
     {
-        long o = offset[node];
-        table.Decode(chunks[(int)(o >> ChunkBits)].AsSpan((int)(o & (ChunkSize - 1))));
+        var o = offset[node];
+        table.Decode(chunks[o >> ChunkBits].AsSpan(o & (ChunkSize - 1)));
+    }
+
+    /// <summary>The node's table as <see cref="Table.Encode"/> wrote it (the span runs on past its end).</summary>
+    public ReadOnlySpan<byte> Stored(int node)
+    {
+        var o = offset[node];
+        return chunks[o >> ChunkBits].AsSpan(o & (ChunkSize - 1));
     }
 
     public int Parent(int node) => parent[node];

@@ -3,20 +3,31 @@ namespace Spider.Solver;
 /// <summary>Binary min-heap of packed 64-bit entries (priority in the high bits).</summary>
 internal sealed class OpenList
 {
-    private ulong[] heap = new ulong[1 << 16];
+    private const int MinSize = 1 << 12;
+    private const int KeepSize = 1 << 20;
+
+    private ulong[] heap = new ulong[MinSize];
+    private int logical = MinSize;
 
     public int Count { get; private set; }
-    public long Bytes => (long)heap.Length * sizeof(ulong);
+    /// <summary>What a fresh list would have grown to in this search (a moderate array is kept between searches).</summary>
+    public long Bytes => (long)logical * sizeof(ulong);
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        logical = MinSize;
+        if (heap.Length > KeepSize) heap = new ulong[MinSize];
+    }
 
     public void Push(ulong item)
     {
         if (Count == heap.Length) Array.Resize(ref heap, heap.Length * 2);
-        int i = Count++;
+        if (Count == logical) logical *= 2;
+        var i = Count++;
         while (i > 0)
         {
-            int parent = (i - 1) >> 1;
+            var parent = (i - 1) >> 1;
             if (heap[parent] <= item) break;
             heap[i] = heap[parent];
             i = parent;
@@ -26,13 +37,13 @@ internal sealed class OpenList
 
     public ulong Pop()
     {
-        ulong top = heap[0];
-        ulong last = heap[--Count];
-        int i = 0;
-        int n = Count;
+        var top = heap[0];
+        var last = heap[--Count];
+        var i = 0;
+        var n = Count;
         while (true)
         {
-            int c = 2 * i + 1;
+            var c = 2 * i + 1;
             if (c >= n) break;
             if (c + 1 < n && heap[c + 1] < heap[c]) c++;
             if (heap[c] >= last) break;

@@ -16,45 +16,54 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
     private const int Scale = 4;
 
     public long Expanded { get; private set; }
+    /// <summary>The most bytes one run held at once (runs share their buffers, one after another).</summary>
+    public long PeakBytes { get; private set; }
     public (int Dealt, int FaceDown, int Completed) Reached { get; private set; }
     /// <summary>Runs started by the last search (for tools and tests).</summary>
     public int Runs { get; private set; }
 
     /// <summary>A winning line, or null when the budget ran out.</summary>
-    public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel)
+    /// <remarks>
+    /// <paramref name="between"/> runs after every run with that run's slice and the nodes spent so far, and
+    /// returns the nodes spent after it; once <paramref name="settled"/> says so the restarts stop.
+    /// </remarks>
+    public List<SolverMove>? Run(Position position, SolveBudget budget, Stopwatch clock, long expandedSoFar, CancellationToken cancel,
+        Func<long, long, long>? between = null, Func<bool>? settled = null)
     {
         Expanded = expandedSoFar;
         Reached = (0, 99, 0);
         Runs = 0;
+        PeakBytes = 0;
         table.Setup(position);
-        ulong seed = table.Hash();
-        for (int run = 0; ; run++)
+        var seed = table.Hash();
+        for (var run = 0; ; run++)
         {
-            long slice = weights.RestartNodes * Luby(run + 1);
-            long end = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, Expanded + slice) : Expanded + slice;
-            // Run 0 uses the caller's search and its warm buffers, which is all most deals need.
-            var staged = run == 0 ? tuned : Fresh(Variant(weights, seed, run));
-            long before = Expanded;
-            var line = staged.Run(position, budget with { MaxNodes = end }, clock, Expanded, cancel);
+            var slice = weights.RestartNodes * Luby(run + 1);
+            var end = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, Expanded + slice) : Expanded + slice;
+            // Every run reuses the one staged search and its buffers under its own weights.
+            tuned.Use(Variant(weights, seed, run));
+            var before = Expanded;
+            var line = tuned.Run(position, budget with { MaxNodes = end }, clock, Expanded, cancel);
             Runs++;
-            Expanded = staged.Expanded;
-            Reached = Further(Reached, staged.Reached);
+            Expanded = tuned.Expanded;
+            PeakBytes = Math.Max(PeakBytes, tuned.PeakBytes);
+            Reached = Further(Reached, tuned.Reached);
             if (line is not null) return line;
-            bool spent = budget.MaxNodes > 0 && Expanded >= budget.MaxNodes;
-            bool late = budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit;
+            if (between is not null) Expanded = between(slice, Expanded);
+            if (settled?.Invoke() == true) return null;
+            var spent = budget.MaxNodes > 0 && Expanded >= budget.MaxNodes;
+            var late = budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit;
             // A run that stops short of its slice hit the memory ceiling; another would too.
             if (spent || late || cancel.IsCancellationRequested || Expanded < end || Expanded == before) return null;
         }
     }
 
-    private StagedSearch Fresh(SearchWeights w) => new(table, new Evaluator(w), w);
-
     /// <summary>The i-th term (from 1) of the Luby sequence.</summary>
     internal static long Luby(int i)
     {
-        for (int k = 1; ; k++)
+        for (var k = 1; ; k++)
         {
-            long top = (1L << k) - 1;
+            var top = (1L << k) - 1;
             if (i == top) return 1L << (k - 1);
             if (i < top) return Luby(i - (int)(top >> 1));
         }

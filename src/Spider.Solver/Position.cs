@@ -23,7 +23,7 @@ public sealed class Position
         if (stock.Count > 5 || stock.Any(g => g.Length != PileCount))
             throw new ArgumentException("the stock holds up to five groups of ten cards");
         var seen = new bool[104];
-        int cards = 0;
+        var cards = 0;
         foreach (var id in piles.SelectMany(p => p).Concat(stock.SelectMany(g => g)))
         {
             if (id < 0 || id > 103 || seen[id]) throw new ArgumentException($"card id {id} is out of range or repeated");
@@ -31,7 +31,7 @@ public sealed class Position
             cards++;
         }
         if ((104 - cards) % 13 != 0) throw new ArgumentException("missing cards must form whole runs");
-        for (int p = 0; p < PileCount; p++)
+        for (var p = 0; p < PileCount; p++)
         {
             if (faceDown[p] < 0 || (piles[p].Length > 0 && faceDown[p] >= piles[p].Length) || (piles[p].Length == 0 && faceDown[p] != 0))
                 throw new ArgumentException($"pile {p}: its top card must be face up");
@@ -51,12 +51,12 @@ public sealed class Position
     {
         if (deal.Length != 104) throw new ArgumentException("a deal has 104 cards");
         var piles = new List<int>[PileCount];
-        for (int p = 0; p < PileCount; p++) piles[p] = [];
-        for (int k = 0; k < DealCardsOnTable; k++) piles[k % PileCount].Add(deal[k]);
+        for (var p = 0; p < PileCount; p++) piles[p] = [];
+        for (var k = 0; k < DealCardsOnTable; k++) piles[k % PileCount].Add(deal[k]);
         var stock = new int[5][];
-        for (int n = 0; n < 5; n++)
+        for (var n = 0; n < 5; n++)
         {
-            int g = 4 - n;
+            var g = 4 - n;
             stock[n] = deal.Slice(DealCardsOnTable + 10 * g, PileCount).ToArray();
         }
         return new Position(difficulty, piles.Select(p => p.ToArray()).ToArray(), piles.Select(p => p.Count - 1).ToArray(), stock);

@@ -11,17 +11,17 @@ public static class RandomDeals
     {
         var rng = new Random(seed);
         var deals = new int[count][];
-        for (int n = 0; n < count; n++) deals[n] = Shuffle(rng);
+        for (var n = 0; n < count; n++) deals[n] = Shuffle(rng);
         return deals;
     }
 
     public static int[] Shuffle(Random rng)
     {
         var a = new int[104];
-        for (int i = 0; i < a.Length; i++) a[i] = i;
-        for (int i = a.Length - 1; i > 0; i--)
+        for (var i = 0; i < a.Length; i++) a[i] = i;
+        for (var i = a.Length - 1; i > 0; i--)
         {
-            int j = rng.Next(i + 1);
+            var j = rng.Next(i + 1);
             (a[i], a[j]) = (a[j], a[i]);
         }
         return a;

@@ -14,6 +14,10 @@ public sealed record SolveResult(Verdict Verdict, IReadOnlyList<SolverMove> Line
 {
     /// <summary>How far the search got: most stock groups dealt, fewest face-down cards at that level, most runs home.</summary>
     public (int Dealt, int FaceDown, int Completed) Reached { get; init; }
+    /// <summary>The most bytes the search held at once in its own tables (node stores, visited sets, open lists, kept tables).</summary>
+    public long PeakBytes { get; init; }
+    /// <summary>For a loss: how many distinct tables the proof checker replayed every step from (0 otherwise).</summary>
+    public long ProofTables { get; init; }
 }
 
 /// <summary>Limits of one search; a zero or negative limit means none.</summary>

@@ -24,12 +24,12 @@ public readonly record struct SolverMove(int From, int To, int Count)
             move = Deal;
             return true;
         }
-        int gt = text.IndexOf('>');
-        int x = text.IndexOf('x');
+        var gt = text.IndexOf('>');
+        var x = text.IndexOf('x');
         if (gt <= 0 || x <= gt + 1 || x == text.Length - 1) return false;
-        if (!int.TryParse(text.AsSpan(0, gt), NumberStyles.None, CultureInfo.InvariantCulture, out int from)) return false;
-        if (!int.TryParse(text.AsSpan(gt + 1, x - gt - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int to)) return false;
-        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int count)) return false;
+        if (!int.TryParse(text.AsSpan(0, gt), NumberStyles.None, CultureInfo.InvariantCulture, out var from)) return false;
+        if (!int.TryParse(text.AsSpan(gt + 1, x - gt - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var to)) return false;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var count)) return false;
         if (from > 9 || to > 9 || from == to || count < 1 || count > 12) return false;
         move = new SolverMove(from, to, count);
         return true;

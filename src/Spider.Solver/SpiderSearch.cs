@@ -25,7 +25,25 @@ public sealed class SpiderSearch
     private readonly PortfolioSearch portfolio;
 
     /// <summary>Expansions the complete search gets first: enough to prove small tables lost.</summary>
-    public long ProofNodes { get; init; } = 5000;
+    public long ProofNodes { get; init; } = 1000;
+
+    /// <summary>
+    /// Bytes the complete search may hold before it gives up. It stays cheap (a few seconds, and with the
+    /// checker's copy well under the memory a search may take), so it proves lost only tables whose whole
+    /// reachable space fits.
+    /// </summary>
+    public long ProofBytes { get; init; } = 48L << 20;
+
+    /// <summary>Between restart runs the complete search goes on for this fraction (1/n) of the run's nodes.</summary>
+    public int ProofShare { get; init; } = 16;
+
+    private Position? proving;
+    private int proofCurrent;
+    private bool proofLoaded;
+    private bool proofOpen;
+    private long checkedTables;
+    private long peak;
+    private long proofHeld;
 
     public SpiderSearch(SearchWeights? weights = null)
     {
@@ -41,19 +59,53 @@ public sealed class SpiderSearch
 
     /// <summary>
     /// First a short complete search (small tables are settled there, lost ones proven lost), then the
-    /// staged search for the rest of the budget.
+    /// staged search for the rest of the budget; under restarts the complete search goes on between runs
+    /// until it settles the table or outgrows its share of memory.
     /// </summary>
     public SolveResult Solve(Position position, SolveBudget budget, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
         long expanded = 0;
+        peak = 0;
+        proofHeld = 0;
+        checkedTables = 0;
         evaluator.Attach(table);
         var proofBudget = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, ProofNodes) : ProofNodes };
-        var first = Search(position, false, proofBudget, clock, cancel, ref expanded);
-        if (first.Verdict != Verdict.Unknown) return first;
-        if (weights.RestartNodes > 0) return Finish(position, portfolio.Run(position, budget, clock, expanded, cancel), portfolio.Expanded, portfolio.Reached, clock);
+        var first = StartProof(position, clock, ref expanded) ?? Prove(proofBudget, clock, cancel, ref expanded);
+        if (first is not null) return first with { PeakBytes = peak };
+        if (weights.RestartNodes > 0)
+        {
+            SolveResult? settled = null;
+            long Between(long slice, long soFar)
+            {
+                if (!proofOpen || settled is not null) return soFar;
+                var stop = soFar + Math.Max(1, slice / ProofShare);
+                var limited = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, stop) : stop };
+                settled = Prove(limited, clock, cancel, ref soFar);
+                return soFar;
+            }
+            var won = portfolio.Run(position, budget, clock, expanded, cancel, Between, () => settled is not null);
+            // The complete search may have held more while the runs went on than it holds now.
+            peak = Math.Max(peak, portfolio.PeakBytes + Math.Max(proofHeld, HeldBytes));
+            if (settled is not null) return settled with { PeakBytes = peak, Reached = portfolio.Reached };
+            return Finish(position, won, portfolio.Expanded, portfolio.Reached, clock);
+        }
+        Release();
         var line = staged.Run(position, budget, clock, expanded, cancel);
+        peak = Math.Max(peak, HeldBytes + staged.PeakBytes);
         return Finish(position, line, staged.Expanded, staged.Reached, clock);
+    }
+
+    private long HeldBytes => visited.Bytes + open.Bytes + nodes.Bytes;
+
+    private void Release()
+    {
+        proofHeld = Math.Max(proofHeld, HeldBytes);
+        peak = Math.Max(peak, proofHeld);
+        proofOpen = false;
+        visited.Clear(0);
+        open.Clear();
+        nodes.Clear();
     }
 
     private SolveResult Finish(Position position, List<SolverMove>? line, long expanded, (int, int, int) reached, Stopwatch clock)
@@ -61,34 +113,99 @@ public sealed class SpiderSearch
         var result = line is null
             ? new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed)
             : new SolveResult(Verdict.Won, weights.ShortenLines ? LineShortener.Shorten(position, line) : line, expanded, clock.Elapsed);
-        return result with { Reached = reached };
+        return result with { Reached = reached, PeakBytes = peak };
     }
 
-    private SolveResult Search(Position position, bool pruned, SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)
+    /// <summary>Sets the complete search up on the table and expands it; a result if that already wins.</summary>
+    private SolveResult? StartProof(Position position, Stopwatch clock, ref long expanded)
     {
+        proving = position;
+        proofOpen = false;
         table.Setup(position);
         if (table.IsWon) return new SolveResult(Verdict.Won, [], expanded, clock.Elapsed);
         visited.Clear(1 << 16);
         open.Clear();
         nodes.Clear();
         visited.Add(table.Hash());
-        int current = nodes.Add(-1, 0, table);
-        while (true)
-        {
-            expanded++;
-            int winning = Expand(current, pruned);
-            if (winning >= 0) return new SolveResult(Verdict.Won, LineTo(current, winning), expanded, clock.Elapsed);
-            if (open.Count == 0) return new SolveResult(Verdict.Unwinnable, [], expanded, clock.Elapsed);
-            if (OutOfBudget(budget, expanded, clock, cancel)) return new SolveResult(Verdict.Unknown, [], expanded, clock.Elapsed);
+        proofCurrent = nodes.Add(-1, 0, table);
+        proofLoaded = true;
+        expanded++;
+        var winning = Expand(proofCurrent, false);
+        if (winning >= 0) return new SolveResult(Verdict.Won, LineTo(proofCurrent, winning), expanded, clock.Elapsed);
+        proofOpen = true;
+        return null;
+    }
 
-            ulong entry = open.Pop();
-            int parent = NodeMask - (int)((entry >> 12) & NodeMask);
-            int step = (int)(entry & 0xFFF);
-            if (parent != current) nodes.Load(parent, table);
-            table.Apply(step);
-            current = nodes.Add(parent, step, table);
+    /// <summary>
+    /// Goes on with the complete search (every legal step, tables remembered by hash) within the budget;
+    /// a result when it settles the table (a win, or a loss whose claims the checker accepts), else null.
+    /// </summary>
+    private SolveResult? Prove(SolveBudget budget, Stopwatch clock, CancellationToken cancel, ref long expanded)
+    {
+        if (!proofOpen) return null;
+        if (!proofLoaded) nodes.Load(proofCurrent, table);
+        proofLoaded = true;
+        evaluator.Attach(table);
+        try
+        {
+            while (true)
+            {
+                if (open.Count == 0) return Lost(clock, expanded);
+                if ((expanded & 255) == 0 && HeldBytes > ProofBytes)
+                {
+                    // Too big to finish cheaply: give the memory back, the staged search goes on alone.
+                    Release();
+                    return null;
+                }
+                if (OutOfBudget(budget, expanded, clock, cancel)) return null;
+                var entry = open.Pop();
+                var parent = NodeMask - (int)((entry >> 12) & NodeMask);
+                var step = (int)(entry & 0xFFF);
+                if (parent != proofCurrent) nodes.Load(parent, table);
+                table.Apply(step);
+                proofCurrent = nodes.Add(parent, step, table);
+                expanded++;
+                var winning = Expand(proofCurrent, false);
+                if (winning >= 0)
+                {
+                    proofOpen = false;
+                    return new SolveResult(Verdict.Won, LineTo(proofCurrent, winning), expanded, clock.Elapsed);
+                }
+            }
+        }
+        finally
+        {
+            proofHeld = Math.Max(proofHeld, HeldBytes);
+            peak = Math.Max(peak, proofHeld);
+            // The staged search shares the table; the next call reloads its own.
+            proofLoaded = false;
         }
     }
+
+    /// <summary>
+    /// The open list ran dry: every table the search met is stored. The verdict stands only if the checker,
+    /// replaying every step from every stored table on its own, finds none that leaves the set or wins.
+    /// </summary>
+    private SolveResult? Lost(Stopwatch clock, long expanded)
+    {
+        proofOpen = false;
+        var checker = new ProofChecker(proving!);
+        for (var n = 0; n < nodes.Count; n++) checker.Claim(nodes.Stored(n));
+        var fault = checker.Verify(Enumerable.Range(0, nodes.Count), nodes.Stored);
+        peak = Math.Max(peak, HeldBytes + checker.Bytes + staged.HeldBytes);
+        if (fault is not null)
+        {
+            // A hash collision merged two tables: the claim does not hold, so say nothing.
+            LastProofFault = fault;
+            Release();
+            return null;
+        }
+        checkedTables = checker.Count;
+        return new SolveResult(Verdict.Unwinnable, [], expanded, clock.Elapsed) { ProofTables = checkedTables };
+    }
+
+    /// <summary>Why the last claimed loss was rejected by the checker (for tests and tools), or null.</summary>
+    internal string? LastProofFault { get; private set; }
 
     private bool OutOfBudget(SolveBudget budget, long expanded, Stopwatch clock, CancellationToken cancel)
     {
@@ -103,13 +220,13 @@ public sealed class SpiderSearch
     /// <summary>Queues every new child of the node whose table is loaded; returns a winning step, or -1.</summary>
     private int Expand(int node, bool pruned)
     {
-        int n = table.GenerateMoves(moves, pruned);
-        int depthCost = (nodes.Depth(node) + 1) * weights.Depth;
-        ulong parentBits = (ulong)(NodeMask - node) << 12;
-        for (int i = 0; i < n; i++)
+        var n = table.GenerateMoves(moves, pruned);
+        var depthCost = (nodes.Depth(node) + 1) * weights.Depth;
+        var parentBits = (ulong)(NodeMask - node) << 12;
+        for (var i = 0; i < n; i++)
         {
-            int m = moves[i];
-            int info = table.Apply(m);
+            var m = moves[i];
+            var info = table.Apply(m);
             if (table.IsWon)
             {
                 table.Undo(m, info);
@@ -117,7 +234,7 @@ public sealed class SpiderSearch
             }
             if (visited.Add(table.Hash()))
             {
-                int score = Math.Clamp(evaluator.Score(table) + depthCost + ScoreBias, 0, MaxScore);
+                var score = Math.Clamp(evaluator.Score(table) + depthCost + ScoreBias, 0, MaxScore);
                 open.Push(((ulong)score << 40) | parentBits | (uint)m);
             }
             table.Undo(m, info);
@@ -128,7 +245,7 @@ public sealed class SpiderSearch
     private List<SolverMove> LineTo(int node, int lastStep)
     {
         var line = new List<SolverMove> { ToMove(lastStep) };
-        for (int n = node; nodes.Parent(n) >= 0; n = nodes.Parent(n)) line.Add(ToMove(nodes.Move(n)));
+        for (var n = node; nodes.Parent(n) >= 0; n = nodes.Parent(n)) line.Add(ToMove(nodes.Move(n)));
         line.Reverse();
         return line;
     }

@@ -25,7 +25,7 @@ internal sealed class StagedSearch
 
     private readonly Table table;
     private Evaluator evaluator;
-    private readonly Evaluator[] portfolio;
+    private Evaluator[] portfolio;
     private readonly int[] moves = new int[Table.MaxMoves];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
@@ -51,7 +51,8 @@ internal sealed class StagedSearch
     private int beamWidth;
     private int round;
 
-    private readonly SearchWeights weights;
+    private SearchWeights weights;
+    private long heldBytes;
 
     public StagedSearch(Table table, Evaluator evaluator, SearchWeights weights)
     {
@@ -61,7 +62,18 @@ internal sealed class StagedSearch
         portfolio = [evaluator, .. weights.Alternates.Select(w => new Evaluator(w))];
     }
 
+    /// <summary>Scores the next runs under other weights, keeping this search's buffers.</summary>
+    public void Use(SearchWeights w)
+    {
+        if (ReferenceEquals(w, weights)) return;
+        weights = w;
+        evaluator = new Evaluator(w);
+        portfolio = [evaluator, .. w.Alternates.Select(a => new Evaluator(a))];
+    }
+
     public long Expanded => expanded;
+    /// <summary>The most bytes the last run held at once in its level searches and beam.</summary>
+    public long PeakBytes { get; private set; }
     public (int Dealt, int FaceDown, int Completed) Reached { get; private set; }
 
     /// <summary>A winning line, or null when the budget ran out.</summary>
@@ -72,10 +84,12 @@ internal sealed class StagedSearch
         this.cancel = cancel;
         expanded = expandedSoFar;
         aborted = false;
+        PeakBytes = 0;
+        heldBytes = 0;
         Reached = (0, 99, 0);
         table.Setup(position);
         var root = new byte[Table.MaxEncoded];
-        int size = table.Encode(root);
+        var size = table.Encode(root);
         levelBudget = weights.LevelNodes;
         fanOut = weights.FanOut;
         beamWidth = weights.BeamWidth;
@@ -84,13 +98,13 @@ internal sealed class StagedSearch
             evaluator = portfolio[round % portfolio.Length];
             evaluator.Attach(table);
             roots.Clear(1024);
-            long roundStart = expanded;
+            var roundStart = expanded;
             var line = weights.BeamWidth > 0 ? Beam(root.AsSpan(0, size).ToArray())
                 : weights.LimitedDiscrepancy ? Discrepancies(root.AsSpan(0, size).ToArray()) : Stage(root.AsSpan(0, size));
             if (line is not null || aborted) return line;
             // Level searches stop growing at a size that keeps six of them in memory; then only the
             // number of deals tried per level grows.
-            int nextLevel = (round + 1) % weights.LevelGrowEvery == 0 ? Math.Min(levelBudget * 2, Math.Max(weights.LevelNodes, MaxLevelNodes)) : levelBudget;
+            var nextLevel = (round + 1) % weights.LevelGrowEvery == 0 ? Math.Min(levelBudget * 2, Math.Max(weights.LevelNodes, MaxLevelNodes)) : levelBudget;
             if (weights.BeamWidth > 0) beamWidth = NextBeamWidth(expanded - roundStart, nextLevel);
             levelBudget = nextLevel;
             if ((round + 1) % weights.FanOutEvery == 0) fanOut = Math.Min(fanOut + 1, 16);
@@ -101,7 +115,7 @@ internal sealed class StagedSearch
     {
         table.Decode(root);
         var level = levels[table.Dealt];
-        int winning = SearchLevel(level, out int winNode);
+        var winning = SearchLevel(level, out var winNode);
         if (winning >= 0)
         {
             var won = LineTo(level, winNode);
@@ -112,7 +126,7 @@ internal sealed class StagedSearch
 
         var chosen = Choose(level, fanOut);
         var buffer = new byte[Table.MaxEncoded];
-        foreach (int c in chosen)
+        foreach (var c in chosen)
         {
             level.Nodes.Load(c, table);
             table.Apply(Table.DealMove);
@@ -123,7 +137,7 @@ internal sealed class StagedSearch
                 return won;
             }
             if (!roots.Add(table.Hash())) continue;
-            int size = table.Encode(buffer);
+            var size = table.Encode(buffer);
             var rest = Stage(buffer.AsSpan(0, size));
             if (rest is not null)
             {
@@ -150,15 +164,18 @@ internal sealed class StagedSearch
         var next = new List<(int Rank, int Order, byte[] Root, int From, SolverMove[] Steps)>();
         var opened = new HashSet<ulong>();
         var buffer = new byte[Table.MaxEncoded];
+        long trailBytes = 0;
         while (beam.Count > 0)
         {
             next.Clear();
             opened.Clear();
+            heldBytes = trailBytes;
             foreach (var (start, from) in beam)
             {
                 table.Decode(start);
-                var level = levels[table.Dealt];
-                int winning = SearchLevel(level, out int winNode);
+                // Only one level search is alive at a time here, so all levels share one set of buffers.
+                var level = levels[0];
+                var winning = SearchLevel(level, out var winNode);
                 if (winning >= 0)
                 {
                     var won = Unwind(trail, from);
@@ -169,10 +186,10 @@ internal sealed class StagedSearch
                 if (aborted) return null;
                 if (table.Dealt == table.StockGroups) continue;
                 var chosen = Choose(level, Math.Min(weights.BeamPerTable, beamWidth));
-                foreach (int c in chosen)
+                foreach (var c in chosen)
                 {
                     level.Nodes.Load(c, table);
-                    int rank = level.Nodes.Rank(c);
+                    var rank = level.Nodes.Rank(c);
                     table.Apply(Table.DealMove);
                     if (!opened.Add(table.Hash())) continue;
                     var steps = LineTo(level, c);
@@ -183,8 +200,9 @@ internal sealed class StagedSearch
                         won.AddRange(steps);
                         return won;
                     }
-                    int size = table.Encode(buffer);
+                    var size = table.Encode(buffer);
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
+                    heldBytes += EntryBytes(size, steps.Count);
                 }
             }
             next.Sort((a, b) => a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
@@ -194,15 +212,30 @@ internal sealed class StagedSearch
             {
                 trail.Add((e.From, e.Steps));
                 beam.Add((e.Root, trail.Count - 1));
+                trailBytes += EntryBytes(e.Root.Length, e.Steps.Length);
             }
         }
         return null;
     }
 
+    /// <summary>What one kept table and its steps cost: the arrays with their headers and a list slot.</summary>
+    private static long EntryBytes(int tableBytes, int steps) => 24 + tableBytes + 24 + 12L * steps + 48;
+
+    /// <summary>What the level searches hold now.</summary>
+    public long HeldBytes => roots.Bytes + levels.Sum(l => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes);
+
+    /// <summary>Counts what the level searches and the kept tables hold now towards the run's peak.</summary>
+    private void NoteHeld()
+    {
+        var bytes = heldBytes + roots.Bytes;
+        foreach (var l in levels) bytes += l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes;
+        if (bytes > PeakBytes) PeakBytes = bytes;
+    }
+
     private static List<SolverMove> Unwind(List<(int Parent, SolverMove[] Steps)> trail, int last)
     {
         var parts = new List<SolverMove[]>();
-        for (int t = last; t >= 0; t = trail[t].Parent) parts.Add(trail[t].Steps);
+        for (var t = last; t >= 0; t = trail[t].Parent) parts.Add(trail[t].Steps);
         parts.Reverse();
         return parts.SelectMany(p => p).ToList();
     }
@@ -214,11 +247,11 @@ internal sealed class StagedSearch
     /// </summary>
     private int NextBeamWidth(long lastCost, int nextLevelBudget)
     {
-        int width = (round + 1) % weights.BeamEvery == 0 ? Math.Min(beamWidth * 2, MaxBeamWidth) : beamWidth;
-        long left = NodesLeft();
+        var width = (round + 1) % weights.BeamEvery == 0 ? Math.Min(beamWidth * 2, MaxBeamWidth) : beamWidth;
+        var left = NodesLeft();
         if (!weights.FitLastRound || left == long.MaxValue || lastCost <= 0) return width;
-        double growth = (double)width / beamWidth * nextLevelBudget / levelBudget;
-        double estimate = lastCost * growth;
+        var growth = (double)width / beamWidth * nextLevelBudget / levelBudget;
+        var estimate = lastCost * growth;
         if (estimate * (1 + growth) <= left) return width;
         return (int)Math.Clamp(width * 0.9 * left / estimate, 1, MaxBeamWidth);
     }
@@ -227,7 +260,7 @@ internal sealed class StagedSearch
     {
         // A node budget alone decides, so results under it never depend on the machine's speed.
         if (budget.MaxNodes > 0) return Math.Max(budget.MaxNodes - expanded, 0);
-        double seconds = clock.Elapsed.TotalSeconds;
+        var seconds = clock.Elapsed.TotalSeconds;
         if (budget.TimeLimit <= TimeSpan.Zero || seconds <= 0) return long.MaxValue;
         return Math.Max((long)((budget.TimeLimit.TotalSeconds - seconds) * (expanded / seconds)), 0);
     }
@@ -240,8 +273,9 @@ internal sealed class StagedSearch
     private List<SolverMove>? Discrepancies(byte[] root)
     {
         searched.Clear();
-        int most = weights.DiscrepancyStart + round / weights.DiscrepancyEvery;
-        for (int k = 0; k <= most; k++)
+        heldBytes = 0;
+        var most = weights.DiscrepancyStart + round / weights.DiscrepancyEvery;
+        for (var k = 0; k <= most; k++)
         {
             var line = Explore(root, k);
             if (line is not null || aborted) return line;
@@ -252,11 +286,12 @@ internal sealed class StagedSearch
     private List<SolverMove>? Explore(byte[] root, int allowance)
     {
         table.Decode(root);
-        ulong key = table.Hash();
+        var key = table.Hash();
         if (!searched.TryGetValue(key, out var entry))
         {
-            var level = levels[table.Dealt];
-            int winning = SearchLevel(level, out int winNode);
+            // Each level's deals are copied out before the next search starts, so one set of buffers does.
+            var level = levels[0];
+            var winning = SearchLevel(level, out var winNode);
             if (winning >= 0)
             {
                 var won = LineTo(level, winNode);
@@ -267,10 +302,11 @@ internal sealed class StagedSearch
             entry = new Searched();
             if (table.Dealt < table.StockGroups) Remember(level, entry, weights.DiscrepancyStart + round / weights.DiscrepancyEvery + 1);
             searched[key] = entry;
+            foreach (var (kept, steps, _) in entry.Deals) heldBytes += EntryBytes(kept.Length, steps.Count);
         }
         if (entry.Explored >= allowance) return null;
         entry.Explored = allowance;
-        for (int i = 0; i < entry.Deals.Count && i <= allowance; i++)
+        for (var i = 0; i < entry.Deals.Count && i <= allowance; i++)
         {
             var (next, steps, won) = entry.Deals[i];
             if (won) return [.. steps];
@@ -292,14 +328,14 @@ internal sealed class StagedSearch
         var chosen = Choose(level, Math.Min(count, 16));
         var buffer = new byte[Table.MaxEncoded];
         var opened = new HashSet<ulong>();
-        foreach (int c in chosen)
+        foreach (var c in chosen)
         {
             level.Nodes.Load(c, table);
             table.Apply(Table.DealMove);
             if (!opened.Add(table.Hash())) continue;
             var steps = LineTo(level, c);
             steps.Add(SolverMove.Deal);
-            int size = table.Encode(buffer);
+            var size = table.Encode(buffer);
             entry.Deals.Add((buffer.AsSpan(0, size).ToArray(), steps, table.IsWon));
         }
     }
@@ -307,14 +343,14 @@ internal sealed class StagedSearch
     /// <summary>The best <paramref name="count"/> tables of the level that allow a deal, by their rank after it.</summary>
     private int[] Choose(Level level, int count)
     {
+        if (!weights.DiverseCandidates) return Best(level, count);
         candidates.Clear();
-        for (int n = 0; n < level.Nodes.Count; n++)
+        for (var n = 0; n < level.Nodes.Count; n++)
         {
-            int r = level.Nodes.Rank(n);
+            var r = level.Nodes.Rank(n);
             if (r != int.MaxValue) candidates.Add((r, n));
         }
         candidates.Sort();
-        if (!weights.DiverseCandidates) return candidates.Take(count).Select(c => c.Node).ToArray();
         var chosen = new List<int>();
         var seen = new HashSet<ulong>();
         foreach (var (_, node) in candidates)
@@ -326,6 +362,28 @@ internal sealed class StagedSearch
         return chosen.ToArray();
     }
 
+    /// <summary>The <paramref name="count"/> lowest (rank, node) pairs in order, kept by insertion: count is small.</summary>
+    private static int[] Best(Level level, int count)
+    {
+        var best = new (int Rank, int Node)[count];
+        var kept = 0;
+        for (var n = 0; n < level.Nodes.Count; n++)
+        {
+            var r = level.Nodes.Rank(n);
+            if (r == int.MaxValue || (kept == count && r >= best[kept - 1].Rank)) continue;
+            var i = kept < count ? kept++ : kept - 1;
+            while (i > 0 && best[i - 1].Rank > r)
+            {
+                best[i] = best[i - 1];
+                i--;
+            }
+            best[i] = (r, n);
+        }
+        var chosen = new int[kept];
+        for (var i = 0; i < kept; i++) chosen[i] = best[i].Node;
+        return chosen;
+    }
+
     /// <summary>Best-first without deals from the loaded table; returns a winning step (and its node) or -1.</summary>
     private int SearchLevel(Level level, out int winNode)
     {
@@ -333,32 +391,38 @@ internal sealed class StagedSearch
         level.Open.Clear();
         level.Nodes.Clear();
         level.Visited.Add(table.Hash());
-        int current = level.Nodes.Add(-1, 0, table, DealRank());
+        var current = level.Nodes.Add(-1, 0, table, DealRank());
         long local = 0;
         winNode = -1;
         // Early levels decide what the later deals land on and are searched fewer times, so they get more
         // (after a first quick round, which settles most one- and two-suit deals).
-        long limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
+        var limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
             * (4 + (round > 0 ? weights.EarlyLevelBoost : 0) * (table.StockGroups - table.Dealt)) / 4;
         while (true)
         {
             expanded++;
             local++;
-            int winning = Expand(level, current);
+            var winning = Expand(level, current);
             if (winning >= 0)
             {
                 winNode = current;
+                NoteHeld();
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= limit) return -1;
+            if (level.Open.Count == 0 || local >= limit)
+            {
+                NoteHeld();
+                return -1;
+            }
             if (OutOfBudget())
             {
+                NoteHeld();
                 aborted = true;
                 return -1;
             }
-            ulong entry = level.Open.Pop();
-            int parent = NodeMask - (int)((entry >> 12) & NodeMask);
-            int step = (int)(entry & 0xFFF);
+            var entry = level.Open.Pop();
+            var parent = NodeMask - (int)((entry >> 12) & NodeMask);
+            var step = (int)(entry & 0xFFF);
             if (parent != current) level.Nodes.Load(parent, table);
             table.Apply(step);
             current = level.Nodes.Add(parent, step, table, DealRank());
@@ -374,8 +438,10 @@ internal sealed class StagedSearch
     {
         if (table.HasEmptyPile() || table.Dealt == table.StockGroups) return int.MaxValue;
         if (!weights.LookPastDeal) return evaluator.Score(table);
-        int info = table.Apply(Table.DealMove);
-        int score = evaluator.Score(table);
+        // Without a finished run the deal only adds ten junctions and takes a group off the stock.
+        if (table.TryDealJunctions(out var delta)) return evaluator.Score(table) + delta - evaluator.StockGroup;
+        var info = table.Apply(Table.DealMove);
+        var score = evaluator.Score(table);
         table.Undo(Table.DealMove, info);
         return score;
     }
@@ -391,13 +457,13 @@ internal sealed class StagedSearch
 
     private int Expand(Level level, int node)
     {
-        int n = table.GenerateMoves(moves, weights.PrunedLevels);
-        ulong parentBits = (ulong)(NodeMask - node) << 12;
-        for (int i = 0; i < n; i++)
+        var n = table.GenerateMoves(moves, weights.PrunedLevels);
+        var parentBits = (ulong)(NodeMask - node) << 12;
+        for (var i = 0; i < n; i++)
         {
-            int m = moves[i];
+            var m = moves[i];
             if (m == Table.DealMove) continue;
-            int info = table.Apply(m);
+            var info = table.Apply(m);
             if (table.IsWon)
             {
                 table.Undo(m, info);
@@ -405,7 +471,7 @@ internal sealed class StagedSearch
             }
             if (level.Visited.Add(table.Hash()))
             {
-                int score = Math.Clamp(evaluator.Score(table) + ScoreBias, 0, MaxScore);
+                var score = Math.Clamp(evaluator.Score(table) + ScoreBias, 0, MaxScore);
                 level.Open.Push(((ulong)score << 40) | parentBits | (uint)m);
             }
             table.Undo(m, info);
@@ -416,7 +482,7 @@ internal sealed class StagedSearch
     private static List<SolverMove> LineTo(Level level, int node)
     {
         var line = new List<SolverMove>();
-        for (int n = node; level.Nodes.Parent(n) >= 0; n = level.Nodes.Parent(n)) line.Add(ToMove(level.Nodes.Move(n)));
+        for (var n = node; level.Nodes.Parent(n) >= 0; n = level.Nodes.Parent(n)) line.Add(ToMove(level.Nodes.Move(n)));
         line.Reverse();
         return line;
     }

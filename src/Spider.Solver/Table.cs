@@ -35,6 +35,9 @@ internal sealed class Table
     /// <summary>Sum of the costs of adjacent face-up pairs that do not continue a run.</summary>
     public int Junctions;
     public int DownTotal;
+    /// <summary>Piles with no cards, and piles with face-down cards (kept as the table changes, for the score).</summary>
+    public int EmptyPiles;
+    public int HiddenPiles;
 
     private static readonly ulong[] ZCard = new ulong[Cap * 64];
     private static readonly ulong[] ZDown = new ulong[Piles * Cap];
@@ -43,11 +46,11 @@ internal sealed class Table
 
     static Table()
     {
-        ulong s = 0x9E3779B97F4A7C15UL;
-        for (int i = 0; i < ZCard.Length; i++) ZCard[i] = Next(ref s);
-        for (int i = 0; i < ZDown.Length; i++) ZDown[i] = i % Cap == 0 ? 0 : Next(ref s);
-        for (int i = 0; i < ZStock.Length; i++) ZStock[i] = Next(ref s);
-        for (int i = 0; i < ZPile.Length; i++) ZPile[i] = Next(ref s);
+        var s = 0x9E3779B97F4A7C15UL;
+        for (var i = 0; i < ZCard.Length; i++) ZCard[i] = Next(ref s);
+        for (var i = 0; i < ZDown.Length; i++) ZDown[i] = i % Cap == 0 ? 0 : Next(ref s);
+        for (var i = 0; i < ZStock.Length; i++) ZStock[i] = Next(ref s);
+        for (var i = 0; i < ZPile.Length; i++) ZPile[i] = Next(ref s);
     }
 
     private static ulong Next(ref ulong s)
@@ -66,9 +69,9 @@ internal sealed class Table
 
     public void SetJunctionCosts(int soft, int hard)
     {
-        for (int below = 0; below < 64; below++)
+        for (var below = 0; below < 64; below++)
         {
-            for (int above = 0; above < 64; above++)
+            for (var above = 0; above < 64; above++)
             {
                 junctionCost[(below << 6) | above] = above == below - 1 ? 0 : (above & 15) == (below & 15) - 1 ? soft : hard;
             }
@@ -86,10 +89,14 @@ internal sealed class Table
     {
         Junctions = 0;
         DownTotal = 0;
-        for (int p = 0; p < Piles; p++)
+        EmptyPiles = 0;
+        HiddenPiles = 0;
+        for (var p = 0; p < Piles; p++)
         {
             DownTotal += Down[p];
-            for (int i = Down[p] + 1; i < Len[p]; i++) Junctions += Junction(p, i);
+            if (Len[p] == 0) EmptyPiles++;
+            if (Down[p] > 0) HiddenPiles++;
+            for (var i = Down[p] + 1; i < Len[p]; i++) Junctions += Junction(p, i);
         }
     }
 
@@ -97,31 +104,31 @@ internal sealed class Table
 
     public void Setup(Position position)
     {
-        int cards = 0;
-        for (int p = 0; p < Piles; p++)
+        var cards = 0;
+        for (var p = 0; p < Piles; p++)
         {
             var pile = position.Piles[p];
-            for (int i = 0; i < pile.Length; i++) Cards[p * Cap + i] = CardCodes.Code(pile[i], position.Difficulty);
+            for (var i = 0; i < pile.Length; i++) Cards[p * Cap + i] = CardCodes.Code(pile[i], position.Difficulty);
             Array.Copy(Cards, p * Cap, rootCards, p * Cap, pile.Length);
             Len[p] = pile.Length;
             Down[p] = position.FaceDown[p];
             cards += pile.Length;
         }
         StockGroups = position.Stock.Count;
-        for (int g = 0; g < StockGroups; g++)
+        for (var g = 0; g < StockGroups; g++)
         {
-            for (int i = 0; i < Piles; i++) stock[g * Piles + i] = CardCodes.Code(position.Stock[g][i], position.Difficulty);
+            for (var i = 0; i < Piles; i++) stock[g * Piles + i] = CardCodes.Code(position.Stock[g][i], position.Difficulty);
         }
         cards += StockGroups * Piles;
         Dealt = 0;
         Completed = (104 - cards) / 13;
-        for (int p = 0; p < Piles; p++)
+        for (var p = 0; p < Piles; p++)
         {
             RehashPile(p);
             FixRun(p);
         }
         // A hand-made table may already hold a finished run; the game would have taken it away.
-        for (int p = 0; p < Piles; p++)
+        for (var p = 0; p < Piles; p++)
         {
             if (Len[p] > 0 && Len[p] - Run[p] == 13) Complete(p);
         }
@@ -130,101 +137,97 @@ internal sealed class Table
 
     public bool IsWon => Completed == 8;
 
-    public bool HasEmptyPile()
-    {
-        for (int p = 0; p < Piles; p++)
-        {
-            if (Len[p] == 0) return true;
-        }
-        return false;
-    }
+    public bool HasEmptyPile() => EmptyPiles > 0;
 
     public ulong Hash()
     {
         if (dirty != 0)
         {
-            bool free = Dealt == StockGroups;
-            for (int p = 0; p < Piles; p++)
+            var free = Dealt == StockGroups;
+            for (var p = 0; p < Piles; p++)
             {
                 if ((dirty & (1 << p)) == 0) continue;
                 // With the stock gone, piles without face-down cards are interchangeable.
-                int key = free && Down[p] == 0 ? Piles : p;
+                var key = free && Down[p] == 0 ? Piles : p;
                 mixed[p] = Mix(pileHash[p] ^ ZPile[key]);
             }
             dirty = 0;
         }
-        ulong h = ZStock[StockGroups - Dealt];
-        for (int p = 0; p < Piles; p++) h += mixed[p];
+        var h = ZStock[StockGroups - Dealt];
+        for (var p = 0; p < Piles; p++) h += mixed[p];
         return h;
     }
 
     /// <summary>Hash that tells apart tables that differ only in pile order (for lines, where pile numbers matter).</summary>
     public ulong ExactHash()
     {
-        ulong h = ZStock[StockGroups - Dealt];
-        for (int p = 0; p < Piles; p++) h += Mix(pileHash[p] ^ ZPile[p]);
+        var h = ZStock[StockGroups - Dealt];
+        for (var p = 0; p < Piles; p++) h += Mix(pileHash[p] ^ ZPile[p]);
         return h;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void FixRun(int p)
     {
-        int l = Len[p];
+        var l = Len[p];
         if (l == 0)
         {
             Run[p] = 0;
             return;
         }
-        int b = p * Cap;
-        int i = l - 1;
-        int d = Down[p];
+        var b = p * Cap;
+        var i = l - 1;
+        var d = Down[p];
         while (i > d && Cards[b + i - 1] == Cards[b + i] + 1) i--;
         Run[p] = i;
     }
 
     private void RehashPile(int p)
     {
-        ulong h = ZDown[p * Cap + Down[p]];
-        int b = p * Cap;
-        for (int i = Down[p]; i < Len[p]; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
+        var h = ZDown[p * Cap + Down[p]];
+        var b = p * Cap;
+        for (var i = Down[p]; i < Len[p]; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
         pileHash[p] = h;
         dirty |= 1 << p;
     }
 
     private void FlipTop(int p)
     {
-        int d = Down[p];
+        var d = Down[p];
         pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d - 1] ^ ZCard[((d - 1) << 6) | Cards[p * Cap + d - 1]];
         Down[p] = d - 1;
         dirty |= 1 << p;
         DownTotal--;
+        if (d == 1) HiddenPiles--;
         Junctions += JunctionIfUp(p, d);
     }
 
     private void Unflip(int p)
     {
-        int d = Down[p];
+        var d = Down[p];
         Junctions -= JunctionIfUp(p, d + 1);
         pileHash[p] ^= ZDown[p * Cap + d] ^ ZDown[p * Cap + d + 1] ^ ZCard[(d << 6) | Cards[p * Cap + d]];
         Down[p] = d + 1;
         dirty |= 1 << p;
         DownTotal++;
+        if (d == 0) HiddenPiles++;
     }
 
     /// <summary>Sends the complete run on top of pile p away; returns 1 | flipped &lt;&lt; 1 | suit &lt;&lt; 2.</summary>
     private int Complete(int p)
     {
-        int b = p * Cap;
-        int l = Len[p];
-        int suit = Cards[b + l - 1] >> 4;
+        var b = p * Cap;
+        var l = Len[p];
+        var suit = Cards[b + l - 1] >> 4;
         Junctions -= JunctionIfUp(p, l - 13);
-        ulong h = pileHash[p];
-        for (int i = l - 13; i < l; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
+        var h = pileHash[p];
+        for (var i = l - 13; i < l; i++) h ^= ZCard[(i << 6) | Cards[b + i]];
         pileHash[p] = h;
         dirty |= 1 << p;
         Len[p] = l - 13;
+        if (l == 13) EmptyPiles++;
         Completed++;
-        int r = 1 | (suit << 2);
+        var r = 1 | (suit << 2);
         if (Len[p] > 0 && Len[p] == Down[p])
         {
             FlipTop(p);
@@ -237,19 +240,20 @@ internal sealed class Table
     private void Uncomplete(int p, int r)
     {
         if ((r & 2) != 0) Unflip(p);
-        int suit = (r >> 2) & 3;
-        int b = p * Cap;
-        int l = Len[p];
-        ulong h = pileHash[p];
-        for (int k = 0; k < 13; k++)
+        var suit = (r >> 2) & 3;
+        var b = p * Cap;
+        var l = Len[p];
+        var h = pileHash[p];
+        for (var k = 0; k < 13; k++)
         {
-            byte c = (byte)((suit << 4) | (12 - k));
+            var c = (byte)((suit << 4) | (12 - k));
             Cards[b + l + k] = c;
             h ^= ZCard[((l + k) << 6) | c];
         }
         pileHash[p] = h;
         dirty |= 1 << p;
         Len[p] = l + 13;
+        if (l == 0) EmptyPiles--;
         Completed--;
         Junctions += JunctionIfUp(p, l);
     }
@@ -260,15 +264,17 @@ internal sealed class Table
         int fl = Len[from] - count, tl = Len[to];
         Junctions -= JunctionIfUp(from, fl);
         ulong hf = pileHash[from], ht = pileHash[to];
-        for (int k = 0; k < count; k++)
+        for (var k = 0; k < count; k++)
         {
-            byte c = Cards[fb + fl + k];
+            var c = Cards[fb + fl + k];
             Cards[tb + tl + k] = c;
             hf ^= ZCard[((fl + k) << 6) | c];
             ht ^= ZCard[((tl + k) << 6) | c];
         }
         Len[from] = fl;
         Len[to] = tl + count;
+        if (fl == 0) EmptyPiles++;
+        if (tl == 0) EmptyPiles--;
         pileHash[from] = hf;
         pileHash[to] = ht;
         dirty |= (1 << from) | (1 << to);
@@ -287,7 +293,7 @@ internal sealed class Table
     private int ApplyMove(int from, int to, int count)
     {
         Transfer(from, to, count);
-        int info = 0;
+        var info = 0;
         if (Len[from] > 0 && Len[from] == Down[from])
         {
             FlipTop(from);
@@ -310,24 +316,25 @@ internal sealed class Table
 
     private int ApplyDeal()
     {
-        int b = Dealt * Piles;
-        for (int p = 0; p < Piles; p++)
+        var b = Dealt * Piles;
+        for (var p = 0; p < Piles; p++)
         {
-            byte c = stock[b + p];
-            int l = Len[p];
+            var c = stock[b + p];
+            var l = Len[p];
             Cards[p * Cap + l] = c;
             pileHash[p] ^= ZCard[(l << 6) | c];
             Len[p] = l + 1;
+            if (l == 0) EmptyPiles--;
             Junctions += JunctionIfUp(p, l);
             FixRun(p);
         }
         Dealt++;
         dirty = AllPiles;
-        int info = 0;
-        for (int p = 0; p < Piles; p++)
+        var info = 0;
+        for (var p = 0; p < Piles; p++)
         {
             if (Len[p] - Run[p] != 13) continue;
-            int r = Complete(p);
+            var r = Complete(p);
             info |= 1 << p;
             if ((r & 2) != 0) info |= 1 << (p + Piles);
         }
@@ -338,14 +345,15 @@ internal sealed class Table
     {
         Dealt--;
         dirty = AllPiles;
-        int b = Dealt * Piles;
-        for (int p = 0; p < Piles; p++)
+        var b = Dealt * Piles;
+        for (var p = 0; p < Piles; p++)
         {
             if (((info >> p) & 1) != 0) Uncomplete(p, ((info >> (p + Piles)) & 1) << 1 | (stock[b + p] >> 4) << 2);
-            int l = Len[p] - 1;
+            var l = Len[p] - 1;
             Junctions -= JunctionIfUp(p, l);
             pileHash[p] ^= ZCard[(l << 6) | Cards[p * Cap + l]];
             Len[p] = l;
+            if (l == 0) EmptyPiles++;
             FixRun(p);
         }
     }
@@ -359,10 +367,10 @@ internal sealed class Table
     /// </summary>
     public int GenerateMoves(Span<int> moves, bool pruned)
     {
-        int n = 0;
-        bool free = Dealt == StockGroups || pruned;
-        int firstEmpty = -1;
-        for (int t = 0; t < Piles; t++)
+        var n = 0;
+        var free = Dealt == StockGroups || pruned;
+        var firstEmpty = -1;
+        for (var t = 0; t < Piles; t++)
         {
             if (Len[t] == 0)
             {
@@ -370,22 +378,22 @@ internal sealed class Table
                 break;
             }
         }
-        for (int s = 0; s < Piles; s++)
+        for (var s = 0; s < Piles; s++)
         {
-            int l = Len[s];
+            var l = Len[s];
             if (l == 0) continue;
-            int sb = s * Cap;
-            for (int i = Run[s]; i < l; i++)
+            var sb = s * Cap;
+            for (var i = Run[s]; i < l; i++)
             {
-                int need = (Cards[sb + i] & 15) + 1;
-                int under = pruned && i > Down[s] ? Cards[sb + i - 1] : -1;
+                var need = (Cards[sb + i] & 15) + 1;
+                var under = pruned && i > Down[s] ? Cards[sb + i - 1] : -1;
                 // A run resting on a card of the rank it needs gains nothing from an equal card elsewhere.
-                int sameAs = (under & 15) == need ? under : -1;
-                int packed = s | ((l - i) << 8);
-                for (int t = 0; t < Piles; t++)
+                var sameAs = (under & 15) == need ? under : -1;
+                var packed = s | ((l - i) << 8);
+                for (var t = 0; t < Piles; t++)
                 {
                     if (t == s) continue;
-                    int tl = Len[t];
+                    var tl = Len[t];
                     if (tl == 0)
                     {
                         if (free && (t != firstEmpty || i == 0)) continue;
@@ -407,8 +415,8 @@ internal sealed class Table
     {
         dst[0] = (byte)Dealt;
         dst[1] = (byte)Completed;
-        int k = 2;
-        for (int p = 0; p < Piles; p++)
+        var k = 2;
+        for (var p = 0; p < Piles; p++)
         {
             int d = Down[p], up = Len[p] - d;
             dst[k++] = (byte)d;
@@ -423,8 +431,8 @@ internal sealed class Table
     {
         Dealt = src[0];
         Completed = src[1];
-        int k = 2;
-        for (int p = 0; p < Piles; p++)
+        var k = 2;
+        for (var p = 0; p < Piles; p++)
         {
             int d = src[k++], up = src[k++];
             Array.Copy(rootCards, p * Cap, Cards, p * Cap, d);
@@ -438,13 +446,31 @@ internal sealed class Table
         Recount();
     }
 
+    /// <summary>
+    /// How the junction cost would change if the next group were dealt onto ten filled piles; false when the
+    /// deal would finish a run (the caller plays it then, as the run leaves and may turn a card).
+    /// </summary>
+    public bool TryDealJunctions(out int delta)
+    {
+        delta = 0;
+        var b = Dealt * Piles;
+        for (var p = 0; p < Piles; p++)
+        {
+            int top = Cards[p * Cap + Len[p] - 1];
+            int dealt = stock[b + p];
+            if (dealt == top - 1 && Len[p] - Run[p] == 12) return false;
+            delta += junctionCost[(top << 6) | dealt];
+        }
+        return true;
+    }
+
     /// <summary>What a deal would land on: each pile's top card and face-down count.</summary>
     public ulong TopsSignature()
     {
         ulong h = 0;
-        for (int p = 0; p < Piles; p++)
+        for (var p = 0; p < Piles; p++)
         {
-            int top = Len[p] == 0 ? 255 : Cards[p * Cap + Len[p] - 1];
+            var top = Len[p] == 0 ? 255 : Cards[p * Cap + Len[p] - 1];
             h = (h ^ (ulong)(top | (Down[p] << 8) | ((Len[p] - Run[p]) << 16))) * 0x100000001B3UL;
         }
         return h;

@@ -2,22 +2,29 @@ namespace Spider.Solver;
 
 /// <summary>
 /// Open-addressing set of 64-bit position hashes; grows by doubling at half load. It remembers where it
-/// wrote, so clearing after a small search costs only what that search added, however big the table grew.
+/// wrote, so clearing after a small search costs only what that search added. A moderate table is kept
+/// from one search to the next (allocating afresh for each of thousands of small level searches let the
+/// collector stop every thread); what it reports holding is what a fresh set would have grown to, so the
+/// figure belongs to the search alone and is the same on any thread.
 /// </summary>
 internal sealed class VisitedSet
 {
-    private ulong[] slots = new ulong[1 << 12];
-    private int mask = (1 << 12) - 1;
-    private int[] written = new int[1 << 12];
+    private const int MinSize = 1 << 12;
+    private const int KeepSize = 1 << 20;
+
+    private ulong[] slots = new ulong[MinSize];
+    private int mask = MinSize - 1;
+    private int[] written = new int[MinSize];
+    private int logical = MinSize;
 
     public int Count { get; private set; }
-    public long Bytes => (long)slots.Length * sizeof(ulong) + (long)written.Length * sizeof(int);
+    public long Bytes => (long)logical * (sizeof(ulong) + sizeof(int) / 2);
 
     public void Clear(int expected)
     {
-        int size = 1 << 12;
+        var size = MinSize;
         while (size < expected * 2) size <<= 1;
-        if (slots.Length < size || slots.Length > (1 << 24))
+        if (slots.Length < size || slots.Length > Math.Max(size, KeepSize))
         {
             slots = new ulong[size];
         }
@@ -27,10 +34,11 @@ internal sealed class VisitedSet
         }
         else
         {
-            for (int i = 0; i < Count; i++) slots[written[i]] = 0;
+            for (var i = 0; i < Count; i++) slots[written[i]] = 0;
         }
-        if (written.Length > (1 << 22)) written = new int[1 << 12];
+        if (written.Length > KeepSize / 2) written = new int[MinSize];
         mask = slots.Length - 1;
+        logical = size;
         Count = 0;
     }
 
@@ -38,10 +46,10 @@ internal sealed class VisitedSet
     public bool Add(ulong key)
     {
         if (key == 0) key = 1;
-        int i = (int)(key >> 33) & mask;
+        var i = (int)(key >> 33) & mask;
         while (true)
         {
-            ulong s = slots[i];
+            var s = slots[i];
             if (s == 0) break;
             if (s == key) return false;
             i = (i + 1) & mask;
@@ -49,8 +57,23 @@ internal sealed class VisitedSet
         slots[i] = key;
         if (Count == written.Length) Array.Resize(ref written, Count * 2);
         written[Count] = i;
-        if (++Count * 2 > slots.Length) Grow();
+        ++Count;
+        if (Count * 2 > logical) logical *= 2;
+        if (Count * 2 > slots.Length) Grow();
         return true;
+    }
+
+    public bool Contains(ulong key)
+    {
+        if (key == 0) key = 1;
+        var i = (int)(key >> 33) & mask;
+        while (true)
+        {
+            var s = slots[i];
+            if (s == 0) return false;
+            if (s == key) return true;
+            i = (i + 1) & mask;
+        }
     }
 
     private void Grow()
@@ -58,11 +81,11 @@ internal sealed class VisitedSet
         var old = slots;
         slots = new ulong[old.Length * 2];
         mask = slots.Length - 1;
-        int n = 0;
-        foreach (ulong key in old)
+        var n = 0;
+        foreach (var key in old)
         {
             if (key == 0) continue;
-            int i = (int)(key >> 33) & mask;
+            var i = (int)(key >> 33) & mask;
             while (slots[i] != 0) i = (i + 1) & mask;
             slots[i] = key;
             written[n++] = i;

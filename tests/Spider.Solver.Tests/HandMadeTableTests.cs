@@ -37,7 +37,7 @@ public class HandMadeTableTests
     {
         // Pile 1 holds 5 of the second heart deck under 4-A of the first: only a split reaches pile 0's 5.
         // The other tops are Kings, Jacks, Nines and Sevens: nothing else can move and no pile is empty.
-        int[] y = Enumerable.Range(4, 9).Reverse().Select(r => Id(0, 0, r)).ToArray();
+        var y = Enumerable.Range(4, 9).Reverse().Select(r => Id(0, 0, r)).ToArray();
         int[] x = [Id(0, 1, 4), Id(0, 0, 3), Id(0, 0, 2), Id(0, 0, 1), Id(0, 0, 0)];
         int[][] rest =
         [
@@ -63,5 +63,6 @@ public class HandMadeTableTests
         var position = Table(0, [[12], [11], [10]], [0, 0, 0], [9, 8, 7, 6, 5, 4, 3, 2, 1, 0]);
         var result = new SpiderSearch().Solve(position, Budget);
         Assert.Equal(Verdict.Unwinnable, result.Verdict);
+        Assert.True(result.ProofTables > 0);
     }
 }

@@ -18,8 +18,8 @@ internal sealed class LineChecker
     {
         difficulty = position.Difficulty;
         piles = new List<(int, int, bool)>[10];
-        int cards = 0;
-        for (int p = 0; p < 10; p++)
+        var cards = 0;
+        for (var p = 0; p < 10; p++)
         {
             var ids = position.Piles[p];
             piles[p] = ids.Select((id, i) => (CardCodes.Suit(id, difficulty), id % 13, i >= position.FaceDown[p])).ToList();
@@ -33,10 +33,10 @@ internal sealed class LineChecker
     /// <summary>Null when the whole line is legal and wins, else what went wrong.</summary>
     public string? Check(IEnumerable<SolverMove> line)
     {
-        int step = 0;
+        var step = 0;
         foreach (var m in line)
         {
-            string? error = m.IsDeal ? Deal() : Move(m.From, m.To, m.Count);
+            var error = m.IsDeal ? Deal() : Move(m.From, m.To, m.Count);
             if (error is not null) return $"step {step} ({m}): {error}";
             step++;
         }
@@ -48,8 +48,8 @@ internal sealed class LineChecker
         if (stock.Count == 0) return "no stock left";
         if (piles.Any(p => p.Count == 0)) return "a pile is empty";
         var group = stock.Dequeue();
-        for (int p = 0; p < 10; p++) piles[p].Add((CardCodes.Suit(group[p], difficulty), group[p] % 13, true));
-        for (int p = 0; p < 10; p++) TakeCompleteRun(p);
+        for (var p = 0; p < 10; p++) piles[p].Add((CardCodes.Suit(group[p], difficulty), group[p] % 13, true));
+        for (var p = 0; p < 10; p++) TakeCompleteRun(p);
         return null;
     }
 
@@ -57,8 +57,8 @@ internal sealed class LineChecker
     {
         var src = piles[from];
         if (count > src.Count) return "not that many cards";
-        int start = src.Count - count;
-        for (int i = start; i < src.Count; i++)
+        var start = src.Count - count;
+        for (var i = start; i < src.Count; i++)
         {
             if (!src[i].Up) return "picks up a face-down card";
             if (i > start && (src[i].Suit != src[i - 1].Suit || src[i].Rank != src[i - 1].Rank - 1)) return "not a run";
@@ -85,7 +85,7 @@ internal sealed class LineChecker
     {
         var pile = piles[p];
         if (pile.Count < 13) return;
-        for (int k = 0; k < 13; k++)
+        for (var k = 0; k < 13; k++)
         {
             var c = pile[pile.Count - 1 - k];
             if (!c.Up || c.Rank != k || c.Suit != pile[^1].Suit) return;

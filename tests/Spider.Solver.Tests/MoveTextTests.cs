@@ -21,10 +21,7 @@ public class MoveTextTests
     [InlineData("3>7x0")]
     [InlineData("37")]
     [InlineData("d")]
-    public void MalformedStepsAreRejected(string text)
-    {
-        Assert.False(SolverMove.TryParse(text, out _));
-    }
+    public void MalformedStepsAreRejected(string text) => Assert.False(SolverMove.TryParse(text, out _));
 
     [Theory]
     [InlineData("37")]

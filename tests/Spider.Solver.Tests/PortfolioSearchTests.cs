@@ -48,8 +48,22 @@ public class PortfolioSearchTests
             Assert.Equal(first.Nodes, fresh.Nodes);
             Assert.Equal(first.Line, fresh.Line);
             Assert.Equal(first.Reached, fresh.Reached);
+            // What a search holds must not depend on what the thread's search held for an earlier deal.
+            Assert.Equal(first.PeakBytes, fresh.PeakBytes);
+            Assert.InRange(first.PeakBytes, 1, 256L << 20);
             Assert.True(first.Verdict != Verdict.Unknown || first.Nodes == nodes);
             if (first.Verdict == Verdict.Won) Assert.Null(new LineChecker(Position.FromDeal(deal, difficulty)).Check(first.Line));
         }
+    }
+
+    [Fact]
+    public void BatchResultsUnderANodeBudgetDoNotDependOnTheThreadCount()
+    {
+        var positions = RandomDeals.Draw(13, 6).Select((d, i) => Position.FromDeal(d, i % 3)).ToArray();
+        var budget = new SolveBudget { MaxNodes = 40_000 };
+        var one = BatchSolver.SolveAll(positions, budget, 1, weights: Restarting);
+        var three = BatchSolver.SolveAll(positions, budget, 3, weights: Restarting);
+        Assert.Equal(one.Select(r => (r.Verdict, r.Nodes, r.PeakBytes, string.Join(' ', r.Line))),
+            three.Select(r => (r.Verdict, r.Nodes, r.PeakBytes, string.Join(' ', r.Line))));
     }
 }

@@ -16,7 +16,7 @@ public class TableTests
         var moves = new int[Table.MaxMoves];
         var buffer = new byte[Table.MaxEncoded];
         var fresh = new Table();
-        for (int game = 0; game < 30; game++)
+        for (var game = 0; game < 30; game++)
         {
             var position = Position.FromDeal(RandomDeals.Shuffle(rng), difficulty);
             var table = new Table();
@@ -24,17 +24,18 @@ public class TableTests
             fresh.Setup(position);
             var start = Snapshot(table, buffer);
             var done = new Stack<(int Move, int Info)>();
-            for (int step = 0; step < 300; step++)
+            for (var step = 0; step < 300; step++)
             {
-                int n = table.GenerateMoves(moves, pruned: false);
+                var n = table.GenerateMoves(moves, pruned: false);
                 if (n == 0) break;
-                int m = moves[rng.Next(n)];
+                var m = moves[rng.Next(n)];
                 done.Push((m, table.Apply(m)));
-                int size = table.Encode(buffer);
+                var size = table.Encode(buffer);
                 fresh.Decode(buffer.AsSpan(0, size));
                 Assert.Equal(fresh.Hash(), table.Hash());
                 Assert.Equal(fresh.Junctions, table.Junctions);
                 Assert.Equal(fresh.DownTotal, table.DownTotal);
+                Assert.Equal((fresh.EmptyPiles, fresh.HiddenPiles), (table.EmptyPiles, table.HiddenPiles));
                 Assert.Equal(fresh.Completed, table.Completed);
             }
             while (done.Count > 0)
@@ -47,7 +48,7 @@ public class TableTests
     }
 
     private static string Snapshot(Table t, byte[] buffer)
-        => Convert.ToHexString(buffer, 0, t.Encode(buffer)) + "/" + t.Hash() + "/" + t.Junctions;
+        => Convert.ToHexString(buffer, 0, t.Encode(buffer)) + "/" + t.Hash() + "/" + t.Junctions + "/" + t.EmptyPiles + "/" + t.HiddenPiles;
 
     [Fact]
     public void OpeningTableFollowsTheDealOrder()

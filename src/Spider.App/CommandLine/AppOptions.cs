@@ -14,11 +14,18 @@ public sealed record AppOptions
     /// <summary>Seeds every random source when set, so runs repeat exactly.</summary>
     public int? Seed { get; init; }
     public bool Debug { get; init; }
+    /// <summary>The game's idea of today (with <see cref="Debug"/>), so a run can play a given date's challenge.</summary>
+    public DateTime? Today { get; init; }
     /// <summary>Lets the built-in player take over the table.</summary>
     public bool Bot { get; init; }
-    /// <summary>Shows the engine showcase instead of the game.</summary>
-    public bool Demo { get; init; }
+    public const string UpdateDemo = "update";
+    public const string EngineDemo = "engine";
+
+    /// <summary>The test scene shown instead of the game (<see cref="UpdateDemo"/> or <see cref="EngineDemo"/>), or none.</summary>
+    public string? Demo { get; init; }
     /// <summary>Prints the start-up and frame figures of the run at exit.</summary>
     public bool Stats { get; init; }
     public bool Help { get; init; }
+    /// <summary>Answers the next file dialog with this file (with --debug), so a script can import a photo.</summary>
+    public string? PickFile { get; init; }
 }

@@ -8,6 +8,9 @@ public static partial class OptionsParser
 {
     public const int MaxWindowSide = 16384;
 
+    /// <summary>The test scenes <c>--demo</c> opens.</summary>
+    public static readonly string[] DemoNames = [AppOptions.UpdateDemo, AppOptions.EngineDemo];
+
     public const string HelpText =
         """
         usage: Spider.App [options]
@@ -20,8 +23,11 @@ public static partial class OptionsParser
           --lang CODE       language of the texts, e.g. en or zh-CN
           --seed N          seed every random source, for repeatable runs
           --debug           developer aids
+          --today DATE      with --debug: play as if today were DATE (YYYY-MM-DD)
+          --pick-file PATH  with --debug: answer the next file dialog with PATH
           --bot             the game plays itself to the win
-          --demo            show the engine demo instead of the table
+          --demo NAME       show a test scene instead of the table: update (the update
+                            checker) or engine (the engine showcase)
           --stats           print start-up and frame figures at exit
           --help            show this text
         """;
@@ -54,7 +60,7 @@ public static partial class OptionsParser
             if (!seen.Add(name))
                 return Fail($"option {name} given twice", out error);
 
-            var isFlag = name is "--headless" or "--debug" or "--bot" or "--demo" or "--stats";
+            var isFlag = name is "--headless" or "--debug" or "--bot" or "--stats";
             if (isFlag)
             {
                 if (inlineValue is not null)
@@ -63,14 +69,13 @@ public static partial class OptionsParser
                 {
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
-                    "--demo" => options with { Demo = true },
                     "--stats" => options with { Stats = true },
                     _ => options with { Bot = true },
                 };
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed"))
+            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today" or "--demo" or "--pick-file"))
                 return Fail($"unknown option '{name}'", out error);
 
             var value = inlineValue;
@@ -98,13 +103,28 @@ public static partial class OptionsParser
                         return Fail($"bad --lang '{value}': expected a language code such as en or zh-CN", out error);
                     options = options with { Lang = value };
                     break;
+                case "--demo":
+                    if (!DemoNames.Contains(value))
+                        return Fail($"bad --demo '{value}': expected one of {string.Join(", ", DemoNames)}", out error);
+                    options = options with { Demo = value };
+                    break;
+                case "--pick-file": options = options with { PickFile = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"bad --seed '{value}': expected a whole number", out error);
                     options = options with { Seed = seed };
                     break;
+                case "--today":
+                    if (!DateTime.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                        return Fail($"bad --today '{value}': expected a date YYYY-MM-DD, e.g. 2024-03-15", out error);
+                    options = options with { Today = today };
+                    break;
             }
         }
+        if (options.Today is not null && !options.Debug)
+            return Fail("option --today needs --debug", out error);
+        if (options.PickFile is not null && !options.Debug)
+            return Fail("option --pick-file needs --debug", out error);
         return true;
     }
 

@@ -3,9 +3,11 @@ namespace Spider.App.Hosting;
 using Spider.App.CommandLine;
 using Spider.App.Scripting;
 using Spider.Engine.Audio;
+using Spider.Engine.Hosting;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
+using Spider.Engine.Timing;
 using Spider.Engine.Web;
 using Spider.Game.Audio;
 using Spider.Game.Common;
@@ -13,7 +15,6 @@ using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Game.States;
 using Spider.Game.Resources;
-using Spider.Game.Services;
 using Spider.Game.UI.Panels.Settings;
 
 /// <summary>One run of the app: host, scene, optional script, and the frame loop until quit.</summary>
@@ -22,12 +23,18 @@ public static class AppSession
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 800;
 
+    /// <summary>Exit code when no window could be opened (2 is a bad command line).</summary>
+    public const int NoDisplayExitCode = 3;
+
     /// <summary>Runs until the script quits or the window closes; returns the exit code.</summary>
     public static int Run(AppOptions options, Script? script, Func<HostServices, IAppScene> buildScene)
     {
         if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
+        // the one clock of the run: the system's, or with --today the same moved to that day
+        IClock clock = options.Today is { } today ? new DateShiftClock(SystemClock.Instance, today) : SystemClock.Instance;
+        Clock.Current = clock;
         // the deal list is read, and the window's icons decoded, on other cores while the window opens
-        var dealList = options.Demo ? null : Task.Run(GameInitState.ReadWinBoard);
+        var dealList = options.Demo is not null ? null : Task.Run(GameInitState.ReadWinBoard);
         var icons = options.Headless ? null : Task.Run(() => WindowIcons.Load(WindowIcons.Folder));
         var seed = options.Seed ?? Random.Shared.Next();
         var quitAsked = false;
@@ -44,11 +51,21 @@ public static class AppSession
         }
 
         // and so are the table's first pictures, for a window of this shape
-        var pictures = options.Demo || options.Headless ? null : FirstPicturesFor(DataManager.Instance, placement.Width > placement.Height);
+        var pictures = options.Demo is not null || options.Headless ? null : FirstPicturesFor(DataManager.Instance, placement.Width > placement.Height);
 
-        using IAppHost host = options.Headless
-            ? new HeadlessAppHost(placement.Width, placement.Height, seed)
-            : WindowAppHost.Create(placement, seed, options.Debug);
+        IAppHost opened;
+        try
+        {
+            opened = options.Headless
+                ? new HeadlessAppHost(placement.Width, placement.Height, seed)
+                : WindowAppHost.Create(placement, seed, options.Debug);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message + "; without a display only --headless runs");
+            return NoDisplayExitCode;
+        }
+        using var host = opened;
         var window = host as WindowAppHost;
         var stats = options.Stats ? new SessionStats() : null;
         if (window is not null)
@@ -64,9 +81,10 @@ public static class AppSession
         using var sounds = new AndroidAutio(bank, DataManager.Instance);
         sounds.Load(Path.Combine(AppPaths.StreamingAssets, AndroidAutio.FolderName), MainThreadQueue.Default);
         // Confirming the exit panel goes to the desktop (the window minimises); a refused forced update ends the app.
-        var platform = new DesktopPlatform(homeQuit: window is not null ? window.Host.Minimize : host.Pause, quit: () => quitAsked = true);
+        var platform = AppPlatform.Create(host.World, window is not null ? window.Host.Minimize : host.Pause, () => quitAsked = true, options.Lang);
+        platform.Images.NextAnswer = options.PickFile;
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
-        var scene = buildScene(new HostServices(host.World, seed, platform, sounds, bank, dealList, pictures));
+        var scene = buildScene(new HostServices(host.World, seed, platform, sounds, bank, clock, dealList, pictures));
 
         var target = new HostScriptTarget(host, scene.AddDumpFields);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);

@@ -20,13 +20,16 @@ public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addField
     public void PointerDown(float x, float y) => Input.PressPointer(x, y);
     public void PointerUp(float x, float y) => Input.ReleasePointer(x, y);
 
-    public void Key(KeyChord chord)
+    public void KeyDown(KeyChord chord)
     {
-        var key = KeyNames.Parse(chord.Key);
         if (chord.Ctrl) Input.PressKey(Engine.Input.Key.LeftControl);
         if (chord.Shift) Input.PressKey(Engine.Input.Key.LeftShift);
-        Input.PressKey(key);
-        Input.ReleaseKey(key);
+        Input.PressKey(KeyNames.Parse(chord.Key));
+    }
+
+    public void KeyUp(KeyChord chord)
+    {
+        Input.ReleaseKey(KeyNames.Parse(chord.Key));
         if (chord.Shift) Input.ReleaseKey(Engine.Input.Key.LeftShift);
         if (chord.Ctrl) Input.ReleaseKey(Engine.Input.Key.LeftControl);
     }

@@ -14,8 +14,10 @@ public interface IScriptTarget
     void PointerMove(float x, float y);
     void PointerDown(float x, float y);
     void PointerUp(float x, float y);
-    /// <summary>A press and release of the key with its modifiers held.</summary>
-    void Key(KeyChord chord);
+    /// <summary>The modifiers and then the key go down; they stay held until <see cref="KeyUp"/>, a frame later.</summary>
+    void KeyDown(KeyChord chord);
+    /// <summary>The key and then its modifiers come up.</summary>
+    void KeyUp(KeyChord chord);
     void Resize(int width, int height);
     /// <summary>As if the window were minimised.</summary>
     void Pause();

@@ -3,7 +3,9 @@ namespace Spider.App.Scripting;
 /// <summary>Plays a script against a target without blocking: the host calls <see cref="Update"/> once per
 /// frame, before the frame's input is handled, and the runner does what falls into that frame.
 /// Input commands (move, down, up, key, resize) each get a frame of their own so the engine sees every
-/// one of them; dump, screenshot, pause, resume and quit run in the same frame as what follows them.</summary>
+/// one of them, and a key is held through its frame, so its modifiers count. A screenshot has its frame to
+/// itself too: it shows the table as it stood, with nothing of the commands after it. Dump, pause, resume and
+/// quit run in the same frame as what follows them.</summary>
 public sealed class ScriptRunner
 {
     // Waits compare accumulated frame times; this keeps 60 steps of 1/60 s equal to one second.
@@ -92,8 +94,9 @@ public sealed class ScriptRunner
                     foreach (var step in Drag(drag)) yield return step;
                     break;
                 case KeyCommand key:
-                    target.Key(key.Chord);
+                    target.KeyDown(key.Chord);
                     yield return command;
+                    target.KeyUp(key.Chord); // with the next frame's commands
                     break;
                 case ResizeCommand resize:
                     target.Resize(resize.Width, resize.Height);
@@ -107,6 +110,7 @@ public sealed class ScriptRunner
                     break;
                 case ScreenshotCommand shot:
                     target.Screenshot(Path.Combine(outDir, shot.Name));
+                    yield return command;
                     break;
                 case DumpCommand dump:
                     target.Dump(Path.Combine(outDir, dump.Name));

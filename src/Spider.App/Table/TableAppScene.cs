@@ -3,21 +3,31 @@ namespace Spider.App.Table;
 using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
+using Spider.Engine.IO;
 using Spider.Engine.Scene;
 using Spider.Game.Audio;
+using Spider.Game.Data;
+using Spider.Game.Data.Migration;
 using Spider.Game.Game;
 using Spider.Game.Game.Bot;
 using Spider.Game.Localization;
 using Spider.Game.Resources;
 using Spider.Game.Services;
+using Spider.Game.Services.Region;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels.Settings;
+using Spider.Game.UI.Panels.Themes;
 
 /// <summary>The game table as the app runs it; dumps list the model's fields.</summary>
 public sealed class TableAppScene : IAppScene
 {
     private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
+
+    /// <summary>How long a toast of the platform stays, as a short toast does.</summary>
+    public const float ToastSeconds = 2f;
+
+    private readonly IPlatform platform;
 
     /// <summary>
     /// The scene and the panels over it, built under <paramref name="parent"/>, with what only the app knows: its texts,
@@ -25,9 +35,15 @@ public sealed class TableAppScene : IAppScene
     /// </summary>
     public TableAppScene(HostServices host, Node parent, ITexts texts, UISpriteSheet uiSprites, bool debug, BotSettings? bot = null)
     {
+        platform = host.Platform;
+        // what earlier releases stored is converted before anything of the table reads it
+        host.World.Root.AddComponent(new GameVersion6 { data = DataManager.Instance, oldRelease = platform as IOldReleaseData });
         var updates = UpdateChecker.Instance;
         updates.Init(BuildSettings.Current.UpdateConfigUrl);
         updates.SetUpdateRewardDefault(true);
+        // the prompt speaks the game's language, not the desktop's
+        updates.SetLanguage(AppLanguage.Code);
+        texts.AddOnLanguageChange(() => updates.SetLanguage(AppLanguage.Code));
         Scene = GameScene.Build(parent, new GameSceneOptions
         {
             // the app's WorldServices already tick the shared tweens and delayed calls
@@ -38,15 +54,32 @@ public sealed class TableAppScene : IAppScene
             UISprites = uiSprites,
             Platform = host.Platform,
             Sounds = host.Sounds,
+            Clock = host.Clock,
+            GameServices = new LocalGameServices(AppPaths.PersistentData, host.Clock),
             Updates = updates,
+            ConfigServer = BuildSettings.Current.ConfigServerUrl,
         });
         // the general clip player, with no clips of its own: none of the game's effects go through it
         Scene.Node.AddComponent(new AudioManager { CreateSource = host.SoundBank.CreateSource });
         Ui = UILayers.BuildFor(Scene);
-        if (debug) SettingsDebugKeys.Attach(Ui);
+        if (platform is DesktopPlatform desktop)
+        {
+            desktop.Toast = text => Scene.Services.Panels.ShowMessage(text, ToastSeconds);
+            // without zenity or kdialog the photo buttons fall back to the list drawn over the theme panel
+            desktop.Images.InGame = new InGameFilePicker(Ui);
+        }
+        Scene.Node.AddComponent(new UserInfo { java = platform as MyAndroidJava, ip_Http = BuildSettings.Current.GeolocationUrl });
+        if (debug)
+        {
+            SettingsDebugKeys.Attach(Ui);
+            Overlays = DebugOverlays.Attach(host.World, Scene);
+        }
         if (bot is not null)
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });
     }
+
+    /// <summary>The developer's overlays, with --debug.</summary>
+    public DebugOverlays? Overlays { get; }
 
     /// <summary>The built-in player, when the run asked for it.</summary>
     public SpiderBot? Bot { get; }
@@ -66,6 +99,9 @@ public sealed class TableAppScene : IAppScene
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        dump.Set("versions", JsonSerializer.SerializeToNode(VersionController.Recorded(Scene.Services.Data)));
+        if (platform is GameJava java)
+            dump.Set("reminder", JsonSerializer.SerializeToNode(new { scheduled = java.Notifications.IsScheduled, due = java.Notifications.DueUnixSeconds }));
         if (Bot is { } b)
         {
             dump.Set("bot", JsonSerializer.SerializeToNode(new

@@ -1,5 +1,7 @@
 namespace Spider.Engine.Audio;
 
+using Spider.Engine.Hosting;
+using Spider.Engine.Logging;
 using RL = Raylib_cs;
 
 /// <summary>
@@ -25,15 +27,20 @@ public sealed class SoundBank : IDisposable
     /// <summary>A bank that never plays (headless runs).</summary>
     public static SoundBank Silent() => new(false);
 
-    /// <summary>Opens the audio device; false when there is none.</summary>
+    /// <summary>Opens the audio device; false (said in one line of the log) when there is none.</summary>
     public static bool TryOpenDevice()
     {
+        AlsaErrors.Silence();
+        using var messages = RaylibLog.Collect();
         try
         {
             RL.Raylib.InitAudioDevice();
-            return RL.Raylib.IsAudioDeviceReady();
+            if (RL.Raylib.IsAudioDeviceReady()) return true;
         }
-        catch (DllNotFoundException) { return false; }
+        catch (DllNotFoundException) { }
+        messages.Take();
+        Log.Info("No sound device: the game runs silently");
+        return false;
     }
 
     /// <summary>False for a silent bank: loads succeed, plays do nothing.</summary>

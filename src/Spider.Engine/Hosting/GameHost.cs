@@ -23,19 +23,28 @@ public sealed class GameHost : IHost, IDisposable
     private int fpsBeforePause = 60;
     private bool forcedPause;
 
-    /// <summary>Opens the window (and the audio device when asked); throws when no window can be opened.</summary>
+    /// <summary>Opens the window (and the audio device when asked); throws <see cref="WindowUnavailableException"/> when no window can be opened.</summary>
     public GameHost(GameHostOptions? options = null)
     {
         var o = options ?? new GameHostOptions();
-        RL.Raylib.SetTraceLogLevel(o.VerboseLog ? RL.TraceLogLevel.Info : RL.TraceLogLevel.Warning);
+        RaylibLog.Install(o.VerboseLog);
+        using var display = DisplayCheck.Run();
+        if (display.Problem is { } problem) throw new WindowUnavailableException(problem);
         var flags = RL.ConfigFlags.AlwaysRunWindow;
         if (o.Resizable) flags |= RL.ConfigFlags.ResizableWindow;
         if (o.Hidden) flags |= RL.ConfigFlags.HiddenWindow;
         if (o.VSync) flags |= RL.ConfigFlags.VSyncHint;
         RL.Raylib.SetConfigFlags(flags);
-        PinGLLibrary();
-        RL.Raylib.InitWindow(o.Width, o.Height, o.Title);
-        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        using (var messages = RaylibLog.Collect())
+        {
+            RL.Raylib.InitWindow(o.Width, o.Height, o.Title);
+            if (!RL.Raylib.IsWindowReady())
+            {
+                messages.Take();
+                throw new WindowUnavailableException(messages.Messages.LastOrDefault(m => m.Contains("Description", StringComparison.Ordinal))
+                    ?? messages.Messages.LastOrDefault() ?? "the window system refused the window");
+            }
+        }
         // Escape is the game's back key, not raylib's exit key.
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         RL.Raylib.SetWindowMinSize(o.MinWidth, o.MinHeight);
@@ -189,17 +198,6 @@ public sealed class GameHost : IHost, IDisposable
         {
             foreach (var pin in pins) pin.Free();
         }
-    }
-
-    private static bool glPinned;
-
-    // Closing a window unloads the GL library while raylib keeps the GL entry points it found on its first
-    // window; a second window in the same process (the tests open several) then calls into unmapped code
-    // whenever the library comes back at another address. Holding one reference keeps it where it was.
-    private static void PinGLLibrary()
-    {
-        if (glPinned || !OperatingSystem.IsLinux()) return;
-        glPinned = NativeLibrary.TryLoad("libGL.so.1", out _) || NativeLibrary.TryLoad("libGL.so", out _);
     }
 
     private void RaiseQuit()

@@ -34,9 +34,19 @@ public static class JsonUtility
         }
     }
 
-    /// <summary>The record in <paramref name="json"/>, or default when it is empty or malformed.</summary>
+    /// <summary>The record in <paramref name="json"/>, or default when it is empty or malformed (logged).</summary>
     public static T? FromJson<T>(string? json)
     {
+        var value = TryFromJson<T>(json, out var error);
+        if (error != null) Log.Error("JsonUtility.FromJson " + typeof(T).Name + ": " + error);
+        return value;
+    }
+
+    /// <summary>As <see cref="FromJson{T}"/>, with what was wrong handed back instead of logged: for callers that read
+    /// many records and say once what was lost.</summary>
+    public static T? TryFromJson<T>(string? json, out string? error)
+    {
+        error = null;
         if (string.IsNullOrWhiteSpace(json))
         {
             return default;
@@ -48,7 +58,7 @@ public static class JsonUtility
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Log.Error("JsonUtility.FromJson " + typeof(T).Name + ": " + e.Message);
+            error = e.Message;
             return default;
         }
     }

@@ -26,10 +26,11 @@ public sealed class PixelImage
     /// <summary>Four bytes per pixel, R G B A, rows top to bottom; writes show in the image.</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>Decodes PNG or JPEG bytes; null when they are not a readable picture.</summary>
+    /// <summary>Decodes PNG, JPEG or BMP bytes; null when they are not a readable picture.</summary>
     public static unsafe PixelImage? Decode(byte[] data)
     {
         if (!ImageHeader.TryRead(data, out var ext, out _, out _)) return null;
+        Hosting.RaylibLog.Install(); // raylib reports every picture it loads on standard output otherwise
         var image = RL.Raylib.LoadImageFromMemory(ext, data);
         if (image.Data == null || image.Width <= 0) return null;
         try
@@ -65,6 +66,28 @@ public sealed class PixelImage
         }
     }
 
+    /// <summary>
+    /// Writes the image as a JPEG file (alpha dropped) to <paramref name="path"/>, whose name must end in ".jpg";
+    /// false when it could not be written.
+    /// </summary>
+    public unsafe bool SaveJpeg(string path)
+    {
+        if (!path.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException("The file name must end in .jpg", nameof(path));
+        fixed (byte* p = Pixels)
+        {
+            var image = new RL.Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            return RL.Raylib.ExportImage(image, path);
+        }
+    }
+
+    /// <summary>True when some pixel is not fully opaque.</summary>
+    public bool HasTransparency()
+    {
+        for (var i = 3; i < Pixels.Length; i += 4)
+            if (Pixels[i] != 255) return true;
+        return false;
+    }
+
     /// <summary>The pixel in column <paramref name="x"/> of row <paramref name="y"/> (row 0 on top).</summary>
     public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
     {
@@ -77,6 +100,66 @@ public sealed class PixelImage
     {
         var i = (y * Width + x) * 4;
         Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
+    }
+
+    /// <summary>
+    /// The image as it should be seen under EXIF orientation <paramref name="orientation"/> (1 to 8; see
+    /// <see cref="ExifOrientation"/>): mirrored, turned or both. 5 to 8 swap width and height; 1 and unknown values give this image.
+    /// </summary>
+    public PixelImage Reoriented(int orientation)
+    {
+        if (orientation is < 2 or > 8) return this;
+        var turned = orientation >= 5;
+        int w = Width, h = Height;
+        var result = new PixelImage(turned ? h : w, turned ? w : h);
+        for (var y = 0; y < result.Height; y++)
+        {
+            for (var x = 0; x < result.Width; x++)
+            {
+                var (sx, sy) = orientation switch
+                {
+                    2 => (w - 1 - x, y),
+                    3 => (w - 1 - x, h - 1 - y),
+                    4 => (x, h - 1 - y),
+                    5 => (y, x),
+                    6 => (y, h - 1 - x),
+                    7 => (w - 1 - y, h - 1 - x),
+                    _ => (w - 1 - y, x),
+                };
+                Buffer.BlockCopy(Pixels, (sy * w + sx) * 4, result.Pixels, (y * result.Width + x) * 4, 4);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The image shrunk, aspect kept, so that neither side exceeds <paramref name="maxSide"/>; this image when it fits already.</summary>
+    public unsafe PixelImage ScaledToFit(int maxSide)
+    {
+        if (maxSide <= 0) throw new ArgumentOutOfRangeException(nameof(maxSide));
+        if (Width <= maxSide && Height <= maxSide) return this;
+        var scale = (double)maxSide / Math.Max(Width, Height);
+        var w = Math.Clamp((int)Math.Round(Width * scale), 1, maxSide);
+        var h = Math.Clamp((int)Math.Round(Height * scale), 1, maxSide);
+        var copy = new RL.Image
+        {
+            Data = RL.Raylib.MemAlloc((uint)Pixels.Length),
+            Width = Width,
+            Height = Height,
+            Mipmaps = 1,
+            Format = RL.PixelFormat.UncompressedR8G8B8A8,
+        };
+        try
+        {
+            Marshal.Copy(Pixels, 0, (IntPtr)copy.Data, Pixels.Length);
+            RL.Raylib.ImageResize(&copy, w, h);
+            var bytes = new byte[copy.Width * copy.Height * 4];
+            Marshal.Copy((IntPtr)copy.Data, bytes, 0, bytes.Length);
+            return new PixelImage(copy.Width, copy.Height, bytes);
+        }
+        finally
+        {
+            RL.Raylib.UnloadImage(copy);
+        }
     }
 
     /// <summary>A texture of a copy of the pixels; later edits here do not reach it.</summary>

@@ -43,14 +43,14 @@ public sealed class Texture
     /// <summary>Backend handle, set by the renderer that uploaded the texture.</summary>
     internal object? Native { get; set; }
 
-    /// <summary>A texture from PNG or JPEG bytes; null when the data is not a readable picture.</summary>
+    /// <summary>A texture from PNG, JPEG or BMP bytes; null when the data is not a readable picture.</summary>
     public static Texture? FromEncoded(byte[] data, string name = "")
     {
         if (!ImageHeader.TryRead(data, out var ext, out var w, out var h)) return null;
         return new Texture(name, w, h) { Encoded = data, Extension = ext };
     }
 
-    /// <summary>A texture from a PNG or JPEG file; null when missing or unreadable.</summary>
+    /// <summary>A texture from a PNG, JPEG or BMP file; null when missing or unreadable.</summary>
     public static Texture? FromFile(string path)
     {
         try

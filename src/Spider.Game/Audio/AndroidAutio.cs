@@ -78,7 +78,7 @@ public sealed class AndroidAutio : ISoundEffects, IDisposable
         loadStarted = true;
         if (!bank.IsAudible)
         {
-            Log.Info("No sound device: the sound effects are silent");
+            // the device opening has said so already, once
             foreach (var e in Effects)
                 if (!bank.Load(e.Name, Path.Combine(folder, e.File))) Log.Warning("Sound effect missing: " + Path.Combine(folder, e.File));
             return;

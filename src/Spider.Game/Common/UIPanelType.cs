@@ -20,4 +20,6 @@ public enum UIPanelType
     Daily = 14,
     MagicCount = 15,
     UndoTip = 16,
+    Achievements = 17,
+    Leaderboards = 18,
 }

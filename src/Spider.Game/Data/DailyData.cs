@@ -1,17 +1,21 @@
 namespace Spider.Game.Data;
 
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Spider.Engine.Logging;
-using Spider.Engine.Timing;
 
 /// <summary>
-/// One completed daily challenge, and the record of all of them. The calendar's questions come with
-/// the daily challenges; here are the record's load and store and the day numbers a resume needs.
+/// One completed daily challenge, and the calendar arithmetic every day of it shares: day numbers from the first
+/// day (1 July 2017), deal indices, first days of months, and the record's text form.
 /// </summary>
 [Serializable]
 public sealed class DailyData
 {
-    private static readonly JsonSerializerOptions options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     public int id;
     public bool isSameDay;
@@ -26,14 +30,11 @@ public sealed class DailyData
 
     public static readonly DateTime startDay = new(2017, 7, 1);
 
-    /// <summary>The completed challenges by day number, of the app's store.</summary>
-    public static Dictionary<int, DailyData> dic => Of(DataManager.Instance);
+    /// <summary>Deal of the first day; the other days count from it by their day of the year.</summary>
+    public const int FirstDeal = 7000;
 
-    /// <summary>The completed challenges by day number, kept beside <paramref name="data"/> (each store has its own).</summary>
-    public static Dictionary<int, DailyData> Of(DataManager data) => data.dailyRecord;
-
-    /// <summary>The calendar is open: today is on or after its first day.</summary>
-    public static bool Active => ActiveDay(Clock.Current.Now);
+    /// <summary>Day of the year of 1 July in a common year.</summary>
+    private const int FirstDayOfYear = 182;
 
     public static bool ActiveDay(DateTime date) => date.Date >= startDay;
 
@@ -44,35 +45,76 @@ public sealed class DailyData
 
     public static DateTime Index2Date(int n) => startDay.AddDays(n);
 
-    public static int Count => dic.Count;
+    /// <summary>
+    /// The deal of a date: it follows the day of the year only, so a leap year's days from 1 March on take the deal
+    /// the next date has in a common year (6819 on 1 January, 7184 on 31 December of a leap year).
+    /// </summary>
+    public static int DealIndex(DateTime date) => FirstDeal + (date.DayOfYear - FirstDayOfYear) % 3000;
 
-    public static bool Contains(int id) => dic.ContainsKey(id);
+    public static DateTime ThisMonth(int year, int month) => new(year, month, 1);
 
-    /// <summary>Loads the record; a damaged text gives an empty record (logged).</summary>
-    public static void Init(DataManager? data = null)
+    public static DateTime ThisMonth(DateTime date) => ThisMonth(date.Year, date.Month);
+
+    public static DateTime LastMonth(int year, int month) => ThisMonth(year, month).AddMonths(-1);
+
+    public static DateTime LastMonth(DateTime date) => LastMonth(date.Year, date.Month);
+
+    public static DateTime NextMonth(int year, int month) => ThisMonth(year, month).AddMonths(1);
+
+    public static DateTime NextMonth(DateTime date) => NextMonth(date.Year, date.Month);
+
+    /// <summary>
+    /// The record's text: one line per day, the day number as "key" and the record's own JSON text as "value".
+    /// </summary>
+    public static string ToText(IEnumerable<DailyData> days) =>
+        JsonDictionary.ToJson(days.Select(d => new KeyValuePair<int, string>(d.id, JsonSerializer.Serialize(d, options))));
+
+    /// <summary>
+    /// Reads the record's text. A line that does not read, or a day given twice, is logged and skipped (the first of a
+    /// repeated day stays): one damaged line must not cost the player every crown.
+    /// </summary>
+    public static Dictionary<int, DailyData> FromText(string text)
     {
-        data ??= DataManager.Instance;
-        var dic = Of(data);
-        dic.Clear();
-        foreach (var (key, text) in JsonDictionary.ToDictinary<int, string>(data.DailyDicStr))
+        var result = new Dictionary<int, DailyData>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
         {
-            DailyData? day = null;
-            try
+            var line = lines[i];
+            if (line.Trim().Length == 0) continue;
+            if (ReadLine(line, out var error) is not { } day)
             {
-                day = JsonSerializer.Deserialize<DailyData>(text, options);
+                Log.Error("Daily record line " + (i + 1) + " skipped: " + error);
+                continue;
             }
-            catch (JsonException e)
-            {
-                Log.Error("Daily record of day " + key + " is damaged: " + e.Message);
-            }
-            if (day is not null) dic[key] = day;
+            if (!result.TryAdd(day.id, day)) Log.Error("Daily record line " + (i + 1) + " skipped: day " + day.id + " again");
         }
+        return result;
     }
 
-    /// <summary>Stores the record as dictionary text.</summary>
-    public static void Save(DataManager? data = null)
+    private static DailyData? ReadLine(string line, out string error)
     {
-        data ??= DataManager.Instance;
-        data.DailyDicStr = JsonDictionary.ToJson(Of(data).Select(p => new KeyValuePair<int, string>(p.Key, JsonSerializer.Serialize(p.Value, options))));
+        error = "";
+        try
+        {
+            var pair = JsonSerializer.Deserialize<MyKeyValuePair<int, string>>(line, options);
+            if (pair?.value is null)
+            {
+                error = "no value";
+                return null;
+            }
+            var day = JsonSerializer.Deserialize<DailyData>(pair.value, options);
+            if (day is null)
+            {
+                error = "no record";
+                return null;
+            }
+            // the key is the day; the record inside only says how it was won
+            return new DailyData(pair.key, day.isSameDay);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            error = e.Message;
+            return null;
+        }
     }
 }

@@ -47,6 +47,10 @@ public sealed partial class DataManager
         return true;
     }
 
+    /// <summary>Whether a theme still waits for rewarded videos; unlike <see cref="IsThemeUnLock"/> it writes nothing (for reports).</summary>
+    public bool IsThemeLocked(string name) =>
+        FindThemeInfo(name) is { unlock_type: AdsUnlock } record && store.GetInt(name, record.unlock_count) > 0;
+
     /// <summary>One rewarded ad watched: one fewer to go. True when the theme is now unlocked.</summary>
     public bool UnLockTheme(string name)
     {

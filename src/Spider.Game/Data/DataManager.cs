@@ -23,9 +23,6 @@ public sealed partial class DataManager
 
     public PreferenceStore Store => store;
 
-    /// <summary>The completed daily challenges loaded from this store (see <see cref="DailyData.Of"/>).</summary>
-    internal readonly Dictionary<int, DailyData> dailyRecord = [];
-
     /// <summary>Writes the store to disk.</summary>
     public void Save() => store.Save();
 
@@ -47,7 +44,8 @@ public sealed partial class DataManager
     private static readonly TextPref cardBack = new(MyString.SETTING_CARDS_BACK, "card_back1");
     private static readonly TextPref background = new(MyString.SETTING_BG, "bg_1");
 
-    /// <summary>Current screen orientation code, stored when the lock is switched on.</summary>
+    /// <summary>Current screen orientation code, stored when the lock is switched on; the interface reads it from the
+    /// window's shape, a table without one stays portrait.</summary>
     public Func<int> CurrentScreenOrientation { get; set; } = () => 1;
 
     public bool SettingUnRestrictedDeal { get => unRestrictedDeal.Read(store); set => unRestrictedDeal.Write(store, value); }

@@ -2,9 +2,8 @@ namespace Spider.Game.Data;
 
 using System.Globalization;
 using System.Text;
-using Spider.Engine.Platform;
 
-/// <summary>Date text, URL escaping and the mail composer.</summary>
+/// <summary>Date text, URL escaping and the mail address of a message.</summary>
 public static class Utility
 {
     /// <summary>Six numbers without leading zeros: "2019 1 25 9 5 0".</summary>
@@ -47,9 +46,6 @@ public static class Utility
         }
         return sb.Replace("+", "%20").ToString();
     }
-
-    /// <summary>Opens the system's mail composer with the subject and body filled in.</summary>
-    public static void EmailTo(string address, string subject, string body) => EmailTo(address, subject, body, url => SystemOpener.OpenUrl(url));
 
     /// <summary>Opens the mailto address of the message with <paramref name="openUrl"/>.</summary>
     public static void EmailTo(string address, string subject, string body, Action<string> openUrl) =>

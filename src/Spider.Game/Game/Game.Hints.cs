@@ -55,9 +55,6 @@ public sealed partial class Game
     /// <summary>Shows (true) or hides the auto-play button; the heads-up display plugs in here.</summary>
     public Action<bool>? AutoPlayButtonShow { get; set; }
 
-    /// <summary>Opens the magic panel; by default the panels above the table do (a bare table logs the offer).</summary>
-    public Action? OpenMagicPanel { get; set; }
-
     /// <summary>Tells the ad policy that the Hint button was pressed.</summary>
     public Action? HintPressed { get; set; }
 
@@ -108,13 +105,7 @@ public sealed partial class Game
     {
         if (!IsDead || services.Panels.IsPanelOpen || data.IsAutoShowMagic) return;
         data.IsAutoShowMagic = true;
-        ShowMagicPanel();
-    }
-
-    private void ShowMagicPanel()
-    {
-        if (OpenMagicPanel is { } open) open();
-        else services.Panels.OpenMagic();
+        services.Panels.OpenMagic();
     }
 
     /// <summary>The Hint button: every hint in turn, or the next stock deal, or the magic offer.</summary>
@@ -131,7 +122,7 @@ public sealed partial class Game
         }
         if (GetStandbyHeap() is not { } sh)
         {
-            ShowMagicPanel();
+            services.Panels.OpenMagic();
             return;
         }
         hinting = true;

@@ -9,9 +9,9 @@ public sealed partial class Game
     public int Generation { get; private set; }
 
     /// <summary>
-    /// Rebuilds the saved game from its initial deal and move list. False (logged) when the deal is
-    /// missing, short or repeats a card, when a line of the history is damaged or does not fit the
-    /// table, or when the saved counters are impossible; the table is then left for a new deal.
+    /// Rebuilds the saved game from its initial deal and move list. A damaged history gives the game as far
+    /// as its records can be replayed (logged). False (logged) when the deal is missing, short or repeats a
+    /// card, or when the saved counters are impossible; the table is then left for a new deal.
     /// </summary>
     public bool TryDataGame()
     {
@@ -45,11 +45,7 @@ public sealed partial class Game
             Log.Error("Saved game not resumed: rebuilding it failed: " + e.Message);
             return false;
         }
-        if (actions.Count != lines)
-        {
-            Log.Error("Saved game not resumed: only " + actions.Count + " of " + lines + " saved records could be replayed");
-            return false;
-        }
+        if (actions.Count != lines) Log.Warning("Saved game resumed with " + actions.Count + " of its " + lines + " saved lines replayed");
         return true;
     }
 }

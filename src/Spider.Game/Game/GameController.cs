@@ -13,7 +13,7 @@ using Spider.Game.Resources;
 /// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
 /// the screen size, and offers the commands the panels and cards call.
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed partial class GameController : Behaviour
 {
     public const string BundleRoot = "Bundle";
     public const string ExtendPath = "/spider_2/backgroundextend";
@@ -58,6 +58,9 @@ public sealed class GameController : Behaviour
     /// <summary>Address of the configuration server (a setting of the build).</summary>
     public string configServer = "";
 
+    /// <summary>Where downloaded bundles go; the app's data folder when none.</summary>
+    public string? dataFolder;
+
     /// <summary>The model, resources and data of this scene (set by the scene before the controller wakes).</summary>
     public Game game = null!;
     public SceneServices services = null!;
@@ -90,9 +93,11 @@ public sealed class GameController : Behaviour
         timings.hintCardMoveTime = hintCardMoveTime;
         data ??= game.data;
         GameCount = 0;
-        ABAssets = new ABAssets(BundleRoot, data.Store);
+        ABAssets = new ABAssets(BundleRoot, data.Store, dataFolder) { Queue = services.Queue };
         ABAssets.AddABAsset(ResoucesManager.internalab, null, 0, 0);
-        ABAssets.AddABAsset(ResoucesManager.backgroundextend, configServer.Length > 0 ? configServer + ExtendPath : null, 0, -1);
+        ABAssets.AddABAsset(ResoucesManager.backgroundextend, configServer.Length > 0 ? configServer.TrimEnd('/') + ExtendPath : null, 0, -1);
+        // a download without its list and previews would add nothing and never be fetched again
+        ABAssets.Get(ResoucesManager.backgroundextend)!.RequiredAssets = [ResoucesManager.themes, ResoucesManager.background_brand];
         if (resources is not null) resources.Assets = ABAssets;
     }
 
@@ -138,6 +143,7 @@ public sealed class GameController : Behaviour
         }
 
         autoSave ??= new GameAutoSave(this);
+        NotificationCheck();
         m.InitState((uint)GameState.Init);
     }
 
@@ -160,10 +166,13 @@ public sealed class GameController : Behaviour
         {
             SaveAndFlush();
             if (World is { } w) w.TargetFrameRate = 1;
+            ScheduleReminder();
         }
-        else if (World is { } w)
+        else
         {
-            w.TargetFrameRate = targetFrameRate;
+            if (World is { } w) w.TargetFrameRate = targetFrameRate;
+            ApplySystemLanguage();
+            NotificationCheck();
         }
     }
 
@@ -171,7 +180,7 @@ public sealed class GameController : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        DailyData.Save(data);
+        services.Daily.Save();
         SaveGame();
     }
 
@@ -179,7 +188,7 @@ public sealed class GameController : Behaviour
     public void SaveAndFlush()
     {
         SaveGame();
-        DailyData.Save(data);
+        services.Daily.Save();
         data.Save();
     }
 

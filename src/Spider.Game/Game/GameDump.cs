@@ -1,6 +1,9 @@
 namespace Spider.Game.Game;
 
+using System.Globalization;
+using Spider.Game.Data;
 using Spider.Game.Localization;
+using Spider.Game.Services;
 
 /// <summary>One pile as the dump shows it: card ids per zone, base first.</summary>
 public sealed record PileDump(int[] unKnow, int[] unMove, int[] canMove);
@@ -13,6 +16,14 @@ public sealed record HintDump(int card, int heap);
 
 /// <summary>One stock group as the dump shows it.</summary>
 public sealed record StockDump(bool isNull, int[] cards);
+
+/// <summary>A completed daily challenge: its day number and whether it was won on its date.</summary>
+public sealed record DailyDayDump(int id, bool sameDay);
+
+/// <summary>The daily challenges as the dump shows them: the game's origin, the chosen day, the days won, today's done.</summary>
+public sealed record DailyDump(string mode, int chosenDay, DailyDayDump[] completed, bool todayDone, bool winAni, string today);
+
+public sealed record AchievementDump(string id, bool unlocked);
 
 /// <summary>The model of a running scene as plain values, in the order a dump lists them.</summary>
 public static class GameDump
@@ -45,9 +56,29 @@ public static class GameDump
             new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
             new("magicCount", game.data.MagicCount),
             new("language", Localizer.Intance.CurrentLanguage.ToString()),
+            new("daily", Daily(scene.Services)),
+            new("achievements", Achievements(scene.Services)),
+            new("theme", ThemeDump.Of(scene.Resources, game.data)),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;
+    }
+
+    private static DailyDump Daily(SceneServices services)
+    {
+        var daily = services.Daily;
+        return new DailyDump(services.Data.Mode.ToString(), DailyData.GetID(daily.ChosenDate),
+            daily.dic.Values.OrderBy(d => d.id).Select(d => new DailyDayDump(d.id, d.isSameDay)).ToArray(),
+            daily.IsTodayChange, daily.winAni, daily.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+    }
+
+    private static AchievementDump[] Achievements(SceneServices services)
+    {
+        var flags = services.Gps.AchievementFlags;
+        var local = services.Gps.Client as LocalGameServices;
+        return GameServiceIds.Achievements
+            .Select((a, i) => new AchievementDump(a.Id, local?.IsUnlocked(a.Id) ?? flags[i]))
+            .ToArray();
     }
 
     private static CardDump CardAt(GameScene scene, Card c)

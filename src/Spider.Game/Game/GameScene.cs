@@ -7,6 +7,7 @@ using Spider.Engine.Scene;
 using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Engine.Web;
 using Spider.Game.Adaptive;
 using Spider.Game.Audio;
 using Spider.Game.Common;
@@ -55,10 +56,22 @@ public sealed class GameSceneOptions
 
     public ISoundEffects? Sounds { get; init; }
 
-    public IDailyChallenge? Daily { get; init; }
+    /// <summary>The achievements and leaderboards client (default: one that keeps them in memory).</summary>
+    public IGameServicesClient? GameServices { get; init; }
 
     /// <summary>The update configuration behind the prompts (default: none, no prompt).</summary>
     public UpdateChecker? Updates { get; init; }
+
+    /// <summary>Where the platform's analytics events go (default: nowhere).</summary>
+    public IMyAnalytics? Analytics { get; init; }
+    /// <summary>The configuration server the extra backgrounds come from (default: none, so their download fails).</summary>
+    public string? ConfigServer { get; init; }
+
+    /// <summary>Where downloads and the player's photos are kept (default: the app's data folder).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Where finished downloads and file reads are handed to the frame (default: the queue the app drains).</summary>
+    public MainThreadQueue? Queue { get; init; }
 
     public float CardFlipTime { get; init; } = 0.2f;
     public float CardRotateTime { get; init; } = 0.3f;
@@ -110,14 +123,22 @@ public sealed class GameScene
         var tweens = options.Tweens ?? Tweens.Current;
         var delays = options.Delays ?? DelayManager.Instance;
         var services = new SceneServices(data, tweens, delays, options.Clock, options.Texts, options.UISprites, options.Platform,
-            options.Ads, options.Sounds, options.Daily, options.Updates);
+            options.Ads, options.Sounds, options.GameServices, options.Updates, options.Analytics)
+        {
+            Queue = options.Queue ?? MainThreadQueue.Default,
+        };
 
         var node = new Node("GameScene");
         node.SetActive(false); // wake everything together once it is all in place
         Stretch(node);
         node.SetParent(root, false);
 
-        var resources = new ResoucesManager { Data = data };
+        var resources = new ResoucesManager
+        {
+            Data = data,
+            path = options.DataFolder ?? "",
+            ShowDownloadFailed = () => services.Panels.ShowMessage(services.Texts.GetString(LocalizationKeys.DownloadFailed), 2f),
+        };
         var bgNode = Stretch(new Node("Background", node));
         var background = bgNode.AddComponent(new TableBackground { resources = resources });
         background.image = bgNode.AddComponent(new Image { Color = TableBackground.Fallback }); // a touch on the empty table lands here
@@ -169,11 +190,14 @@ public sealed class GameScene
             hintCardMoveTime = options.HintCardMoveTime,
             sendCardTime = options.SendCardTime,
             debug = options.Debug,
+            configServer = options.ConfigServer ?? "",
+            dataFolder = options.DataFolder,
         };
         services.Panels = new NoPanels(message, delays);
         services.Controller = controller;
         services.Resources = resources;
         controller.adpM = node.AddComponent(new AdaptiveController());
+        resources.CurrentLayout = () => controller.adpM.CurrentLayout;
         node.AddComponent(game);
         node.AddComponent(resources);
         node.AddComponent(controller);

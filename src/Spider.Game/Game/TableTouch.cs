@@ -3,16 +3,17 @@ namespace Spider.Game.Game;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
 
-/// <summary>A touch on the empty table closes an open spread.</summary>
+/// <summary>A touch on the empty table stops any hint on show and closes an open spread.</summary>
 public sealed class TableTouch : Behaviour, IPointerDownHandler
 {
     public Game? game;
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (game is not { CanPlay: true } g) return;
+        if (game is not { } g) return;
         g.StopHint();
-        if (g.GetUnMoveShow() is not { } spread) return;
+        // the shrink waits for play, so the spread stays as it is until then
+        if (!g.CanPlay || g.GetUnMoveShow() is not { } spread) return;
         spread.SetUnMoveShow(null);
         g.services.Controller?.Shinrk(spread.canMove.Count > 0 ? spread.canMove[0] : spread.Top);
     }

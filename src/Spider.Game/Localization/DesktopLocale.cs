@@ -13,6 +13,19 @@ public static class DesktopLocale
     /// <summary>The desktop's language now.</summary>
     public static MySystemLanguage Current => Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
 
+    /// <summary>The desktop's locale now, as a language and a country code (empty when it names none).</summary>
+    public static (string Language, string Country) CurrentCodes => DetectCodes(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
+
+    /// <summary>The codes a --lang value stands for: a locale's own, or the usual ones of a language's name.</summary>
+    public static bool TryParseArgumentCodes(string? code, out string language, out string country)
+    {
+        language = country = string.Empty;
+        if (!TryParseArgument(code, out var named)) return false;
+        if (!TryParseLocale(code, out language, out country) || LanguageCodes.FromCodes(language, country) != named)
+            (language, country) = LanguageCodes.CodesOf(named);
+        return language.Length > 0;
+    }
+
     /// <summary>Reads a --lang value: a language name ("Japanese", "ChineseTW") or a locale ("ja", "zh_TW", "pt-BR").</summary>
     public static bool TryParseArgument(string? code, out MySystemLanguage language)
     {
@@ -29,15 +42,19 @@ public static class DesktopLocale
     /// <summary>The first of LC_ALL, LC_MESSAGES, LANG that names a language wins; then the culture name.</summary>
     public static MySystemLanguage Detect(Func<string, string?> environment, string? cultureName)
     {
+        var (language, country) = DetectCodes(environment, cultureName);
+        return LanguageCodes.FromCodes(language, country);
+    }
+
+    /// <summary>The codes of the first of LC_ALL, LC_MESSAGES, LANG that names a language; then the culture's.</summary>
+    public static (string Language, string Country) DetectCodes(Func<string, string?> environment, string? cultureName)
+    {
         foreach (var name in Variables)
         {
-            if (TryParseLocale(environment(name), out var lang, out var country))
-                return LanguageCodes.FromCodes(lang, country);
+            if (TryParseLocale(environment(name), out var lang, out var country)) return (lang, country);
         }
 
-        return TryParseLocale(cultureName, out var cultureLang, out var cultureCountry)
-            ? LanguageCodes.FromCodes(cultureLang, cultureCountry)
-            : MySystemLanguage.Unknown;
+        return TryParseLocale(cultureName, out var cultureLang, out var cultureCountry) ? (cultureLang, cultureCountry) : ("", "");
     }
 
     /// <summary>

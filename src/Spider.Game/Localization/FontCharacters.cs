@@ -13,11 +13,16 @@ public static class FontCharacters
     private const string Punctuation = "…–—‘’“”„‚«»‹›·•×°%€№";
     private const string CjkPunctuation = "，。！？：；、（）「」『』《》【】～・ー";
 
-    /// <summary>Printable ASCII and the extra punctuation; with the full-width kind for the CJK fonts.</summary>
+    /// <summary>
+    /// Printable ASCII, the extra punctuation (with the full-width kind for the CJK fonts) and the daily calendar's
+    /// month and weekday names of the languages the font draws, which come from their cultures, not the tables.
+    /// </summary>
     public static IEnumerable<int> Base(bool cjk)
     {
         for (var c = 0x20; c < 0x7F; c++) yield return c;
         foreach (var c in CodePoints(cjk ? Punctuation + CjkPunctuation : Punctuation)) yield return c;
+        var calendar = CalendarNames.Languages.Where(l => LanguageFonts.UsesCjk(l) == cjk).SelectMany(CalendarNames.AllTexts);
+        foreach (var c in calendar.SelectMany(CodePoints)) yield return c;
     }
 
     /// <summary>Code points of a text, without line breaks and other control characters.</summary>

@@ -13,6 +13,12 @@ public interface ITexts
 
     /// <summary>Calls <paramref name="callback"/> each time another language's texts arrive.</summary>
     void AddOnLanguageChange(Action callback);
+
+    /// <summary>The language the texts are in; unknown when they are no language's.</summary>
+    MySystemLanguage Language => MySystemLanguage.Unknown;
+
+    /// <summary>Switches to the shipped language closest to <paramref name="language"/>; texts of no language stay as they are.</summary>
+    void SetLanguage(MySystemLanguage language) { }
 }
 
 /// <summary>No language at all: every key shows itself (bare tables and tests read the keys).</summary>
@@ -41,4 +47,8 @@ public sealed class LocalizerTexts(Localizer localizer) : ITexts
     }
 
     public void AddOnLanguageChange(Action callback) => localizer.AddOnLanguageChange(callback);
+
+    public MySystemLanguage Language => localizer.CurrentLanguage;
+
+    public void SetLanguage(MySystemLanguage language) => localizer.SetLanguae(language);
 }

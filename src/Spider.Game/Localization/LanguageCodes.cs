@@ -70,4 +70,23 @@ public static class LanguageCodes
 
         return ByLanguage.TryGetValue(language, out var result) ? result : MySystemLanguage.Unknown;
     }
+
+    /// <summary>The locale code of a language, as texts from a server are keyed ("ja", "zh-CN", "zh-TW"); empty for one with none.</summary>
+    public static string CodeOf(MySystemLanguage language) => language switch
+    {
+        MySystemLanguage.ChineseSimplified or MySystemLanguage.Chinese => "zh-CN",
+        MySystemLanguage.ChineseTW or MySystemLanguage.ChineseTraditional => "zh-TW",
+        MySystemLanguage.ChineseHK => "zh-HK",
+        _ => ByLanguage.FirstOrDefault(p => p.Value == language).Key ?? string.Empty,
+    };
+
+    /// <summary>A locale's codes that name <paramref name="language"/>; empty codes for a language no locale names.</summary>
+    public static (string Language, string Country) CodesOf(MySystemLanguage language) => language switch
+    {
+        MySystemLanguage.Chinese or MySystemLanguage.ChineseSimplified => ("zh", "CN"),
+        MySystemLanguage.ChineseTW or MySystemLanguage.ChineseTraditional => ("zh", "TW"),
+        MySystemLanguage.ChineseHK => ("zh", "HK"),
+        // the table lists each language's usual code first
+        _ => ByLanguage.FirstOrDefault(p => p.Value == language) is { Key: { } code } ? (code, "") : ("", ""),
+    };
 }

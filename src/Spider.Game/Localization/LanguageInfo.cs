@@ -27,6 +27,9 @@ public sealed class LanguageInfo
     /// <summary>The shipped settings, made on first use.</summary>
     public static LanguageInfo Instance => instance ??= Shipped();
 
+    /// <summary>The language whose table stands in for any other; Unknown when nothing ships.</summary>
+    public MySystemLanguage DefaultLanguage => languages.Count == 0 ? MySystemLanguage.Unknown : languages[defaultLanguageIndex];
+
     /// <summary>The language itself when shipped, else the default one; Unknown when nothing ships.</summary>
     public MySystemLanguage GetLanguage(MySystemLanguage language)
     {

@@ -9,7 +9,8 @@ public static class LanguageTable
 {
     /// <summary>
     /// The first three bytes are taken for the UTF-8 byte-order mark and skipped whatever they are; every
-    /// line but the last is an entry. Bad lines and repeated keys are logged and left out.
+    /// line but the last is an entry. Bad lines and repeated keys are left out: the first bad line is logged
+    /// with the number of the others, so a damaged file says so once.
     /// </summary>
     public static Dictionary<string, string> Parse(byte[] bytes, Action<string> logError)
     {
@@ -19,6 +20,7 @@ public static class LanguageTable
         // read straight from the bytes, line by line: the table is needed before the first frame of the game
         var rest = bytes.AsSpan(3);
         var number = 0;
+        var bad = 0;
         int end;
         while ((end = rest.IndexOf((byte)'\n')) >= 0)
         {
@@ -27,7 +29,7 @@ public static class LanguageTable
             number++;
             if (!TryEntry(line, out var key, out var value))
             {
-                logError("Localizer bad line " + number + ": " + Encoding.UTF8.GetString(line));
+                if (bad++ == 0) logError("Localizer bad line " + number + ": " + Shorten(Encoding.UTF8.GetString(line)));
                 continue;
             }
 
@@ -35,6 +37,7 @@ public static class LanguageTable
                 logError("Localizer repeated key: " + key);
         }
 
+        if (bad > 1) logError("Localizer: " + (bad - 1) + " more bad lines left out");
         return table;
     }
 
@@ -75,6 +78,8 @@ public static class LanguageTable
         value = v;
         return true;
     }
+
+    private static string Shorten(string line) => line.Length <= 80 ? line : line[..80] + "...";
 
     /// <summary>Writes a table in the same format, entries in the given order.</summary>
     public static byte[] Write(IEnumerable<KeyValuePair<string, string>> entries)

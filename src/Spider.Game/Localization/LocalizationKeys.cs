@@ -101,11 +101,37 @@ public static class LocalizationKeys
     public const string Leaderboards = "排行榜";
     public const string MonthProgress = "本月进度";
 
+    // achievements and leaderboards
+    public const string AchievementBronze = "铜牌";
+    public const string AchievementSilver = "银牌";
+    public const string AchievementGold = "金牌";
+    public const string AchievementPlatinum = "白金";
+    public const string AchievementDiamond = "钻石";
+    public const string AchievementKing = "王者";
+    /// <summary>{0}: the number of daily challenges to win.</summary>
+    public const string AchievementGoal = "赢得{0}个每日挑战";
+    public const string TotalCrowns = "皇冠总数";
+    public const string NoResultsYet = "暂无成绩";
+
     // theme panel
     public const string Apply = "应用";
     public const string CustomCardBack = "自定义牌背";
     public const string CustomBackground = "自定义背景";
     public const string WatchVideoToUnlock = "观看视频解锁";
+
+    // the player's pictures and the in-game file list
+    public const string PictureNotUsable = "这不是可用的图片：请选择PNG、JPEG或BMP文件";
+    public const string PictureWebP = "无法读取WebP图片：请先另存为PNG或JPEG";
+    public const string PictureTooLarge = "图片太大：最大40 MB，每边最多16384像素";
+    public const string PictureDamaged = "图片已损坏或不完整";
+    public const string FileUnreadable = "无法读取该文件";
+    public const string PictureNotSaved = "无法保存图片";
+    public const string PlainCards = "牌面图片无法读取，已改用简易牌面";
+    public const string ChoosePicture = "选择图片";
+    public const string FolderUp = "上一级";
+    public const string PicturesFolder = "图片";
+    public const string HomeFolder = "主文件夹";
+    public const string NoPicturesHere = "这里没有图片";
 
     // win panel
     public const string YouWin = "恭喜获胜！";
@@ -157,5 +183,6 @@ public static class LocalizationKeys
         [OrientationLockedBySetting] = 1,
         [HintCounter] = 2,
         [ConfirmResetRecord] = 1,
+        [AchievementGoal] = 1,
     };
 }

@@ -18,6 +18,7 @@ public sealed class Localizer
     private MySystemLanguage currentLanguage = MySystemLanguage.Unknown;
     private Dictionary<string, string>? currentLanguaeInfo;
     private readonly List<Action> onLanguageChange = new();
+    private readonly List<Action> onNoTable = new();
 
     public Localizer(LanguageInfo info, ILanguageTableSource source, Action<string>? logError = null)
     {
@@ -79,25 +80,53 @@ public sealed class Localizer
 
     public void RemoveOnLanguageChange(Action callback) => onLanguageChange.Remove(callback);
 
+    /// <summary>Calls <paramref name="callback"/> when no table could be loaded at all, the default language's included:
+    /// texts then show their keys, and whoever draws them still needs a font.</summary>
+    public void AddOnNoTable(Action callback) => onNoTable.Add(callback);
+
     private void LoadTable()
     {
-        var path = info.LanguagePath(currentLanguage);
+        var language = currentLanguage;
+        var path = info.LanguagePath(language);
         IsLoading = true;
-        source.Request(path, OnLoaded, error =>
-        {
-            IsLoading = false;
-            LoadError = path + ": " + error;
-            logError("Localizer load " + path + ": " + error);
-        });
+        source.Request(path, bytes => OnLoaded(language, path, bytes), error => OnFailed(language, path, error));
     }
 
-    private void OnLoaded(byte[] bytes)
+    private void OnLoaded(MySystemLanguage language, string path, byte[] bytes)
     {
-        IsLoading = false;
-        LoadError = null;
-        currentLanguaeInfo = LanguageTable.Parse(bytes, logError);
+        var table = LanguageTable.Parse(bytes, logError);
+        if (table.Count == 0)
+        {
+            OnFailed(language, path, "no readable entry");
+            return;
+        }
+        if (language == currentLanguage)
+        {
+            IsLoading = false;
+            LoadError = null;
+        }
+        currentLanguaeInfo = table;
         // a subscriber may unsubscribe itself while being told
         foreach (var callback in onLanguageChange.ToArray()) callback();
+    }
+
+    /// <summary>A table on show stays; with none, the default language's is tried before keys are left on screen.</summary>
+    private void OnFailed(MySystemLanguage language, string path, string error)
+    {
+        var fallback = info.DefaultLanguage;
+        if (currentLanguaeInfo == null && language == currentLanguage && language != fallback && fallback != MySystemLanguage.Unknown)
+        {
+            logError("Localizer load " + path + ": " + error.TrimEnd('.') + "; the texts are shown in " + fallback);
+            currentLanguage = fallback;
+            LoadTable();
+            return;
+        }
+        logError("Localizer load " + path + ": " + error);
+        if (language != currentLanguage) return;
+        IsLoading = false;
+        LoadError = path + ": " + error;
+        if (currentLanguaeInfo != null) return;
+        foreach (var callback in onNoTable.ToArray()) callback();
     }
 
     /// <summary>One entry of a table file.</summary>

@@ -12,9 +12,19 @@ public class ABAsset
     public bool loaded;
     public bool loading;
 
-    public ABAsset(string path) => this.path = path;
+    /// <summary>The data folder downloads go to; the app's when none is given.</summary>
+    protected readonly string? dataFolder;
 
-    public string FilePath => Path.Combine(isLocal ? AppPaths.StreamingAssets : AppPaths.PersistentData, path);
+    public ABAsset(string path, string? dataFolder = null)
+    {
+        this.path = path;
+        this.dataFolder = dataFolder;
+    }
+
+    public string FilePath => Path.Combine(isLocal ? AppPaths.StreamingAssets : PersistentFolder, path);
+
+    /// <summary>Where a downloaded copy lives.</summary>
+    public string PersistentFolder => dataFolder ?? AppPaths.PersistentData;
 
     /// <summary>The opened bundle, or none when its file is missing or damaged (logged once by the reader).</summary>
     public AssetBundle? Load()

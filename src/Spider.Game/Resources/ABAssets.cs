@@ -16,13 +16,17 @@ public sealed class ABAssets
     /// <summary>Work from finished downloads is delivered through this queue (the host drains it each frame).</summary>
     public MainThreadQueue? Queue { get; set; }
 
-    public ABAssets(string path, PreferenceStore store)
+    private readonly string? dataFolder;
+
+    /// <summary>The registry of the bundles under <paramref name="path"/>; downloads go into <paramref name="dataFolder"/> (default: the app's data folder).</summary>
+    public ABAssets(string path, PreferenceStore store, string? dataFolder = null)
     {
         this.path = path;
         this.store = store;
+        this.dataFolder = dataFolder;
         try
         {
-            Directory.CreateDirectory(Path.Combine(AppPaths.PersistentData, path));
+            Directory.CreateDirectory(Path.Combine(dataFolder ?? AppPaths.PersistentData, path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -39,7 +43,7 @@ public sealed class ABAssets
             known.newVersion = newVersion;
             return;
         }
-        var ab = new WebABAsset(path + "/" + name, url, newVersion, store);
+        var ab = new WebABAsset(path + "/" + name, url, newVersion, store, dataFolder);
         if (localVersion >= 0 && localVersion >= ab.Version) ab.Version = localVersion;
         else ab.isLocal = false;
         abs_.Add(name, ab);

@@ -261,33 +261,24 @@ public sealed partial class LoadingScene : Behaviour
     private void LoadPhoto(string name, Action<Sprite?> done)
     {
         var file = Path.Combine(path, name);
-        if (File.Exists(file)) _ = DecodePhoto(file, name, done);
+        if (File.Exists(file)) _ = DecodePhoto(name, done);
         else done(null);
     }
 
-    private async Task DecodePhoto(string file, string name, Action<Sprite?> done)
+    // read and decoded (within the photo limits, logged when unusable) on another thread; handed over on this one
+    private async Task DecodePhoto(string name, Action<Sprite?> done)
     {
-        PixelImage? image = null;
-        var error = "not a picture";
+        var folder = path;
+        Sprite? sprite = null;
         try
         {
-            image = await Task.Run(() => PixelImage.Decode(File.ReadAllBytes(file))).ConfigureAwait(false);
+            sprite = await Task.Run(() => UserPhotos.Load(folder, name)).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            error = e.Message;
+            Log.Error("Photo " + Path.Combine(folder, name) + " could not be loaded: " + e.Message);
         }
-        queue.Post(() =>
-        {
-            if (image is null)
-            {
-                Log.Error("Photo " + file + " could not be loaded: " + error);
-                done(null);
-                return;
-            }
-            var texture = Texture.FromPixels(image.Width, image.Height, image.Pixels, name);
-            done(new Sprite(texture, null, new Vector2(0.5f, 0.5f), name));
-        });
+        queue.Post(() => done(sprite));
     }
 
     private void Resize()

@@ -2,6 +2,7 @@ namespace Spider.Game.Resources;
 
 using System.Globalization;
 using System.Numerics;
+using Spider.Engine.IO;
 using Spider.Engine.Json;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
@@ -63,6 +64,25 @@ public sealed class ResoucesManager : Behaviour
     /// <summary>The current screen layout (0..3); 2 and 3 are landscape.</summary>
     public Func<int> CurrentLayout { get; set; } = () => 2;
 
+    /// <summary>Shows the failed-download message for 2 s (the scene's toast).</summary>
+    public Action? ShowDownloadFailed { get; set; }
+
+    /// <summary>True when "internalab" would not open: the cards are drawn from code (<see cref="PlainCardArt"/>).</summary>
+    public bool UsingPlainCards { get; private set; }
+
+    private PlainCardArt? plainCards;
+    private PixelImage? rimPixels;
+
+    /// <summary>Adds the player's photos kept in <see cref="path"/> (before <see cref="Init"/>, which lists them).</summary>
+    public void LoadUserPhotos()
+    {
+        if (UserPhotos.Load(DataFolder, MyString.USER_BG) is { } background) AddUserBackground(background);
+        if (UserPhotos.Load(DataFolder, MyString.USER_CB) is { } back) AddUserCardBack(back);
+    }
+
+    /// <summary>Where the player's photos are kept: <see cref="path"/>, else the data folder.</summary>
+    public string DataFolder => path.Length > 0 ? path : AppPaths.PersistentData;
+
     /// <summary>Pictures decoded ahead by the loading scene, and the bundle it opened, used instead of reading them again.</summary>
     public void UseFirstPictures(FirstPictures pictures)
     {
@@ -72,33 +92,70 @@ public sealed class ResoucesManager : Behaviour
 
     public void Init()
     {
-        AddThemes(internalab, cardFrontThemes, cardfrontNames);
+        if (Assets?.Get(internalab)?.Load() is null)
+        {
+            UsingPlainCards = true;
+            plainCards = new PlainCardArt();
+            Log.Error("The card pictures (" + internalab + ") are missing or damaged: plain cards are drawn instead");
+        }
+        AddThemes(internalab, cardFrontThemes, cardfrontNames, DefaultCardFront);
         if (cardbacks.ContainsKey(MyString.USER_CB)) cardbackNames.Add(MyString.USER_CB);
-        AddThemes(internalab, cardBackThemes, cardbackNames);
+        AddThemes(internalab, cardBackThemes, cardbackNames, DefaultCardBack);
         if (backgrouds.ContainsKey(MyString.USER_BG)) backgroudNames.Add(MyString.USER_BG);
-        AddThemes(internalab, backgroundThemes, backgroudNames);
-        if (Assets?.IsExists(backgroundextend) == true) AddThemes(backgroundextend, themes, backgroudNames);
+        AddThemes(internalab, backgroundThemes, backgroudNames, DefaultBackground);
+        if (Assets?.IsExists(backgroundextend) == true) AddThemes(backgroundextend, themes, backgroudNames, null);
 
         cardBackRim = LoadSprite(internalab, RimSprite)?.Texture;
         dayCGold = LoadSprite(internalab, GoldCrown);
         dayCSilver = LoadSprite(internalab, SilverCrown);
     }
 
-    private void AddThemes(string bundle, string asset, List<string> names)
+    // without its list a tab still offers its default, which every lookup falls back to
+    private bool AddThemes(string bundle, string asset, List<string> names, string? fallback)
     {
-        var text = Assets?.LoadText(bundle, asset);
-        var info = JsonUtility.FromJson<DataManager.ThemesInfo>(text);
-        if (info?.themeInfos is null)
+        var info = ReadThemes(bundle, asset);
+        if (info is null)
         {
             Log.Error("Theme list " + asset + " not found in " + bundle);
-            return;
+            if (fallback is not null && !names.Contains(fallback)) names.Add(fallback);
+            return false;
         }
         Data.AddThemeInfo(info);
-        names.AddRange(info.themeInfos.Where(t => t is not null).Select(t => t.name));
+        names.AddRange(info.themeInfos.Select(t => t.name));
+        return true;
+    }
+
+    private DataManager.ThemesInfo? ReadThemes(string bundle, string asset)
+    {
+        var info = JsonUtility.FromJson<DataManager.ThemesInfo>(Assets?.LoadText(bundle, asset));
+        if (info?.themeInfos is null) return null;
+        info.themeInfos.RemoveAll(t => t is null || string.IsNullOrEmpty(t.name));
+        return info;
+    }
+
+    /// <summary>
+    /// The end of the extra backgrounds' download: on success their list joins the theme records and
+    /// <paramref name="addFun"/> hears each new name in order; on failure the player is told.
+    /// </summary>
+    public void DownloadExtendEnd(bool s, string abName, Action<string> addFun)
+    {
+        if (s && ReadThemes(abName, themes) is { } info)
+        {
+            Data.AddThemeInfo(info);
+            foreach (var t in info.themeInfos)
+            {
+                if (!backgroudNames.Contains(t.name)) backgroudNames.Add(t.name);
+                addFun(t.name);
+            }
+            return;
+        }
+        if (s) Log.Error("Theme list " + themes + " not found in " + abName);
+        ShowDownloadFailed?.Invoke();
     }
 
     public Sprite? GetCardFront(int suit, int number, string theme)
     {
+        if (plainCards is { } plain) return plain.Face(suit * 13 + number);
         if (!cardFronts.TryGetValue(theme, out var faces))
         {
             var atlas = Atlas(internalab, theme);
@@ -117,12 +174,14 @@ public sealed class ResoucesManager : Behaviour
 
     public Sprite? GetCardFrontBrand(string theme)
     {
+        if (plainCards is { } plain) return plain.Face(3 * 13 + 12);
         var atlas = Atlas(internalab, card_brand);
         return atlas?.GetValueOrDefault(theme) ?? atlas?.GetValueOrDefault(DefaultCardFront);
     }
 
     public Sprite? GetCardBack(string theme)
     {
+        if (plainCards is { } plain && !cardbacks.ContainsKey(theme)) return plain.Back;
         if (!cardbacks.ContainsKey(theme) && Atlas(internalab, card_back)?.GetValueOrDefault(theme) is { } found)
             cardbacks[theme] = found;
         if (!cardbacks.ContainsKey(theme))
@@ -134,7 +193,7 @@ public sealed class ResoucesManager : Behaviour
         return cardbacks.GetValueOrDefault(theme);
     }
 
-    public Sprite? GetCardBackShadow(string theme) => Atlas(internalab, card_back)?.GetValueOrDefault(ShadowSprite);
+    public Sprite? GetCardBackShadow(string theme) => plainCards?.Shadow ?? Atlas(internalab, card_back)?.GetValueOrDefault(ShadowSprite);
 
     public Sprite? GetBGSprite(string theme)
     {
@@ -167,12 +226,54 @@ public sealed class ResoucesManager : Behaviour
 
     public Sprite? GetDayItem(bool sameDay) => sameDay ? dayCGold : dayCSilver;
 
-    /// <summary>The player's photo as background (both orientations).</summary>
+    /// <summary>The player's photo as background (both orientations); its preview is the photo cut to a card's shape.</summary>
     public void AddUserBackground(Sprite sprite)
     {
+        var old = (backgrouds.GetValueOrDefault(MyString.USER_BG)?.Portrait, userBackgroundBrand);
         backgrouds[MyString.USER_BG] = new BackgroundAssets { Portrait = sprite, Landscape = sprite };
-        userBackgroundBrand = sprite;
+        userBackgroundBrand = RimSp(sprite) ?? sprite;
+        Release(old.Portrait, sprite);
+        Release(old.userBackgroundBrand, userBackgroundBrand);
     }
+
+    /// <summary>The player's photo as card back, cut to the card's shape inside the rim.</summary>
+    public void AddUserCardBack(Sprite sprite)
+    {
+        if (RimSp(sprite) is not { } cut) return;
+        var old = cardbacks.GetValueOrDefault(MyString.USER_CB);
+        cardbacks[MyString.USER_CB] = cut;
+        Release(old, cut);
+    }
+
+    // A replaced photo frees its picture at once: its callers show the new one within the same frame, before any drawing.
+    private static void Release(Sprite? old, Sprite? now)
+    {
+        if (old is not null && !ReferenceEquals(old.Texture, now?.Texture)) old.Texture.Unload();
+    }
+
+    /// <summary>
+    /// The photo centre-cropped to the rim's proportions, showing through the rim's window, whose soft edge is blended
+    /// towards white; outside the window the rim's own pixels. None (logged) without the rim or the photo's pixels.
+    /// </summary>
+    public Sprite? RimSp(Sprite photo)
+    {
+        cardBackRim ??= LoadSprite(internalab, RimSprite)?.Texture;
+        rimPixels ??= cardBackRim is { } rim ? PixelsOf(rim) : null;
+        var pixels = PixelsOf(photo.Texture);
+        if (rimPixels is null || pixels is null)
+        {
+            Log.Error("The photo cannot be cut to a card: " + (rimPixels is null ? "no rim picture" : "its pixels are gone"));
+            return null;
+        }
+        var cut = CardCut.Cut(rimPixels, pixels);
+        return new Sprite(cut.ToTexture(photo.Name + "_card"), null, new Vector2(0.5f, 0.5f), photo.Name);
+    }
+
+    // the pixels are kept until the picture is first drawn; a cut needs them before that
+    private static PixelImage? PixelsOf(Texture texture) =>
+        texture.RawPixels is { } raw ? new PixelImage(texture.Width, texture.Height, raw)
+        : texture.EncodedData is { } encoded ? PixelImage.Decode(encoded)
+        : null;
 
     private Dictionary<string, Sprite>? Atlas(string bundle, string name)
     {

@@ -1,5 +1,7 @@
 namespace Spider.Game.Resources;
 
+using Spider.Engine.Bundles;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Storage;
 using Spider.Engine.Web;
@@ -13,7 +15,7 @@ public sealed class WebABAsset : ABAsset
     public int newVersion;
     public UrlRequest? wq;
 
-    public WebABAsset(string path, string? url, int newVersion, PreferenceStore store) : base(path)
+    public WebABAsset(string path, string? url, int newVersion, PreferenceStore store, string? dataFolder = null) : base(path, dataFolder)
     {
         this.url = url;
         this.newVersion = newVersion;
@@ -21,6 +23,9 @@ public sealed class WebABAsset : ABAsset
     }
 
     public bool Downloading { get; private set; }
+
+    /// <summary>Assets a downloaded copy must hold to be taken; one without them is refused like a damaged one.</summary>
+    public IReadOnlyList<string> RequiredAssets { get; set; } = [];
 
     /// <summary>Version of the copy on the device, stored under the bundle's path.</summary>
     public int Version
@@ -48,29 +53,45 @@ public sealed class WebABAsset : ABAsset
         });
     }
 
+    // The copy is checked before it replaces anything: a cut-off or damaged download leaves the old one in place.
     private bool Finish(UrlRequest request)
     {
-        if (request.Error is { } error)
-        {
-            Log.Error("WebABAsset Path:" + path + " version:" + newVersion + " erro:" + error);
-            return false;
-        }
+        if (request.Error is { } error) return Refuse(error);
+        var file = Path.Combine(PersistentFolder, path);
+        var temp = file + ".part";
         try
         {
-            isLocal = false;
-            Reset();
-            var file = FilePath;
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var temp = file + ".part";
             File.WriteAllBytes(temp, request.Bytes);
+            if (Check(temp) is { } problem)
+            {
+                FileCleanup.TryDelete(temp);
+                return Refuse(problem);
+            }
+            Reset();
             File.Move(temp, file, overwrite: true);
+            isLocal = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("WebABAsset Path:" + path + " version:" + newVersion + " erro:" + e.Message);
-            return false;
+            FileCleanup.TryDelete(temp);
+            return Refuse(e.Message);
         }
         Version = newVersion;
         return true;
+    }
+
+    private string? Check(string file)
+    {
+        using var bundle = AssetBundle.Open(file);
+        if (bundle is null) return "not a readable bundle";
+        var missing = RequiredAssets.Where(a => !bundle.Contains(a)).ToArray();
+        return missing.Length == 0 ? null : "it lacks " + string.Join(", ", missing);
+    }
+
+    private bool Refuse(string error)
+    {
+        Log.Error("WebABAsset Path:" + path + " version:" + newVersion + " erro:" + error);
+        return false;
     }
 }

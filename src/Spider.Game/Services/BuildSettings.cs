@@ -6,7 +6,7 @@ using Spider.Engine.Logging;
 
 /// <summary>
 /// Addresses and numbers the maker sets per build: configuration server, store page, privacy policy,
-/// support address, version. The defaults are placeholders; an optional "settings.json" in StreamingAssets
+/// support address, version, geolocation service. The defaults are placeholders; an optional "settings.json" in StreamingAssets
 /// and then one in the data folder override them key by key.
 /// </summary>
 public sealed class BuildSettings
@@ -16,6 +16,7 @@ public sealed class BuildSettings
     public const string AppDetailsPath = "/store/apps/details?id=";
     public const string PrivacyPolicyPath = "/support/spider_policy.html";
     public const string DefaultPackageId = "com.corvane.game.spider.solitaire";
+    public const string GeolocationPath = "/json";
 
     private static BuildSettings? current;
 
@@ -32,6 +33,9 @@ public sealed class BuildSettings
     public string PolicySite { get; private set; } = "https://example.invalid";
 
     public string SupportEmail { get; private set; } = "support@example.invalid";
+
+    /// <summary>The IP geolocation service's address; empty = none, the locale's country decides.</summary>
+    public string GeolocationServer { get; private set; } = string.Empty;
 
     /// <summary>Release number of this build; raised with every release so the update checker sees updates.</summary>
     public int VersionCode { get; private set; } = 1;
@@ -51,6 +55,9 @@ public sealed class BuildSettings
     public string UpdateConfigUrl => ConfigServerUrl + UpdateChecker.ConfigPath;
 
     public string PrivacyPolicyUrl => PolicySite.TrimEnd('/') + PrivacyPolicyPath;
+
+    /// <summary>Where the region lookup asks; empty when no service is configured.</summary>
+    public string GeolocationUrl => GeolocationServer.Length == 0 ? string.Empty : GeolocationServer.TrimEnd('/') + GeolocationPath;
 
     /// <summary>The store page of this game.</summary>
     public string StorePageUrl => AppDetailsUrl(PackageId);
@@ -129,7 +136,10 @@ public sealed class BuildSettings
             case "versionCode" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var code) && code > 0:
                 VersionCode = code;
                 break;
-            case "configServer" or "storeAddress" or "policySite" or "packageId" or "supportEmail" or "versionCode":
+            case "geolocationServer" when IsUrl(value, allowFile: true, allowEmpty: true):
+                GeolocationServer = value.GetString()!;
+                break;
+            case "configServer" or "storeAddress" or "policySite" or "packageId" or "supportEmail" or "versionCode" or "geolocationServer":
                 Log.Warning("Build settings " + path + ": bad value for \"" + property.Name + "\"; default kept");
                 break;
             default:

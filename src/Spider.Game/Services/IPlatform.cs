@@ -1,6 +1,5 @@
 namespace Spider.Game.Services;
 
-using Spider.Engine.Platform;
 using Spider.Game.Data;
 
 /// <summary>What the panels ask of the system around the game: web pages, mail, leaving.</summary>
@@ -17,14 +16,10 @@ public interface IPlatform
 
     /// <summary>Ends the app (a declined forced update); the caller has saved the store.</summary>
     void Quit();
-}
 
-/// <summary>Addresses open with the system; leaving and quitting do what the host gives (nothing by default).</summary>
-public sealed class DesktopPlatform(Action? homeQuit = null, Action? quit = null) : IPlatform
-{
-    public void OpenUrl(string url) => SystemOpener.OpenUrl(url);
-
-    public void HomeQuit() => homeQuit?.Invoke();
-
-    public void Quit() => quit?.Invoke();
+    /// <summary>
+    /// Lets the player choose a picture, saved in the data folder as <paramref name="saveName"/> (see <see cref="ImagePicker"/>);
+    /// <paramref name="done"/> hears how it ended, on the main thread. Without a way to choose, it ends at once.
+    /// </summary>
+    void PickImage(string saveName, string title, Action<ImageImportResult> done) => done(new ImageImportResult(ImageImportStatus.NoDialog));
 }

@@ -103,6 +103,9 @@ public sealed partial class UIController : Behaviour, ITablePanels
 
     public UIPanelType GetTop() => stack.Count == 0 ? UIPanelType.Mask : stack[^1].Type;
 
+    /// <summary>The open panels, bottom first.</summary>
+    public IReadOnlyList<UIPanel> OpenPanels => stack;
+
     /// <summary>The open panels by name, bottom first.</summary>
     public IReadOnlyList<string> PanelNames() => stack.Select(p => p.Type.ToString()).ToArray();
 

@@ -3,8 +3,10 @@ namespace Spider.Game.UI;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Game;
+using Spider.Game.Services;
 using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Daily;
 using Spider.Game.UI.Panels.Settings;
 using Spider.Game.UI.Templates;
 
@@ -38,6 +40,10 @@ public static class UILayers
             templates = templates ?? PanelTemplates.Default,
         };
         root.AddComponent(controller);
+        if (services.Gps.Client is LocalGameServices local) local.Screens = new GameServiceScreens(controller);
+        // the store reads the window's shape whenever the orientation lock is switched on, by the panel or not
+        services.Data.CurrentScreenOrientation = () =>
+            root.World is { } w ? ScreenOrientation.Of(w.ScreenWidth, w.ScreenHeight) : ScreenOrientation.Portrait;
         return controller;
     }
 

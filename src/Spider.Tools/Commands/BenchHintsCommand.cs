@@ -74,7 +74,6 @@ public sealed class BenchHintsCommand : IToolCommand
             Random = new Random(seed),
             WinBoard = Spider.Game.Data.WinBoard.Empty,
         });
-        scene.Game.OpenMagicPanel = () => { };
         Settle(host, scene);
         return (host, scene);
     }

@@ -33,8 +33,9 @@ public sealed class SolveCommand : IToolCommand
         var results = BatchSolver.SolveAll(positions, budget, o.Threads, (i, r) =>
         {
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"{indices[i]} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3}");
+                $"{indices[i]} {r.Verdict.ToString().ToLowerInvariant()} moves={r.Line.Count} nodes={r.Nodes} seconds={r.Elapsed.TotalSeconds:F3} mib={(r.PeakBytes + (1 << 20) - 1) >> 20}");
             if (r.Verdict == Verdict.Unknown) line += $" reached={r.Reached.Dealt}/{r.Reached.FaceDown}/{r.Reached.Completed}";
+            if (r.Verdict == Verdict.Unwinnable) line += $" proof-tables={r.ProofTables}";
             if (o.Check && r.Verdict == Verdict.Won && LineReplay.Check(positions[i], r.Line) is { } fault)
             {
                 badLines++;
@@ -44,7 +45,9 @@ public sealed class SolveCommand : IToolCommand
             Console.WriteLine(line);
         }, o.Weights);
         var summary = SolveSummary.Format(results, o.Suits, wall.Elapsed);
-        Console.WriteLine(o.Check ? $"{summary} checked={results.Count(r => r.Verdict == Verdict.Won)} bad-lines={badLines}" : summary);
+        // A loss counts as checked when the solver's proof checker replayed every step of its claim.
+        var proven = results.Count(r => r.Verdict == Verdict.Unwinnable && r.ProofTables > 0);
+        Console.WriteLine(o.Check ? $"{summary} checked={results.Count(r => r.Verdict == Verdict.Won)} bad-lines={badLines} proofs-checked={proven}" : summary);
         return badLines == 0 ? 0 : 1;
     }
 }

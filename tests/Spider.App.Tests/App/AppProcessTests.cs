@@ -16,11 +16,14 @@ public sealed class AppProcessTests : IDisposable
         return (code, errors);
     }
 
-    private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args)
+    private (int Code, string Output, string Errors) RunAppWithOutput(params string[] args) => RunAppWithOutput(_ => { }, args);
+
+    private (int Code, string Output, string Errors) RunAppWithOutput(Action<ProcessStartInfo> setUp, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(AppBuild.Dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        setUp(start);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
@@ -91,12 +94,69 @@ public sealed class AppProcessTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AnOlderReleasesDataIsConvertedAndLeavingTheGameLeavesAReminderForTheNextStartToTakeBack()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"format":1,"int":{"UNDO_COUNT":4,"SETTING_CARDS_BACK":13},"string":{"VERSION_ALL":"2"}}""");
+        var reminder = Path.Combine(data, "reminder.json");
+
+        var (code, errors) = RunApp("--headless", "--script", Script("frames 30\npause\nframes 3\ndump away\nquit\n"), "--out", folder, "--data-dir", data);
+        Assert.True(code == 0, errors);
+        using (var away = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "away.json"))))
+        {
+            var root = away.RootElement;
+            Assert.Equal([2, 6], root.GetProperty("versions").EnumerateArray().Select(v => v.GetInt32()));
+            var scheduled = root.GetProperty("reminder");
+            Assert.True(scheduled.GetProperty("scheduled").GetBoolean());
+            var days = (DateTimeOffset.FromUnixTimeSeconds(scheduled.GetProperty("due").GetInt64()) - DateTimeOffset.UtcNow).TotalDays;
+            Assert.InRange(days, 4.9, 5.0);
+        }
+        Assert.True(File.Exists(reminder), "the reminder outlives the run that left it");
+        var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+        Assert.DoesNotContain("UNDO_COUNT", prefs);
+        Assert.Contains("\"SETTING_CARDS_BACK\": \"userdefined_backcard\"", prefs);
+
+        (code, errors) = RunApp("--headless", "--script", Script("frames 30\ndump back\nquit\n"), "--out", folder, "--data-dir", data);
+        Assert.True(code == 0, errors);
+        using var back = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "back.json")));
+        Assert.Equal([2, 6], back.RootElement.GetProperty("versions").EnumerateArray().Select(v => v.GetInt32()));
+        Assert.False(back.RootElement.GetProperty("reminder").GetProperty("scheduled").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, back.RootElement.GetProperty("reminder").GetProperty("due").ValueKind);
+        Assert.False(File.Exists(reminder));
+    }
+
+    [Fact]
+    public void APickedFileBecomesTheBackgroundAndTheDumpTellsTheThemes()
+    {
+        var data = Path.Combine(folder, "data");
+        var photo = Path.Combine(folder, "photo.png");
+        File.WriteAllBytes(photo, new Spider.Engine.Rendering.PixelImage(64, 48).EncodePng());
+        // settings, the background preview, the photo button, Apply: the landscape window's places
+        var script = Script("wait 3\nclick 1190 690\nwait 1\nclick 830 420\nwait 1\nclick 640 631\nwait 1\nclick 640 713\nwait 1\ndump d\nquit\n");
+
+        var (code, errors) = RunApp("--headless", "--debug", "--pick-file", photo, "--script", script, "--out", folder, "--data-dir", data, "--seed", "2");
+
+        Assert.True(code == 0, errors);
+        Assert.True(File.Exists(Path.Combine(data, "userdefined-background")));
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "d.json")));
+        var theme = dump.RootElement.GetProperty("theme");
+        Assert.Equal("userdefined-background", theme.GetProperty("background").GetString());
+        Assert.Equal("card_front1", theme.GetProperty("front").GetString());
+        Assert.Equal(4, theme.GetProperty("fronts").GetArrayLength());
+        Assert.Equal("userdefined-background", theme.GetProperty("backgrounds")[1].GetString());
+        // the first opening fetched the extra backgrounds from the bundled server
+        Assert.Equal(8 + 1 + 6, theme.GetProperty("backgrounds").GetArrayLength());
+        Assert.Contains("card_back8", theme.GetProperty("locked").EnumerateArray().Select(e => e.GetString()));
+    }
+
     [DisplayFact]
-    public void WindowScriptWritesScreenshotsOfTheDemoAndTheTable()
+    public void WindowScriptWritesScreenshotsOfTheDemosAndTheTable()
     {
         var data = Path.Combine(folder, "data");
         var script = Script("frames 20\nscreenshot shot\nframes 2\nquit\n");
-        foreach (var mode in new[] { "--demo", "--debug" })
+        foreach (var mode in new[] { "--demo=engine", "--demo=update", "--debug" })
         {
             string[] args = [mode, "--script", script, "--out", Path.Combine(folder, mode), "--data-dir", data];
             var (code, errors) = RunApp(args);
@@ -140,6 +200,112 @@ public sealed class AppProcessTests : IDisposable
         var (code, errors) = RunApp("--headless", "--script", Script(text), "--data-dir", Path.Combine(folder, "data"));
         Assert.Equal(2, code);
         Assert.Contains(expected, errors);
+    }
+
+    [Theory]
+    [InlineData("Ctrl+Z")]
+    [InlineData("Backspace")]
+    public void AScriptedUndoKeyTakesTheMoveBack(string key)
+    {
+        var script = Script($"frames 150\ntap-hint\nwait 1.3\ndump moved\nkey {key}\nwait 1.5\ndump undone\nquit\n");
+        var (code, errors) = RunApp("--headless", "--debug", "--script", script, "--out", folder, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
+
+        Assert.True(code == 0, errors);
+        string History(string dump) => JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump + ".json"))).RootElement.GetProperty("history").GetString()!;
+        Assert.NotEqual("", History("moved"));
+        Assert.Equal("", History("undone"));
+    }
+
+    [Theory]
+    [InlineData("ja", "更新する", "あとで")]
+    [InlineData("de", "Update", "Later")] // no German text: the configuration's English
+    public void TheUpdatePromptSpeaksTheGamesLanguage(string lang, string update, string later)
+    {
+        var server = Path.Combine(folder, "server", "cgi-bin", "udp");
+        Directory.CreateDirectory(server);
+        File.WriteAllText(Path.Combine(server, "udp.py"), """
+            {"format": 1, "update": {"type": 2, "interval": -1, "packageName": "x.y",
+             "title": {"en": "New version", "ja": "新バージョン"}, "content": {"en": "Please update.", "ja": "更新してください。"},
+             "positiveButton": {"en": "Update", "ja": "更新する"}, "negativeButton": {"en": "Later", "ja": "あとで"}}}
+            """);
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"configServer": "{{new Uri(Path.Combine(folder, "server")).AbsoluteUri}}"}""");
+
+        // the desktop says English; the game was told otherwise
+        var (code, _, errors) = RunAppWithOutput(start => start.Environment["LANG"] = "en_US.UTF-8",
+            "--headless", "--lang", lang, "--script", Script("frames 400\ndump u\nquit\n"), "--out", folder, "--data-dir", data);
+
+        Assert.True(code == 0, errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "u.json")));
+        Assert.Contains("Update", dump.RootElement.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+        var names = dump.RootElement.GetProperty("buttons").EnumerateArray().Select(b => b.GetProperty("name").GetString()).ToList();
+        Assert.Contains(update, names);
+        Assert.Contains(later, names);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":1999", "\":1999\"")] // a display no server answers
+    public void WithoutADisplayTheAppSaysSoInOneLineAndExitsWithItsOwnCode(string? display, string cause)
+    {
+        var data = Path.Combine(folder, "data");
+        var (code, output, errors) = RunAppWithOutput(start =>
+        {
+            if (display is null) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", data);
+
+        Assert.Equal(3, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("No display could be opened", line);
+        Assert.Equal("", output);
+        Assert.Contains(cause, File.ReadAllText(Path.Combine(data, "spider.log")));
+    }
+
+    [DisplayFact]
+    public void WithoutASoundDeviceTheAppSaysSoOnceAndTheAudioBackEndSaysNothing()
+    {
+        // no card the sound library can find, and no sound server to fall back on
+        var alsa = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type hw card 42 }\nctl.!default { type hw card 42 }\n");
+        string[] args = ["--script", Script("frames 5\nquit\n"), "--data-dir", Path.Combine(folder, "data")];
+        void NoSound(ProcessStartInfo start)
+        {
+            start.Environment["ALSA_CONFIG_PATH"] = alsa;
+            start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-pulse");
+        }
+        var (code, output, errors) = RunAppWithOutput(NoSound, args);
+        // A virtual display under load can refuse one GL context; a second refusal is a real fault.
+        if (code != 0) (code, output, errors) = RunAppWithOutput(NoSound, args);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("ALSA", errors);
+        Assert.Single(errors.Split('\n'), l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("No sound device", errors);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void TheReadmesTestCommandIsTheOneCiRuns()
+    {
+        var command = Assert.Single(Readme.BlockAfter("## Test"));
+        var ci = File.ReadAllLines(Path.Combine(Readme.Root, ".ci", "run")).Select(l => l.Trim());
+        Assert.Contains(ci, l => l == command || l.StartsWith(command + " ", StringComparison.Ordinal));
+        Assert.Contains(" -c Release", command); // the configuration every other command of the README builds
+    }
+
+    [Fact]
+    public void TheReadmesExampleScriptMakesTheMoveItSays()
+    {
+        var script = Script(string.Join("\n", Readme.BlockAfter("    # demo.txt")) + "\n");
+        var (code, errors) = RunApp("--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script, "--out", folder);
+
+        Assert.True(code == 0, errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "after-move.json")));
+        foreach (var field in new[] { "moves", "score", "history" })
+            Assert.Contains($"`\"{field}\": {dump.RootElement.GetProperty(field).GetRawText()}`", Readme.Text);
     }
 
     [Fact]

@@ -223,37 +223,49 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         Assert.IsType<Spider.App.Scripting.TapHintCommand>(Assert.Single(Spider.App.Scripting.ScriptParser.Parse("tap-hint", "s.txt", true, debug: true).Commands));
     }
 
-    public static TheoryData<string> Damages => new() { "truncated", "garbage history" };
-
-    [Theory]
-    [MemberData(nameof(Damages))]
-    public async Task ADamagedStoreStartsAFreshGame(string damage)
+    /// <summary>Plays two moves; returns the data folder and the dump taken after them.</summary>
+    private async Task<(string Data, JsonObject Played)> PlayTwoMoves()
     {
         var data = Path.Combine(folder, "data");
         var play = Script("few.txt", "frames 150\ntap-hint\nwait 1.3\ntap-hint\nwait 1.3\ndump m\nquit\n");
         var (code, errors) = await Run(play, folder, data);
         Assert.True(code == 0, errors);
-        Assert.Equal(2, Read(Path.Combine(folder, "m.json"))["moves"]!.GetValue<int>());
+        var played = Read(Path.Combine(folder, "m.json"));
+        Assert.Equal(2, played["moves"]!.GetValue<int>());
+        return (data, played);
+    }
 
+    [Fact]
+    public async Task ADamagedStoreStartsAFreshGame()
+    {
+        var (data, _) = await PlayTwoMoves();
         var prefs = Path.Combine(data, "prefs.json");
         var bytes = File.ReadAllBytes(prefs);
-        if (damage == "truncated")
-        {
-            File.WriteAllBytes(prefs, bytes[..(bytes.Length / 2)]);
-        }
-        else
-        {
-            var store = JsonNode.Parse(bytes)!.AsObject();
-            store["string"]!["UNDO_INFO"] = "0-1 2 3 1\n\u0001\u0002 not a record";
-            File.WriteAllText(prefs, store.ToJsonString(), new UTF8Encoding(false));
-        }
+        File.WriteAllBytes(prefs, bytes[..(bytes.Length / 2)]);
 
-        (code, errors) = await Run(ResumeScript(), folder, data);
+        var (code, errors) = await Run(ResumeScript(), folder, data);
         Assert.True(code == 0, errors);
         var r = Read(Path.Combine(folder, "r2.json"));
         Assert.Equal(("Player", 0, 500), (r["state"]!.GetValue<string>(), r["moves"]!.GetValue<int>(), r["score"]!.GetValue<int>()));
         Assert.Equal(44, r["piles"]!.AsArray().Sum(p => p!["unKnow"]!.AsArray().Count));
-        if (damage == "truncated") Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("prefs.json.bad-", StringComparison.Ordinal));
-        else Assert.Contains("not resumed", errors);
+        Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("prefs.json.bad-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task ADamagedHistoryResumesTheGameUpToTheDamage()
+    {
+        var (data, played) = await PlayTwoMoves();
+        var prefs = Path.Combine(data, "prefs.json");
+        var store = JsonNode.Parse(File.ReadAllBytes(prefs))!.AsObject();
+        var first = store["string"]!["UNDO_INFO"]!.GetValue<string>().Split('\n')[0];
+        store["string"]!["UNDO_INFO"] = first + "\n\u0001\u0002 not a record";
+        File.WriteAllText(prefs, store.ToJsonString(), new UTF8Encoding(false));
+
+        var (code, errors) = await Run(ResumeScript(), folder, data);
+        Assert.True(code == 0, errors);
+        var r = Read(Path.Combine(folder, "r2.json"));
+        Assert.Equal(("Player", 2, first), (r["state"]!.GetValue<string>(), r["moves"]!.GetValue<int>(), r["history"]!.GetValue<string>()));
+        Assert.Equal(played["initialBrand"]!.ToJsonString(), r["initialBrand"]!.ToJsonString());
+        Assert.Contains("damaged line 2 of 2", errors);
     }
 }

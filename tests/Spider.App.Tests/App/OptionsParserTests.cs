@@ -20,7 +20,7 @@ public class OptionsParserTests
         string[] args =
         [
             "--data-dir", "d", "--headless", "--script", "s.txt", "--out", "o", "--window", "1280x800",
-            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot", "--stats",
+            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot", "--today", "2020-02-29", "--demo", "update", "--pick-file", "/photos/a b.jpg", "--stats",
         ];
         Assert.True(OptionsParser.TryParse(args, out var o, out var error), error);
         Assert.Equal(new AppOptions
@@ -34,6 +34,9 @@ public class OptionsParserTests
             Seed = -7,
             Debug = true,
             Bot = true,
+            Today = new DateTime(2020, 2, 29),
+            Demo = "update",
+            PickFile = "/photos/a b.jpg",
             Stats = true,
         }, o);
     }
@@ -59,6 +62,7 @@ public class OptionsParserTests
     [InlineData("option --headless takes no value", "--headless=yes")]
     [InlineData("option --seed given twice", "--seed", "1", "--seed", "2")]
     [InlineData("bad --seed 'abc'", "--seed", "abc")]
+    [InlineData("option --pick-file needs --debug", "--pick-file", "a.png")]
     [InlineData("bad --seed '99999999999'", "--seed", "99999999999")]
     [InlineData("bad --window '1280'", "--window", "1280")]
     [InlineData("bad --window '0x800'", "--window", "0x800")]
@@ -66,6 +70,11 @@ public class OptionsParserTests
     [InlineData("bad --window '1280x800x2'", "--window", "1280x800x2")]
     [InlineData("bad --lang 'e'", "--lang", "e")]
     [InlineData("bad --lang 'en us'", "--lang", "en us")]
+    [InlineData("bad --today '2023-02-29'", "--debug", "--today", "2023-02-29")]
+    [InlineData("bad --today '15.03.2024'", "--debug", "--today", "15.03.2024")]
+    [InlineData("option --today needs --debug", "--today", "2024-03-15")]
+    [InlineData("option --demo needs a value", "--demo")]
+    [InlineData("bad --demo 'showcase': expected one of update, engine", "--demo=showcase")]
     public void BadArgumentsNameTheProblem(string expected, params string[] args)
     {
         Assert.False(OptionsParser.TryParse(args, out _, out var error));

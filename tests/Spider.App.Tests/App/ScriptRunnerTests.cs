@@ -24,7 +24,8 @@ public class ScriptRunnerTests
         public void PointerMove(float x, float y) => Log($"move {x} {y}");
         public void PointerDown(float x, float y) => Log($"down {x} {y}");
         public void PointerUp(float x, float y) => Log($"up {x} {y}");
-        public void Key(KeyChord chord) => Log($"key {chord}");
+        public void KeyDown(KeyChord chord) => Log($"key down {chord}");
+        public void KeyUp(KeyChord chord) => Log($"key up {chord}");
         public void Resize(int width, int height) => Log($"resize {width} {height}");
         public void Pause() => Log("pause");
         public void Resume() => Log("resume");
@@ -37,9 +38,9 @@ public class ScriptRunnerTests
         }
     }
 
-    private static (RecordingTarget Target, ScriptRunner Runner, int Frames) Run(string text, int maxFrames = 1000)
+    private static (RecordingTarget Target, ScriptRunner Runner, int Frames) Run(string text, int maxFrames = 1000, bool headless = true)
     {
-        var script = ScriptParser.Parse(text, "s.txt", headless: true);
+        var script = ScriptParser.Parse(text, "s.txt", headless);
         Assert.Empty(script.Errors);
         var target = new RecordingTarget();
         var runner = new ScriptRunner(script, target, "out");
@@ -67,7 +68,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void InputGetsAFrameEachAndClickHoldsForOneFrame()
+    public void InputGetsAFrameEachAndClicksAndKeysHoldForOneFrame()
     {
         var (target, _, _) = Run("move 1 2\nclick 5 6\nkey Ctrl+Z\nresize 640 480\npause\nresume\nup 7 8");
         Assert.Equal(
@@ -75,9 +76,23 @@ public class ScriptRunnerTests
                 "0: move 1 2",
                 "1: move 5 6", "1: down 5 6",
                 "2: up 5 6",
-                "3: key Ctrl+Z",
-                "4: resize 640 480",
+                "3: key down Ctrl+Z",
+                "4: key up Ctrl+Z", "4: resize 640 480",
                 "5: pause", "5: resume", "5: move 7 8", "5: up 7 8",
+            ],
+            target.Calls);
+    }
+
+    [Fact]
+    public void AScreenshotHasItsFrameToItselfSoWhatFollowsShowsOnlyInTheNext()
+    {
+        var (target, _, _) = Run("frames 2\nscreenshot a\nkey N\ndump d\nscreenshot b\nquit", headless: false);
+        Assert.Equal(
+            [
+                $"2: screenshot {Path.Combine("out", "a.png")}",
+                "3: key down N",
+                "4: key up N", $"4: dump {Path.Combine("out", "d.json")}", $"4: screenshot {Path.Combine("out", "b.png")}",
+                "5: quit",
             ],
             target.Calls);
     }

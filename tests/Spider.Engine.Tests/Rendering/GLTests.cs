@@ -5,6 +5,8 @@ using Spider.Engine.Hosting;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
+using Xunit.Abstractions;
+using Xunit.Sdk;
 using RL = Raylib_cs;
 
 /// <summary>Runs only with a display (xvfb-run); one window at a time, so the collection is serial.</summary>
@@ -17,18 +19,39 @@ public sealed class GLFactAttribute : FactAttribute
     }
 }
 
+/// <summary>
+/// The one window of the test process: after closing a window raylib does not reliably open another in the same
+/// process (seen as a crash inside InitWindow or a window that will not open), and the game never needs to.
+/// </summary>
+public sealed class GLWindow : IDisposable
+{
+    private GameHost? host;
+
+    public GameHost Host => host ??= new GameHost(new GameHostOptions { Width = 320, Height = 200, Hidden = true, Audio = false });
+
+    public void Dispose() => host?.Dispose();
+}
+
+/// <summary>Runs a class's tests in the order of their names (the shared window ends quit by the last).</summary>
+public sealed class ByNameOrderer : ITestCaseOrderer
+{
+    public IEnumerable<TTestCase> OrderTestCases<TTestCase>(IEnumerable<TTestCase> testCases) where TTestCase : ITestCase =>
+        testCases.OrderBy(t => t.TestMethod.Method.Name, StringComparer.Ordinal);
+}
+
 [CollectionDefinition("GL", DisableParallelization = true)]
-public sealed class GLCollection;
+public sealed class GLCollection : ICollectionFixture<GLWindow>;
 
 [Collection("GL")]
-public class GLTests
+[TestCaseOrderer("Spider.Engine.Tests.Rendering.ByNameOrderer", "Spider.Engine.Tests")]
+public class GLTests(GLWindow window)
 {
     [GLFact]
     public void WindowDrawsTheTreeAndTheScreenshotShowsIt()
     {
         var shot = Path.Combine(Path.GetTempPath(), $"spider-gl-{Environment.ProcessId}.png");
-        using (var host = new GameHost(new GameHostOptions { Width = 320, Height = 200, Hidden = true, Audio = false }))
         {
+            var host = window.Host;
             Assert.Equal((320, 200), host.WindowSize);
             var red = new Node("red", host.World.Root) { Size = new Vector2(160, 200), LocalPosition = new Vector3(-80, 0, 0) };
             red.AddComponent<Image>().Color = Color.Red;
@@ -78,7 +101,7 @@ public class GLTests
     [GLFact]
     public void WindowResizesPausesAndQuitsThroughTheWorld()
     {
-        using var host = new GameHost(new GameHostOptions { Width = 320, Height = 200, Hidden = true, Audio = false });
+        var host = window.Host;
         var events = new List<string>();
         host.World.Paused += () => events.Add("paused");
         host.World.Resumed += () => events.Add("resumed");

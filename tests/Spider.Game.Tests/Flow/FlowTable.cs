@@ -3,6 +3,7 @@ namespace Spider.Game.Tests.Flow;
 using System.Numerics;
 using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
+using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
 using Spider.Game.Audio;
 using Spider.Game.Common;
@@ -36,7 +37,7 @@ internal sealed class FlowTable
     public string State => Controller.CurrentStateName;
 
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
-        ISoundEffects? sounds = null)
+        IClock? clock = null, IMyAnalytics? analytics = null, ISoundEffects? sounds = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(1280, 800);
@@ -51,6 +52,8 @@ internal sealed class FlowTable
             CardAutoMoveTime = AutoMoveTime,
             Texts = texts,
             Platform = platform,
+            Clock = clock,
+            Analytics = analytics,
             Sounds = sounds,
         });
         var table = new FlowTable(host, scene, data);

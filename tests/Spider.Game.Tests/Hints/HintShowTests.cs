@@ -1,8 +1,10 @@
 namespace Spider.Game.Tests.Hints;
 
+using Spider.Game.Common;
 using Spider.Game.Game.Hints;
 using Spider.Game.Tests.Common;
 using Spider.Game.Tests.Flow;
+using Spider.Game.UI;
 
 public class HintShowTests
 {
@@ -62,9 +64,8 @@ public class HintShowTests
     public void WithNoHintTheButtonShowsTheNextStockDealAndWithNoStockTheMagicOffer()
     {
         var t = Table(NoHints);
+        var ui = UILayers.BuildFor(t.Scene);
         var g = t.Game;
-        var offers = 0;
-        g.OpenMagicPanel = () => offers++;
         g.Hint();
         Assert.Equal("1/1", g.HintText);
         var ghosts = g.hintCards.runPool.ToList();
@@ -77,14 +78,19 @@ public class HintShowTests
         Assert.Equal("", g.HintText);
         Assert.False(g.hinting);
         Assert.Empty(g.hintCards.runPool);
-        Assert.Equal(0, offers);
+        Assert.Equal(UIPanelType.Mask, ui.GetTop());
 
         var dead = Table(NoHints, dealtStock: true);
-        dead.Game.OpenMagicPanel = () => offers++;
-        dead.Game.data.IsAutoShowMagic = true; // the automatic offer is spent; the button still offers it
-        dead.Game.Hint();
-        Assert.Equal(1, offers);
-        Assert.Empty(dead.Game.hintCards.runPool);
+        var deadUi = UILayers.BuildFor(dead.Scene);
+        dead.Game.data.IsAutoShowMagic = true; // the automatic offer is spent; every press of the button still offers it
+        for (var press = 0; press < 2; press++)
+        {
+            dead.Game.Hint();
+            Assert.Equal(UIPanelType.Magic, deadUi.GetTop());
+            Assert.Empty(dead.Game.hintCards.runPool);
+            deadUi.CloseAll();
+            dead.Host.StepSeconds(0.5f);
+        }
     }
 
     private sealed class Vec3Order : IComparer<System.Numerics.Vector3>
@@ -122,6 +128,24 @@ public class HintShowTests
     }
 
     [Fact]
+    public void AClickOnTheEmptyTableStopsAShowingHintEvenWhilePlayIsBlocked()
+    {
+        var t = Table(ThreeHints);
+        var g = t.Game;
+        g.Hint();
+        t.Controller.SendStandby(); // the deal blocks play; the ghost flies on
+        t.Host.Step();
+        Assert.False(g.CanPlay);
+        Assert.True(g.hinting);
+
+        t.TapAt(new System.Numerics.Vector2(640, 790)); // bare table below the short piles
+        Assert.False(g.hinting);
+        Assert.Empty(g.hintCards.runPool);
+        Assert.Equal("", g.HintText);
+        Assert.False(g.tweens.IsTweening(Spider.Game.Game.Game.HintTweenId));
+    }
+
+    [Fact]
     public void WithNoHintTheIdleStockBlinksUntilStopped()
     {
         var t = Table(NoHints);
@@ -152,48 +176,44 @@ public class HintShowTests
     public void ADeadPositionOffersTheMagicOncePerGameAndOnlyWithNoPanelOpen()
     {
         var t = Table(NoHints, dealtStock: true);
+        var ui = UILayers.BuildFor(t.Scene);
         var g = t.Game;
-        var offers = 0;
-        g.OpenMagicPanel = () => offers++;
         g.data.IsAutoShowMagic = false;
-        var panels = new PanelSwitch(t.Scene.Services.Panels) { Open = true };
-        t.Scene.Services.Panels = panels;
+        ui.Open(UIPanelType.Settings);
+        g.UpdateHints(false);
+        Assert.Equal((UIPanelType.Settings, false), (ui.GetTop(), g.data.IsAutoShowMagic));
 
+        ui.CloseAll();
+        t.Host.StepSeconds(0.5f);
         g.UpdateHints(false);
-        Assert.Equal((0, false), (offers, g.data.IsAutoShowMagic));
-
-        panels.Open = false;
-        g.UpdateHints(false);
-        g.UpdateHints(false);
-        Assert.Equal((1, true), (offers, g.data.IsAutoShowMagic));
+        Assert.Equal((UIPanelType.Magic, true), (ui.GetTop(), g.data.IsAutoShowMagic));
+        ui.CloseAll();
+        t.Host.StepSeconds(0.5f);
+        g.UpdateHints(false); // once per game
+        Assert.Equal(UIPanelType.Mask, ui.GetTop());
 
         t.Arrange(ThreeHints, dealtStock: true); // not dead
         g.data.IsAutoShowMagic = false;
         g.UpdateHints(false);
-        Assert.Equal(0 + 1, offers);
+        Assert.Equal((UIPanelType.Mask, false), (ui.GetTop(), g.data.IsAutoShowMagic));
     }
 
     [Fact]
-    public void TheOfferIsLoggedUntilThereIsAPanel()
+    public void ANewGameOffersTheMagicAgainWhenItGetsStuck()
     {
         var t = Table(NoHints, dealtStock: true);
-        var lines = new List<string>();
-        var thread = Environment.CurrentManagedThreadId;
-        void OnLog(Spider.Engine.Logging.LogMessage m)
-        {
-            if (Environment.CurrentManagedThreadId == thread) lines.Add(m.Text);
-        }
-        Spider.Engine.Logging.Log.Logged += OnLog;
-        try
-        {
-            t.Game.data.IsAutoShowMagic = false;
-            t.Game.UpdateHints(false);
-        }
-        finally
-        {
-            Spider.Engine.Logging.Log.Logged -= OnLog;
-        }
-        Assert.Contains(Spider.Game.Game.Game.MagicOfferLog, lines);
+        var ui = UILayers.BuildFor(t.Scene);
+        t.Game.data.IsAutoShowMagic = false;
+        t.Game.UpdateHints(false);
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
+        ui.CloseAll();
+
+        t.Controller.NewWinGame();
+        t.SettleInPlay();
+        Assert.False(t.Game.data.IsAutoShowMagic);
+        t.Arrange(NoHints, dealtStock: true);
+        t.Game.UpdateHints(false);
+        Assert.Equal(UIPanelType.Magic, ui.GetTop());
     }
 
     [Fact]

@@ -24,6 +24,19 @@ public class LanguageMappingTests
     public void CodesMapAsTheTableSays(string? language, string? country, MySystemLanguage expected) =>
         Assert.Equal(expected, LanguageCodes.FromCodes(language, country));
 
+    [Fact]
+    public void EveryShippedLanguageHasALocaleCodeThatMapsBackToIt()
+    {
+        foreach (var language in LanguageInfo.Instance.languages)
+        {
+            var code = LanguageCodes.CodeOf(language);
+            Assert.True(DesktopLocale.TryParseLocale(code, out var lang, out var country), language + ": \"" + code + "\"");
+            Assert.Equal(language, LanguageCodes.FromCodes(lang, country));
+        }
+        Assert.Equal(("ja", "zh-CN", "zh-HK", ""), (LanguageCodes.CodeOf(MySystemLanguage.Japanese),
+            LanguageCodes.CodeOf(MySystemLanguage.ChineseSimplified), LanguageCodes.CodeOf(MySystemLanguage.ChineseHK), LanguageCodes.CodeOf(MySystemLanguage.Unknown)));
+    }
+
     [Theory]
     [InlineData("zh_TW.UTF-8", "zh", "TW")]
     [InlineData("pt_BR.utf8@euro", "pt", "BR")]

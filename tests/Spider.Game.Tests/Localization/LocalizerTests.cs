@@ -106,6 +106,43 @@ public class LocalizerTests
         Assert.Single(errors, e => e.Contains("French.json") && e.Contains("not found"));
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("damaged")]
+    [InlineData("empty")]
+    public void WithNoTableOnShowAFailedLoadFallsBackToTheDefaultLanguagesTableAndSaysSoOnce(string what)
+    {
+        if (what == "damaged") source.Files["French.json"] = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("\u0001 not a table\n", 50)));
+        if (what == "empty") source.Files["French.json"] = [0xEF, 0xBB, 0xBF];
+        var told = 0;
+        localizer.AddOnLanguageChange(() => told++);
+
+        localizer.SetLanguae(MySystemLanguage.French);
+        source.AnswerAll(); // French fails
+        source.AnswerAll(); // English arrives
+        Assert.Equal((MySystemLanguage.English, 1), (localizer.CurrentLanguage, told));
+        Assert.Equal("Download failed", localizer.GetString("下载失败"));
+        Assert.Single(errors, e => e.Contains("French.json") && e.Contains("English"));
+        Assert.True(errors.Count <= 3, string.Join("\n", errors)); // the file's first bad line and a count, not one line each
+    }
+
+    [Fact]
+    public void WhenTheDefaultLanguagesTableFailsTooKeysShowAndTheListenersOfThatAreToldOnce()
+    {
+        source.Files.Clear();
+        var (changed, none) = (0, 0);
+        localizer.AddOnLanguageChange(() => changed++);
+        localizer.AddOnNoTable(() => none++);
+        localizer.SetLanguae(MySystemLanguage.German);
+        source.AnswerAll();
+        source.AnswerAll();
+        Assert.Empty(source.Pending);
+        Assert.Equal((0, 1), (changed, none));
+        Assert.False(localizer.HasData);
+        Assert.Equal("下载失败", localizer.GetString("下载失败"));
+        Assert.Empty(source.Pending); // no retry from a lookup
+    }
+
     [Fact]
     public void LoadLanguageTakesExactlyTheLanguageAndTheLastAnswerWins()
     {

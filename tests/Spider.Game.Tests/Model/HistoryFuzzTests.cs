@@ -24,13 +24,24 @@ public class HistoryFuzzTests
             var kept = HistoryText.Write(Deals.Rebuild(table, deal, text));
 
             Table.AssertConsistent(table);
-            // what was kept is the history up to the first bad line
-            Assert.True(kept.Length == 0 || text == kept || text.StartsWith(kept + "\n"), "seed " + seed);
+            // what was kept are lines of the text, in their order (lines of no known record are skipped or end it)
+            Assert.True(IsInOrderWithin(kept.Length == 0 ? [] : kept.Split('\n'), text.Split('\n')), "seed " + seed);
             // and it rebuilds the same table again
             var described = Table.Describe(table);
             Assert.Equal(kept, HistoryText.Write(Deals.Rebuild(table, deal, kept)));
             Assert.True(described == Table.Describe(table), "seed " + seed);
         }
+    }
+
+    private static bool IsInOrderWithin(string[] kept, string[] lines)
+    {
+        var at = 0;
+        foreach (var line in kept)
+        {
+            while (at < lines.Length && lines[at] != line) at++;
+            if (at++ == lines.Length) return false;
+        }
+        return true;
     }
 
     private static void Mutate(List<string> lines, Random rng)

@@ -93,12 +93,17 @@ public class HistoryTextTests
         Assert.Contains(log.Errors, e => e.StartsWith(HistoryText.ReadActionError));
     }
 
-    [Fact]
-    public void ReadingStopsAtTheFirstDamagedLine()
+    [Theory]
+    [InlineData("1-4\n9-9\n1-3", "1-4\n1-3")]                 // a type of another version is skipped
+    [InlineData("1-4\n1-3\n9-9", "1-4\n1-3")]
+    [InlineData("1-4\n\n1-3\n", "1-4\n1-3")]                  // an empty line carries no record
+    [InlineData("1-4\n0-1 2 3 0\n#!garbage\n1-3", "1-4\n0-1 2 3 0")] // a line that is no record ends the history
+    [InlineData("1-4\n0-1 x 3 0\n1-3", "1-4")]                  // so does a record of a known type that cannot be read
+    [InlineData("garbage", "")]
+    public void ADamagedHistoryKeepsEveryRecordUpToALineThatCannotBeRead(string history, string kept)
     {
         using var log = new LogCapture();
-        var read = Read("1-4\n0-1 2 3 0\n7-1\n1-3");
-        Assert.Equal("1-4\n0-1 2 3 0", HistoryText.Write(read));
-        Assert.Contains(log.Errors, e => e.Contains("line 3 of 4"));
+        Assert.Equal(kept, HistoryText.Write(Read(history)));
+        Assert.NotEmpty(log.Errors);
     }
 }

@@ -1,5 +1,6 @@
 namespace Spider.Game.Tests.Resources;
 
+using Spider.Engine.Bundles;
 using Spider.Engine.IO;
 using Spider.Engine.Storage;
 using Spider.Engine.Web;
@@ -40,7 +41,8 @@ public class ABAssetsTests
     {
         var name = "dl-" + Guid.NewGuid().ToString("N");
         var source = Path.Combine(Path.GetTempPath(), name + ".src");
-        File.WriteAllBytes(source, [1, 2, 3]);
+        var bundle = new AssetBundleWriter(name).AddText("themes", "{}").ToBytes();
+        File.WriteAllBytes(source, bundle);
         try
         {
             assets.AddABAsset(name, new Uri(source).AbsoluteUri, 4, -1);
@@ -52,7 +54,7 @@ public class ABAssetsTests
             Assert.True(assets.IsExists(name));
             Assert.Equal(1f, assets.Progress(name));
             Assert.Equal(4, store.GetInt("Bundle/" + name));
-            Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(AppPaths.PersistentData, "Bundle", name)));
+            Assert.Equal(bundle, File.ReadAllBytes(Path.Combine(AppPaths.PersistentData, "Bundle", name)));
         }
         finally
         {

@@ -57,8 +57,9 @@ public class AutoSaveTests : IDisposable
         Assert.Equal(t.Game.TimesSet, OnDisk().GameCurrentTime);
         t.Host.Resume();
 
-        DailyData.Of(data).Clear();
-        DailyData.Of(data)[12] = new DailyData(12, false);
+        var daily = t.Scene.Services.Daily;
+        daily.dic.Clear();
+        daily.dic[12] = new DailyData(12, false);
         t.Host.StepSeconds(0.5f);
         t.Host.Quit();
         Assert.Equal(t.Game.TimesSet, data.GameCurrentTime);

@@ -64,8 +64,6 @@ public class SavedGameTests
         { "103 numbers", s => s.SetString(MyString.INITIAL_BRAND, string.Join("\n", s.GetString(MyString.INITIAL_BRAND).Split('\n').Skip(1))) },
         { "a repeated card", s => s.SetString(MyString.INITIAL_BRAND, Repeat(s.GetString(MyString.INITIAL_BRAND))) },
         { "not numbers", s => s.SetString(MyString.INITIAL_BRAND, "x\ny") },
-        { "garbage history", s => s.SetString(MyString.UNDO_INFO, s.GetString(MyString.UNDO_INFO) + "\n#!garbage") },
-        { "a record that does not fit", s => s.SetString(MyString.UNDO_INFO, "0-9 0 1 0\n" + s.GetString(MyString.UNDO_INFO)) },
         { "an impossible time", s => s.SetFloat(MyString.CURRENT_TIME, float.NaN) },
         { "negative moves", s => s.SetInt(MyString.CURRENT_MOVES, -3) },
         { "an unknown difficulty", s => s.SetInt(MyString.GAMEDATA_DIFFICULT, 7) },
@@ -96,6 +94,50 @@ public class SavedGameTests
         Assert.Equal(44, t.Game.ghs.Sum(g => g.unKnow.Count));
         Assert.Equal((lost, games, won), (data.StatisticsOf(data.GameDifficult).GameLost, data.RealGameCount, data.StatisticsOf(data.GameDifficult).GameWon));
         Assert.Equal(t.Game.initialBrand, data.GetInitialBrand()); // the new deal replaces the damaged one
+    }
+
+    /// <summary>A damaged history made from the saved lines, and the lines of it a resume can replay.</summary>
+    private static (string[] Damaged, string[] Replayable) Damage(string what, string[] l) => what switch
+    {
+        "an unknown type in the middle" => ([l[0], "9-9", .. l[1..]], l),
+        "an unknown type at the end" => ([.. l, "9-9"], l),
+        "an empty line" => ([l[0], "", .. l[1..]], l),
+        "a line that is not a record" => ([.. l[..2], "#!garbage", .. l[2..]], l[..2]),
+        "a record that does not fit the table" => (["0-9 0 1 0", .. l], []),
+        _ => throw new ArgumentException(what),
+    };
+
+    [Theory]
+    [InlineData("an unknown type in the middle")]
+    [InlineData("an unknown type at the end")]
+    [InlineData("an empty line")]
+    [InlineData("a line that is not a record")]
+    [InlineData("a record that does not fit the table")]
+    public void ADamagedHistoryResumesTheGameAsFarAsItCanBeReplayed(string what)
+    {
+        var data = new DataManager(new PreferenceStore());
+        Played(data);
+        data.Mode = GameMode.Random;
+        var saved = data.UndoInfoStr.Split('\n');
+        Assert.True(saved.Length >= 3, what);
+        var (damaged, replayable) = Damage(what, saved);
+        var (deal, moves, score) = (data.GetInitialBrand(), data.GameCurrentMove, data.GameCurrentScore);
+        var (lost, games) = (data.StatisticsOf(data.GameDifficult).GameLost, data.RealGameCount);
+
+        // the table a resume of the readable records alone gives
+        data.Store.SetString(MyString.UNDO_INFO, string.Join("\n", replayable));
+        var first = FlowTable.Start(data);
+        Assert.Equal(deal, first.Game.initialBrand);
+        var expected = Snapshot(first.Game);
+
+        data.Store.SetString(MyString.UNDO_INFO, string.Join("\n", damaged));
+        using var log = new LogCapture();
+        var t = FlowTable.Start(data);
+        Assert.NotEmpty(log.Errors);
+        Assert.Equal(expected, Snapshot(t.Game));
+        Assert.Equal(deal, t.Game.initialBrand);
+        Assert.Equal((moves, score, GameMode.Random), (t.Game.Moves, t.Game.Scores, data.Mode));
+        Assert.Equal((lost, games), (data.StatisticsOf(data.GameDifficult).GameLost, data.RealGameCount));
     }
 
     [Theory]
@@ -134,25 +176,5 @@ public class SavedGameTests
         Assert.Equal((104, 103), (text.Split('\n').Length, text.Count(c => c == '\n')));
         Assert.Equal(deal, data.GetInitialBrand());
         Assert.Equal(500, new DataManager(new PreferenceStore()).GameCurrentScore);
-    }
-
-    [Fact]
-    public void TheDailyRecordIsKeptAcrossInitAndSave()
-    {
-        var data = new DataManager(new PreferenceStore());
-        DailyData.Of(data).Clear();
-        DailyData.Of(data)[3] = new DailyData(3, true);
-        DailyData.Of(data)[250] = new DailyData(250, false);
-        DailyData.Save(data);
-        Assert.Equal("{\"key\":3,\"value\":\"{\\\"id\\\":3,\\\"isSameDay\\\":true}\"}\n", data.DailyDicStr.Split('\n')[0] + "\n");
-        DailyData.Of(data).Clear();
-        DailyData.Init(data);
-        Assert.Equal([(3, true), (250, false)], DailyData.Of(data).OrderBy(p => p.Key).Select(p => (p.Value.id, p.Value.isSameDay)));
-
-        data.DailyDicStr = "not json\n";
-        using var log = new LogCapture();
-        DailyData.Init(data);
-        Assert.Empty(DailyData.Of(data));
-        Assert.NotEmpty(log.Errors);
     }
 }

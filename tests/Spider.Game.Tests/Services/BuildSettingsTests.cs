@@ -32,6 +32,7 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Equal("https://example.invalid/support/spider_policy.html", settings.PrivacyPolicyUrl);
         Assert.Equal("support@example.invalid", settings.SupportEmail);
         Assert.Equal(1, settings.VersionCode);
+        Assert.Equal("", settings.GeolocationUrl); // no service: the locale's country decides the region
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public sealed class BuildSettingsTests : IDisposable
         File.WriteAllText(Path.Combine(Assets, BuildSettings.FileName),
             """{ "configServer": "https://config.example.invalid/", "supportEmail": "a@example.invalid", "versionCode": 4 }""");
         File.WriteAllText(Path.Combine(Data, BuildSettings.FileName),
-            """{ "supportEmail": "b@example.invalid", "policySite": "https://policy.example.invalid/" }""");
+            """{ "supportEmail": "b@example.invalid", "policySite": "https://policy.example.invalid/", "geolocationServer": "https://ip.example.invalid/" }""");
 
         var settings = BuildSettings.Load(Assets, Data);
 
@@ -48,6 +49,7 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Equal("b@example.invalid", settings.SupportEmail);
         Assert.Equal("https://policy.example.invalid/support/spider_policy.html", settings.PrivacyPolicyUrl);
         Assert.Equal(4, settings.VersionCode);
+        Assert.Equal("https://ip.example.invalid/json", settings.GeolocationUrl);
     }
 
     [Theory]
@@ -55,6 +57,7 @@ public sealed class BuildSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{ \"configServer\": \"ftp://x\", \"storeAddress\": \"file:///etc\", \"supportEmail\": \"nobody\", \"packageId\": \"a b\", \"versionCode\": -1 }")]
     [InlineData("{ \"versionCode\": \"7\", \"policySite\": 3, \"color\": \"red\" }")]
+    [InlineData("{ \"geolocationServer\": \"ip.example.invalid\" }")]
     public void BadSettingsAreLoggedAndDefaultsKept(string text)
     {
         File.WriteAllText(Path.Combine(Data, BuildSettings.FileName), text);
@@ -69,5 +72,6 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Equal(defaults.SupportEmail, settings.SupportEmail);
         Assert.Equal(defaults.VersionCode, settings.VersionCode);
         Assert.StartsWith("file:", settings.ConfigServerUrl);
+        Assert.Equal("", settings.GeolocationUrl);
     }
 }

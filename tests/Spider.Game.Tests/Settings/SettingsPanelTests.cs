@@ -5,7 +5,7 @@ using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Services;
-using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Themes;
 using Spider.Game.UI.Panels.Settings;
 
 public class SettingsPanelTests
@@ -124,6 +124,19 @@ public class SettingsPanelTests
         f.Toggle(UISettingsPanel.LockOrientation).IsOn = true;
         Assert.Equal(ScreenOrientation.Portrait, f.Data.SettingOrientation);
         Assert.Equal((720, 1280), ScreenOrientation.StartSize(f.Data, 1280, 720));
+    }
+
+    [Fact]
+    public void TheLockStoresTheWindowsShapeAtTheMomentItIsSwitchedOnWhoeverSwitchesIt()
+    {
+        using var f = new SettingsFixture(width: 1280, height: 800);
+        f.Data.SettingLockOrientation = true; // straight through the store, as old settings brought forward are
+        Assert.Equal(ScreenOrientation.LandscapeLeft, f.Data.SettingOrientation);
+
+        f.Data.SettingLockOrientation = false;
+        f.Ui.Host.World.SetScreenSize(720, 1280);
+        f.Data.SettingLockOrientation = true;
+        Assert.Equal(ScreenOrientation.Portrait, f.Data.SettingOrientation);
     }
 
     [Theory]

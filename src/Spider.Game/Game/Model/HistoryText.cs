@@ -15,8 +15,9 @@ public static class HistoryText
     public static string Write(IEnumerable<IAction> actions) => string.Join("\n", actions.Select(a => a.ToData()));
 
     /// <summary>
-    /// Appends the records of <paramref name="text"/> to <paramref name="actions"/>. A damaged line ends the
-    /// history there: the records before it are kept, so the rebuilt game is the game up to that point.
+    /// Appends the records of <paramref name="text"/> to <paramref name="actions"/>. Empty lines and records of a
+    /// type this version does not know are skipped; a line that cannot be read ends the history there, and the
+    /// records before it are kept, so the rebuilt game is the game up to that point.
     /// </summary>
     public static void Read(string text, List<IAction> actions)
     {
@@ -24,13 +25,27 @@ public static class HistoryText
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            if (ReadAction(lines[i]) is not { } action)
+            if (lines[i].Length == 0)
             {
-                Log.Error("Saved history ends at damaged line " + (i + 1) + " of " + lines.Length + ": \"" + Shorten(lines[i]) + "\"");
-                return;
+                Log.Error("Saved history: empty line " + (i + 1) + " of " + lines.Length + " skipped");
+                continue;
             }
-            actions.Add(action);
+            if (ReadAction(lines[i]) is { } action)
+            {
+                actions.Add(action);
+                continue;
+            }
+            // a record of another version is skipped; the rest of the game may still be replayed without it
+            if (IsOfUnknownType(lines[i])) continue;
+            Log.Error("Saved history ends at damaged line " + (i + 1) + " of " + lines.Length + ": \"" + Shorten(lines[i]) + "\"");
+            return;
         }
+    }
+
+    private static bool IsOfUnknownType(string line)
+    {
+        var dash = line.IndexOf('-');
+        return dash > 0 && ActionFields.TryNumber(line[..dash], out var type) && !Enum.IsDefined((ActionType)type);
     }
 
     /// <summary>The record written as <paramref name="str"/>, or none (logged) when the line is damaged.</summary>

@@ -5,6 +5,7 @@ using Spider.Engine.Logging;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Localization;
 using Spider.Game.Resources;
 
 /// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
@@ -26,18 +27,23 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
     {
         var game = controller.game;
         var data = controller.data;
-        TakeOverLoading(game);
+        var prepared = TakeOverLoading(game);
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
-        DailyData.Init(data);
-        controller.resources?.Init();
+        controller.services.Daily.Init();
+        if (controller.resources is { } resources)
+        {
+            if (!prepared) resources.LoadUserPhotos();
+            resources.Init();
+            if (resources.UsingPlainCards) controller.Panels.ShowMessage(controller.services.Texts.GetString(LocalizationKeys.PlainCards), 5f);
+        }
         game.Init();
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();
 
         if (data.HaveData)
         {
-            if (data.Mode == GameMode.Daily && (!DailyData.Active || data.DailyGameID < 0 || DailyData.Date2Index(controller.services.Clock.Now) < data.DailyGameID))
+            if (data.Mode == GameMode.Daily && !controller.services.Daily.KeepsSavedDaily(data.DailyGameID))
                 data.Mode = GameMode.Win;
             if (game.TryDataGame())
             {
@@ -69,19 +75,25 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
 
     /// <summary>
     /// The loading scene's results, when it prepared this scene: the deal list, the player's photos and the first
-    /// pictures; then it may fade out. A scene started on its own reads "win.board" itself (unless it was given its deals).
+    /// pictures; then it may fade out. A scene started on its own reads "win.board" itself (unless it was given its
+    /// deals) and its photos later. True when the loading scene handed them over.
     /// </summary>
-    private void TakeOverLoading(Game game)
+    private bool TakeOverLoading(Game game)
     {
         if (controller.World?.GetService<LoadingScene>() is { } loading)
         {
             game.winBoard = loading.winBoard;
-            if (loading.UserBG is { } photo) controller.resources?.AddUserBackground(photo);
-            if (loading.pictures is { } pictures) controller.resources?.UseFirstPictures(pictures);
+            if (controller.resources is { } resources)
+            {
+                if (loading.UserBG is { } background) resources.AddUserBackground(background);
+                if (loading.UserCB is { } back) resources.AddUserCardBack(back);
+                if (loading.pictures is { } pictures) resources.UseFirstPictures(pictures);
+            }
             loading.DestroySelf();
-            return;
+            return true;
         }
         if (game.winBoard.Count == 0) game.winBoard = ReadWinBoard();
+        return false;
     }
 
     private static void NewWinOrRandom(Game game)

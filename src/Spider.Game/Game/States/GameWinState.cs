@@ -20,6 +20,7 @@ public sealed class GameWinState(GameController controller) : StateBase(GameStat
     {
         var game = controller.game;
         var data = controller.data;
+        controller.services.Daily.GameWin(game.Scores);
         data.RealWinCount += 1;
         game.Playing = false;
         game.UndoButtonDisable?.Invoke(true);

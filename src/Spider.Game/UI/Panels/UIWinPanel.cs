@@ -4,6 +4,7 @@ using System.Globalization;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.UI;
+using Spider.Game.UI.Panels.Daily;
 
 /// <summary>The result of a won game against the best so far, with a mark on each row that beat it.</summary>
 public sealed class UIWinPanel : UIPanel

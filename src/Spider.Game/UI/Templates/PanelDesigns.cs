@@ -8,6 +8,7 @@ using Spider.Game.Common;
 using Spider.Game.UI;
 using Spider.Game.UI.Panels;
 using Spider.Game.UI.Panels.Settings;
+using Spider.Game.UI.Panels.Themes;
 
 /// <summary>The game's panel templates: each panel's frame, title and buttons. Later screens fill their content areas.</summary>
 internal sealed class PanelDesigns(PanelKit kit)
@@ -20,8 +21,7 @@ internal sealed class PanelDesigns(PanelKit kit)
         .Register(nameof(UIPanelType.Mask), (n, _) => BuildMask(n))
         .Register(nameof(UIPanelType.Message), (n, k) => new PanelDesigns(k).BuildMessage(n))
         .Register(nameof(UIPanelType.MagicCount), (n, k) => new PanelDesigns(k).BuildMagicCount(n))
-        .Register(nameof(UIPanelType.Theme), (n, k) => new PanelDesigns(k).List(n, PanelKeys.Themes, new UIThemePanel()))
-        .Register(nameof(UIPanelType.Daily), (n, k) => new PanelDesigns(k).Framed(n, Large, PanelKeys.DailyChallenge, new UIDailyPanel()))
+        .Register(nameof(UIPanelType.Theme), (n, k) => new ThemeDesigns(k).Build(n))
         .Register(nameof(UIPanelType.NewGame), (n, k) => new PanelDesigns(k).Framed(n, Large, PanelKeys.NewGame, new UINewGamePanel()))
         .Register(nameof(UIPanelType.Rule), (n, k) => new PanelDesigns(k).Framed(n, Large, PanelKeys.Rules, new UIRulePanel()))
         .Register(nameof(UIPanelType.Win), (n, k) => new PanelDesigns(k).Framed(n, Large, PanelKeys.YouWin, new UIWinPanel()))
@@ -35,13 +35,6 @@ internal sealed class PanelDesigns(PanelKit kit)
     private UIPanel Framed(Node node, Vector2 size, string titleKey, UIPanel panel)
     {
         kit.Dialog(node, size, titleKey);
-        return panel;
-    }
-
-    private UIPanel List(Node node, string titleKey, UIPanel panel)
-    {
-        var content = kit.Dialog(node, Large, titleKey);
-        PanelKit.ScrollList(content, "Scroll", 0);
         return panel;
     }
 

@@ -13,7 +13,7 @@ public sealed class PanelTemplates
     private readonly Dictionary<string, PanelBuilder> builders = new(StringComparer.Ordinal);
 
     /// <summary>The game's own templates, one per panel.</summary>
-    public static PanelTemplates Default { get; } = GamePanelDesigns.Register(PanelDesigns.Register(new PanelTemplates()));
+    public static PanelTemplates Default { get; } = DailyDesigns.Register(GamePanelDesigns.Register(PanelDesigns.Register(new PanelTemplates())));
 
     public IReadOnlyCollection<string> Names => builders.Keys;
 

@@ -91,7 +91,7 @@ public sealed class SettingsDesigns(PanelKit kit)
     }
 
     /// <summary>Three toggles side by side in one group; the green backing shows on the chosen one.</summary>
-    private Toggle[] Segments(Node row, string[] names, string[] keys, Text?[] labels)
+    internal Toggle[] Segments(Node row, string[] names, string[] keys, Text?[] labels)
     {
         kit.Picture(row.AddComponent<Image>(), "tab_selected", SettingsList.TrackColor).RaycastTarget = false;
         var group = row.AddComponent<ToggleGroup>();
@@ -117,6 +117,24 @@ public sealed class SettingsDesigns(PanelKit kit)
             toggles[i] = toggle;
         }
         return toggles;
+    }
+
+    /// <summary>The two thin lines between three tabs; line 0 between tabs 0 and 1, line 1 between 1 and 2.</summary>
+    internal static void TabLines(Node tabsRow, Color color, CanvasGroup?[] lineCgs)
+    {
+        for (var line = 0; line < 2; line++)
+        {
+            var sep = new Node("Line" + line, tabsRow)
+            {
+                AnchorMin = new Vector2((line + 1) / 3f, 0.2f),
+                AnchorMax = new Vector2((line + 1) / 3f, 0.8f),
+                Size = new Vector2(2, 0),
+            };
+            var image = sep.AddComponent<Image>();
+            image.Color = color;
+            image.RaycastTarget = false;
+            lineCgs[line] = sep.AddComponent<CanvasGroup>();
+        }
     }
 
     private void ThemePreviews(Node row, Image?[] images)
@@ -187,19 +205,7 @@ public sealed class SettingsDesigns(PanelKit kit)
             panel.toggles[i] = tabs[i];
             panel.difficultyTexts[i]!.Color = panel.textGray;
         }
-        for (var line = 0; line < 2; line++)
-        {
-            var sep = new Node("Line" + line, tabsRow)
-            {
-                AnchorMin = new Vector2((line + 1) / 3f, 0.2f),
-                AnchorMax = new Vector2((line + 1) / 3f, 0.8f),
-                Size = new Vector2(2, 0),
-            };
-            var image = sep.AddComponent<Image>();
-            image.Color = panel.textGray;
-            image.RaycastTarget = false;
-            panel.lineCgs[line] = sep.AddComponent<CanvasGroup>();
-        }
+        TabLines(tabsRow, panel.textGray, panel.lineCgs);
 
         Pie(list.Row("Pie", 230, 8), panel);
         panel.countText = StatRow(list, LocalizationKeys.GamesPlayed);

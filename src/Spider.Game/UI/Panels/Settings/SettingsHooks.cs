@@ -19,9 +19,6 @@ public sealed class SettingsHooks
     /// <summary>Puts the bottom bar's buttons in the order of the hand.</summary>
     public Action ChangeLeftHandMode { get; set; } = () => { };
 
-    /// <summary>The window's orientation code now (1 portrait, 3 landscape); null = read it from the panel's world.</summary>
-    public Func<int>? CurrentOrientation { get; set; }
-
     /// <summary>Told when the orientation lock changes; a desktop window keeps its shape anyway.</summary>
     public Action<bool> OrientationLocked { get; set; } = _ => { };
 

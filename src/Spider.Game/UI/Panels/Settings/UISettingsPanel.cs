@@ -8,7 +8,7 @@ using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Services;
 using Spider.Game.UI;
-using Spider.Game.UI.Panels;
+using Spider.Game.UI.Panels.Themes;
 
 /// <summary>
 /// The preferences hub: switches that write their setting and act at once, the difficulty choice, theme
@@ -130,7 +130,6 @@ public sealed class UISettingsPanel : UIScrollPanel
                 break;
             case LockOrientation:
                 d.SettingLockOrientation = value;
-                if (value) d.SettingOrientation = CurrentOrientation();
                 Hooks.OrientationLocked(value);
                 break;
             case LeftHand:
@@ -206,12 +205,6 @@ public sealed class UISettingsPanel : UIScrollPanel
         var text = GetString(key);
         if (Hooks.ShowMessage is { } show) show(text, MessageTime);
         else Controller.ShowMessage(text, MessageTime);
-    }
-
-    private int CurrentOrientation()
-    {
-        if (Hooks.CurrentOrientation is { } current) return current();
-        return World is { } w ? ScreenOrientation.Of(w.ScreenWidth, w.ScreenHeight) : ScreenOrientation.Portrait;
     }
 
     private static int DifficultyIndex(string name) => name switch { Left => 0, Middle => 1, _ => 2 };

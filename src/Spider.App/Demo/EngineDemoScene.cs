@@ -12,14 +12,14 @@ using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 
 /// <summary>A small showcase of the engine: a felt, a fan of cards, labels, and a button that plays a
-/// tween sequence. It stands in until the table exists, and is kept for looking at engine changes.</summary>
-public sealed class DemoScene : IAppScene
+/// tween sequence, kept for looking at engine changes (`--demo engine`).</summary>
+public sealed class EngineDemoScene : IAppScene
 {
     private readonly List<Node> cards = [];
     private readonly Text status;
     private int plays;
 
-    public DemoScene(World world, Font? font)
+    public EngineDemoScene(World world, Font? font)
     {
         var root = world.Root;
         var scaler = root.AddComponent<CanvasScaler>();
