@@ -84,6 +84,7 @@ public sealed class SoundBank : IDisposable
         try
         {
             if (!File.Exists(path)) return null;
+            Hosting.RaylibLog.Install(); // raylib reports every file it loads on standard output otherwise
             wave = RL.Raylib.LoadWave(path);
         }
         catch (DllNotFoundException) { return null; }

@@ -109,6 +109,7 @@ public sealed class Texture
     {
         if (decoded is not null || Pixels is not null) return true;
         if (Encoded is null) return false;
+        Hosting.RaylibLog.Install(); // raylib reports every picture it loads on standard output otherwise
         var image = RL.Raylib.LoadImageFromMemory(Extension, Encoded);
         if (image.Data == null || image.Width != Width || image.Height != Height)
         {
