@@ -94,7 +94,7 @@ public sealed partial class LoadingScene
 
         var words = new Node("Message", panel)
         {
-            AnchorMin = new Vector2(0, 0.38f),
+            AnchorMin = new Vector2(0, 0.42f),
             AnchorMax = Vector2.One,
             Size = new Vector2(-2 * fontSize, -fontSize),
         };
@@ -109,7 +109,7 @@ public sealed partial class LoadingScene
         });
 
         var button = new Node(QuitButtonName, panel) { Size = new Vector2(fontSize * 8, fontSize * 2.4f) };
-        button.SetAnchors(new Vector2(0.5f, 0.2f));
+        button.SetAnchors(new Vector2(0.5f, 0.24f));
         Look(button.AddComponent<Image>(), sheet?.Get("button"), ButtonColor);
         button.AddComponent<Button>().OnClick.AddListener(() => quit?.Invoke());
         var label = Stretch(new Node("Text", button));
