@@ -75,6 +75,7 @@ public static class AppSession
             host.RunFrame();
             stats?.FrameDone(host.LastFrameWork, tableShown: false);
         }
+        window?.Host.OpenAudio();
         using var services = WorldServices.Attach(host.World);
         // headless runs play nothing but still know what they would have played, for dumps
         var bank = window?.Host.Sounds ?? SoundBank.Silent();

@@ -30,6 +30,8 @@ public sealed class WindowAppHost : IAppHost
             Y = placement.Y,
             Seed = seed,
             VerboseLog = debug,
+            // opened after the first frame (OpenAudio)
+            Audio = false,
         }));
 
     /// <summary>Gives the window its icon (decoding the pictures is left out of the window's opening).</summary>

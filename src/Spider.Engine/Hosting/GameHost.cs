@@ -76,8 +76,22 @@ public sealed class GameHost : IHost, IDisposable
     public FrameLoop Loop { get; }
     /// <summary>Draws into the window.</summary>
     public RaylibRenderer Renderer { get; }
-    /// <summary>The window's sounds; silent when no audio device opened.</summary>
-    public SoundBank Sounds { get; }
+    /// <summary>The window's sounds; silent when no audio device opened (or before <see cref="OpenAudio"/>).</summary>
+    public SoundBank Sounds { get; private set; }
+
+    /// <summary>
+    /// Opens the audio device for a window made without it (<see cref="GameHostOptions.Audio"/> off), so that opening
+    /// the device need not hold back the first frame; from then on <see cref="Sounds"/> plays. Once only.
+    /// </summary>
+    public void OpenAudio()
+    {
+        if (audioTried || Sounds.IsAudible) return;
+        audioTried = true;
+        Sounds.Dispose();
+        Sounds = new SoundBank(SoundBank.TryOpenDevice());
+    }
+
+    private bool audioTried;
     /// <inheritdoc/>
     public InputState Input => World.Input;
 
