@@ -189,52 +189,51 @@ public sealed partial class LoadingScene : Behaviour
     private void ReadDealList()
     {
         intWinBoardOver = false;
-        if (dealListRead is { } read) _ = TakeDealList(read);
-        else intWinBoardOver = true;
-    }
-
-    private async Task TakeDealList(Task<WinBoard> read)
-    {
-        var board = WinBoard.Empty;
-        try
+        if (dealListRead is { } read)
         {
-            board = await read.ConfigureAwait(false);
+            _ = HandOver(read, e => Log.Error("The list of deals could not be read: " + e.Message), board =>
+            {
+                winBoard = board ?? WinBoard.Empty;
+                intWinBoardOver = true;
+            });
         }
-        catch (Exception e)
+        else
         {
-            Log.Error("The list of deals could not be read: " + e.Message);
-        }
-        queue.Post(() =>
-        {
-            winBoard = board;
             intWinBoardOver = true;
-        });
+        }
     }
 
     private void TakePictures()
     {
         picturesOver = false;
-        if (picturesRead is { } read) _ = TakePictures(read);
-        else picturesOver = true;
+        if (picturesRead is { } read)
+        {
+            // the table decodes its pictures itself when they are not there
+            _ = HandOver(read, e => Log.Warning("The first pictures could not be prepared: " + e.Message), ready =>
+            {
+                pictures = ready;
+                picturesOver = true;
+            });
+        }
+        else
+        {
+            picturesOver = true;
+        }
     }
 
-    private async Task TakePictures(Task<FirstPictures> read)
+    /// <summary>Waits, off this thread, for work done elsewhere; its result (none when it failed, logged) comes back on the main thread.</summary>
+    private async Task HandOver<T>(Task<T> work, Action<Exception> failed, Action<T?> done)
     {
-        FirstPictures? ready = null;
+        var result = default(T);
         try
         {
-            ready = await read.ConfigureAwait(false);
+            result = await work.ConfigureAwait(false);
         }
         catch (Exception e)
         {
-            // the table decodes its pictures itself then
-            Log.Warning("The first pictures could not be prepared: " + e.Message);
+            failed(e);
         }
-        queue.Post(() =>
-        {
-            pictures = ready;
-            picturesOver = true;
-        });
+        queue.Post(() => done(result));
     }
 
     private void LoadUserBg()
@@ -261,24 +260,14 @@ public sealed partial class LoadingScene : Behaviour
     private void LoadPhoto(string name, Action<Sprite?> done)
     {
         var file = Path.Combine(path, name);
-        if (File.Exists(file)) _ = DecodePhoto(name, done);
-        else done(null);
-    }
-
-    // read and decoded (within the photo limits, logged when unusable) on another thread; handed over on this one
-    private async Task DecodePhoto(string name, Action<Sprite?> done)
-    {
+        if (!File.Exists(file))
+        {
+            done(null);
+            return;
+        }
+        // read and decoded (within the photo limits, logged when unusable) on another thread
         var folder = path;
-        Sprite? sprite = null;
-        try
-        {
-            sprite = await Task.Run(() => UserPhotos.Load(folder, name)).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            Log.Error("Photo " + Path.Combine(folder, name) + " could not be loaded: " + e.Message);
-        }
-        queue.Post(() => done(sprite));
+        _ = HandOver<Sprite?>(Task.Run(() => UserPhotos.Load(folder, name)), e => Log.Error("Photo " + file + " could not be loaded: " + e.Message), done);
     }
 
     private void Resize()
