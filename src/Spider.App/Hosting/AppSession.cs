@@ -87,7 +87,9 @@ public static class AppSession
         SettingsHooks.ApplyAtStart(DataManager.Instance, sounds);
         var scene = buildScene(new HostServices(host.World, seed, platform, sounds, bank, clock, dealList, pictures));
 
-        var target = new HostScriptTarget(host, scene.AddDumpFields);
+        // the table is built under the loading scene a few frames later; a script's win animation goes to it then
+        Action<int>? winAnimation = scene is Table.LoadingAppScene start ? index => start.Table?.PlayWinAnimation(index) : null;
+        var target = new HostScriptTarget(host, scene.AddDumpFields, winAnimation);
         var runner = script is null ? null : new ScriptRunner(script, target, options.OutDir);
         if (runner is not null) Directory.CreateDirectory(options.OutDir);
 

@@ -7,7 +7,7 @@ using Spider.Engine.Input;
 using Spider.Engine.Scene;
 
 /// <summary>Feeds a script's commands into the host's input layer; dumps ask the scene for its fields.</summary>
-public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addFields = null) : IScriptTarget
+public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addFields = null, Action<int>? playWinAnimation = null) : IScriptTarget
 {
     public long Frame => host.Frame;
     public double Time => host.Time;
@@ -48,6 +48,11 @@ public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addField
     }
 
     public void Quit() => QuitRequested = true;
+
+    public void PlayWinAnimation(int index)
+    {
+        if (playWinAnimation is { } play) host.World.Post(() => play(index));
+    }
 
     // Read from the same fields a dump shows: the hint's card, grabbed on its visible top strip.
     public System.Numerics.Vector2? HintPoint()

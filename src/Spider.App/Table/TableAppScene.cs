@@ -4,12 +4,15 @@ using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.IO;
+using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Game.Audio;
+using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Data.Migration;
 using Spider.Game.Game;
 using Spider.Game.Game.Bot;
+using Spider.Game.Game.States;
 using Spider.Game.Localization;
 using Spider.Game.Resources;
 using Spider.Game.Services;
@@ -92,6 +95,21 @@ public sealed class TableAppScene : IAppScene
 
     /// <summary>The init state has dealt the table or laid the saved game out.</summary>
     public bool ShowsTable => Scene.Game.Playing;
+
+    /// <summary>Developer aid: wins the table (every card on a foundation) if it is not won, then plays win animation <paramref name="index"/> (-1: the rotation's next).</summary>
+    public void PlayWinAnimation(int index)
+    {
+        var controller = Scene.Controller;
+        if (controller.gameStateMachine.StateDictionary.GetValueOrDefault((uint)GameState.GameWin) is not GameWinState win) return;
+        if (controller.IsState(GameState.GameWin))
+        {
+            if (!win.PlayAgain(index)) Log.Warning("win-animation: another is still playing, or there is no scene data");
+            return;
+        }
+        WonTable.Arrange(Scene.Game);
+        win.forcedAnimation = index;
+        controller.ChangeState(GameState.GameWin);
+    }
 
     public void AddDumpFields(DumpWriter dump)
     {

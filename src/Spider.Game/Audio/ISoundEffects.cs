@@ -9,6 +9,9 @@ public interface ISoundEffects
     /// <summary>The engine's master volume, 0..1.</summary>
     void SetMasterVolume(float volume);
 
+    /// <summary>When a win animation starts: the cards are shuffled.</summary>
+    void PlayShuffleSound() => Play(AndroidAutio.ShuffleID);
+
     void PlayOpenSound() => Play(AndroidAutio.OpenID);
 
     void PlayCloseSound() => Play(AndroidAutio.CloseID);

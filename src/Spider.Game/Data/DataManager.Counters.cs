@@ -84,6 +84,9 @@ public sealed partial class DataManager
     public bool Achievement_diamond { get => achievementDiamond.Read(store); set => achievementDiamond.Write(store, value); }
     public bool Achievement_king { get => achievementKing.Read(store); set => achievementKing.Write(store, value); }
 
+    /// <summary>The stored place in the win animations' rotation, read without moving it.</summary>
+    public int CardAniCursor => aniIndex.Read(store);
+
     /// <summary>Reads the next win animation number and advances the rotation.</summary>
     public int cardAniIndex
     {

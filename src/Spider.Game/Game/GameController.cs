@@ -4,6 +4,7 @@ using System.Numerics;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
 using Spider.Game.Adaptive;
+using Spider.Game.Animation.Win;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game.States;
@@ -66,6 +67,9 @@ public sealed partial class GameController : Behaviour
     public SceneServices services = null!;
     public ResoucesManager? resources;
     public TableBackground? background;
+
+    /// <summary>The win animations over this table.</summary>
+    public WinAnimtionManage? winAnimtionManage;
 
     /// <summary>Announces layout changes to the table, the states and the background.</summary>
     public AdaptiveController? adpM;

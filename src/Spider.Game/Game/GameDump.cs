@@ -14,6 +14,9 @@ public sealed record CardDump(int id, float x, float y, float sx, float sy, bool
 /// <summary>One hint as the dump shows it: the card to pick up and the target pile's index.</summary>
 public sealed record HintDump(int card, int heap);
 
+/// <summary>The win animation playing, or the last one played (-1 before any).</summary>
+public sealed record WinAnimationDump(bool playing, int index);
+
 /// <summary>One stock group as the dump shows it.</summary>
 public sealed record StockDump(bool isNull, int[] cards);
 
@@ -56,6 +59,8 @@ public static class GameDump
             new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
             new("magicCount", game.data.MagicCount),
             new("language", Localizer.Intance.CurrentLanguage.ToString()),
+            new("winAnimation", new WinAnimationDump(controller.winAnimtionManage?.IsPlaying == true, controller.winAnimtionManage?.index ?? -1)),
+            new("cardAniIndex", game.data.CardAniCursor),
             new("daily", Daily(scene.Services)),
             new("achievements", Achievements(scene.Services)),
             new("theme", ThemeDump.Of(scene.Resources, game.data)),

@@ -23,6 +23,10 @@ internal sealed class RecordingSounds : ISoundEffects
 
     public void PlayWinSound() => Wins++;
 
+    public int Shuffles { get; private set; }
+
+    public void PlayShuffleSound() => Shuffles++;
+
     public void SetMasterVolume(float volume) => Volumes.Add(volume);
 }
 
@@ -98,6 +102,8 @@ internal sealed class PanelSwitch(ITablePanels inner) : ITablePanels
     public void ShowMessage(string text, float seconds) => inner.ShowMessage(text, seconds);
 
     public bool WinUI() => inner.WinUI();
+
+    public void ShowUIBase(bool show) => inner.ShowUIBase(show);
 
     public void OpenMagic() => inner.OpenMagic();
 

@@ -37,10 +37,11 @@ internal sealed class FlowTable
     public string State => Controller.CurrentStateName;
 
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
-        IClock? clock = null, IMyAnalytics? analytics = null, ISoundEffects? sounds = null)
+        (int Width, int Height)? size = null, ISoundEffects? sounds = null, string? winMarkerFile = null,
+        IClock? clock = null, IMyAnalytics? analytics = null)
     {
         data ??= new DataManager(new PreferenceStore());
-        var host = new HeadlessHost(1280, 800);
+        var host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 800);
         var scene = GameScene.Build(host, new GameSceneOptions
         {
             Data = data,
@@ -52,9 +53,10 @@ internal sealed class FlowTable
             CardAutoMoveTime = AutoMoveTime,
             Texts = texts,
             Platform = platform,
+            Sounds = sounds,
+            WinMarkerFile = winMarkerFile,
             Clock = clock,
             Analytics = analytics,
-            Sounds = sounds,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();

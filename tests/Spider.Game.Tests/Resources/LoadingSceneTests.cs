@@ -230,9 +230,10 @@ public class LoadingSceneTests
         /// <summary>Steps until <paramref name="done"/>, waiting for the work on other threads; fails after a while.</summary>
         public void StepUntil(Func<bool> done)
         {
-            for (var i = 0; i < 500 && !done(); i++)
+            // a frame per hand-over; on a busy machine the threads doing the work may be slow to get a core
+            for (var i = 0; i < 120 && !done(); i++)
             {
-                queue.WhenPosted().Wait(TimeSpan.FromMilliseconds(20));
+                queue.WhenPosted().Wait(TimeSpan.FromSeconds(1));
                 Host.Step();
             }
             Assert.True(done(), "the loading scene did not finish");
