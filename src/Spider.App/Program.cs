@@ -27,6 +27,7 @@ if (options.ScriptPath is not null)
 return AppSession.Run(options, script, host =>
 {
     if (options.Demo == AppOptions.EngineDemo) return new EngineDemoScene(host.World, AppFonts.Load());
+    if (options.Demo == AppOptions.BannerDemo) return new BannerDemoAppScene(host.World, host.Platform, AppFonts.Load());
     if (options.Demo == AppOptions.UpdateDemo) return new UpdateDemoAppScene(host.World, host.Platform, AppFonts.Load());
     var texts = AppLanguage.Start(options.Lang);
     return new TableAppScene(host, texts, options.Debug, options.Bot ? new BotSettings(options.Headless) : null);
