@@ -27,11 +27,7 @@ public sealed class BannerDemoAppScene : IAppScene
     public BannerDemoAppScene(World world, IPlatform platform, Font? font)
     {
         var root = world.Root;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 800);
-        scaler.MatchWidthOrHeight = 0.5f;
-        world.ClearColor = new Color(0.09f, 0.3f, 0.18f);
-        world.UpdateCanvas();
+        DemoCanvas.Set(world, DemoCanvas.Felt);
         // the banner writes the app's name in the default font
         if (font is not null) Font.Fallback = font;
 
