@@ -9,7 +9,7 @@ public static partial class OptionsParser
     public const int MaxWindowSide = 16384;
 
     /// <summary>The test scenes <c>--demo</c> opens.</summary>
-    public static readonly string[] DemoNames = [AppOptions.UpdateDemo, AppOptions.EngineDemo];
+    public static readonly string[] DemoNames = [AppOptions.UpdateDemo, AppOptions.EngineDemo, AppOptions.BannerDemo];
 
     public const string HelpText =
         """
@@ -27,7 +27,8 @@ public static partial class OptionsParser
           --pick-file PATH  with --debug: answer the next file dialog with PATH
           --bot             the game plays itself to the win
           --demo NAME       show a test scene instead of the table: update (the update
-                            checker) or engine (the engine showcase)
+                            checker), engine (the engine showcase) or banner (the
+                            cross-promotion banner)
           --stats           print start-up and frame figures at exit
           --help            show this text
         """;
