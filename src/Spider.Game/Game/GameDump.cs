@@ -2,6 +2,8 @@ namespace Spider.Game.Game;
 
 using System.Globalization;
 using Spider.Game.Data;
+using Spider.Game.Game.Bot;
+using Spider.Game.Game.Hints;
 using Spider.Game.Localization;
 using Spider.Game.Services;
 
@@ -28,12 +30,12 @@ public sealed record AchievementDump(string id, bool unlocked);
 /// <summary>The model of a running scene as plain values, in the order a dump lists them.</summary>
 public static class GameDump
 {
-    public static IReadOnlyList<KeyValuePair<string, object>> Fields(GameScene scene)
+    public static IReadOnlyList<KeyValuePair<string, object?>> Fields(GameScene scene)
     {
         var game = scene.Game;
         var controller = scene.Controller;
         var table = game.Table;
-        List<KeyValuePair<string, object>> fields =
+        List<KeyValuePair<string, object?>> fields =
         [
             new("state", controller.CurrentStateName),
             new("score", game.Scores),
@@ -59,10 +61,21 @@ public static class GameDump
             new("daily", Daily(scene.Services)),
             new("achievements", Achievements(scene.Services)),
             new("theme", ThemeDump.Of(scene.Resources, game.data)),
+            new("verdict", VerdictName(game.solverHints?.Verdict)),
+            new("hintSource", game.LastHintSource == HintSource.Solver ? "solver" : "rules"),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;
     }
+
+    /// <summary>"winnable", "lost" or "unknown"; null while the solver's hints are off.</summary>
+    private static string? VerdictName(TableVerdict? verdict) => verdict switch
+    {
+        TableVerdict.Winnable => "winnable",
+        TableVerdict.Lost => "lost",
+        TableVerdict.Unknown => "unknown",
+        _ => null,
+    };
 
     private static DailyDump Daily(SceneServices services)
     {

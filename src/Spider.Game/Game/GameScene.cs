@@ -10,6 +10,7 @@ using Spider.Engine.UI;
 using Spider.Engine.Web;
 using Spider.Game.Adaptive;
 using Spider.Game.Audio;
+using Spider.Game.Game.Bot;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Localization;
@@ -201,6 +202,7 @@ public sealed class GameScene
         node.AddComponent(game);
         node.AddComponent(resources);
         node.AddComponent(controller);
+        game.solverHints = node.AddComponent(new SolverHints { controller = controller });
 
         if (options.TickTimers && root.World is { } world)
         {

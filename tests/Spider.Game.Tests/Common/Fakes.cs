@@ -94,6 +94,8 @@ internal sealed class PanelSwitch(ITablePanels inner) : ITablePanels
 
     public void ShowMessage(string text, float seconds) => inner.ShowMessage(text, seconds);
 
+    public void OfferUndo(string text) => inner.OfferUndo(text);
+
     public bool WinUI() => inner.WinUI();
 
     public void OpenMagic() => inner.OpenMagic();
