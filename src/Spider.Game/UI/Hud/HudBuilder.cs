@@ -120,8 +120,8 @@ public static class HudBuilder
         ui.kit.Picture(node.AddComponent(new Image { RaycastTarget = false }), "button", BarColor);
         var label = PanelKit.Stretch(new Node("Label", node));
         label.Size = new Vector2(-16, 0);
-        var text = PanelKit.Plain(label, "", 24, TextAnchor.MiddleCenter);
-        label.AddComponent(new FitText { maxSize = 24, minSize = 14 });
+        var text = PanelKit.Plain(label, "", 22, TextAnchor.MiddleCenter);
+        label.AddComponent(new FitText { maxSize = 22, minSize = 14 });
         var group = node.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.BlocksRaycasts = false;

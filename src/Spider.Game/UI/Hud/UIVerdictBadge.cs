@@ -11,11 +11,13 @@ using Spider.Game.Localization;
 public sealed class UIVerdictBadge : Behaviour
 {
     public const float Width = 220;
-    public const float Height = 40;
 
-    /// <summary>Below the top bar in portrait; in landscape the bar sits at the top edge.</summary>
-    public static readonly Vector2 PortraitPosition = new(-16, -100);
-    public static readonly Vector2 LandscapePosition = new(-16, -70);
+    private const float TopBarHeight = HudBuilder.TopBarHeight;
+    public const float Height = 30;
+
+    /// <summary>Below the top bar at the right in portrait; in landscape the bar sits at the top edge, and the side menu may hold the right.</summary>
+    public static readonly Vector2 PortraitPosition = new(-16, -TopBarHeight - 40);
+    public static readonly Vector2 LandscapePosition = new(-16, -TopBarHeight);
 
     public static readonly Color WinnableColor = new(0.35f, 0.85f, 0.45f, 1);
     public static readonly Color LostColor = new(1f, 0.45f, 0.4f, 1);
@@ -52,6 +54,12 @@ public sealed class UIVerdictBadge : Behaviour
 
     public void OnLayout(int layout, float scale)
     {
-        if (Node is { } node) node.AnchoredPosition = layout is 0 or 1 ? PortraitPosition : LandscapePosition;
+        if (Node is not { } node) return;
+        node.AnchoredPosition = layout switch
+        {
+            0 or 1 => PortraitPosition,
+            2 => LandscapePosition - new Vector2(UILanMenu.Width, 0),
+            _ => LandscapePosition,
+        };
     }
 }

@@ -280,9 +280,9 @@ internal sealed class GamePanelDesigns(PanelKit kit)
 
     private UIPanel BuildLostWarning(Node node)
     {
-        var content = kit.Dialog(node, new Vector2(560, 360), LocalizationKeys.Undo);
+        var content = kit.Dialog(node, new Vector2(560, 320), LocalizationKeys.Undo);
         var top = content.RectSize.Y / 2;
-        var text = Plain("Content", content, new Vector2(0, 30), new Vector2(500, 150), 28, TextAnchor.MiddleCenter);
+        var text = Plain("Content", content, new Vector2(0, 40), new Vector2(500, 120), 28, TextAnchor.MiddleCenter);
         var bottom = -top + ButtonSize.Y / 2 + 12;
         kit.Button(content, UIPanel.Btn0, LocalizationKeys.Undo, new Vector2(-ButtonSize.X / 2 - 10, bottom), ButtonSize);
         Secondary(content, UIPanel.Btn1, LocalizationKeys.Close, new Vector2(ButtonSize.X / 2 + 10, bottom), ButtonSize);
