@@ -25,8 +25,11 @@ public enum TableVerdict
 /// </summary>
 public sealed class SolverHints : Behaviour
 {
-    /// <summary>A search stops at these; a table it does not settle within them stays "not known yet".</summary>
-    public static readonly SolveBudget DefaultBudget = new() { MaxNodes = 4_000_000, MaxBytes = 512L << 20 };
+    /// <summary>
+    /// The bot's time limit under a lower memory ceiling, as the game runs beside it; a table the search does not
+    /// settle within them stays "not known yet".
+    /// </summary>
+    public static readonly SolveBudget DefaultBudget = SpiderBot.DefaultBudget with { MaxBytes = 512L << 20 };
 
     /// <summary>Lost tables remembered, so an undo and redo round does not search again.</summary>
     public const int LostMemory = 256;

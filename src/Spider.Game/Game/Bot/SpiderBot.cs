@@ -21,7 +21,10 @@ public sealed class SpiderBot : Behaviour
     /// <summary>Game seconds between the end of one step and the next.</summary>
     public float stepPause = WatchablePause;
 
-    public SolveBudget budget = SolveBudget.Seconds(60);
+    /// <summary>How long the bot, and the solver's hints in play, search one table at most.</summary>
+    public static readonly SolveBudget DefaultBudget = SolveBudget.Seconds(60);
+
+    public SolveBudget budget = DefaultBudget;
 
     private IReadOnlyList<SolverMove> line = [];
     private int index;
