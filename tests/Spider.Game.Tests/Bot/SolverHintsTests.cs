@@ -34,8 +34,18 @@ public class SolverHintsTests
             }
         }
 
+        /// <summary>Lets the search under way answer, and a few frames pass.</summary>
+        public void Answer()
+        {
+            Solver.PendingSolve?.Wait();
+            Host.Step(3);
+        }
+
         /// <summary>Plays a step of a line as a player's drop or stock click would.</summary>
-        public void Play(SolverMove step)
+        public void Play(SolverMove step) => Start(step, Settle);
+
+        /// <summary>Starts a step and steps until the table is still (the search for it just begun), then <paramref name="then"/>.</summary>
+        public void Start(SolverMove step, Action then)
         {
             if (step.IsDeal)
             {
@@ -46,7 +56,9 @@ public class SolverHintsTests
                 var card = Game.AllCards[Game.Table.Piles[step.From].canMove[^step.Count]];
                 Scene.Controller.DropOn(card, Game.ghs[step.To]);
             }
-            Settle();
+            for (var i = 0; i < 600 && !Scene.Controller.IsState(GameState.Player); i++) Host.Step(1);
+            Host.Step(1);
+            then();
         }
 
         public object? Dump(string name) => GameDump.Fields(Scene).Single(f => f.Key == name).Value;
@@ -184,5 +196,23 @@ public class SolverHintsTests
         f.Game.Hint();
         Assert.Equal(HintSource.Rules, f.Game.LastHintSource);
         Assert.Equal(LocalizationKeys.HintTableLost, f.Ui.ToastText);
+    }
+
+    [Fact]
+    public void ALossFoundWhileACardIsInTheHandIsToldOnceItIsLetGo()
+    {
+        var f = Start(solverHints: true);
+        LayNearTheEnd(f);
+        f.Start(LosingMove, () => { });
+        var held = f.Game.AllCards[f.Game.Table.Piles[0].canMove[^1]];
+        held.isDrag = true;
+        f.Answer();
+        Assert.Equal(TableVerdict.Lost, f.Solver.Verdict);
+        Assert.Equal(UIPanelType.Mask, f.Ui.GetTop());
+
+        held.isDrag = false;
+        f.Host.Step(2);
+        Assert.Equal(UIPanelType.LostWarning, f.Ui.GetTop());
+        Assert.Equal(1, f.Solver.Warnings);
     }
 }

@@ -49,6 +49,9 @@ public sealed class SolverHints : Behaviour
     private string? tableKey;
     private TableVerdict verdict;
 
+    // a loss found while a card is in the player's hand is told once it is let go, if on the same table
+    private bool warningDue;
+
     public bool IsOn => controller.data.SettingSolverHints;
 
     /// <summary>The verdict on the table on screen; null while the setting is off.</summary>
@@ -80,7 +83,12 @@ public sealed class SolverHints : Behaviour
         // only a settled table counts: not mid-flight, not mid-deal, not in the player's hand
         if (!Game.Playing || !controller.IsState(GameState.Player) || Game.AllCards.Any(c => c.isDrag)) return;
         var key = BotTable.Key(Game.Table);
-        if (key == tableKey) return;
+        if (key == tableKey)
+        {
+            if (warningDue) Warn();
+            return;
+        }
+        warningDue = false;
         var before = tableKey is null ? TableVerdict.Unknown : verdict;
         tableKey = key;
         Changed(key, before);
@@ -149,6 +157,13 @@ public sealed class SolverHints : Behaviour
     {
         verdict = now;
         if (now != TableVerdict.Lost || before != TableVerdict.Winnable) return;
+        warningDue = true;
+        if (controller.IsState(GameState.Player) && !Game.AllCards.Any(c => c.isDrag)) Warn();
+    }
+
+    private void Warn()
+    {
+        warningDue = false;
         Warnings++;
         controller.Panels.OfferUndo(controller.services.Texts.GetString(LocalizationKeys.LostAfterMove));
     }
@@ -159,6 +174,7 @@ public sealed class SolverHints : Behaviour
         search.Cancel();
         tableKey = null;
         verdict = TableVerdict.Unknown;
+        warningDue = false;
     }
 
     protected override void OnDestroy() => search.Cancel();
