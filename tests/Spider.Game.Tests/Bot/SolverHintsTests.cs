@@ -215,4 +215,26 @@ public class SolverHintsTests
         Assert.Equal(UIPanelType.LostWarning, f.Ui.GetTop());
         Assert.Equal(1, f.Solver.Warnings);
     }
+
+    [Fact]
+    public async Task ANewSearchCancelsTheOneBeforeAndOnlyTheLatestAnswers()
+    {
+        var f = Start(solverHints: false, difficulty: 2);
+        var world = f.Host.World;
+        var position = BotTable.Read(f.Game.Table, out _)!;
+        var search = new BackgroundSolve();
+        var answers = new List<string>();
+
+        search.Start(world, position, new SolveBudget(), (r, _) => answers.Add("first " + r?.Verdict));
+        var first = search.Pending!;
+        search.Start(world, position, new SolveBudget { MaxNodes = 1 }, (r, _) => answers.Add("second " + r?.Verdict));
+        var second = search.Pending!;
+        // an unbounded search ends only by its cancellation (cancelled before it began, it never runs)
+        await first.ContinueWith(_ => { }, TaskScheduler.Default);
+        await second;
+        f.Host.Step(2);
+
+        Assert.Equal(["second Unknown"], answers);
+        Assert.False(search.IsRunning);
+    }
 }
