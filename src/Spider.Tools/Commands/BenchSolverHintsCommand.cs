@@ -55,7 +55,7 @@ public sealed class BenchSolverHintsCommand : IToolCommand
             var outcomes = new List<string>();
             for (var k = 0; k < deals; k++)
             {
-                var index = (k * 997 + difficulty * 31) % board.Length;
+                var index = DealFor(difficulty, k, board.Length);
                 var (seconds, verdict) = Measure(board, difficulty, index, idle, searching);
                 verdicts.Add(seconds);
                 outcomes.Add(verdict);
@@ -91,6 +91,13 @@ public sealed class BenchSolverHintsCommand : IToolCommand
         host.Step();
         while (solver.IsSearching && clock.Elapsed < TimeSpan.FromMinutes(5)) searching.Add(Frame(host));
         return (clock.Elapsed.TotalSeconds, solver.Verdict?.ToString().ToLowerInvariant() ?? "off");
+    }
+
+    /// <summary>Deal k of those proven at the difficulty: the first half of the list at one and two suits, the second at four.</summary>
+    private static int DealFor(int difficulty, int k, int count)
+    {
+        var half = count / 2;
+        return (difficulty == 2 ? half : 0) + (k * 997 + difficulty * 31) % half;
     }
 
     private static double Frame(HeadlessHost host)
