@@ -28,6 +28,7 @@ public static partial class OptionsParser
           --bot             the game plays itself to the win
           --demo NAME       show a test scene instead of the table: update (the update
                             checker) or engine (the engine showcase)
+          --stats           print start-up and frame figures at exit
           --help            show this text
         """;
 
@@ -59,7 +60,7 @@ public static partial class OptionsParser
             if (!seen.Add(name))
                 return Fail($"option {name} given twice", out error);
 
-            var isFlag = name is "--headless" or "--debug" or "--bot";
+            var isFlag = name is "--headless" or "--debug" or "--bot" or "--stats";
             if (isFlag)
             {
                 if (inlineValue is not null)
@@ -68,6 +69,7 @@ public static partial class OptionsParser
                 {
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
+                    "--stats" => options with { Stats = true },
                     _ => options with { Bot = true },
                 };
                 continue;

@@ -76,8 +76,22 @@ public sealed class GameHost : IHost, IDisposable
     public FrameLoop Loop { get; }
     /// <summary>Draws into the window.</summary>
     public RaylibRenderer Renderer { get; }
-    /// <summary>The window's sounds; silent when no audio device opened.</summary>
-    public SoundBank Sounds { get; }
+    /// <summary>The window's sounds; silent when no audio device opened (or before <see cref="OpenAudio"/>).</summary>
+    public SoundBank Sounds { get; private set; }
+
+    /// <summary>
+    /// Opens the audio device for a window made without it (<see cref="GameHostOptions.Audio"/> off), so that opening
+    /// the device need not hold back the first frame; from then on <see cref="Sounds"/> plays. Once only.
+    /// </summary>
+    public void OpenAudio()
+    {
+        if (audioTried || Sounds.IsAudible) return;
+        audioTried = true;
+        Sounds.Dispose();
+        Sounds = new SoundBank(SoundBank.TryOpenDevice());
+    }
+
+    private bool audioTried;
     /// <inheritdoc/>
     public InputState Input => World.Input;
 
@@ -166,6 +180,13 @@ public sealed class GameHost : IHost, IDisposable
     /// <summary>Sends the window to the task bar (the desktop's home screen); the loop then pauses.</summary>
     public void Minimize() => RL.Raylib.MinimizeWindow();
 
+    /// <summary>Brings the window back from the task bar and asks the desktop to give it the focus.</summary>
+    public void BringToFront()
+    {
+        if (RL.Raylib.IsWindowMinimized()) RL.Raylib.RestoreWindow();
+        RL.Raylib.SetWindowFocused();
+    }
+
     /// <summary>True while the window fills the screen without borders.</summary>
     public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
@@ -176,8 +197,10 @@ public sealed class GameHost : IHost, IDisposable
         World.Input.Resize(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     }
 
-    private static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
+    /// <summary>Gives the window its icon, one picture per size (the window system shows the size that fits).</summary>
+    public static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
     {
+        if (icons.Count == 0) return;
         // the window system copies the pixels, so they need to stay put only for this call
         var pins = icons.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
         try

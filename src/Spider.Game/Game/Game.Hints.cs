@@ -4,6 +4,7 @@ using System.Globalization;
 using Spider.Engine.Logging;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game.Bot;
 using Spider.Game.Game.Hints;
@@ -56,9 +57,6 @@ public sealed partial class Game
 
     /// <summary>Shows (true) or hides the auto-play button; the heads-up display plugs in here.</summary>
     public Action<bool>? AutoPlayButtonShow { get; set; }
-
-    /// <summary>Plays the hint sound; the sound player plugs in here.</summary>
-    public Action? HintSound { get; set; }
 
     /// <summary>Tells the ad policy that the Hint button was pressed.</summary>
     public Action? HintPressed { get; set; }
@@ -117,7 +115,7 @@ public sealed partial class Game
     /// <summary>Offers the magic once per game when nothing can be done and no panel is in the way.</summary>
     public void CheakDead()
     {
-        if (!IsDead || services.Panels.IsPanelOpen || data.IsAutoShowMagic) return;
+        if (!IsDead || services.Panels.IsPanelOpen || services.Ads.AdOnScreen || data.IsAutoShowMagic) return;
         data.IsAutoShowMagic = true;
         services.Panels.OpenMagic();
     }
@@ -126,6 +124,7 @@ public sealed partial class Game
     public void Hint()
     {
         if (!Playing || !CanPlay) return;
+        services.Ads.ShowItADLocalOnHint();
         HintPressed?.Invoke();
         if (solverHints is { IsOn: true } solver && SolverHint(solver)) return;
         LastHintSource = HintSource.Rules;
@@ -133,7 +132,7 @@ public sealed partial class Game
         if (hintActions.Count > 0)
         {
             hinting = true;
-            HintSound?.Invoke();
+            services.Sounds.Play(AndroidAutio.HintID);
             HintAction(0);
             return;
         }
@@ -166,7 +165,7 @@ public sealed partial class Game
             return true;
         }
         hinting = true;
-        HintSound?.Invoke();
+        services.Sounds.Play(AndroidAutio.HintID);
         var card = AllCards[Table.Piles[step.From].canMove[^step.Count]];
         SetHintTexts(HintCounter(1, 1));
         new HintAction(card, ghs[step.To]).Action(this, () => HintAction(int.MaxValue));
@@ -177,7 +176,7 @@ public sealed partial class Game
     private void DealHint(StandbyHeap sh)
     {
         hinting = true;
-        HintSound?.Invoke();
+        services.Sounds.Play(AndroidAutio.HintID);
         for (var i = 0; i < sh.list.Count && i < ghs.Length; i++)
         {
             var h = hintCards.GetHintCard();
@@ -225,7 +224,7 @@ public sealed partial class Game
     /// <summary>The idle timer, each frame of play: after 15 quiet seconds the hints blink, once per idle period.</summary>
     public void AutoHintOnUpdate()
     {
-        if (!data.SettingAutoHint || !Playing || !CanPlay || services.Panels.IsPanelOpen) return;
+        if (!data.SettingAutoHint || !Playing || !CanPlay || services.Panels.IsPanelOpen || services.Ads.AdOnScreen) return;
         if (autoHintTimer < AutoHintDelay)
         {
             autoHintTimer += DeltaTime;

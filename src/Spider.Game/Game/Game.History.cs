@@ -1,5 +1,6 @@
 namespace Spider.Game.Game;
 
+using Spider.Game.Audio;
 using Spider.Game.Game.Model;
 
 /// <summary>The undo history: recording, undoing, and the saved text it is written to and rebuilt from.</summary>
@@ -9,9 +10,6 @@ public sealed partial class Game
 
     /// <summary>Shows the undo button disabled (true) or enabled (false); the bottom panel plugs in here.</summary>
     public Action<bool>? UndoButtonDisable { get; set; }
-
-    /// <summary>Plays the undo sound; the sound player plugs in here.</summary>
-    public Action? UndoSound { get; set; }
 
     public void AddAction(IAction action)
     {
@@ -33,7 +31,7 @@ public sealed partial class Game
     public void Undo()
     {
         if (!Playing || !CanPlay || actions.Count == 0) return;
-        UndoSound?.Invoke();
+        services.Sounds.Play(AndroidAutio.UndoID);
         services.Controller?.Undo();
     }
 

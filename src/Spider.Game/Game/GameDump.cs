@@ -1,6 +1,7 @@
 namespace Spider.Game.Game;
 
 using System.Globalization;
+using Spider.Engine.Storage;
 using Spider.Game.Data;
 using Spider.Game.Game.Bot;
 using Spider.Game.Game.Hints;
@@ -16,6 +17,9 @@ public sealed record CardDump(int id, float x, float y, float sx, float sy, bool
 /// <summary>One hint as the dump shows it: the card to pick up and the target pile's index.</summary>
 public sealed record HintDump(int card, int heap);
 
+/// <summary>The win animation playing, or the last one played (-1 before any).</summary>
+public sealed record WinAnimationDump(bool playing, int index);
+
 /// <summary>One stock group as the dump shows it.</summary>
 public sealed record StockDump(bool isNull, int[] cards);
 
@@ -26,6 +30,9 @@ public sealed record DailyDayDump(int id, bool sameDay);
 public sealed record DailyDump(string mode, int chosenDay, DailyDayDump[] completed, bool todayDone, bool winAni, string today);
 
 public sealed record AchievementDump(string id, bool unlocked);
+
+/// <summary>How the store's writes went this run: written, failed, the last failure's reason, the file set aside at start.</summary>
+public sealed record SavingDump(int written, int failed, string? lastError, string? setAside);
 
 /// <summary>The model of a running scene as plain values, in the order a dump lists them.</summary>
 public static class GameDump
@@ -58,9 +65,12 @@ public static class GameDump
             new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
             new("magicCount", game.data.MagicCount),
             new("language", Localizer.Intance.CurrentLanguage.ToString()),
+            new("winAnimation", new WinAnimationDump(controller.winAnimtionManage?.IsPlaying == true, controller.winAnimtionManage?.index ?? -1)),
+            new("cardAniIndex", game.data.CardAniCursor),
             new("daily", Daily(scene.Services)),
             new("achievements", Achievements(scene.Services)),
             new("theme", ThemeDump.Of(scene.Resources, game.data)),
+            new("saving", Saving(game.data.Store)),
             new("verdict", VerdictName(game.solverHints?.Verdict)),
             new("hintSource", game.LastHintSource == HintSource.Solver ? "solver" : "rules"),
         ];
@@ -76,6 +86,12 @@ public static class GameDump
         TableVerdict.Unknown => "unknown",
         _ => null,
     };
+
+    private static SavingDump Saving(PreferenceStore store)
+    {
+        var status = store.SaveStatus;
+        return new SavingDump(status.Written, status.Failed, status.LastError, store.SetAsidePath);
+    }
 
     private static DailyDump Daily(SceneServices services)
     {

@@ -9,6 +9,8 @@ using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Engine.Web;
 using Spider.Game.Adaptive;
+using Spider.Game.Animation.Markers;
+using Spider.Game.Animation.Win;
 using Spider.Game.Audio;
 using Spider.Game.Game.Bot;
 using Spider.Game.Common;
@@ -33,7 +35,7 @@ public sealed class GameSceneOptions
     public bool TickTimers { get; init; } = true;
 
     /// <summary>Deals to use instead of reading "win.board".</summary>
-    public int[][]? WinBoard { get; init; }
+    public WinBoard? WinBoard { get; init; }
 
     /// <summary>Generator for random deals (default: the platform's).</summary>
     public Random? Random { get; init; }
@@ -73,6 +75,12 @@ public sealed class GameSceneOptions
 
     /// <summary>Where finished downloads and file reads are handed to the frame (default: the queue the app drains).</summary>
     public MainThreadQueue? Queue { get; init; }
+
+    /// <summary>The win animations' scene data (default: read from <see cref="WinMarkerFile"/>).</summary>
+    public WinMarkerSet? WinMarkers { get; init; }
+
+    /// <summary>Where the scene data is read when none is given (default: StreamingAssets); a missing or damaged file plays none.</summary>
+    public string? WinMarkerFile { get; init; }
 
     public float CardFlipTime { get; init; } = 0.2f;
     public float CardRotateTime { get; init; } = 0.3f;
@@ -194,6 +202,9 @@ public sealed class GameScene
             configServer = options.ConfigServer ?? "",
             dataFolder = options.DataFolder,
         };
+        // above the table and its message line, below the interface built over the scene later
+        controller.winAnimtionManage = WinAnimtionManage.Build(node, new WinTable(game, () => controller.adpM?.CurrentScale ?? 1), data,
+            options.WinMarkers ?? Animation.Markers.WinMarkerFile.Load(options.WinMarkerFile ?? Animation.Markers.WinMarkerFile.ShippedPath), tweens, delays);
         services.Panels = new NoPanels(message, delays);
         services.Controller = controller;
         services.Resources = resources;

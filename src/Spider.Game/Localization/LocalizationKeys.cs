@@ -142,6 +142,14 @@ public static class LocalizationKeys
     public const string HomeFolder = "主文件夹";
     public const string NoPicturesHere = "这里没有图片";
 
+    // data safety: told once a run
+    /// <summary>{0}: why the store's file cannot be written.</summary>
+    public const string ProgressNotSaved = "无法保存进度";
+    /// <summary>{0}: where the unreadable store was kept.</summary>
+    public const string SettingsSetAside = "设置无法读取，已保留副本";
+    /// <summary>{0}: where the saved game that could not be resumed was kept.</summary>
+    public const string SavedGameSetAside = "存档无法继续，已保留副本";
+
     // win panel
     public const string YouWin = "恭喜获胜！";
     public const string ThisGame = "本局";
@@ -172,6 +180,9 @@ public static class LocalizationKeys
     public const string Quit = "退出";
     public const string UndoTip = "按住撤销按钮可以连续撤销";
 
+    // the loading scene
+    public const string DealListUnreadable = "无法读取牌局列表，游戏文件可能已损坏。请重新安装游戏。";
+
     /// <summary>The rules pages in order.</summary>
     public static readonly string[] RuleTexts = [RuleText1, RuleText2, RuleText3, RuleText4, RuleText5];
 
@@ -190,5 +201,8 @@ public static class LocalizationKeys
         [HintCounter] = 2,
         [ConfirmResetRecord] = 1,
         [AchievementGoal] = 1,
+        [ProgressNotSaved] = 1,
+        [SettingsSetAside] = 1,
+        [SavedGameSetAside] = 1,
     };
 }

@@ -55,7 +55,7 @@ public sealed class BenchSolverHintsCommand : IToolCommand
             var outcomes = new List<string>();
             for (var k = 0; k < deals; k++)
             {
-                var index = DealFor(difficulty, k, board.Length);
+                var index = DealFor(difficulty, k, board.Count);
                 var (seconds, verdict) = Measure(board, difficulty, index, idle, searching);
                 verdicts.Add(seconds);
                 outcomes.Add(verdict);
@@ -69,7 +69,7 @@ public sealed class BenchSolverHintsCommand : IToolCommand
         return 0;
     }
 
-    private static (double Seconds, string Verdict) Measure(int[][] board, int difficulty, int index, List<double> idle, List<double> searching)
+    private static (double Seconds, string Verdict) Measure(WinBoard board, int difficulty, int index, List<double> idle, List<double> searching)
     {
         var data = new DataManager(new PreferenceStore()) { SettingDifficulty = difficulty, SettingAutoHint = false };
         var host = new HeadlessHost(1280, 800, index);

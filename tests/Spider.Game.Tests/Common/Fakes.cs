@@ -6,19 +6,26 @@ using Spider.Game.Game;
 using Spider.Game.Localization;
 using Spider.Game.Services;
 
-/// <summary>Counts what the panels play and keeps the volumes they set.</summary>
+/// <summary>Counts what the panels play, keeps the other effects' ids in order and the volumes set.</summary>
 internal sealed class RecordingSounds : ISoundEffects
 {
+    public List<int> Played { get; } = [];
     public int Opens { get; private set; }
     public int Closes { get; private set; }
     public int Wins { get; private set; }
     public List<float> Volumes { get; } = [];
+
+    public void Play(int id) => Played.Add(id);
 
     public void PlayOpenSound() => Opens++;
 
     public void PlayCloseSound() => Closes++;
 
     public void PlayWinSound() => Wins++;
+
+    public int Shuffles { get; private set; }
+
+    public void PlayShuffleSound() => Shuffles++;
 
     public void SetMasterVolume(float volume) => Volumes.Add(volume);
 }
@@ -30,6 +37,10 @@ internal sealed class ScriptedAds : IAdManager
     public int WinShows { get; private set; }
     public int WinDelays { get; private set; }
     public int SettingCloses { get; private set; }
+    public int NewGames { get; private set; }
+    public int Hints { get; private set; }
+    public int OwnTrips { get; private set; }
+    public float Banner { get; set; }
 
     public void RefreshBanner() { }
 
@@ -46,6 +57,14 @@ internal sealed class ScriptedAds : IAdManager
     public void ShowRewardAd(string from, Action<bool> rewardAdEnd) => rewardAdEnd(false);
 
     public bool Relaxed => false;
+
+    public void ShowItADOnNewGame() => NewGames++;
+
+    public void ShowItADLocalOnHint() => Hints++;
+
+    public void NotOutGame() => OwnTrips++;
+
+    public float GetBannerHeight() => Banner;
 }
 
 /// <summary>Writes down the addresses opened (mail as its mailto address), the trips to the desktop and the quits.</summary>
@@ -97,6 +116,8 @@ internal sealed class PanelSwitch(ITablePanels inner) : ITablePanels
     public void OfferUndo(string text) => inner.OfferUndo(text);
 
     public bool WinUI() => inner.WinUI();
+
+    public void ShowUIBase(bool show) => inner.ShowUIBase(show);
 
     public void OpenMagic() => inner.OpenMagic();
 

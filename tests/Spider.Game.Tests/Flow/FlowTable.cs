@@ -5,6 +5,7 @@ using Spider.Engine.Hosting;
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
@@ -36,10 +37,11 @@ internal sealed class FlowTable
     public string State => Controller.CurrentStateName;
 
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
-        IClock? clock = null, IMyAnalytics? analytics = null)
+        (int Width, int Height)? size = null, ISoundEffects? sounds = null, string? winMarkerFile = null,
+        IClock? clock = null, IMyAnalytics? analytics = null, IAdManager? ads = null)
     {
         data ??= new DataManager(new PreferenceStore());
-        var host = new HeadlessHost(1280, 800);
+        var host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 800);
         var scene = GameScene.Build(host, new GameSceneOptions
         {
             Data = data,
@@ -51,8 +53,11 @@ internal sealed class FlowTable
             CardAutoMoveTime = AutoMoveTime,
             Texts = texts,
             Platform = platform,
+            Sounds = sounds,
+            WinMarkerFile = winMarkerFile,
             Clock = clock,
             Analytics = analytics,
+            Ads = ads,
         });
         var table = new FlowTable(host, scene, data);
         if (settle) table.SettleInPlay();
