@@ -58,11 +58,11 @@ public sealed class BenchSolverHintsCommand : IToolCommand
                 var index = DealFor(difficulty, k, board.Count);
                 var (seconds, verdict) = Measure(board, difficulty, index, idle, searching);
                 verdicts.Add(seconds);
-                outcomes.Add(verdict);
+                outcomes.Add(string.Create(CultureInfo.InvariantCulture, $"#{index} {verdict} {seconds:F1}s"));
             }
             verdicts.Sort();
             Console.WriteLine($"difficulty {difficulty}: {deals} stored deals, median {verdicts[verdicts.Count / 2]:F2} s to a verdict "
-                + $"(min {verdicts[0]:F2}, max {verdicts[^1]:F2}); {string.Join(' ', outcomes)}");
+                + $"(min {verdicts[0]:F2}, max {verdicts[^1]:F2}); {string.Join(", ", outcomes)}");
         }
         Console.WriteLine($"frame with the setting off: {Describe(idle)}");
         Console.WriteLine($"frame while a search runs:  {Describe(searching)}");
