@@ -128,7 +128,7 @@ public sealed class TableAppScene : IAppScene
     public void AddDumpFields(DumpWriter dump)
     {
         foreach (var (key, value) in GameDump.Fields(Scene))
-            dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+            dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         dump.Set("ads", JsonSerializer.SerializeToNode(AdsDump.Of(Ads)));

@@ -38,6 +38,7 @@ public sealed partial class DataManager
     private static readonly FlagPref tapMove = new(MyString.SETTING_TAP_MOVE, true);
     private static readonly FlagPref winAnimation = new(MyString.SETTING_WINANIMATION, true);
     private static readonly FlagPref autoHint = new(MyString.SETTING_AUTOHINTS, true);
+    private static readonly FlagPref solverHints = new(MyString.SETTING_SOLVERHINTS, false);
     private static readonly FlagPref leftHandMode = new(MyString.SETTING_LEFTHANDMODE, false);
     private static readonly IntPref difficulty = new(MyString.SETTING_DIFFICULTY, 0);
     private static readonly TextPref cardFront = new(MyString.SETTING_CARDS_FRONT, "card_front1");
@@ -66,6 +67,7 @@ public sealed partial class DataManager
     public bool SettingTapMove { get => tapMove.Read(store); set => tapMove.Write(store, value); }
     public bool SettingWinAnimation { get => winAnimation.Read(store); set => winAnimation.Write(store, value); }
     public bool SettingAutoHint { get => autoHint.Read(store); set => autoHint.Write(store, value); }
+    public bool SettingSolverHints { get => solverHints.Read(store); set => solverHints.Write(store, value); }
     public bool SettingLeftHandMode { get => leftHandMode.Read(store); set => leftHandMode.Write(store, value); }
     public int SettingDifficulty { get => difficulty.Read(store); set => difficulty.Write(store, value); }
     public string SettingCardFront { get => cardFront.Read(store); set => cardFront.Write(store, value); }

@@ -16,6 +16,7 @@ public static class MyString
     public const string SETTING_TAP_MOVE = "SETTING_TAP_MOVE";
     public const string SETTING_WINANIMATION = "SETTING_WINANIMATION";
     public const string SETTING_AUTOHINTS = "SETTING_AUTOHINTS";
+    public const string SETTING_SOLVERHINTS = "SETTING_SOLVERHINTS";
     public const string SETTING_LEFTHANDMODE = "SETTING_LEFTHANDMODE";
     public const string SETTING_DIFFICULTY = "SETTING_DIFFICULTY";
     public const string SETTING_CARDS_FRONT = "SETTING_CARDS_FRONT";

@@ -6,8 +6,11 @@ using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Game.Audio;
 using Spider.Game.Common;
+using Spider.Game.Game.Bot;
 using Spider.Game.Game.Hints;
 using Spider.Game.Game.Model;
+using Spider.Game.Localization;
+using Spider.Solver;
 
 /// <summary>The hint list and everything that shows it: the Hint button, the idle-time blink, the dead-position offer.</summary>
 public sealed partial class Game
@@ -57,6 +60,15 @@ public sealed partial class Game
 
     /// <summary>Tells the ad policy that the Hint button was pressed.</summary>
     public Action? HintPressed { get; set; }
+
+    /// <summary>The solver's verdict and line, when the scene has them; consulted only with the setting on.</summary>
+    public SolverHints? solverHints;
+
+    /// <summary>Where the last hint shown came from.</summary>
+    public HintSource LastHintSource { get; private set; } = HintSource.Rules;
+
+    /// <summary>The solver's step the last hint showed, when it came from the solver.</summary>
+    public SolverMove? LastSolverStep { get; private set; }
 
     public HintAction? GetHintAction() => hintActions.Count > 0 ? hintActions[0] : null;
 
@@ -114,6 +126,9 @@ public sealed partial class Game
         if (!Playing || !CanPlay) return;
         services.Ads.ShowItADLocalOnHint();
         HintPressed?.Invoke();
+        if (solverHints is { IsOn: true } solver && SolverHint(solver)) return;
+        LastHintSource = HintSource.Rules;
+        LastSolverStep = null;
         if (hintActions.Count > 0)
         {
             hinting = true;
@@ -126,6 +141,40 @@ public sealed partial class Game
             services.Panels.OpenMagic();
             return;
         }
+        DealHint(sh);
+    }
+
+    /// <summary>
+    /// The next step of the solver's winning line, shown as the rules' hints are; false, after saying why, when
+    /// no line is known (the table is lost, or the search has not found one), so the rules' hints show instead.
+    /// </summary>
+    private bool SolverHint(SolverHints solver)
+    {
+        if (solver.NextStep is not { } step)
+        {
+            var why = solver.Verdict == TableVerdict.Lost ? LocalizationKeys.HintTableLost : LocalizationKeys.HintNoLineYet;
+            services.Panels.ShowMessage(Localize(why), 2f);
+            return false;
+        }
+        LastHintSource = HintSource.Solver;
+        LastSolverStep = step;
+        if (step.IsDeal)
+        {
+            if (GetStandbyHeap() is not { } sh) return false;
+            DealHint(sh);
+            return true;
+        }
+        hinting = true;
+        services.Sounds.Play(AndroidAutio.HintID);
+        var card = AllCards[Table.Piles[step.From].canMove[^step.Count]];
+        SetHintTexts(HintCounter(1, 1));
+        new HintAction(card, ghs[step.To]).Action(this, () => HintAction(int.MaxValue));
+        return true;
+    }
+
+    /// <summary>The next stock group flies out to the piles.</summary>
+    private void DealHint(StandbyHeap sh)
+    {
         hinting = true;
         services.Sounds.Play(AndroidAutio.HintID);
         for (var i = 0; i < sh.list.Count && i < ghs.Length; i++)
@@ -150,6 +199,7 @@ public sealed partial class Game
     /// <summary>Shows hint <paramref name="index"/>, then the ones after it.</summary>
     public void HintAction(int index)
     {
+        // past the end (also how a single hint from elsewhere ends)
         if (index >= hintActions.Count)
         {
             hinting = false;

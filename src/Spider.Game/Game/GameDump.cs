@@ -3,6 +3,8 @@ namespace Spider.Game.Game;
 using System.Globalization;
 using Spider.Engine.Storage;
 using Spider.Game.Data;
+using Spider.Game.Game.Bot;
+using Spider.Game.Game.Hints;
 using Spider.Game.Localization;
 using Spider.Game.Services;
 
@@ -35,12 +37,12 @@ public sealed record SavingDump(int written, int failed, string? lastError, stri
 /// <summary>The model of a running scene as plain values, in the order a dump lists them.</summary>
 public static class GameDump
 {
-    public static IReadOnlyList<KeyValuePair<string, object>> Fields(GameScene scene)
+    public static IReadOnlyList<KeyValuePair<string, object?>> Fields(GameScene scene)
     {
         var game = scene.Game;
         var controller = scene.Controller;
         var table = game.Table;
-        List<KeyValuePair<string, object>> fields =
+        List<KeyValuePair<string, object?>> fields =
         [
             new("state", controller.CurrentStateName),
             new("score", game.Scores),
@@ -69,10 +71,21 @@ public static class GameDump
             new("achievements", Achievements(scene.Services)),
             new("theme", ThemeDump.Of(scene.Resources, game.data)),
             new("saving", Saving(game.data.Store)),
+            new("verdict", VerdictName(game.solverHints?.Verdict)),
+            new("hintSource", game.LastHintSource == HintSource.Solver ? "solver" : "rules"),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;
     }
+
+    /// <summary>"winnable", "lost" or "unknown"; null while the solver's hints are off.</summary>
+    private static string? VerdictName(TableVerdict? verdict) => verdict switch
+    {
+        TableVerdict.Winnable => "winnable",
+        TableVerdict.Lost => "lost",
+        TableVerdict.Unknown => "unknown",
+        _ => null,
+    };
 
     private static SavingDump Saving(PreferenceStore store)
     {

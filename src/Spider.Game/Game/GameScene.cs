@@ -12,6 +12,7 @@ using Spider.Game.Adaptive;
 using Spider.Game.Animation.Markers;
 using Spider.Game.Animation.Win;
 using Spider.Game.Audio;
+using Spider.Game.Game.Bot;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game.Feedback;
@@ -221,6 +222,7 @@ public sealed class GameScene
         node.AddComponent(game);
         node.AddComponent(resources);
         node.AddComponent(controller);
+        game.solverHints = node.AddComponent(new SolverHints { controller = controller });
 
         if (options.TickTimers && root.World is { } world)
         {

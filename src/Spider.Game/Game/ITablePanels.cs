@@ -15,6 +15,9 @@ public interface ITablePanels
     /// <summary>A short message on screen for <paramref name="seconds"/>.</summary>
     void ShowMessage(string text, float seconds);
 
+    /// <summary>Tells the player, with a way to undo it, that the last move lost the game.</summary>
+    void OfferUndo(string text);
+
     /// <summary>Runs the after-win sequence; false when there is none to run.</summary>
     bool WinUI();
 
@@ -37,6 +40,9 @@ public interface ITablePanels
 /// </summary>
 public sealed class NoPanels(Text? line, DelayManager delays) : ITablePanels
 {
+    /// <summary>How long the offer to undo stays on the message line, which has no button.</summary>
+    public const float UndoOfferSeconds = 4f;
+
     public bool IsPanelOpen => false;
 
     public void CloseAll() { }
@@ -48,6 +54,8 @@ public sealed class NoPanels(Text? line, DelayManager delays) : ITablePanels
         line.AttachedNode.SetActive(true);
         delays.DelayCallBack(seconds, () => line.AttachedNode.SetActive(false), line.Node);
     }
+
+    public void OfferUndo(string text) => ShowMessage(text, UndoOfferSeconds);
 
     public bool WinUI() => false;
 

@@ -35,6 +35,14 @@ public static class LocalizationKeys
     /// <summary>{0}: the difficulty name.</summary>
     public const string ConfirmResetRecord = "确认重置记录?";
 
+    // the solver's verdict on the table, and what the Hint button says when it has no step
+    public const string VerdictWinnable = "可以获胜";
+    public const string VerdictLost = "无法获胜";
+    public const string VerdictUnknown = "尚未可知";
+    public const string HintTableLost = "这一局已经无法获胜";
+    public const string HintNoLineYet = "还没有找到获胜路线";
+    public const string LostAfterMove = "这一步之后本局无法再获胜。要撤销吗？";
+
     // difficulty
     public const string OneSuit = "1种花色";
     public const string TwoSuits = "2种花色";
@@ -62,6 +70,7 @@ public static class LocalizationKeys
     public const string LeftHandMode = "左手模式";
     public const string UnrestrictedDeal = "无限制发牌";
     public const string LockScreenOrientation = "锁定屏幕方向";
+    public const string SolverHints = "求解器提示";
     public const string Fullscreen = "全屏";
     public const string Themes = "主题";
     public const string CardFront = "牌面";

@@ -10,6 +10,14 @@ public sealed partial class UIController
     /// <summary>Shows the toast for <paramref name="timer"/> seconds; a new one replaces the text and restarts the time.</summary>
     public void ShowMessage(string str, float timer) => GetPanel<UIMessage>(UIPanelType.Message).Show(str, timer);
 
+    /// <summary>The lost-game warning with its Undo button; one at a time.</summary>
+    public void OfferUndo(string text)
+    {
+        var panel = GetPanel<UILostWarningPanel>(UIPanelType.LostWarning);
+        panel.Set(text);
+        if (!stack.Contains(panel)) Open(UIPanelType.LostWarning);
+    }
+
     /// <summary>The toast text on screen, or null.</summary>
     public string? ToastText =>
         dicPanel.TryGetValue(UIPanelType.Message, out var p) ? ((UIMessage)p).Showing : null;

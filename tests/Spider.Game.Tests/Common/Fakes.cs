@@ -113,6 +113,8 @@ internal sealed class PanelSwitch(ITablePanels inner) : ITablePanels
 
     public void ShowMessage(string text, float seconds) => inner.ShowMessage(text, seconds);
 
+    public void OfferUndo(string text) => inner.OfferUndo(text);
+
     public bool WinUI() => inner.WinUI();
 
     public void ShowUIBase(bool show) => inner.ShowUIBase(show);

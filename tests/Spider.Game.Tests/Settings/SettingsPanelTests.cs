@@ -73,6 +73,7 @@ public class SettingsPanelTests
         { UISettingsPanel.TimeMove, d => d.SettingTimesMoves, false, ["time&move False"] },
         { UISettingsPanel.TapMove, d => d.SettingTapMove, false, [] },
         { UISettingsPanel.AutoHint, d => d.SettingAutoHint, false, [] },
+        { UISettingsPanel.SolverHints, d => d.SettingSolverHints, true, [] },
         { UISettingsPanel.WinAni, d => d.SettingWinAnimation, false, [] },
         { UISettingsPanel.UnrestrictedDeal, d => d.SettingUnRestrictedDeal, true, [] },
         { UISettingsPanel.LeftHand, d => d.SettingLeftHandMode, true, ["layout", "buttons"] },

@@ -35,4 +35,37 @@ public static class BotTable
         var parts = table.Piles.Select(p => string.Join(',', p.unKnow) + "|" + string.Join(',', p.unMove.Concat(p.canMove)));
         return string.Join(' ', parts) + " s" + table.Groups.Count(g => !g.IsNull);
     }
+
+    /// <summary>
+    /// The key of the table after each step of <paramref name="line"/> played from <paramref name="position"/>, with the
+    /// completions the game makes by itself; shorter than the line where a step does not fit.
+    /// </summary>
+    public static List<string> LineKeys(Position position, IReadOnlyList<SolverMove> line)
+    {
+        var keys = new List<string>(line.Count);
+        var table = new TableModel();
+        if (!table.Lay(position.Difficulty, position.Piles, position.FaceDown, position.Stock)) return keys;
+        foreach (var step in line)
+        {
+            if (!Play(table, step)) break;
+            keys.Add(Key(table));
+        }
+        return keys;
+    }
+
+    private static bool Play(TableModel table, SolverMove step)
+    {
+        if (step.IsDeal)
+        {
+            if (table.DealProblem() is not null) return false;
+            table.GetStandbyHeap()!.Pop();
+            foreach (var pile in table.Piles) table.Complete(pile, out _);
+            return true;
+        }
+        var move = new TableMove(step.From, step.To, step.Count);
+        if (table.MoveProblem(move) is not null) return false;
+        table.Move(move);
+        table.Complete(table.Piles[move.To], out _);
+        return true;
+    }
 }

@@ -21,15 +21,17 @@ public sealed class SpiderBot : Behaviour
     /// <summary>Game seconds between the end of one step and the next.</summary>
     public float stepPause = WatchablePause;
 
-    public SolveBudget budget = SolveBudget.Seconds(60);
+    /// <summary>How long the bot, and the solver's hints in play, search one table at most.</summary>
+    public static readonly SolveBudget DefaultBudget = SolveBudget.Seconds(60);
+
+    public SolveBudget budget = DefaultBudget;
 
     private IReadOnlyList<SolverMove> line = [];
     private int index;
     private string? expectedKey, solvedKey;
     private bool landing, refusedOnce, closingPanels;
     private float settled;
-    private int generation;
-    private CancellationTokenSource? cancel;
+    private readonly BackgroundSolve search = new();
 
     public BotPhase Phase { get; private set; } = BotPhase.Waiting;
     public bool IsFinished => Phase >= BotPhase.Won;
@@ -39,7 +41,7 @@ public sealed class SpiderBot : Behaviour
     public BotReport? Report { get; private set; }
 
     /// <summary>The search under way, if any; a headless host may wait for it instead of stepping idle frames.</summary>
-    public Task? PendingSolve { get; private set; }
+    public Task? PendingSolve => search.Pending;
 
     /// <summary>Raised once, on the main thread, when the bot stops for good.</summary>
     public event Action<BotReport>? Finished;
@@ -155,34 +157,14 @@ public sealed class SpiderBot : Behaviour
         if (world is null) return;
         Phase = BotPhase.Solving;
         solvedKey = BotTable.Key(Game.Table);
-        var run = ++generation;
-        cancel?.Cancel();
-        cancel?.Dispose();
-        cancel = new CancellationTokenSource();
-        var token = cancel.Token;
-        var limit = budget;
         Log.Info($"bot: solving from a table with {position.Piles.Sum(p => p.Length)} cards out and {position.Stock.Count} stock groups");
         controller.Panels.ShowMessage("bot: looking for a winning line", 2f);
-        PendingSolve = Task.Run(() =>
-        {
-            SolveResult? result = null;
-            string? failure = null;
-            try
-            {
-                result = new SpiderSearch(SearchWeights.Restarting).Solve(position, limit, token);
-            }
-            catch (Exception e)
-            {
-                failure = e.Message;
-            }
-            world.Post(() => Solved(run, result, failure));
-        });
+        search.Start(world, position, budget, Solved);
     }
 
-    private void Solved(int run, SolveResult? result, string? failure)
+    private void Solved(SolveResult? result, string? failure)
     {
-        if (run != generation || IsFinished || IsDestroyed) return;
-        PendingSolve = null;
+        if (IsFinished || IsDestroyed) return;
         if (result is null)
         {
             Finish(BotPhase.Stopped, "bot: the solver failed: " + failure);
@@ -215,14 +197,14 @@ public sealed class SpiderBot : Behaviour
     private void Finish(BotPhase outcome, string message)
     {
         Phase = outcome;
-        PendingSolve = null;
+        search.Cancel();
         Log.Info(message);
         controller.Panels.ShowMessage(message, 5f);
         Report = new BotReport(outcome, Game.data.GameDifficult, MovesPlayed, Game.TimesSet, SolveSeconds, Solves, message);
         Finished?.Invoke(Report);
     }
 
-    protected override void OnDestroy() => cancel?.Cancel();
+    protected override void OnDestroy() => search.Cancel();
 
-    protected override void OnApplicationQuit() => cancel?.Cancel();
+    protected override void OnApplicationQuit() => search.Cancel();
 }

@@ -60,3 +60,10 @@ public sealed class HintAction(Card card, GameHeap heap)
         });
     }
 }
+
+/// <summary>Where a hint came from: the rules' ranking of the moves on the table, or the solver's winning line.</summary>
+public enum HintSource
+{
+    Rules,
+    Solver,
+}

@@ -32,6 +32,9 @@ public static class GameHud
             Hint = game.Hint,
         };
         var hud = HudBuilder.Build(ui, bindings, controller.adpM, ui.tweens);
+        var badge = HudBuilder.BuildVerdictBadge(ui, controller.adpM);
+        badge.verdict = () => game.solverHints?.Verdict;
+        badge.texts = scene.Services.Texts;
         bindings.AutoPlay = () =>
         {
             if (game.CanPlay) hud.AutoPlay.Show(false);

@@ -112,6 +112,26 @@ public static class HudBuilder
         return top;
     }
 
+    /// <summary>The solver's verdict at the top right, under the top bar; it starts hidden.</summary>
+    public static UIVerdictBadge BuildVerdictBadge(UIController ui, AdaptiveController? adaptive)
+    {
+        var node = new Node("Verdict", ui.Hud()) { Size = new Vector2(UIVerdictBadge.Width, UIVerdictBadge.Height) };
+        node.SetAnchors(new Vector2(1, 1));
+        node.Pivot = new Vector2(1, 1);
+        node.AnchoredPosition = UIVerdictBadge.PortraitPosition;
+        ui.kit.Picture(node.AddComponent(new Image { RaycastTarget = false }), "button", BarColor);
+        var label = PanelKit.Stretch(new Node("Label", node));
+        label.Size = new Vector2(-16, 0);
+        var text = PanelKit.Plain(label, "", 22, TextAnchor.MiddleCenter);
+        label.AddComponent(new FitText { maxSize = 22, minSize = 14 });
+        var group = node.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.BlocksRaycasts = false;
+        var badge = node.AddComponent(new UIVerdictBadge { text = text, group = group });
+        adaptive?.AddLinser(badge.OnLayout, UITopPanel.LayoutPriority);
+        return badge;
+    }
+
     private static UILanMenu BuildSideMenu(Node layer, HudBindings bindings, AdaptiveController? adaptive, UIController ui)
     {
         var node = PanelKit.Stretch(new Node("LanMenu", layer));

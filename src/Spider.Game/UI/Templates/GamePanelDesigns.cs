@@ -26,7 +26,8 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         .Register(nameof(UIPanelType.Feedback), (n, k) => new GamePanelDesigns(k).BuildFeedback(n))
         .Register(nameof(UIPanelType.Update), (n, k) => new GamePanelDesigns(k).BuildUpdate(n))
         .Register(nameof(UIPanelType.Reward), (n, k) => new GamePanelDesigns(k).BuildReward(n))
-        .Register(nameof(UIPanelType.UndoTip), (n, k) => new GamePanelDesigns(k).BuildUndoTip(n));
+        .Register(nameof(UIPanelType.UndoTip), (n, k) => new GamePanelDesigns(k).BuildUndoTip(n))
+        .Register(nameof(UIPanelType.LostWarning), (n, k) => new GamePanelDesigns(k).BuildLostWarning(n));
 
     private static Node Box(string name, Node parent, Vector2 position, Vector2 size) =>
         new(name, parent) { Size = size, AnchoredPosition = position };
@@ -278,6 +279,17 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         Keyed("Tip", content, LocalizationKeys.UndoTip, new Vector2(0, 0), new Vector2(500, 110), 28, TextAnchor.MiddleCenter);
         kit.Button(content, UIPanel.CloseButton, LocalizationKeys.Ok, new Vector2(0, -top + ButtonSize.Y / 2 + 12), ButtonSize);
         return new UIUndoTipPanel();
+    }
+
+    private UIPanel BuildLostWarning(Node node)
+    {
+        var content = kit.Dialog(node, new Vector2(560, 320), LocalizationKeys.Undo);
+        var top = content.RectSize.Y / 2;
+        var text = Plain("Content", content, new Vector2(0, 40), new Vector2(500, 120), 28, TextAnchor.MiddleCenter);
+        var bottom = -top + ButtonSize.Y / 2 + 12;
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.Undo, new Vector2(-ButtonSize.X / 2 - 10, bottom), ButtonSize);
+        Secondary(content, UIPanel.Btn1, LocalizationKeys.Close, new Vector2(ButtonSize.X / 2 + 10, bottom), ButtonSize);
+        return new UILostWarningPanel { content = text };
     }
 
     /// <summary>The label of a button, freed from its key so the panel can write it.</summary>

@@ -32,6 +32,7 @@ public sealed class SettingsDesigns(PanelKit kit)
         (UISettingsPanel.TimeMove, LocalizationKeys.ShowTimeAndMoves),
         (UISettingsPanel.TapMove, LocalizationKeys.TapToMove),
         (UISettingsPanel.AutoHint, LocalizationKeys.AutoHint),
+        (UISettingsPanel.SolverHints, LocalizationKeys.SolverHints),
         (UISettingsPanel.WinAni, LocalizationKeys.WinAnimation),
         (UISettingsPanel.LeftHand, LocalizationKeys.LeftHandMode),
         (UISettingsPanel.UnrestrictedDeal, LocalizationKeys.UnrestrictedDeal),

@@ -32,6 +32,7 @@ public sealed class UISettingsPanel : UIScrollPanel
     public const string TapMove = "tapMove";
     public const string WinAni = "winAni";
     public const string AutoHint = "autoHint";
+    public const string SolverHints = "solverHints";
     public const string LeftHand = "leftHand";
     public const string RuleName = "rule";
     public const string Rate = "rate";
@@ -95,6 +96,7 @@ public sealed class UISettingsPanel : UIScrollPanel
             case Sound: toggle.IsOn = d.SettingSoundControl; return true;
             case TapMove: toggle.IsOn = d.SettingTapMove; return true;
             case AutoHint: toggle.IsOn = d.SettingAutoHint; return true;
+            case SolverHints: toggle.IsOn = d.SettingSolverHints; return true;
             case WinAni: toggle.IsOn = d.SettingWinAnimation; return true;
             case TimeMove: toggle.IsOn = d.SettingTimesMoves; return true;
             case LockOrientation: toggle.IsOn = d.SettingLockOrientation; return true;
@@ -123,6 +125,7 @@ public sealed class UISettingsPanel : UIScrollPanel
                 break;
             case TapMove: d.SettingTapMove = value; break;
             case AutoHint: d.SettingAutoHint = value; break;
+            case SolverHints: d.SettingSolverHints = value; break;
             case WinAni: d.SettingWinAnimation = value; break;
             case TimeMove:
                 d.SettingTimesMoves = value;
