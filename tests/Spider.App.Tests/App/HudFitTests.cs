@@ -11,6 +11,7 @@ using Spider.Game.Adaptive;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Services;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
 
@@ -78,6 +79,29 @@ public class HudFitTests
         Assert.True(rightmost <= menu.X, "the table stays left of the side menu");
     }
 
+    [Theory]
+    [InlineData(1280, 800, 0)]
+    [InlineData(1280, 800, 50)]
+    [InlineData(2560, 1440, 90)]
+    [InlineData(720, 1280, 0)]
+    [InlineData(720, 1280, 80)]
+    [InlineData(1440, 2560, 90)]
+    public void AToastSitsAboveTheBannerAndThePortraitBottomBar(int width, int height, float banner)
+    {
+        using var rig = new Rig(width, height, new BannerOnly(banner));
+        rig.Ui.ShowMessage("Progress cannot be saved", 2);
+        rig.Host.Step(1);
+
+        var toast = rig.Screen(rig.Ui.GetPanel<UIMessage>(UIPanelType.Message).AttachedNode);
+        Assert.True(toast.YMax <= height - banner + 0.5f, $"the toast reaches {toast.YMax}, the banner starts at {height - banner}");
+        var shown = rig.Bottom.buttomTransforms.Skip(width > height ? UIBottomPanel.SideMenuStart : 0).Take(UIBottomPanel.SideMenuStart);
+        foreach (var button in shown)
+        {
+            foreach (var part in new[] { "Icon", "Label" })
+                Assert.False(Overlap(toast, rig.Screen(button.FindDeep(part)!)), $"the toast covers {button.Name}'s {part}");
+        }
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 
     private static bool Inside(Rect r, int width, int height) => r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f;
@@ -86,7 +110,7 @@ public class HudFitTests
     {
         private readonly IDisposable scope;
 
-        public Rig(int width, int height)
+        public Rig(int width, int height, IAdManager? ads = null)
         {
             Host = new HeadlessHost(width, height);
             var tweens = new TweenManager();
@@ -97,6 +121,7 @@ public class HudFitTests
                 Tweens = tweens,
                 Delays = new DelayManager(),
                 Random = new Random(3),
+                Ads = ads,
             });
             Ui = UILayers.BuildFor(Scene);
             Host.Step(3);
@@ -122,5 +147,19 @@ public class HudFitTests
         }
 
         public void Dispose() => scope.Dispose();
+    }
+
+    /// <summary>No ads but a banner of the given height in window pixels.</summary>
+    private sealed class BannerOnly(float height) : IAdManager
+    {
+        public bool IsShowItAD => false;
+        public bool IsRewardLoaded => false;
+        public bool Relaxed => false;
+        public void RefreshBanner() { }
+        public void ShowItWin() { }
+        public void ShowItWinDelay() { }
+        public void ShowItADOnSettingPanelClose() { }
+        public void ShowRewardAd(string from, Action<bool> rewardAdEnd) => rewardAdEnd(false);
+        public float GetBannerHeight() => height;
     }
 }

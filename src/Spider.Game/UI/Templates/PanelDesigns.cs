@@ -52,7 +52,7 @@ internal sealed class PanelDesigns(PanelKit kit)
         node.SetAnchors(new Vector2(0.5f, 0));
         node.Pivot = new Vector2(0.5f, 0);
         node.Size = new Vector2(720, 64);
-        node.AnchoredPosition = new Vector2(0, 24);
+        node.AnchoredPosition = new Vector2(0, UIMessage.BottomGap);
         var image = kit.Picture(node.AddComponent<Image>(), "toast", UISkin.ToastColor);
         image.RaycastTarget = false;
         var text = PanelKit.Plain(new Node("Text", node), "", 28, TextAnchor.MiddleCenter);
