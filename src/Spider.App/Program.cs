@@ -29,5 +29,5 @@ return AppSession.Run(options, script, host =>
     if (options.Demo == AppOptions.EngineDemo) return new EngineDemoScene(host.World, AppFonts.Load());
     if (options.Demo == AppOptions.UpdateDemo) return new UpdateDemoAppScene(host.World, host.Platform, AppFonts.Load());
     var texts = AppLanguage.Start(options.Lang);
-    return new TableAppScene(host, texts, options.Debug, options.Bot ? new BotSettings(options.Headless) : null);
+    return new TableAppScene(host, texts, options.Debug, options.Bot ? new BotSettings(options.Headless) : null, options.Deal);
 });

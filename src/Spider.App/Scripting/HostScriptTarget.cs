@@ -19,6 +19,8 @@ public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addField
     public void PointerMove(float x, float y) => Input.MovePointer(x, y);
     public void PointerDown(float x, float y) => Input.PressPointer(x, y);
     public void PointerUp(float x, float y) => Input.ReleasePointer(x, y);
+    public void SecondaryDown(float x, float y) => Input.PressPointer(x, y, PointerButton.Right);
+    public void SecondaryUp(float x, float y) => Input.ReleasePointer(x, y, PointerButton.Right);
 
     public void KeyDown(KeyChord chord)
     {

@@ -80,6 +80,23 @@ public sealed class ScriptRunner
                     target.PointerUp(click.X, click.Y);
                     yield return command;
                     break;
+                case RightClickCommand right:
+                    target.PointerMove(right.X, right.Y);
+                    target.SecondaryDown(right.X, right.Y);
+                    yield return command;
+                    target.SecondaryUp(right.X, right.Y);
+                    yield return command;
+                    break;
+                case DoubleClickCommand twice:
+                    target.PointerMove(twice.X, twice.Y);
+                    for (var i = 0; i < 2; i++)
+                    {
+                        target.PointerDown(twice.X, twice.Y);
+                        yield return command;
+                        target.PointerUp(twice.X, twice.Y);
+                        yield return command;
+                    }
+                    break;
                 case TapHintCommand tap:
                     if (target.HintPoint() is { } p)
                     {

@@ -28,7 +28,7 @@ public sealed class TableAppScene : IAppScene
     private readonly IPlatform platform;
 
     /// <summary>The scene and the panels over it, with what only the app knows: its texts, pictures, platform, sound and update configuration.</summary>
-    public TableAppScene(HostServices host, ITexts texts, bool debug, BotSettings? bot = null)
+    public TableAppScene(HostServices host, ITexts texts, bool debug, BotSettings? bot = null, string? deal = null)
     {
         platform = host.Platform;
         // what earlier releases stored is converted before anything of the table reads it
@@ -45,6 +45,7 @@ public sealed class TableAppScene : IAppScene
             TickTimers = false,
             Random = new Random(host.Seed),
             Debug = debug,
+            Deal = deal,
             Texts = texts,
             UISprites = UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")),
             Platform = host.Platform,

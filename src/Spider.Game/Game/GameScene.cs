@@ -40,6 +40,9 @@ public sealed class GameSceneOptions
     /// <summary>Developer aids (the app's --debug): the W key wins at once.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>A deal number or code to deal at start instead of resuming (the command line's --deal).</summary>
+    public string? Deal { get; init; }
+
     /// <summary>The clock for the launch times and the daily calendar (default: the engine's).</summary>
     public IClock? Clock { get; init; }
 
@@ -190,6 +193,7 @@ public sealed class GameScene
             hintCardMoveTime = options.HintCardMoveTime,
             sendCardTime = options.SendCardTime,
             debug = options.Debug,
+            startDeal = options.Deal,
             configServer = options.ConfigServer ?? "",
             dataFolder = options.DataFolder,
         };
@@ -201,6 +205,7 @@ public sealed class GameScene
         node.AddComponent(game);
         node.AddComponent(resources);
         node.AddComponent(controller);
+        controller.Keyboard = node.AddComponent(new TableKeyboard { game = game, cursor = new Node("FocusCursor", table) });
 
         if (options.TickTimers && root.World is { } world)
         {

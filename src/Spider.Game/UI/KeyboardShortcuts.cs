@@ -7,6 +7,7 @@ public enum ShortcutCommand
 {
     None,
     Undo,
+    Redo,
     Hint,
     NewGame,
     Deal,
@@ -17,11 +18,16 @@ public enum ShortcutCommand
 /// <summary>Reads this frame's shortcut key and says whether its command may act now.</summary>
 public static class KeyboardShortcuts
 {
-    /// <summary>The command whose key went down this frame: Ctrl+Z or Backspace undo, H hint, N new game, D deal, A auto-play, F11 fullscreen.</summary>
+    /// <summary>
+    /// The command whose key went down this frame: Ctrl+Z or Backspace undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint,
+    /// N new game, D deal, A auto-play, F11 fullscreen.
+    /// </summary>
     public static ShortcutCommand Read(InputState input)
     {
         var ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
+        var shift = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
         if (input.IsKeyPressed(Key.F11)) return ShortcutCommand.Fullscreen;
+        if (ctrl && (input.IsKeyPressed(Key.Y) || (shift && input.IsKeyPressed(Key.Z)))) return ShortcutCommand.Redo;
         if (input.IsKeyPressed(Key.Backspace) || (ctrl && input.IsKeyPressed(Key.Z))) return ShortcutCommand.Undo;
         if (ctrl || input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt)) return ShortcutCommand.None;
         if (input.IsKeyPressed(Key.H)) return ShortcutCommand.Hint;

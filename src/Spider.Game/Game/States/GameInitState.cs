@@ -39,6 +39,20 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();
 
+        if (controller.startDeal is { } asked)
+        {
+            controller.startDeal = null;
+            var problem = DealCode.Check(asked, data.SettingDifficulty, game.HasWinBoard ? game.winBoard.Length : 0, out var code);
+            if (problem == DealCodeProblem.None)
+            {
+                data.RealGameCount += 1;
+                data.Mode = code.IsRandom ? GameMode.Random : GameMode.Win;
+                game.NewDeal(code);
+                ChangeState(GameState.InitSendCardState);
+                return;
+            }
+            Log.Warning("Deal '" + asked + "' is " + (problem == DealCodeProblem.NotACode ? "not a deal code" : "not in the list") + "; starting as usual");
+        }
         if (data.HaveData)
         {
             if (data.Mode == GameMode.Daily && !controller.services.Daily.KeepsSavedDaily(data.DailyGameID))

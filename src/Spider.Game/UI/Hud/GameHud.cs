@@ -26,6 +26,7 @@ public static class GameHud
             PanelOpen = () => ui.IsPanelOpen,
             OpenPanel = ui.Open,
             Undo = game.Undo,
+            Redo = game.Redo,
             Deal = controller.SendStandby,
             StopHint = game.StopHint,
             Hint = game.Hint,

@@ -33,6 +33,9 @@ public sealed class HudBindings
     public Action Hint { get; set; } = () => { };
     public Action Undo { get; set; } = () => { };
 
+    /// <summary>Replays the newest undone step.</summary>
+    public Action Redo { get; set; } = () => { };
+
     /// <summary>The auto-play command; it hides the button itself when play is allowed.</summary>
     public Action AutoPlay { get; set; } = () => { };
 

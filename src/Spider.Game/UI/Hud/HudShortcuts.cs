@@ -27,6 +27,10 @@ public sealed class HudShortcuts : Behaviour
             case ShortcutCommand.Undo:
                 Press(UIBottomPanel.UndoName);
                 return true;
+            case ShortcutCommand.Redo:
+                bindings.StopHint();
+                bindings.Redo();
+                return true;
             case ShortcutCommand.Hint:
                 Press(UIBottomPanel.HintName);
                 return true;

@@ -1,0 +1,69 @@
+namespace Spider.Game.Tests.Flow;
+
+using Spider.Engine.Storage;
+using Spider.Game.Common;
+using Spider.Game.Data;
+using Spider.Game.Game;
+
+/// <summary>Deals by number or code: at start, from the deal field, and again by restart.</summary>
+public class DealChoiceFlowTests
+{
+    private static int[] ListDeal(Spider.Game.Game.Game game, int index) => game.winBoard[index].Select(WinBoardReader.CardId).ToArray();
+
+    [Fact]
+    public void TheDealAskedForAtStartIsDealtInsteadOfTheNextOneAndRestartDealsItAgain()
+    {
+        var t = FlowTable.Start(deal: "4-12345");
+        Assert.Equal(ListDeal(t.Game, 12345), t.Game.initialBrand);
+        Assert.Equal((2, 12345, "4-12345"), (t.Data.GameDifficult, t.Game.Deal!.Value.Index, t.Game.Deal!.Value.Code));
+        Assert.Equal("4-12345", t.Data.DealCodeText);
+        t.Controller.SendStandby();
+        t.SettleInPlay();
+
+        t.Controller.Replay();
+        t.SettleInPlay();
+        Assert.Equal(ListDeal(t.Game, 12345), t.Game.initialBrand);
+        Assert.Equal("4-12345", t.Game.Deal!.Value.Code);
+        Assert.Equal((500, 0), (t.Game.Scores, t.Game.Moves));
+        Assert.Empty(t.Game.actions);
+    }
+
+    [Fact]
+    public void ABareNumberAtStartIsADealOfTheListAtTheCurrentDifficultyAndABadOneStartsAsUsual()
+    {
+        var data = new DataManager(new PreferenceStore());
+        data.SettingDifficulty = 1;
+        var t = FlowTable.Start(data, deal: "42");
+        Assert.Equal(ListDeal(t.Game, 42), t.Game.initialBrand);
+        Assert.Equal("2-42", t.Game.Deal!.Value.Code);
+
+        var other = FlowTable.Start(deal: "4-42"); // four suits do not play deal 42: the next deal of the list instead
+        Assert.Equal(ListDeal(other.Game, 0), other.Game.initialBrand);
+        Assert.Equal("1-0", other.Game.Deal!.Value.Code);
+    }
+
+    [Fact]
+    public void ChooseDealDealsTheTypedDealAndRefusesWhatIsNotInTheList()
+    {
+        var t = FlowTable.Start();
+        var before = t.Game.initialBrand.ToArray();
+        Assert.Equal(DealCodeProblem.NotACode, t.Controller.NewDeal("4-x"));
+        Assert.Equal(DealCodeProblem.OutOfRange, t.Controller.NewDeal("20000"));
+        Assert.Equal("Player", t.State);
+        Assert.Equal(before, t.Game.initialBrand);
+
+        Assert.Equal(DealCodeProblem.None, t.Controller.NewDeal("2-777"));
+        t.SettleInPlay();
+        Assert.Equal(ListDeal(t.Game, 777), t.Game.initialBrand);
+        Assert.Equal((1, "2-777"), (t.Data.GameDifficult, t.Game.Deal!.Value.Code));
+
+        Assert.Equal(DealCodeProblem.None, t.Controller.NewDeal("1-R99"));
+        t.SettleInPlay();
+        var random = t.Game.initialBrand.ToArray();
+        Assert.Equal(GameMode.Random, t.Data.Mode);
+        Assert.Equal(DealCodeProblem.None, t.Controller.NewDeal("2-R99"));
+        t.SettleInPlay();
+        Assert.Equal(random, t.Game.initialBrand); // the seed names the shuffle; the code's suits dress it
+        Assert.Equal("2-R99", t.Game.Deal!.Value.Code);
+    }
+}
