@@ -27,6 +27,10 @@ public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addField
         if (chord.Ctrl) Input.PressKey(Engine.Input.Key.LeftControl);
         if (chord.Shift) Input.PressKey(Engine.Input.Key.LeftShift);
         Input.PressKey(KeyNames.Parse(chord.Key));
+        // a real keyboard also types the key's character; text fields read that
+        if (chord.Ctrl) return;
+        if (chord.Key.Length == 1 && char.IsAsciiLetterOrDigit(chord.Key[0])) Input.TypeText(chord.Shift ? chord.Key : chord.Key.ToLowerInvariant());
+        else if (chord.Key == "Minus" && !chord.Shift) Input.TypeText("-");
     }
 
     public void KeyUp(KeyChord chord)

@@ -22,4 +22,5 @@ public enum UIPanelType
     UndoTip = 16,
     Achievements = 17,
     Leaderboards = 18,
+    ChooseDeal = 19,
 }

@@ -22,7 +22,7 @@ public sealed class TableKeyboard : Behaviour
     /// <summary>The outline that shows the cursor; four thin bars in table coordinates.</summary>
     public Node? cursor;
 
-    private readonly Image[] bars = new Image[4];
+    private readonly Image[] bars = new Image[8];
     private int generation = -1;
     private int recorded = -1;
 
@@ -152,32 +152,47 @@ public sealed class TableKeyboard : Behaviour
         var show = Shown && game.Playing && game.ghs.Length > 0;
         cursor.SetActive(show);
         if (!show) return;
-        var (min, max) = Bounds(game.ghs[Pile], Holding && Pile == From ? Count : Holding ? 0 : Count);
-        var thick = MathF.Max(3f, game.CardSize.X * 0.04f);
-        var pad = thick;
-        min -= new Vector2(pad, pad);
-        max += new Vector2(pad, pad);
-        Place(bars[0], new Vector2(min.X, max.Y - thick), new Vector2(max.X, max.Y));
-        Place(bars[1], new Vector2(min.X, min.Y), new Vector2(max.X, min.Y + thick));
-        Place(bars[2], new Vector2(min.X, min.Y), new Vector2(min.X + thick, max.Y));
-        Place(bars[3], new Vector2(max.X - thick, min.Y), new Vector2(max.X, max.Y));
-        foreach (var b in bars) b.Color = Holding ? HoldColor : FocusColor;
+        // the cursor: round the chosen cards, or, with a run held, at the place it would land
+        var landing = Holding && Pile != From;
+        var (min, max) = Bounds(game.ghs[Pile], landing ? 0 : Count, landing);
+        Outline(bars.AsSpan(0, 4), min, max, Holding && !landing ? HoldColor : FocusColor);
+        // the held run keeps its own outline while the cursor looks for a place
+        foreach (var b in bars.AsSpan(4)) b.AttachedNode.SetActive(landing);
+        if (landing)
+        {
+            var (hMin, hMax) = Bounds(game.ghs[From], Count, false);
+            Outline(bars.AsSpan(4), hMin, hMax, HoldColor);
+        }
         cursor.SetAsLastSibling();
     }
 
-    /// <summary>The table rectangle of the top <paramref name="count"/> cards of the pile, or of its top card (or empty place) when none.</summary>
-    private (Vector2 Min, Vector2 Max) Bounds(GameHeap gh, int count)
+    private void Outline(Span<Image> outline, Vector2 min, Vector2 max, Color color)
+    {
+        var thick = MathF.Max(4f, game.CardSize.X * 0.05f);
+        min -= new Vector2(thick, thick);
+        max += new Vector2(thick, thick);
+        Place(outline[0], new Vector2(min.X, max.Y - thick), new Vector2(max.X, max.Y));
+        Place(outline[1], new Vector2(min.X, min.Y), new Vector2(max.X, min.Y + thick));
+        Place(outline[2], new Vector2(min.X, min.Y), new Vector2(min.X + thick, max.Y));
+        Place(outline[3], new Vector2(max.X - thick, min.Y), new Vector2(max.X, max.Y));
+        foreach (var b in outline) b.Color = color;
+    }
+
+    /// <summary>
+    /// The table rectangle of the top <paramref name="count"/> cards of the pile, of its top card when none is
+    /// chosen, or of the place the next card would take (<paramref name="next"/>).
+    /// </summary>
+    private (Vector2 Min, Vector2 Max) Bounds(GameHeap gh, int count, bool next)
     {
         var size = game.CardSize;
         var cards = gh.Cards.ToList();
-        var first = count > 0 && count <= gh.CanMoveCount ? gh.canMove[gh.CanMoveCount - count] : cards.Count > 0 ? cards[^1] : null;
-        var last = cards.Count > 0 ? cards[^1] : null;
+        var last = next || cards.Count == 0 ? null : cards[^1];
+        var first = count > 0 && count <= gh.CanMoveCount ? gh.canMove[gh.CanMoveCount - count] : last;
         var top = gh.Pos(first);
-        var bottom = last is null ? top : gh.Pos(last);
-        if (Holding && count == 0) bottom = top = gh.Pos(null);
-        // a card's place is the centre of its top edge's middle: the rect runs from half a card left to half right
-        var rect = first?.AttachedNode.LocalRect ?? new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y);
-        return (new Vector2(top.X + rect.X, bottom.Y + rect.Y), new Vector2(top.X + rect.XMax, top.Y + rect.YMax));
+        var bottom = gh.Pos(last);
+        // every card has the same rect about its place
+        var rect = game.AllCards.Length > 0 ? game.AllCards[0].AttachedNode.LocalRect : new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y);
+        return (new Vector2(top.X + rect.X, bottom.Y + rect.Y), new Vector2(top.X + rect.Max.X, top.Y + rect.Max.Y));
     }
 
     private static void Place(Image bar, Vector2 min, Vector2 max)

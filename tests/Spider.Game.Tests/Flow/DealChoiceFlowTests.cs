@@ -1,9 +1,13 @@
 namespace Spider.Game.Tests.Flow;
 
+using Spider.Engine.Input;
 using Spider.Engine.Storage;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
+using Spider.Game.Localization;
+using Spider.Game.UI;
+using Spider.Game.UI.Panels;
 
 /// <summary>Deals by number or code: at start, from the deal field, and again by restart.</summary>
 public class DealChoiceFlowTests
@@ -65,5 +69,47 @@ public class DealChoiceFlowTests
         t.SettleInPlay();
         Assert.Equal(random, t.Game.initialBrand); // the seed names the shuffle; the code's suits dress it
         Assert.Equal("2-R99", t.Game.Deal!.Value.Code);
+    }
+
+    [Fact]
+    public void TheDealFieldRefusesWithAMessageInTheFieldAndDealsWhatFits()
+    {
+        var t = FlowTable.Start(ui: true);
+        var ui = t.Ui!;
+        ui.Open(UIPanelType.NewGame);
+        t.Host.StepSeconds(0.5f);
+        ui.GetPanel(UIPanelType.NewGame).OnButtonClick(UIPanel.Btn4);
+        t.Host.StepSeconds(0.5f);
+        var panel = Assert.IsType<UIChooseDealPanel>(ui.GetPanel(UIPanelType.ChooseDeal));
+        Assert.Equal(UIPanelType.ChooseDeal, ui.GetTop());
+        Assert.Equal("1-0", panel.Value); // it opens with the deal on the table
+
+        void Type(string text)
+        {
+            t.Host.Input.TypeText(text);
+            t.Host.Step();
+        }
+
+        Type("4-9x9"); // the x is no part of a code and is not taken
+        Assert.Equal("4-99", panel.Value);
+        t.Keys(Key.Enter);
+        Assert.Equal(string.Format(LocalizationKeys.DealOutOfRange, 10000, 19999), panel.Problem); // the scene's texts are the keys
+        Assert.Equal(UIPanelType.ChooseDeal, ui.GetTop());
+        Assert.Equal("1-0", t.Game.Deal!.Value.Code);
+
+        foreach (var _ in "4-99") t.Keys(Key.Backspace);
+        Type("--");
+        t.Keys(Key.Enter);
+        Assert.Equal(LocalizationKeys.NotADealCode, panel.Problem);
+        t.Keys(Key.Backspace);
+        t.Keys(Key.Backspace);
+        Assert.Equal("", panel.Problem); // typing again clears the refusal
+
+        Type("4-10005");
+        t.Keys(Key.Enter);
+        Assert.False(ui.IsPanelOpen);
+        t.SettleInPlay();
+        Assert.Equal("4-10005", t.Game.Deal!.Value.Code);
+        Assert.Equal(t.Game.winBoard[10005].Select(WinBoardReader.CardId), t.Game.initialBrand);
     }
 }

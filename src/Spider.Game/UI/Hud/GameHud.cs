@@ -1,5 +1,8 @@
 namespace Spider.Game.UI.Hud;
 
+using System.Numerics;
+using Spider.Engine.Rendering;
+using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Game;
@@ -62,6 +65,8 @@ public static class GameHud
             currentState = () => controller.gameStateMachine.currentState is { } s ? (GameState)s.ID : null,
         });
 
+        AttachDealLabel(ui, scene);
+
         if (scene.Node.Find("Background") is { } bg)
         {
             var table = bg.GetComponent<TableBackground>();
@@ -74,5 +79,28 @@ public static class GameHud
             });
         }
         return hud;
+    }
+
+    private static void AttachDealLabel(UIController ui, GameScene scene)
+    {
+        var node = new Node("DealLabel", ui.Hud()) { Size = new Vector2(640, 34), Pivot = Vector2.Zero };
+        node.SetAnchors(Vector2.Zero);
+        var text = node.AddComponent(new Text
+        {
+            FontSize = 22,
+            Alignment = TextAnchor.LowerLeft,
+            Color = new Color(1, 1, 1, 0.75f),
+            RaycastTarget = false,
+        });
+        var services = scene.Services;
+        node.AddComponent(new UIDealLabel
+        {
+            text = text,
+            deal = () => scene.Game.Deal,
+            mode = () => services.Data.Mode,
+            dailyDate = () => services.Daily.ChosenDate,
+            texts = services.Texts,
+            adaptive = scene.Controller.adpM,
+        });
     }
 }

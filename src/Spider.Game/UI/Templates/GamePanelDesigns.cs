@@ -20,6 +20,7 @@ internal sealed class GamePanelDesigns(PanelKit kit)
     public static PanelTemplates Register(PanelTemplates t) => t
         .Register(nameof(UIPanelType.Win), (n, k) => new GamePanelDesigns(k).BuildWin(n))
         .Register(nameof(UIPanelType.NewGame), (n, k) => new GamePanelDesigns(k).BuildNewGame(n))
+        .Register(nameof(UIPanelType.ChooseDeal), (n, k) => new GamePanelDesigns(k).BuildChooseDeal(n))
         .Register(nameof(UIPanelType.Rule), (n, k) => new GamePanelDesigns(k).BuildRule(n))
         .Register(nameof(UIPanelType.Magic), (n, k) => new GamePanelDesigns(k).BuildMagic(n))
         .Register(nameof(UIPanelType.MagicCount), (n, k) => new GamePanelDesigns(k).BuildMagicCount(n))
@@ -112,16 +113,35 @@ internal sealed class GamePanelDesigns(PanelKit kit)
 
     private UIPanel BuildNewGame(Node node)
     {
-        var content = kit.Dialog(node, new Vector2(560, 520), LocalizationKeys.NewGame);
+        var content = kit.Dialog(node, new Vector2(560, 640), LocalizationKeys.NewGame);
         var size = new Vector2(420, 64);
-        kit.Button(content, UIPanel.Btn0, LocalizationKeys.WinnableDeal, new Vector2(0, 150), size);
-        kit.Button(content, UIPanel.Btn1, LocalizationKeys.RandomDeal, new Vector2(0, 50), size);
-        kit.Button(content, UIPanel.Btn2, LocalizationKeys.Replay, new Vector2(0, -50), size);
-        var daily = kit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -150), size).AttachedNode;
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.WinnableDeal, new Vector2(0, 208), size);
+        kit.Button(content, UIPanel.Btn1, LocalizationKeys.RandomDeal, new Vector2(0, 116), size);
+        kit.Button(content, UIPanel.Btn2, LocalizationKeys.Replay, new Vector2(0, 24), size);
+        Secondary(content, UIPanel.Btn4, LocalizationKeys.ChooseDeal, new Vector2(0, -68), size);
+        var daily = kit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -160), size).AttachedNode;
         var dot = Icon("RedDot", daily, "red_dot", Vector2.Zero, 30, Color.White).AttachedNode;
         dot.SetAnchors(Vector2.One);
         dot.AnchoredPosition = new Vector2(-14, -10);
-        return new UINewGamePanel { redPoitCg = Group(dot, 1) };
+        // the code of the deal on the table, to write down or to type again
+        var code = Plain("DealCode", content, new Vector2(0, -236), new Vector2(480, 36), 24, TextAnchor.MiddleCenter);
+        return new UINewGamePanel { redPoitCg = Group(dot, 1), dealText = code };
+    }
+
+    private UIPanel BuildChooseDeal(Node node)
+    {
+        var content = kit.Dialog(node, new Vector2(560, 420), LocalizationKeys.ChooseDeal);
+        var top = content.RectSize.Y / 2;
+        Keyed("Hint", content, LocalizationKeys.DealFieldHint, new Vector2(0, top - 40), new Vector2(500, 64), 22, TextAnchor.MiddleCenter);
+        var box = Box("Field", content, new Vector2(0, top - 122), new Vector2(360, 64));
+        box.AddComponent(new Image { Color = new Color(0.9f, 0.91f, 0.92f), RaycastTarget = false });
+        var field = Plain("Value", box, Vector2.Zero, new Vector2(340, 60), 34, TextAnchor.MiddleCenter);
+        var problem = Plain("Problem", content, new Vector2(0, top - 196), new Vector2(520, 60), 22, TextAnchor.MiddleCenter);
+        problem.Color = Color.FromBytes(0xC6, 0x28, 0x28);
+        var bottom = -top + ButtonSize.Y / 2 + 12;
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.Play, new Vector2(-135, bottom), ButtonSize);
+        Secondary(content, UIPanel.Btn1, LocalizationKeys.Cancel, new Vector2(135, bottom), ButtonSize);
+        return new UIChooseDealPanel { field = field, problemText = problem };
     }
 
     private UIPanel BuildRule(Node node)

@@ -1,0 +1,52 @@
+namespace Spider.Game.UI.Hud;
+
+using System.Globalization;
+using System.Numerics;
+using Spider.Engine.Scene;
+using Spider.Engine.UI;
+using Spider.Game.Adaptive;
+using Spider.Game.Common;
+using Spider.Game.Game;
+using Spider.Game.Localization;
+
+/// <summary>
+/// The deal on the table in a corner: "Deal 4-12345" (the code a player types into "Choose deal…"), or the
+/// date of a daily challenge. Written again only when the deal, the mode or the language changes.
+/// </summary>
+public sealed class UIDealLabel : Behaviour
+{
+    public Text text = null!;
+    public Func<DealCode?> deal = () => null;
+    public Func<GameMode> mode = () => GameMode.Win;
+    public Func<DateTime> dailyDate = () => DateTime.MinValue;
+    public ITexts texts = KeyTexts.Instance;
+    public AdaptiveController? adaptive;
+
+    private string shown = "";
+
+    /// <summary>The label's words for a deal: the daily date for a daily challenge, else the code; empty when the deal is not known.</summary>
+    public static string Words(ITexts texts, DealCode? deal, GameMode mode, DateTime daily)
+    {
+        if (mode == GameMode.Daily) return daily.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        return deal is { } d ? string.Format(CultureInfo.InvariantCulture, texts.GetString(LocalizationKeys.DealNumber), d.Code) : "";
+    }
+
+    protected override void Start() => adaptive?.AddLinser(OnLayoutChange, 102);
+
+    protected override void OnDestroy() => adaptive?.RemoveLinser(OnLayoutChange);
+
+    protected override void Update()
+    {
+        var words = Words(texts, deal(), mode(), dailyDate());
+        if (words == shown) return;
+        shown = words;
+        text.Value = words;
+    }
+
+    /// <summary>Bottom left: above the bottom bar in portrait, in the table's corner in landscape.</summary>
+    public void OnLayoutChange(int layout, float scale)
+    {
+        var node = text.AttachedNode;
+        node.AnchoredPosition = new Vector2(16, layout is 0 or 1 ? HudBuilder.BottomBarHeight + 8 : 10);
+    }
+}
