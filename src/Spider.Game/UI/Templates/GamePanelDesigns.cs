@@ -156,7 +156,10 @@ internal sealed class GamePanelDesigns(PanelKit kit)
 
         var dotsY = top - 348 - 6 - 130 - 6 - 26;
         var sheet = new[] { "rule_1", "rule_2", "rule_3", "rule_4", "rule_5" };
-        var dots = new Image[sheet.Length];
+        // a last page lists the keys in the picture's place
+        var keys = Keyed("Keys", content, LocalizationKeys.KeysList, new Vector2(0, top - 174), new Vector2(560, 348), 24, TextAnchor.MiddleCenter);
+        keys.AttachedNode.SetActive(false);
+        var dots = new Image[sheet.Length + 1];
         for (var i = 0; i < dots.Length; i++)
             dots[i] = Icon("Point" + i, content, "circle", new Vector2((i - (dots.Length - 1) / 2f) * 36, dotsY), 20, UISkin.CloseColor);
 
@@ -174,7 +177,10 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         return new UIRulePanel
         {
             im = picture,
-            sps = sheet.Select(n => kit.Sprite(n)).ToArray(),
+            sps = [.. sheet.Select(n => kit.Sprite(n)), null],
+            contentKeys = [.. LocalizationKeys.RuleTexts, LocalizationKeys.KeysTitle],
+            keysText = keys,
+            keysPage = sheet.Length,
             content = text,
             points = dots,
             pointSps = [kit.Sprite("ring"), kit.Sprite("circle")],
