@@ -7,6 +7,7 @@ using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Game;
 using Spider.Game.UI;
+using Spider.Game.UI.Templates;
 
 /// <summary>Puts the heads-up display on a game scene: the game's numbers and states in, the buttons' commands out.</summary>
 public static class GameHud
@@ -66,6 +67,7 @@ public static class GameHud
         });
 
         AttachDealLabel(ui, scene);
+        AttachTooltips(ui);
 
         if (scene.Node.Find("Background") is { } bg)
         {
@@ -79,6 +81,29 @@ public static class GameHud
             });
         }
         return hud;
+    }
+
+    private static void AttachTooltips(UIController ui)
+    {
+        var layer = ui.Hud();
+        var tip = new Node("Tooltip", layer) { Size = new Vector2(160, 44) };
+        tip.AddComponent(new Image { Color = UISkin.ToastColor, RaycastTarget = false });
+        var text = PanelKit.Plain(new Node("Text", tip), "", 22, TextAnchor.MiddleCenter);
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        tip.SetActive(false);
+        layer.AddComponent(new UITooltips
+        {
+            keys = new Dictionary<string, string>
+            {
+                [UIBottomPanel.UndoName] = "Ctrl+Z",
+                [UIBottomPanel.HintName] = "H",
+                [UIBottomPanel.NewGame] = "N",
+                ["AutoPlay"] = "A", // the auto-play button's node
+            },
+            tip = tip,
+            tipText = text,
+        });
     }
 
     private static void AttachDealLabel(UIController ui, GameScene scene)

@@ -4,12 +4,16 @@ using System.Globalization;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.UI;
+using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels.Daily;
 
 /// <summary>The result of a won game against the best so far, with a mark on each row that beat it.</summary>
 public sealed class UIWinPanel : UIPanel
 {
     public Text? nowText, bestText;
+
+    /// <summary>"Deal 4-12345" (or the daily date) of the game just won.</summary>
+    public Text? dealText;
     public Text? scoreText, timeText, moveText;
     public Text? nowScoreText, nowTimeText, nowMoveText;
     public Text? bestScoreText, bestTimeText, bestMoveText;
@@ -59,6 +63,8 @@ public sealed class UIWinPanel : UIPanel
         base.OnOpenAniStart(open);
         ApplyLayout(Controller.width > Controller.height);
         if (open) Services.Sounds.PlayWinSound();
+        if (open && dealText != null)
+            dealText.Value = UIDealLabel.Words(Services.Texts, Game?.game.Deal, Services.Data.Mode, Services.Daily.ChosenDate);
     }
 
     // the window may turn while the panel is up

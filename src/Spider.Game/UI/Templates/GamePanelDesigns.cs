@@ -83,6 +83,9 @@ internal sealed class GamePanelDesigns(PanelKit kit)
             bestText = Keyed("BestHeading", content, LocalizationKeys.Best, new Vector2(bestX, 182), headingSize, 24, TextAnchor.MiddleCenter),
         };
         panel.nowText.Color = panel.bestText.Color = UISkin.CloseColor;
+        // the won deal's code, over the row labels, to play it again or pass it on
+        panel.dealText = Plain("DealCode", content, new Vector2(labelX, 182), labelSize, 22, TextAnchor.MiddleLeft);
+        panel.dealText.Color = UISkin.CloseColor;
 
         Text Row(string name, string key, float y, out Text now, out Text best, out CanvasGroup[] groups)
         {
