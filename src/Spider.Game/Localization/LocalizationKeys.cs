@@ -151,6 +151,7 @@ public static class LocalizationKeys
     public const string DealFieldHint = "输入牌局编号或代码，例如 4-12345";
     public const string NotADealCode = "这不是牌局编号或代码";
     public const string DealOutOfRange = "此难度的牌局编号为 {0} 到 {1}";
+    public const string DealCopied = "已复制牌局代码 {0}";
 
     // the keys page of the rules
     public const string KeysTitle = "键盘操作";
@@ -194,5 +195,6 @@ public static class LocalizationKeys
         [AchievementGoal] = 1,
         [DealNumber] = 1,
         [DealOutOfRange] = 2,
+        [DealCopied] = 1,
     };
 }

@@ -112,4 +112,13 @@ public class DealChoiceFlowTests
         Assert.Equal("4-10005", t.Game.Deal!.Value.Code);
         Assert.Equal(t.Game.winBoard[10005].Select(WinBoardReader.CardId), t.Game.initialBrand);
     }
+
+    [Fact]
+    public void CtrlCCopiesTheCodeOfTheDealOnTheTableAndSaysSo()
+    {
+        var t = FlowTable.Start(ui: true, deal: "2-R81422");
+        t.Keys(Key.LeftControl, Key.C);
+        Assert.Equal("2-R81422", t.Host.World.Clipboard.Text);
+        Assert.Equal(string.Format(LocalizationKeys.DealCopied, "2-R81422"), t.Ui!.ToastText);
+    }
 }

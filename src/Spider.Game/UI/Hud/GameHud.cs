@@ -1,11 +1,13 @@
 namespace Spider.Game.UI.Hud;
 
+using System.Globalization;
 using System.Numerics;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Game;
+using Spider.Game.Localization;
 using Spider.Game.UI;
 using Spider.Game.UI.Templates;
 
@@ -31,6 +33,7 @@ public static class GameHud
             OpenPanel = ui.Open,
             Undo = game.Undo,
             Redo = game.Redo,
+            CopyDeal = () => CopyDeal(ui, scene),
             Deal = controller.SendStandby,
             StopHint = game.StopHint,
             Hint = game.Hint,
@@ -81,6 +84,14 @@ public static class GameHud
             });
         }
         return hud;
+    }
+
+    // the code goes to the clipboard, and a toast says which
+    private static void CopyDeal(UIController ui, GameScene scene)
+    {
+        if (scene.Game.Deal is not { } deal || ui.World is not { } world) return;
+        world.Clipboard.Text = deal.Code;
+        ui.ShowMessage(string.Format(CultureInfo.InvariantCulture, scene.Services.Texts.GetString(LocalizationKeys.DealCopied), deal.Code), 2f);
     }
 
     private static void AttachTooltips(UIController ui)

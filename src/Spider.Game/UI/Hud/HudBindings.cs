@@ -42,6 +42,9 @@ public sealed class HudBindings
     /// <summary>Deal one row from the stock.</summary>
     public Action Deal { get; set; } = () => { };
 
+    /// <summary>Copies the code of the deal on the table.</summary>
+    public Action CopyDeal { get; set; } = () => { };
+
     /// <summary>Switches the window between fullscreen and windowed; the app plugs its host in.</summary>
     public Action ToggleFullscreen { get; set; } = () => { };
 }

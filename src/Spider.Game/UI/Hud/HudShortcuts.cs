@@ -45,6 +45,9 @@ public sealed class HudShortcuts : Behaviour
                 if (autoPlay is not { IsShown: true } button) return false;
                 button.OnButtonClick(button.Name);
                 return true;
+            case ShortcutCommand.CopyDeal:
+                bindings.CopyDeal();
+                return true;
             case ShortcutCommand.Fullscreen:
                 bindings.ToggleFullscreen();
                 return true;
