@@ -225,10 +225,16 @@ public sealed partial class GameController : Behaviour
     /// <summary>Deals the deal a typed code names; refused (nothing changes) when it is no code or not in the list.</summary>
     public DealCodeProblem NewDeal(string text)
     {
-        var problem = DealCode.Check(text, data.SettingDifficulty, game.HasWinBoard ? game.winBoard.Length : 0, out var code);
+        var problem = CheckDeal(text, out var code);
         if (problem == DealCodeProblem.None) NewDeal(code);
         return problem;
     }
+
+    /// <summary>Deals the stored list can give: none when it is missing or too short (random deals only then).</summary>
+    public int DealListLength => game.HasWinBoard ? game.winBoard.Length : 0;
+
+    /// <summary>Reads a typed code at the current difficulty and checks it against the list.</summary>
+    public DealCodeProblem CheckDeal(string text, out DealCode code) => DealCode.Check(text, data.SettingDifficulty, DealListLength, out code);
 
     /// <summary>The deal asked for on the command line: dealt instead of resuming or dealing the next game.</summary>
     public string? startDeal;

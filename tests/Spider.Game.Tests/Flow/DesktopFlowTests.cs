@@ -10,6 +10,15 @@ public class DesktopFlowTests
 
     private static string[] History(FlowTable t) => t.Game.actions.Select(a => a.ToData()).ToArray();
 
+    /// <summary>The key path of a move: the digit of pile <paramref name="from"/> (counted from 1), Enter, the digit of <paramref name="to"/>, Enter.</summary>
+    private static void KeyMove(FlowTable t, int from, int to)
+    {
+        t.Keys(Key.D0 + from);
+        t.Keys(Key.Enter);
+        t.Keys(Key.D0 + to);
+        t.Keys(Key.Enter);
+    }
+
     [Fact]
     public void KeysPickARunUpAndPutItDownAsTheDragDoes()
     {
@@ -51,7 +60,7 @@ public class DesktopFlowTests
         t.Keys(Key.Up);
         t.Keys(Key.Enter);
         t.Keys(Key.D2);
-        t.Keys(Key.Enter);
+        t.Keys(Key.Space);
         t.SettleInPlay();
         Assert.Equal((" |  | D8", " | B8 | D7 D6"), (t.Zones(0), t.Zones(1)));
         Assert.Equal(["0-2 0 1 0"], History(t));
@@ -82,10 +91,7 @@ public class DesktopFlowTests
     {
         var t = FlowTable.Start();
         t.Arrange(["| | D5", "| | B9"]);
-        t.Keys(Key.D1);
-        t.Keys(Key.Enter);
-        t.Keys(Key.D2);
-        t.Keys(Key.Enter);
+        KeyMove(t, 1, 2);
         t.SettleInPlay();
         Assert.Equal((" |  | D5", " |  | B9"), (t.Zones(0), t.Zones(1)));
         Assert.Empty(t.Game.actions);
@@ -107,11 +113,8 @@ public class DesktopFlowTests
         Assert.Equal("PushRound", t.State);
         t.Host.Input.ReleaseKey(Key.Enter);
         // while the run flies: the pile of the three tries to pick up and put down
-        t.Keys(Key.D3);
-        t.Keys(Key.Enter);
+        KeyMove(t, 3, 2);
         Assert.False(t.Keyboard.Holding, "no pick-up while the table is busy");
-        t.Keys(Key.D2);
-        t.Keys(Key.Enter);
         t.SettleInPlay();
         Assert.Equal(["0-1 0 1 0"], History(t));
         Assert.Equal(" |  | C4", t.Zones(2));
@@ -200,10 +203,7 @@ public class DesktopFlowTests
         t.Keys(Key.LeftControl, Key.Z);
         t.SettleInPlay();
         Assert.Equal(1, t.Game.RedoCount);
-        t.Keys(Key.D3); // a different move (the keyboard's) ends the redo list
-        t.Keys(Key.Enter);
-        t.Keys(Key.D4);
-        t.Keys(Key.Enter);
+        KeyMove(t, 3, 4); // a different move (the keyboard's) ends the redo list
         t.SettleInPlay();
         Assert.Equal(["0-1 2 3 0"], History(t));
         Assert.Equal(0, t.Game.RedoCount);

@@ -42,7 +42,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         if (controller.startDeal is { } asked)
         {
             controller.startDeal = null;
-            var problem = DealCode.Check(asked, data.SettingDifficulty, game.HasWinBoard ? game.winBoard.Length : 0, out var code);
+            var problem = controller.CheckDeal(asked, out var code);
             if (problem == DealCodeProblem.None)
             {
                 data.RealGameCount += 1;

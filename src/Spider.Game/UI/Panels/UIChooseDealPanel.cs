@@ -92,16 +92,14 @@ public sealed class UIChooseDealPanel : UIPanel
     private void Play()
     {
         if (Game is not { } controller) return;
-        var difficulty = Services.Data.SettingDifficulty;
-        var length = controller.game.HasWinBoard ? controller.game.winBoard.Length : 0;
-        var problem = DealCode.Check(Value, difficulty, length, out var code);
+        var problem = controller.CheckDeal(Value, out var code);
         if (problem == DealCodeProblem.None)
         {
             Controller.CloseAll();
             controller.NewDeal(code);
             return;
         }
-        ShowProblem(Refusal(Services.Texts, problem, code, length));
+        ShowProblem(Refusal(Services.Texts, problem, code, controller.DealListLength));
     }
 
     /// <summary>The words that refuse a typed code.</summary>
