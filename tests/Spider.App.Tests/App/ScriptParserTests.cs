@@ -103,6 +103,10 @@ public class ScriptParserTests
     [InlineData("F12", "F12")]
     [InlineData("shift+Tab", "Shift+Tab")]
     [InlineData("Shift+Ctrl+y", "Ctrl+Shift+Y")]
+    [InlineData("ctrl+shift+z", "Ctrl+Shift+Z")]
+    [InlineData("pageup", "PageUp")]
+    [InlineData("PAGEDOWN", "PageDown")]
+    [InlineData("minus", "Minus")]
     public void KeyNamesAreCanonical(string text, string canonical)
     {
         Assert.True(KeyChord.TryParse(text, out var chord));
