@@ -38,7 +38,7 @@ public sealed class TableKeyboard : Behaviour
     /// <summary>The pile the held run came from.</summary>
     public int From { get; private set; }
 
-    /// <summary>The keyboard has been used: the cursor shows from then on.</summary>
+    /// <summary>The keyboard has been used since the last press of a mouse button: the cursor shows.</summary>
     public bool Shown { get; private set; }
 
     private GameController? Controller => game.services.Controller;
@@ -55,6 +55,12 @@ public sealed class TableKeyboard : Behaviour
     {
         if (World is not { } w) return;
         Follow();
+        // the mouse takes over: the cursor hides and a held run is put back
+        if (w.Input.PointerPressed() || w.Input.PointerPressed(PointerButton.Right))
+        {
+            Shown = false;
+            Holding = false;
+        }
         if (!game.services.Panels.IsPanelOpen) Read(w.Input);
         Draw();
     }

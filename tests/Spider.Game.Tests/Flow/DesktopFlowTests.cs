@@ -143,6 +143,21 @@ public class DesktopFlowTests
     }
 
     [Fact]
+    public void TheMouseTakesOverFromTheKeyboardAHeldRunIsPutBackAndTheCursorHides()
+    {
+        var t = FlowTable.Start();
+        t.Arrange(["| | D5", "| | D6", "| | B9"]);
+        Assert.False(t.Keyboard.Shown, "no cursor before the keyboard is used");
+        t.Keys(Key.D1);
+        t.Keys(Key.Enter);
+        Assert.True(t.Keyboard is { Shown: true, Holding: true });
+        t.Tap(t.Game.ghs[2].canMove[0]); // the mouse's own move goes ahead
+        t.SettleInPlay();
+        Assert.True(t.Keyboard is { Shown: false, Holding: false });
+        Assert.Equal(" |  | D5", t.Zones(0));
+    }
+
+    [Fact]
     public void ARightClickSendsTheRunToItsBestPileEvenWithTapToMoveOff()
     {
         var t = FlowTable.Start();
