@@ -34,12 +34,17 @@ public class TooltipTests
         t.Host.Step();
         Assert.Equal("", tips.Shown);
         Assert.Equal(0, backing.Color.A);
+
+        // a button without a key only lights up
+        var settings = Assert.Single(UIDump.Buttons(ui), b => b.name == LocalizationKeys.Settings);
+        t.Host.Input.MovePointer(settings.sx, settings.sy);
+        t.Host.StepSeconds(UITooltips.Delay + 0.1f);
+        Assert.Equal("", tips.Shown);
     }
 
     [Theory]
     [InlineData("Undo", "Ctrl+Z", "Undo (Ctrl+Z)")]
-    [InlineData("Settings", null, "Settings")]
     [InlineData("", "A", "A")]
-    public void TheWordsNameTheKeyAfterTheLabel(string label, string? key, string words) =>
+    public void TheWordsNameTheKeyAfterTheLabel(string label, string key, string words) =>
         Assert.Equal(words, UITooltips.Words(label, key));
 }

@@ -6,6 +6,7 @@ using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Common;
+using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Localization;
 using Spider.Game.UI;
@@ -134,7 +135,7 @@ public static class GameHud
             text = text,
             deal = () => scene.Game.Deal,
             mode = () => services.Data.Mode,
-            dailyDate = () => services.Daily.ChosenDate,
+            dailyDate = () => DailyData.Index2Date(services.Data.DailyGameID),
             texts = services.Texts,
             adaptive = scene.Controller.adpM,
         });

@@ -6,6 +6,7 @@ using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Adaptive;
 using Spider.Game.Common;
+using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Localization;
 
@@ -30,6 +31,10 @@ public sealed class UIDealLabel : Behaviour
         if (mode == GameMode.Daily) return daily.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         return deal is { } d ? string.Format(CultureInfo.InvariantCulture, texts.GetString(LocalizationKeys.DealNumber), d.Code) : "";
     }
+
+    /// <summary>The words for the deal on a scene's table; a daily challenge goes by the day last started.</summary>
+    public static string Of(SceneServices services, DealCode? deal) =>
+        Words(services.Texts, deal, services.Data.Mode, DailyData.Index2Date(services.Data.DailyGameID));
 
     protected override void Start() => adaptive?.AddLinser(OnLayoutChange, 102);
 

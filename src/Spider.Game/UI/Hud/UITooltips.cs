@@ -7,7 +7,7 @@ using Spider.Engine.UI;
 
 /// <summary>
 /// Desktop hover on the heads-up buttons: the button under the pointer gets a light backing at once and,
-/// after a short rest, a tooltip with its label and its key ("Undo (Ctrl+Z)").
+/// after a short rest, when it has a key, a tooltip with its label and the key ("Undo (Ctrl+Z)").
 /// </summary>
 public sealed class UITooltips : Behaviour
 {
@@ -30,9 +30,8 @@ public sealed class UITooltips : Behaviour
     /// <summary>The tooltip's words on show, empty when none is shown.</summary>
     public string Shown { get; private set; } = "";
 
-    /// <summary>The words of a button's tooltip: its label, then its key in brackets when it has one.</summary>
-    public static string Words(string label, string? key) =>
-        key is null ? label : label.Length == 0 ? key : label + " (" + key + ")";
+    /// <summary>The words of a button's tooltip: its label, then its key in brackets.</summary>
+    public static string Words(string label, string key) => label.Length == 0 ? key : label + " (" + key + ")";
 
     protected override void Update()
     {
@@ -48,11 +47,12 @@ public sealed class UITooltips : Behaviour
             Show("", w);
             return;
         }
-        if (button is null || Shown.Length > 0) return;
+        // a button without a key has its label on show already: nothing to add
+        if (button is null || Shown.Length > 0 || !keys.TryGetValue(button.AttachedNode.Name, out var key)) return;
         rest += w.Time.UnscaledDeltaTime;
         if (rest < Delay) return;
         var label = button.AttachedNode.GetComponentInChildren<Text>(true)?.Value ?? "";
-        Show(Words(label, keys.GetValueOrDefault(button.AttachedNode.Name)), w);
+        Show(Words(label, key), w);
     }
 
     private Button? ButtonOf(Node? node)

@@ -23,7 +23,7 @@ public sealed class UINewGamePanel : UIPanel
         base.OnOpenAniStart(open);
         if (open && redPoitCg != null) redPoitCg.Alpha = Services.Daily.IsTodayChange ? 0 : 1;
         if (open && dealText != null)
-            dealText.Value = UIDealLabel.Words(Services.Texts, Game?.game.Deal, Services.Data.Mode, Services.Daily.ChosenDate);
+            dealText.Value = UIDealLabel.Of(Services, Game?.game.Deal);
     }
 
     public override void OnButtonClick(string buttonName)

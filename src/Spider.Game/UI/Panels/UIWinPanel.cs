@@ -64,7 +64,7 @@ public sealed class UIWinPanel : UIPanel
         ApplyLayout(Controller.width > Controller.height);
         if (open) Services.Sounds.PlayWinSound();
         if (open && dealText != null)
-            dealText.Value = UIDealLabel.Words(Services.Texts, Game?.game.Deal, Services.Data.Mode, Services.Daily.ChosenDate);
+            dealText.Value = UIDealLabel.Of(Services, Game?.game.Deal);
     }
 
     // the window may turn while the panel is up
