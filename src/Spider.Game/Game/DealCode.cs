@@ -2,6 +2,7 @@ namespace Spider.Game.Game;
 
 using System.Globalization;
 using Spider.Game.Data;
+using Spider.Game.Localization;
 
 /// <summary>Why a deal code was refused.</summary>
 public enum DealCodeProblem
@@ -82,6 +83,14 @@ public readonly record struct DealCode(int Difficulty, int Index, int Seed)
     {
         if (!TryParse(text, difficulty, out code)) return DealCodeProblem.NotACode;
         return code.Fits(listLength) ? DealCodeProblem.None : DealCodeProblem.OutOfRange;
+    }
+
+    /// <summary>The player's words for a refused code: not a code, or the numbers its difficulty plays.</summary>
+    public static string Refusal(ITexts texts, DealCodeProblem problem, DealCode code, int listLength)
+    {
+        var (first, end) = Range(code.Difficulty, listLength);
+        if (problem != DealCodeProblem.OutOfRange || end <= first) return texts.GetString(LocalizationKeys.NotADealCode);
+        return string.Format(CultureInfo.InvariantCulture, texts.GetString(LocalizationKeys.DealOutOfRange), first, end - 1);
     }
 
     // plain decimal digits only: no sign, no spaces, no thousands separators

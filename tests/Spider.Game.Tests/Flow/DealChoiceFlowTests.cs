@@ -41,7 +41,10 @@ public class DealChoiceFlowTests
         Assert.Equal(ListDeal(t.Game, 42), t.Game.initialBrand);
         Assert.Equal("2-42", t.Game.Deal!.Value.Code);
 
-        var other = FlowTable.Start(deal: "4-42"); // four suits do not play deal 42: the next deal of the list instead
+        var other = FlowTable.Start(deal: "4-42", settle: false); // four suits do not play deal 42: the next deal of the list instead
+        other.Host.Step();
+        Assert.Equal(string.Format(LocalizationKeys.DealOutOfRange, 10000, 19999), other.Scene.Message.Value); // and the player is told
+        other.SettleInPlay();
         Assert.Equal(ListDeal(other.Game, 0), other.Game.initialBrand);
         Assert.Equal("1-0", other.Game.Deal!.Value.Code);
     }

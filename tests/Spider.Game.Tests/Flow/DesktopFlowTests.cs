@@ -64,11 +64,15 @@ public class DesktopFlowTests
         t.SettleInPlay();
         Assert.Equal((" |  | D8", " | B8 | D7 D6"), (t.Zones(0), t.Zones(1)));
         Assert.Equal(["0-2 0 1 0"], History(t));
-        t.Keys(Key.D0); // 0 is the tenth pile; digits and arrows wrap nothing away
+        t.Keys(Key.D0); // 0 is the tenth pile; the arrows and Tab go round
         Assert.Equal(9, t.Keyboard.Pile);
         t.Keys(Key.Right);
         Assert.Equal(0, t.Keyboard.Pile);
         t.Keys(Key.Left);
+        Assert.Equal(9, t.Keyboard.Pile);
+        t.Keys(Key.Tab);
+        Assert.Equal(0, t.Keyboard.Pile);
+        t.Keys(Key.LeftShift, Key.Tab);
         Assert.Equal(9, t.Keyboard.Pile);
     }
 

@@ -52,6 +52,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
                 return;
             }
             Log.Warning("Deal '" + asked + "' is " + (problem == DealCodeProblem.NotACode ? "not a deal code" : "not in the list") + "; starting as usual");
+            controller.Panels.ShowMessage(DealCode.Refusal(controller.services.Texts, problem, code, controller.DealListLength), 5f);
         }
         if (data.HaveData)
         {

@@ -1,11 +1,9 @@
 namespace Spider.Game.UI.Panels;
 
-using System.Globalization;
 using Spider.Engine.Input;
 using Spider.Engine.UI;
 using Spider.Game.Common;
 using Spider.Game.Game;
-using Spider.Game.Localization;
 using Spider.Game.UI;
 
 /// <summary>
@@ -99,16 +97,7 @@ public sealed class UIChooseDealPanel : UIPanel
             controller.NewDeal(code);
             return;
         }
-        ShowProblem(Refusal(Services.Texts, problem, code, controller.DealListLength));
-    }
-
-    /// <summary>The words that refuse a typed code.</summary>
-    public static string Refusal(ITexts texts, DealCodeProblem problem, DealCode code, int listLength)
-    {
-        if (problem != DealCodeProblem.OutOfRange) return texts.GetString(LocalizationKeys.NotADealCode);
-        var (first, end) = DealCode.Range(code.Difficulty, listLength);
-        if (end <= first) return texts.GetString(LocalizationKeys.NotADealCode);
-        return string.Format(CultureInfo.InvariantCulture, texts.GetString(LocalizationKeys.DealOutOfRange), first, end - 1);
+        ShowProblem(DealCode.Refusal(Services.Texts, problem, code, controller.DealListLength));
     }
 
     private void ShowField()
