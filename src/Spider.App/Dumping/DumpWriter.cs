@@ -1,8 +1,8 @@
 namespace Spider.App.Dumping;
 
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Spider.Engine.IO;
 
 /// <summary>Builds the JSON a script's <c>dump</c> writes. Keys keep the order they were first set in,
 /// starting with "frame", "time", "window", "nodes", so dumps of two runs compare line by line.</summary>
@@ -31,13 +31,6 @@ public sealed class DumpWriter
 
     public string ToJson() => root.ToJsonString(Indented);
 
-    /// <summary>Writes via a temporary file so a reader never sees half a dump.</summary>
-    public void Write(string path)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, ToJson() + "\n", new UTF8Encoding(false));
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <summary>Writes via a temporary file so a reader never sees half a dump; false (and logged) when it could not be written.</summary>
+    public bool Write(string path) => AtomicFile.WriteAllText(path, ToJson() + "\n");
 }

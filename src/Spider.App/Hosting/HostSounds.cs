@@ -12,5 +12,7 @@ public sealed class HostSounds(SoundBank bank) : ISoundEffects
 
     public void PlayWinSound() { }
 
+    public void PlayShuffleSound() { }
+
     public void SetMasterVolume(float volume) => bank.SetMasterVolume(volume);
 }

@@ -5,9 +5,10 @@ using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
+using Spider.Engine.Storage;
 
 /// <summary>Feeds a script's commands into the host's input layer; dumps ask the scene for its fields.</summary>
-public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addFields = null) : IScriptTarget
+public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addFields = null, Action<int>? playWinAnimation = null) : IScriptTarget
 {
     public long Frame => host.Frame;
     public double Time => host.Time;
@@ -48,12 +49,19 @@ public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addField
     public void Dump(string path)
     {
         var world = host.World;
+        // what the game asked to save is on disk before the dump says how things stand (saves may run on a worker)
+        PreferenceStore.Default.WaitForSaves();
         var dump = new DumpWriter(host.Frame, host.Time, world.ScreenWidth, world.ScreenHeight, CountNodes(world.Root));
         addFields?.Invoke(dump);
         dump.Write(path);
     }
 
     public void Quit() => QuitRequested = true;
+
+    public void PlayWinAnimation(int index)
+    {
+        if (playWinAnimation is { } play) host.World.Post(() => play(index));
+    }
 
     // Read from the same fields a dump shows: the hint's card, grabbed on its visible top strip.
     public System.Numerics.Vector2? HintPoint()

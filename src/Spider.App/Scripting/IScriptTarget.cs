@@ -31,6 +31,8 @@ public interface IScriptTarget
     void Dump(string path);
     /// <summary>Where a click makes the first hinted move (or deals, with no hint); none when there is neither.</summary>
     System.Numerics.Vector2? HintPoint() => null;
+    /// <summary>Plays win animation <paramref name="index"/> on the table, winning it first if it is not won, from the next frame.</summary>
+    void PlayWinAnimation(int index) { }
     /// <summary>End the run with exit code 0 after this frame.</summary>
     void Quit();
 }

@@ -27,3 +27,5 @@ public sealed record DumpCommand(int Line, string Name) : ScriptCommand(Line);
 public sealed record QuitCommand(int Line) : ScriptCommand(Line);
 /// <summary>Developer aid (--debug): a click on the card of the first hint, or on the stock when there is none.</summary>
 public sealed record TapHintCommand(int Line) : ScriptCommand(Line);
+/// <summary>Developer aid (--debug): win the table if it is not won and play win animation <see cref="Index"/> (-1: the rotation's next).</summary>
+public sealed record WinAnimationCommand(int Line, int Index) : ScriptCommand(Line);

@@ -11,6 +11,7 @@ public static class ScriptParser
     public const int MaxWindowSide = 16384;
 
     public const string TapHint = "tap-hint";
+    public const string WinAnimation = "win-animation";
 
     public static Script Load(string path, bool headless, bool debug = false)
     {
@@ -56,12 +57,13 @@ public static class ScriptParser
         {
             "pause" or "resume" or "quit" => 0,
             TapHint when debug => 0,
+            WinAnimation when debug => 1,
             "wait" or "frames" or "key" or "screenshot" or "dump" => 1,
             "move" or "down" or "up" or "click" or "rclick" or "dclick" or "resize" => 2,
             "drag" => 5,
             _ => null,
         };
-        if (expected is null) return name == TapHint ? $"'{TapHint}' is a developer aid: run with --debug" : $"unknown command '{words[0]}'";
+        if (expected is null) return name is TapHint or WinAnimation ? $"'{name}' is a developer aid: run with --debug" : $"unknown command '{words[0]}'";
         if (args.Length != expected)
             return $"'{name}' takes {Usage(name)}, got {string.Join(' ', words)}";
 
@@ -72,6 +74,11 @@ public static class ScriptParser
             case "resume": command = new ResumeCommand(line); break;
             case "quit": command = new QuitCommand(line); break;
             case TapHint: command = new TapHintCommand(line); break;
+            case WinAnimation:
+                if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ani) || ani < -1)
+                    return $"bad animation number '{args[0]}' (0..29, or -1 for the next of the rotation)";
+                command = new WinAnimationCommand(line, ani);
+                break;
             case "wait":
                 if (!TryParseSeconds(args[0], out var wait)) return $"bad seconds '{args[0]}' (0..{MaxSeconds})";
                 command = new WaitCommand(line, wait);
@@ -125,6 +132,7 @@ public static class ScriptParser
     {
         "pause" or "resume" or "quit" or TapHint => "no arguments",
         "wait" => "SECONDS",
+        WinAnimation => "N",
         "frames" => "N",
         "key" => "NAME",
         "screenshot" or "dump" => "NAME",

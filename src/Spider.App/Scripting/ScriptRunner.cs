@@ -92,6 +92,10 @@ public sealed class ScriptRunner
                     }
                     yield return tap;
                     break;
+                case WinAnimationCommand win:
+                    target.PlayWinAnimation(win.Index);
+                    yield return win;
+                    break;
                 case DragCommand drag:
                     foreach (var step in Drag(drag)) yield return step;
                     break;

@@ -4,13 +4,17 @@ using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.IO;
+using Spider.Engine.Logging;
+using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Data.Migration;
 using Spider.Game.Game;
 using Spider.Game.Game.Bot;
+using Spider.Game.Game.States;
 using Spider.Game.Localization;
 using Spider.Game.Resources;
 using Spider.Game.Services;
+using Spider.Game.Services.Ads;
 using Spider.Game.Services.Region;
 using Spider.Game.UI;
 using Spider.Game.UI.Hud;
@@ -39,6 +43,11 @@ public sealed class TableAppScene : IAppScene
         // the prompt speaks the game's language, not the desktop's
         updates.SetLanguage(AppLanguage.Code);
         texts.AddOnLanguageChange(() => updates.SetLanguage(AppLanguage.Code));
+        var analytics = new MyAnalytics(AnalyticsLog.Default, DataManager.Instance, host.Clock);
+        AnalyticsSender.Attach(AnalyticsLog.Default, BuildSettings.Current.AnalyticsEndpoint);
+        var client = new HouseAdClient(HousePromotion.Load(Path.Combine(AppPaths.StreamingAssets, AdsFolder)), DelayManager.Instance,
+            BuildSettings.Current.ConfigServerUrl + HouseAdClient.ConfigPath);
+        Ads = new GameAdManager { configclient = client, data = DataManager.Instance, clock = host.Clock, analytics = analytics };
         Scene = GameScene.Build(host.World.Root, new GameSceneOptions
         {
             // the app's WorldServices already tick the shared tweens and delayed calls
@@ -53,6 +62,8 @@ public sealed class TableAppScene : IAppScene
             Clock = host.Clock,
             GameServices = new LocalGameServices(AppPaths.PersistentData, host.Clock),
             Updates = updates,
+            Ads = Ads,
+            Analytics = analytics,
             ConfigServer = BuildSettings.Current.ConfigServerUrl,
         });
         Ui = UILayers.BuildFor(Scene);
@@ -72,6 +83,12 @@ public sealed class TableAppScene : IAppScene
             Bot = Scene.Node.AddComponent(new SpiderBot { controller = Scene.Controller, stepPause = bot.StepPause });
     }
 
+    /// <summary>The house ads' pictures under StreamingAssets.</summary>
+    public const string AdsFolder = "Ads";
+
+    /// <summary>The ad policy over the house ads.</summary>
+    public GameAdManager Ads { get; }
+
     /// <summary>The developer's overlays, with --debug.</summary>
     public DebugOverlays? Overlays { get; }
 
@@ -84,12 +101,28 @@ public sealed class TableAppScene : IAppScene
     /// <summary>What the heads-up display acts through; the window host plugs its fullscreen switch in.</summary>
     public HudBindings? Hud => Ui.uiBottomPanel?.bindings;
 
+    /// <summary>Developer aid: wins the table (every card on a foundation) if it is not won, then plays win animation <paramref name="index"/> (-1: the rotation's next).</summary>
+    public void PlayWinAnimation(int index)
+    {
+        var controller = Scene.Controller;
+        if (controller.gameStateMachine.StateDictionary.GetValueOrDefault((uint)GameState.GameWin) is not GameWinState win) return;
+        if (controller.IsState(GameState.GameWin))
+        {
+            if (!win.PlayAgain(index)) Log.Warning("win-animation: another is still playing, or there is no scene data");
+            return;
+        }
+        WonTable.Arrange(Scene.Game);
+        win.forcedAnimation = index;
+        controller.ChangeState(GameState.GameWin);
+    }
+
     public void AddDumpFields(DumpWriter dump)
     {
         foreach (var (key, value) in GameDump.Fields(Scene))
             dump.Set(key, JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
         foreach (var (key, value) in UIDump.Fields(Ui))
             dump.Set(key, value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), FieldOptions));
+        dump.Set("ads", JsonSerializer.SerializeToNode(AdsDump.Of(Ads)));
         dump.Set("versions", JsonSerializer.SerializeToNode(VersionController.Recorded(Scene.Services.Data)));
         if (platform is GameJava java)
             dump.Set("reminder", JsonSerializer.SerializeToNode(new { scheduled = java.Notifications.IsScheduled, due = java.Notifications.DueUnixSeconds }));

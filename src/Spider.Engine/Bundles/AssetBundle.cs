@@ -3,6 +3,7 @@ namespace Spider.Engine.Bundles;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 
 /// <summary>
@@ -12,6 +13,9 @@ using Spider.Engine.Logging;
 /// </summary>
 public sealed class AssetBundle : IDisposable
 {
+    /// <summary>Largest bundle opened: dozens of times the packaged ones (7 MB), which hold every theme.</summary>
+    public const long MaxFileBytes = 512L * 1024 * 1024;
+
     private readonly ZipArchive archive;
     private readonly Dictionary<string, BundleAssetEntry> assets;
     private readonly Dictionary<string, ZipArchiveEntry> entries;
@@ -40,10 +44,14 @@ public sealed class AssetBundle : IDisposable
     /// <summary>Opens the bundle at <paramref name="path"/>, or gives null (logged) when it is missing or damaged.</summary>
     public static AssetBundle? Open(string path)
     {
-        if (!File.Exists(path))
+        switch (BoundedFile.Check(path, MaxFileBytes, out var refused))
         {
-            Log.Warning("Asset bundle not found: " + path);
-            return null;
+            case BoundedRead.Missing:
+                Log.Warning("Asset bundle not found: " + path);
+                return null;
+            case BoundedRead.Refused:
+                Log.Error("Asset bundle " + path + " is not read: it " + refused);
+                return null;
         }
 
         FileStream? stream = null;

@@ -166,6 +166,13 @@ public sealed class GameHost : IHost, IDisposable
     /// <summary>Sends the window to the task bar (the desktop's home screen); the loop then pauses.</summary>
     public void Minimize() => RL.Raylib.MinimizeWindow();
 
+    /// <summary>Brings the window back from the task bar and asks the desktop to give it the focus.</summary>
+    public void BringToFront()
+    {
+        if (RL.Raylib.IsWindowMinimized()) RL.Raylib.RestoreWindow();
+        RL.Raylib.SetWindowFocused();
+    }
+
     /// <summary>True while the window fills the screen without borders.</summary>
     public bool IsFullscreen => RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 

@@ -13,7 +13,7 @@ public static class FileCleanup
             File.Delete(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             Log.Warning("Could not remove " + path + ": " + e.Message);
             return false;

@@ -27,6 +27,15 @@ public static class Log
     /// <summary>Name of the log file in the data folder.</summary>
     public const string FileName = "spider.log";
 
+    /// <summary>
+    /// Size at which the log file is set aside as "spider.log.1" (in place of the one set aside before) and begun
+    /// anew: a few days of a chatty run, while a disk never fills with it.
+    /// </summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    /// <summary>What the set-aside log file's name adds to the log file's.</summary>
+    public const string OldFileSuffix = ".1";
+
     private static readonly object Gate = new();
     private static StreamWriter? file;
     private static bool fileFailed;
@@ -136,22 +145,14 @@ public static class Log
 
             try
             {
-                if (file == null)
-                {
-                    var path = filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
-                    var dir = Path.GetDirectoryName(path);
-                    if (!string.IsNullOrEmpty(dir))
-                    {
-                        Directory.CreateDirectory(dir);
-                    }
-
-                    file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-                    {
-                        AutoFlush = true,
-                    };
-                }
-
+                var path = filePath ?? Path.Combine(AppPaths.PersistentData, FileName);
+                file ??= OpenFile(path);
                 file.WriteLine(Clock.Current.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
+                if (file.BaseStream.Length >= MaxFileBytes)
+                {
+                    CloseFileLocked();
+                    File.Move(path, path + OldFileSuffix, overwrite: true);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -164,6 +165,26 @@ public static class Log
                 }
             }
         }
+    }
+
+    private static StreamWriter OpenFile(string path)
+    {
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        // a log left full by an earlier run is set aside before this one writes to it
+        if (File.Exists(path) && new FileInfo(path).Length >= MaxFileBytes)
+        {
+            File.Move(path, path + OldFileSuffix, overwrite: true);
+        }
+
+        return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+        {
+            AutoFlush = true,
+        };
     }
 
     private static void CloseFileLocked()

@@ -1,35 +1,52 @@
 namespace Spider.Engine.Storage;
 
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Timing;
 
 /// <summary>
 /// Key-value store of ints, floats and texts. Reads and writes hit memory; <see cref="Save"/> writes the
-/// whole store to its file at once (temporary file, flushed, renamed over). Reading a key as another kind
-/// than it was stored gives the default. Main thread only.
+/// whole store to its file at once (temporary file, flushed, renamed over), <see cref="SaveInBackground"/> does
+/// the same off the calling thread. Reading a key as another kind than it was stored gives the default. Main
+/// thread only, apart from the writing itself.
 /// </summary>
 public sealed class PreferenceStore
 {
     /// <summary>Name of the store's file in the data folder.</summary>
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
+
+    /// <summary>Largest store file read: hundreds of times a store of ten years of daily games and a long saved game.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>What a save may cost the frame loop: one frame at 60 frames a second.</summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromSeconds(1.0 / 60);
 
     private static readonly object DefaultGate = new();
     private static PreferenceStore? defaultStore;
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly List<string> dropped = [];
+    private readonly StoreWriter? writer;
     private bool saveBlocked;
+    private bool failureTold;
+    private bool slowDisk;
+    private int failuresLogged;
+    private string? lastLoggedError;
+    private bool setAsideTold;
 
     /// <summary>A store kept in memory only; <see cref="Save"/> does nothing.</summary>
     public PreferenceStore()
     {
     }
 
-    private PreferenceStore(string filePath) => FilePath = filePath;
+    private PreferenceStore(string filePath)
+    {
+        FilePath = filePath;
+        writer = new StoreWriter(filePath);
+    }
 
     /// <summary>The file this store saves to, or null for a memory-only store.</summary>
     public string? FilePath { get; }
@@ -56,9 +73,21 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>The entries the file held that could not be used, each with why (logged as well); the rest was kept.</summary>
+    public IReadOnlyList<string> Dropped => dropped;
+
+    /// <summary>Where the file went when it could not be read at all, so that nothing of it is lost; null when it was read.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>How the writes of this store went so far (safe from any thread).</summary>
+    public SaveStatus SaveStatus => writer?.Status ?? default;
+
     /// <summary>
-    /// Opens the store saved at <paramref name="filePath"/>. A missing file gives an empty store; a damaged
-    /// one is renamed to "prefs.json.bad-yyyyMMddHHmmss" (time from <paramref name="clock"/>) and the store starts empty.
+    /// Opens the store saved at <paramref name="filePath"/>. A missing file gives an empty store. An entry of the wrong
+    /// kind is dropped (logged, see <see cref="Dropped"/>) and reads as its default. A file that cannot be read at all
+    /// (not JSON, another format, not an ordinary file, larger than <see cref="MaxFileBytes"/>) is renamed to
+    /// "prefs.json.bad-yyyyMMddHHmmss" (time from <paramref name="clock"/>, see <see cref="SetAsidePath"/>) and the
+    /// store starts empty.
     /// </summary>
     public static PreferenceStore Open(string filePath, IClock? clock = null)
     {
@@ -93,71 +122,123 @@ public sealed class PreferenceStore
     /// <summary>Forgets every key; the file changes at the next <see cref="Save"/>.</summary>
     public void DeleteAll() => values.Clear();
 
-    /// <summary>Writes the whole store to its file; false (and logged) when that failed. The old file stays whole until the new one is in place.</summary>
+    /// <summary>
+    /// Writes the whole store to its file now, after any write under way; false (and logged) when that failed. The old
+    /// file stays whole until the new one is in place.
+    /// </summary>
     public bool Save()
     {
-        if (FilePath == null)
-        {
-            return true;
-        }
+        if (writer == null) return true;
+        if (Blocked()) return false;
+        var ok = writer.WriteNow(StoreFileFormat.Serialize(values));
+        LogNewFailures();
+        return ok;
+    }
 
-        if (saveBlocked)
-        {
-            Log.Error("PreferenceStore: not saving, the damaged " + FilePath + " could not be kept aside");
-            return false;
-        }
+    /// <summary>
+    /// Takes the store as it is now and writes it on a worker, so the caller does not wait for the disk. Writes happen
+    /// one at a time, in the order they were asked for; how they went shows in <see cref="SaveStatus"/>.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (writer == null || Blocked()) return;
+        LogNewFailures();
+        writer.Queue(StoreFileFormat.Serialize(values));
+    }
 
-        var temp = FilePath + ".tmp";
-        try
+    /// <summary>
+    /// Saves after a change the player made: now, on the calling thread, while saves take less than
+    /// <see cref="FrameBudget"/>; once one took longer (a slow disk), this and every later one go to the worker
+    /// (<see cref="SaveInBackground"/>), so that play never waits on the disk.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (slowDisk)
         {
-            var dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-
-            var bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
-            return true;
+            SaveInBackground();
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("PreferenceStore: save to " + FilePath + " failed: " + e.Message);
-            TryDelete(temp);
-            return false;
-        }
+        var started = Stopwatch.GetTimestamp();
+        Save();
+        var took = Stopwatch.GetElapsedTime(started);
+        if (took <= FrameBudget) return;
+        slowDisk = true;
+        Log.Info("PreferenceStore: a save took " + took.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture) + " ms; saving in the background from now on");
+    }
+
+    // Failures, also of writes on the worker, told here on the caller's thread (log listeners may touch the scene);
+    // a failure for the same reason as the one before is counted, not logged again, as it may come at every move.
+    private void LogNewFailures()
+    {
+        var status = SaveStatus;
+        if (status.Failed == failuresLogged) return;
+        failuresLogged = status.Failed;
+        if (status.LastError == lastLoggedError) return;
+        lastLoggedError = status.LastError;
+        Log.Error("PreferenceStore: save to " + FilePath + " failed (" + status.Failed + " so far): " + status.LastError);
+    }
+
+    /// <summary>
+    /// Why saving fails, the first time this is asked after a save failed, and null ever after (and before): for telling
+    /// the player once a run that progress is not being kept.
+    /// </summary>
+    public string? TakeSaveFailure()
+    {
+        var status = SaveStatus;
+        if (failureTold || status.Failed == 0) return null;
+        failureTold = true;
+        return status.LastError ?? "";
+    }
+
+    /// <summary><see cref="SetAsidePath"/> the first time this is asked, null ever after: for telling the player once.</summary>
+    public string? TakeSetAside()
+    {
+        if (setAsideTold) return null;
+        setAsideTold = true;
+        return SetAsidePath;
+    }
+
+    /// <summary>
+    /// Writes the entries of <paramref name="keys"/> that the store holds into a store file of their own at
+    /// <paramref name="path"/>, which <see cref="Open"/> reads back; false with the reason in <paramref name="error"/>.
+    /// </summary>
+    public bool CopyTo(string path, IEnumerable<string> keys, out string? error)
+    {
+        var kept = keys.Where(values.ContainsKey).Distinct().ToDictionary(k => k, k => values[k], StringComparer.Ordinal);
+        return AtomicFile.TryWrite(path, StoreFileFormat.Serialize(kept), out error);
+    }
+
+    /// <summary>Blocks until the writes asked for so far have ended (at exit, and for tests that read the file).</summary>
+    public void WaitForSaves() => writer?.WaitIdle();
+
+    private bool Blocked()
+    {
+        if (!saveBlocked) return false;
+        writer?.Refused("the unreadable " + FileName + " could not be kept aside, and is not written over");
+        LogNewFailures();
+        return true;
     }
 
     private void Load(string path, IClock clock)
     {
-        if (!File.Exists(path))
+        var read = BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem);
+        if (read == BoundedRead.Missing) return;
+        if (Directory.Exists(path))
         {
+            // nothing of the player's to keep; the saves will fail and say so
+            Log.Error("PreferenceStore: " + path + " " + problem + "; starting on defaults");
             return;
         }
-
-        string? problem;
-        try
+        if (read == BoundedRead.Read)
         {
-            problem = Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-
-        if (problem == null)
-        {
-            return;
+            problem = StoreFileFormat.Parse(bytes, values, dropped) ?? "";
+            foreach (var entry in dropped) Log.Warning("PreferenceStore: " + path + ": dropped " + entry);
+            if (problem.Length == 0) return;
         }
 
         values.Clear();
-        var aside = KeepAside(path, clock);
+        dropped.Clear();
+        var aside = KeepAside(path, clock, read == BoundedRead.Read ? bytes : null);
         if (aside.Length == 0)
         {
             saveBlocked = true;
@@ -165,147 +246,25 @@ public sealed class PreferenceStore
         }
         else
         {
+            SetAsidePath = aside;
             Log.Error("PreferenceStore: " + path + " is unreadable (" + problem + "); kept as " + aside + ", starting on defaults");
         }
     }
 
-    private static string KeepAside(string path, IClock clock)
+    // Renamed when it can be; else copied from what was read (never read again: it may be a pipe).
+    private static string KeepAside(string path, IClock clock, byte[]? bytes)
     {
-        var stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var target = path + ".bad-" + stamp;
-        for (var n = 1; File.Exists(target); n++)
-        {
-            target = path + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
+        var target = DatedName.Free(path + ".bad-", clock.Now);
         try
         {
             File.Move(path, target);
             return target;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            try
-            {
-                File.Copy(path, target);
-                return target;
-            }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("PreferenceStore: keeping " + path + " aside failed: " + e.Message + "; " + e2.Message);
-                return string.Empty;
-            }
-        }
-    }
-
-    // File shape: {"format":1,"int":{...},"float":{"k":"1.5"},"string":{...}}; floats as round-trip text so
-    // that every value, NaN and infinities included, comes back bit for bit.
-    private byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("format", FormatVersion);
-            WriteGroup<int>(writer, "int", (w, k, v) => w.WriteNumber(k, v));
-            WriteGroup<float>(writer, "float", (w, k, v) => w.WriteString(k, v.ToString("R", CultureInfo.InvariantCulture)));
-            WriteGroup<string>(writer, "string", (w, k, v) => w.WriteString(k, v));
-            writer.WriteEndObject();
-        }
-
-        return buffer.ToArray();
-    }
-
-    private void WriteGroup<T>(Utf8JsonWriter writer, string name, Action<Utf8JsonWriter, string, T> write)
-    {
-        writer.WriteStartObject(name);
-        foreach (var pair in values.Where(p => p.Value is T).OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            write(writer, pair.Key, (T)pair.Value);
-        }
-
-        writer.WriteEndObject();
-    }
-
-    /// <summary>Fills the store from file bytes; returns what is wrong, or null when all is well.</summary>
-    private string? Parse(byte[] bytes)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            return e.Message;
-        }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                return "not a JSON object";
-            }
-
-            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
-                || !format.TryGetInt32(out var version) || version != FormatVersion)
-            {
-                return "unknown format";
-            }
-
-            foreach (var group in root.EnumerateObject())
-            {
-                if (group.Name == "format")
-                {
-                    continue;
-                }
-
-                if (group.Value.ValueKind != JsonValueKind.Object)
-                {
-                    return "group " + group.Name + " is not an object";
-                }
-
-                foreach (var entry in group.Value.EnumerateObject())
-                {
-                    var value = ReadValue(group.Name, entry.Value);
-                    if (value == null)
-                    {
-                        return "bad value for " + entry.Name;
-                    }
-
-                    values[entry.Name] = value;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static object? ReadValue(string group, JsonElement element)
-    {
-        switch (group)
-        {
-            case "int":
-                return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i) ? i : null;
-            case "float":
-                return element.ValueKind == JsonValueKind.String
-                    && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
-            case "string":
-                return element.ValueKind == JsonValueKind.String ? element.GetString() : null;
-            default:
-                return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            if (bytes != null && AtomicFile.TryWrite(target, bytes, out _)) return target;
+            Log.Warning("PreferenceStore: keeping " + path + " aside failed: " + e.Message);
+            return string.Empty;
         }
     }
 

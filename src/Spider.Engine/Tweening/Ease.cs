@@ -83,8 +83,8 @@ public enum RotateMode
     Fast = 0,
     /// <summary>Turn through every degree between the start and the end angles, 360 and beyond.</summary>
     FastBeyond360 = 1,
-    /// <summary>Add the angles to the start angles. With Euler angles and no parent rotation this is the same as LocalAxisAdd.</summary>
+    /// <summary>Turn by the angles about the parent's axes. Differs from LocalAxisAdd once the node is already turned.</summary>
     WorldAxisAdd = 2,
-    /// <summary>Add the angles to the start angles about the node's own axes.</summary>
+    /// <summary>Turn by the angles about the node's own (already turned) axes.</summary>
     LocalAxisAdd = 3,
 }

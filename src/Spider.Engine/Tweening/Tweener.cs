@@ -96,4 +96,7 @@ public class Tweener<T> : Tweener where T : struct
             return;
         setter(lerp(start, end, eased));
     }
+
+    /// <summary>Writes a value through the setter (for subclasses that work the value out themselves).</summary>
+    private protected void Write(T value) => setter(value);
 }

@@ -2,10 +2,11 @@ namespace Spider.Engine.Web;
 
 using System.Net.Http;
 using System.Text;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 
 /// <summary>
-/// A GET of an http:, https: or file: URL. It runs in the background; <see cref="Progress"/>, <see cref="IsDone"/>,
+/// A GET of an http:, https: or file: URL, or a POST of a text body to an http: or https: one. It runs in the background; <see cref="Progress"/>, <see cref="IsDone"/>,
 /// the result and the completion callbacks change and run on the main thread, inside <see cref="MainThreadQueue.Drain"/>.
 /// </summary>
 public sealed class UrlRequest
@@ -25,6 +26,8 @@ public sealed class UrlRequest
     private int progressPosted;
     private byte[]? bytes;
     private string? text;
+    private HttpContent? content;
+    private bool quiet;
 
     private UrlRequest(string url, MainThreadQueue queue)
     {
@@ -57,6 +60,19 @@ public sealed class UrlRequest
     public static UrlRequest Get(string? url, MainThreadQueue? queue = null)
     {
         var request = new UrlRequest(url ?? string.Empty, queue ?? MainThreadQueue.Default);
+        request.Start();
+        return request;
+    }
+
+    /// <summary>Starts a POST of <paramref name="body"/> as <paramref name="contentType"/> (UTF-8) to an http: or https: URL;
+    /// completion is posted as for <see cref="Get"/>. A <paramref name="quiet"/> request leaves logging its failure to the caller.</summary>
+    public static UrlRequest Post(string? url, string body, string contentType, MainThreadQueue? queue = null, bool quiet = false)
+    {
+        var request = new UrlRequest(url ?? string.Empty, queue ?? MainThreadQueue.Default)
+        {
+            content = new StringContent(body ?? string.Empty, Encoding.UTF8, contentType),
+            quiet = quiet,
+        };
         request.Start();
         return request;
     }
@@ -94,7 +110,7 @@ public sealed class UrlRequest
             case "https":
                 _ = Task.Run(() => RunHttp(uri));
                 break;
-            case "file":
+            case "file" when content is null:
                 _ = Task.Run(() => RunFile(uri));
                 break;
             default:
@@ -107,6 +123,12 @@ public sealed class UrlRequest
     {
         try
         {
+            // a pipe would never end the read, a device never the file: only ordinary files are opened
+            if (BoundedFile.Check(uri.LocalPath, MaxBytes, out var problem) != BoundedRead.Read)
+            {
+                Finish(null, uri.LocalPath + " " + (problem.Length > 0 ? problem : "is not there"), 0);
+                return;
+            }
             await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
             var body = await ReadAll(stream, stream.Length).ConfigureAwait(false);
             Finish(body, null, 0);
@@ -126,8 +148,9 @@ public sealed class UrlRequest
         var status = 0;
         try
         {
+            using var message = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, uri) { Content = content };
             using var response = await SharedClient
-                .GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+                .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -200,7 +223,7 @@ public sealed class UrlRequest
             Error = error;
             StatusCode = status;
             IsDone = true;
-            if (error != null)
+            if (error != null && !quiet)
             {
                 Log.Warning("Request " + Url + " failed: " + error);
             }

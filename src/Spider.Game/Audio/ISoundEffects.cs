@@ -10,6 +10,9 @@ public interface ISoundEffects
     /// <summary>When the win panel really opens.</summary>
     void PlayWinSound();
 
+    /// <summary>When a win animation starts: the cards are shuffled.</summary>
+    void PlayShuffleSound();
+
     /// <summary>The engine's master volume, 0..1.</summary>
     void SetMasterVolume(float volume);
 }
@@ -26,6 +29,8 @@ public sealed class NoSound : ISoundEffects
     public void PlayCloseSound() { }
 
     public void PlayWinSound() { }
+
+    public void PlayShuffleSound() { }
 
     public void SetMasterVolume(float volume) { }
 }

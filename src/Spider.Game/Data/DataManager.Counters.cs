@@ -2,14 +2,14 @@ namespace Spider.Game.Data;
 
 public sealed partial class DataManager
 {
-    private static readonly IntPref magicCount = new(MyString.MAGICCOUNT, 5);
-    private static readonly IntPref usedMagicCount = new(MyString.USED_MAGIC_COUNT, 0);
-    private static readonly IntPref usedMagicCountAll = new(MyString.USED_MAGIC_COUNT_ALL, 0);
+    private static readonly CountPref magicCount = new(MyString.MAGICCOUNT, 5);
+    private static readonly CountPref usedMagicCount = new(MyString.USED_MAGIC_COUNT, 0);
+    private static readonly CountPref usedMagicCountAll = new(MyString.USED_MAGIC_COUNT_ALL, 0);
     private static readonly FlagPref autoShowMagic = new(MyString.AUTO_SHOW_MAGIC, false);
     private static readonly FlagPref isUndo = new(MyString.IS_UNDO, false);
-    private static readonly IntPref realWinCount = new(MyString.REAL_WIN_COUNT, 0);
-    private static readonly IntPref realGameCount = new(MyString.REAL_GAME_COUNT, 0);
-    private static readonly IntPref launchCount = new(MyString.LAUNCHCOUNT, 0);
+    private static readonly CountPref realWinCount = new(MyString.REAL_WIN_COUNT, 0);
+    private static readonly CountPref realGameCount = new(MyString.REAL_GAME_COUNT, 0);
+    private static readonly CountPref launchCount = new(MyString.LAUNCHCOUNT, 0);
     private static readonly TextPref firstInTime = new(MyString.FIRSTINTIME, "");
     private static readonly FlagPref firstShowUndoTip = new(MyString.FirstShowUndoTip, true);
     private static readonly FlagPref notAd = new(MyString.NOTAD, false);
@@ -37,8 +37,8 @@ public sealed partial class DataManager
     ];
 
     public int MagicCount { get => magicCount.Read(store); set => magicCount.Write(store, value); }
-    public int UsedMagicCount { get => usedMagicCount.Read(store); set => usedMagicCount.Write(store, Math.Max(0, value)); }
-    public int UsedMagicCountAll { get => usedMagicCountAll.Read(store); set => usedMagicCountAll.Write(store, Math.Max(0, value)); }
+    public int UsedMagicCount { get => usedMagicCount.Read(store); set => usedMagicCount.Write(store, value); }
+    public int UsedMagicCountAll { get => usedMagicCountAll.Read(store); set => usedMagicCountAll.Write(store, value); }
     public bool IsAutoShowMagic { get => autoShowMagic.Read(store); set => autoShowMagic.Write(store, value); }
     public bool IsUndo { get => isUndo.Read(store); set => isUndo.Write(store, value); }
     public int RealWinCount { get => realWinCount.Read(store); set => realWinCount.Write(store, value); }
@@ -83,6 +83,9 @@ public sealed partial class DataManager
     public bool Achievement_platinum { get => achievementPlatinum.Read(store); set => achievementPlatinum.Write(store, value); }
     public bool Achievement_diamond { get => achievementDiamond.Read(store); set => achievementDiamond.Write(store, value); }
     public bool Achievement_king { get => achievementKing.Read(store); set => achievementKing.Write(store, value); }
+
+    /// <summary>The stored place in the win animations' rotation, read without moving it.</summary>
+    public int CardAniCursor => aniIndex.Read(store);
 
     /// <summary>Reads the next win animation number and advances the rotation.</summary>
     public int cardAniIndex

@@ -1,6 +1,7 @@
 namespace Spider.Game.Data;
 
 using System.Globalization;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Game.Common;
 
@@ -28,9 +29,10 @@ public sealed partial class DataManager
     public string DealCodeText { get => dealCode.Read(store); set => dealCode.Write(store, value); }
 
     public bool HaveData => haveData.Read(store);
-    public int GameCurrentMove => currentMoves.Read(store);
+    /// <summary>The saved move count; below 0 it is left for the resume to refuse, above <see cref="CountPref.Max"/> it reads as that.</summary>
+    public int GameCurrentMove => Math.Min(currentMoves.Read(store), CountPref.Max);
     public float GameCurrentTime => currentTime.Read(store);
-    public int GameCurrentScore => currentScore.Read(store);
+    public int GameCurrentScore => Math.Clamp(currentScore.Read(store), -CountPref.Max, CountPref.Max);
     public string UndoInfoStr => undoInfo.Read(store);
 
     /// <summary>The completed daily challenges as dictionary text.</summary>
@@ -47,11 +49,43 @@ public sealed partial class DataManager
             haveData.Write(store, false);
             return;
         }
-        currentMoves.Write(store, moves);
+        currentMoves.Write(store, Math.Min(moves, CountPref.Max));
         currentTime.Write(store, seconds);
         currentScore.Write(store, score);
         undoInfo.Write(store, undoInfoText);
         haveData.Write(store, true);
+    }
+
+    /// <summary>Name of the copy of a saved game that could not be resumed, before the time it was kept.</summary>
+    public const string SavedGameAsideName = "savedgame.json.bad-";
+
+    private static readonly string[] SavedGameKeys =
+    [
+        MyString.GAME_MODE, MyString.GAMEDATA_DIFFICULT, MyString.INITIAL_BRAND, MyString.HAVE_DATA, MyString.CURRENT_MOVES,
+        MyString.CURRENT_TIME, MyString.CURRENT_SCORE, MyString.UNDO_INFO, MyString.DAILY_CHOOSE_ID,
+    ];
+
+    /// <summary>
+    /// Copies the saved game, as it stands in the store, into a store file of its own beside the store
+    /// ("savedgame.json.bad-yyyyMMddHHmmss"), before a new deal replaces it. The copy's path, or null (logged) when
+    /// there is no folder to keep it in or the copy failed.
+    /// </summary>
+    public string? KeepSavedGameAside(DateTime now)
+    {
+        var folder = store.FilePath is { } file ? Path.GetDirectoryName(file) : null;
+        if (string.IsNullOrEmpty(folder))
+        {
+            Log.Warning("The saved game that was not resumed has no folder to be kept in");
+            return null;
+        }
+        var path = DatedName.Free(Path.Combine(folder, SavedGameAsideName), now);
+        if (store.CopyTo(path, SavedGameKeys, out var error))
+        {
+            Log.Warning("The saved game that was not resumed is kept as " + path);
+            return path;
+        }
+        Log.Error("The saved game that was not resumed could not be kept as " + path + ": " + error);
+        return null;
     }
 
     /// <summary>Stores the deal as one decimal number per line, no line end after the last.</summary>

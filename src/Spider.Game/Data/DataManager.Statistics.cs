@@ -20,8 +20,14 @@ public sealed partial class DataManager
 
         public readonly string id;
 
-        private int Get(string baseKey) => store.GetInt(baseKey + id, 0);
-        private void Set(string baseKey, int value) => store.SetInt(baseKey + id, value);
+        // every figure is a count, a time in seconds or a score (which a long game takes below 0): none may wrap
+        // when added to
+        private int Get(string baseKey) => Clamp(baseKey, store.GetInt(baseKey + id, 0));
+        private void Set(string baseKey, int value) => store.SetInt(baseKey + id, Clamp(baseKey, value));
+
+        private static int Clamp(string baseKey, int value) => baseKey is MyString.HIGHTEST_SCORE or MyString.AVERAGE_SCORE
+            ? Math.Clamp(value, -CountPref.Max, CountPref.Max)
+            : CountPref.Clamp(value);
 
         public int GameWon { get => Get(MyString.GAMES_WON); set => Set(MyString.GAMES_WON, value); }
         public int GameLost { get => Get(MyString.GAMES_LOST); set => Set(MyString.GAMES_LOST, value); }

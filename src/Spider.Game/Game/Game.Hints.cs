@@ -105,7 +105,7 @@ public sealed partial class Game
     /// <summary>Offers the magic once per game when nothing can be done and no panel is in the way.</summary>
     public void CheakDead()
     {
-        if (!IsDead || services.Panels.IsPanelOpen || data.IsAutoShowMagic) return;
+        if (!IsDead || services.Panels.IsPanelOpen || services.Ads.AdOnScreen || data.IsAutoShowMagic) return;
         data.IsAutoShowMagic = true;
         services.Panels.OpenMagic();
     }
@@ -114,6 +114,7 @@ public sealed partial class Game
     public void Hint()
     {
         if (!Playing || !CanPlay) return;
+        services.Ads.ShowItADLocalOnHint();
         HintPressed?.Invoke();
         if (hintActions.Count > 0)
         {
@@ -175,7 +176,7 @@ public sealed partial class Game
     /// <summary>The idle timer, each frame of play: after 15 quiet seconds the hints blink, once per idle period.</summary>
     public void AutoHintOnUpdate()
     {
-        if (!data.SettingAutoHint || !Playing || !CanPlay || services.Panels.IsPanelOpen) return;
+        if (!data.SettingAutoHint || !Playing || !CanPlay || services.Panels.IsPanelOpen || services.Ads.AdOnScreen) return;
         if (autoHintTimer < AutoHintDelay)
         {
             autoHintTimer += DeltaTime;

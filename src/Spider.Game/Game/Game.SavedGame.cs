@@ -8,6 +8,9 @@ public sealed partial class Game
     /// <summary>Counts every reset of the table, so that a watcher sees a new game even before its first move.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>After <see cref="TryDataGame"/> resumed a game: whether every saved record was replayed.</summary>
+    public bool ResumedWhole { get; private set; } = true;
+
     /// <summary>
     /// Rebuilds the saved game from its initial deal and move list. A damaged history gives the game as far
     /// as its records can be replayed (logged). False (logged) when the deal is missing, short or repeats a
@@ -45,7 +48,8 @@ public sealed partial class Game
             Log.Error("Saved game not resumed: rebuilding it failed: " + e.Message);
             return false;
         }
-        if (actions.Count != lines) Log.Warning("Saved game resumed with " + actions.Count + " of its " + lines + " saved lines replayed");
+        ResumedWhole = actions.Count == lines;
+        if (!ResumedWhole) Log.Warning("Saved game resumed with " + actions.Count + " of its " + lines + " saved lines replayed");
         return true;
     }
 }

@@ -42,8 +42,8 @@ public sealed partial class Game
     /// <summary>Pixels per UI unit of the panel canvas.</summary>
     public float UiScale => World?.CanvasScale ?? 1f;
 
-    /// <summary>Height of the ad banner in pixels; no banner yet.</summary>
-    public float BannerHeight => 0f;
+    /// <summary>Height of the ad banner in pixels: the table keeps that room at the bottom.</summary>
+    public float BannerHeight => services.Ads.GetBannerHeight();
 
     /// <summary>Cards wait out of sight above the table.</summary>
     private void ParkCards()

@@ -239,7 +239,11 @@ public sealed partial class Game : Behaviour
     /// <summary>Clears the table for a new or rebuilt game; an abandoned game counts as lost.</summary>
     public void ResetGame()
     {
-        if (Playing) data.StatisticsOf(data.GameDifficult).AddLoss();
+        if (Playing)
+        {
+            data.StatisticsOf(data.GameDifficult).AddLoss();
+            services.Analytics.OnLoseEvent();
+        }
         Generation++;
         actions.Clear();
         redoActions.Clear();
@@ -269,6 +273,18 @@ public sealed partial class Game : Behaviour
     /// <summary>Takes the next winnable deal of the current difficulty and advances its counter.</summary>
     public void SetBrandForWin()
     {
+        var index = NextWinIndex();
+        // a damaged line of the list keeps its place; its deal is passed over for the next one of the range
+        for (var tries = 0; tries < board.Length && index < board.Length && board[index].Length == 0; tries++)
+        {
+            Log.Warning("Win deal " + index + " is damaged in the list; taking the next one");
+            index = NextWinIndex();
+        }
+        SetBrandForWin(index);
+    }
+
+    private int NextWinIndex()
+    {
         int index;
         switch (data.GameDifficult)
         {
@@ -285,7 +301,7 @@ public sealed partial class Game : Behaviour
                 data.WinIDOne = index + 1;
                 break;
         }
-        SetBrandForWin(index);
+        return index;
     }
 
     public void SetBrandForWin(int index)

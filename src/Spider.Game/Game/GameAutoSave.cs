@@ -4,16 +4,14 @@ using Spider.Game.Common;
 using Spider.Game.Game.Model;
 
 /// <summary>
-/// Saves the game and flushes the store whenever play comes back to the player after the table
-/// changed, at most once a second of game time. A desktop can be killed or lose power without any
-/// pause notice first; this way such an end loses at most the last move.
+/// Saves the game and writes the store whenever play comes back to the player after the table changed: a move,
+/// a deal, an undo, a completed suit, a magic. A desktop can be killed or lose power without any pause notice
+/// first; this way such an end loses at most the move under way. A save costs a few milliseconds
+/// (`Spider.Tools bench-save`); on a disk slower than a frame the store writes on its worker instead.
 /// </summary>
 public sealed class GameAutoSave(GameController controller)
 {
-    public const float MinInterval = 1f;
-
     private (int Generation, int Count, IAction? Last, bool Playing) saved;
-    private double sinceSave = MinInterval;
 
     /// <summary>How many times the game was written by this watcher.</summary>
     public int Saves { get; private set; }
@@ -21,18 +19,15 @@ public sealed class GameAutoSave(GameController controller)
     /// <summary>Starts watching from the table as it is now (nothing to save yet).</summary>
     public void Reset() => saved = Now();
 
-    /// <summary>Each frame, after the state machine: <paramref name="deltaTime"/> is the host's frame time.</summary>
-    public void Tick(float deltaTime)
+    /// <summary>Each frame, after the state machine.</summary>
+    public void Tick()
     {
-        sinceSave += deltaTime;
-        if (sinceSave < MinInterval) return;
         if (!controller.IsState(GameState.Player) && !controller.IsState(GameState.GameWin)) return;
         var now = Now();
         if (now == saved) return;
         saved = now;
-        sinceSave = 0;
         Saves++;
-        controller.SaveAndFlush();
+        controller.SaveAfterChange();
     }
 
     private (int, int, IAction?, bool) Now()

@@ -2,12 +2,16 @@ namespace Spider.Game.Game;
 
 using System.Numerics;
 using Spider.Engine.Input;
+using Spider.Engine.Logging;
 using Spider.Engine.Scene;
 using Spider.Game.Adaptive;
+using Spider.Game.Animation.Win;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game.States;
+using Spider.Game.Localization;
 using Spider.Game.Resources;
+using Spider.Game.Services;
 
 /// <summary>
 /// Entry of the game scene: owns the state machine, forwards the frame to the current state, watches
@@ -16,6 +20,9 @@ using Spider.Game.Resources;
 public sealed partial class GameController : Behaviour
 {
     public const string BundleRoot = "Bundle";
+
+    /// <summary>How long a notice about the player's data stays up.</summary>
+    public const float NoticeSeconds = 6f;
     public const string ExtendPath = "/spider_2/backgroundextend";
     public const string UpdatePath = "/cgi-bin/udp/udp.py";
     public const string appNameKey = "Velmora";
@@ -67,12 +74,18 @@ public sealed partial class GameController : Behaviour
     public ResoucesManager? resources;
     public TableBackground? background;
 
+    /// <summary>The win animations over this table.</summary>
+    public WinAnimtionManage? winAnimtionManage;
+
     /// <summary>Announces layout changes to the table, the states and the background.</summary>
     public AdaptiveController? adpM;
     public DataManager data = null!;
 
     /// <summary>The node whose children are in table coordinates (screen pixels, origin at the centre).</summary>
     public Node? table;
+
+    /// <summary>The ad policy of this scene.</summary>
+    public IAdManager AD => services.Ads;
 
     /// <summary>What the panels above the table show and answer (the scene's own message line until they are built).</summary>
     public ITablePanels Panels => services.Panels;
@@ -153,10 +166,15 @@ public sealed partial class GameController : Behaviour
         if (debug && World?.Input.IsKeyPressed(Key.W) == true) ChangeState(GameState.GameWin);
         if (World is { } w && ScreenSize != new Vector2(w.ScreenWidth, w.ScreenHeight)) ChangeLayout();
         gameStateMachine.OnUpdate();
-        autoSave?.Tick(World?.Time.DeltaTime ?? 0f);
+        TellSaveFailure();
     }
 
-    protected override void LateUpdate() => gameStateMachine.OnLateUpdate();
+    protected override void LateUpdate()
+    {
+        gameStateMachine.OnLateUpdate();
+        // late, so that a move whose landing handed play back this frame is saved in the same frame
+        autoSave?.Tick();
+    }
 
     protected override void FixedUpdate() => gameStateMachine.OnFixedUpdate();
 
@@ -187,9 +205,39 @@ public sealed partial class GameController : Behaviour
     /// <summary>Saves the game and the daily record, and writes the store to disk.</summary>
     public void SaveAndFlush()
     {
+        KeepInStore();
+        data.Save();
+    }
+
+    /// <summary>As <see cref="SaveAndFlush"/>, after a change of the table: on the store's worker when the disk is slow.</summary>
+    public void SaveAfterChange()
+    {
+        KeepInStore();
+        data.Store.SaveSoon();
+    }
+
+    private void KeepInStore()
+    {
         SaveGame();
         services.Daily.Save();
-        data.Save();
+    }
+
+    // Once a run (the store remembers): play goes on, but the player should know it is not being kept.
+    private void TellSaveFailure()
+    {
+        if (data.Store.TakeSaveFailure() is { } reason) Notice(LocalizationKeys.ProgressNotSaved, reason);
+    }
+
+    /// <summary>Shows the text of <paramref name="key"/> with <paramref name="detail"/> in its place, long enough to be read.</summary>
+    public void Notice(string key, string detail)
+    {
+        // a path under the home folder reads shorter the way a shell writes it, and fits the toast's two lines
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1) detail = detail.Replace(home + Path.DirectorySeparatorChar, "~" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        var pattern = services.Texts.GetString(key);
+        var text = pattern.Contains("{0}", StringComparison.Ordinal) ? pattern.Replace("{0}", detail, StringComparison.Ordinal) : pattern + " " + detail;
+        Log.Warning("Told the player: " + text);
+        Panels.ShowMessage(text, NoticeSeconds);
     }
 
     /// <summary>Saves after every change of the table (see <see cref="GameAutoSave"/>).</summary>
@@ -216,7 +264,11 @@ public sealed partial class GameController : Behaviour
 
     public void Replay() => StartNewGame(null, game.Replay);
 
-    public void NewDailyGame(int index) => StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+    public void NewDailyGame(int index)
+    {
+        StartNewGame(GameMode.Daily, () => game.NewWinGame(index));
+        services.Analytics.OnDilayChallengeStartEvent();
+    }
 
     /// <summary>The deal <paramref name="code"/> names; the caller has checked that it fits the list.</summary>
     public void NewDeal(DealCode code) =>
@@ -242,6 +294,7 @@ public sealed partial class GameController : Behaviour
     private void StartNewGame(GameMode? mode, Action deal)
     {
         GameCount++;
+        services.Ads.ShowItADOnNewGame();
         data.RealGameCount += 1;
         if (mode is { } m) data.Mode = m;
         deal();
@@ -337,6 +390,7 @@ public sealed partial class GameController : Behaviour
         }
         var left = data.SettingLeftHandMode ? 1 : 0;
         var layout = (w.ScreenHeight < w.ScreenWidth ? 2 : 0) + left;
+        services.Analytics.FLLandEvent();
         if (adpM is null)
         {
             game.SetLayout(layout, w.CanvasScale);

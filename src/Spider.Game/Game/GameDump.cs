@@ -1,6 +1,7 @@
 namespace Spider.Game.Game;
 
 using System.Globalization;
+using Spider.Engine.Storage;
 using Spider.Game.Data;
 using Spider.Game.Localization;
 using Spider.Game.Services;
@@ -20,6 +21,9 @@ public sealed record FocusDump(int pile, int count, bool holding);
 /// <summary>The deal on the table: its difficulty, its index in the list (-1 for a random deal) and its code.</summary>
 public sealed record DealDump(int difficulty, int index, string code);
 
+/// <summary>The win animation playing, or the last one played (-1 before any).</summary>
+public sealed record WinAnimationDump(bool playing, int index);
+
 /// <summary>One stock group as the dump shows it.</summary>
 public sealed record StockDump(bool isNull, int[] cards);
 
@@ -30,6 +34,9 @@ public sealed record DailyDayDump(int id, bool sameDay);
 public sealed record DailyDump(string mode, int chosenDay, DailyDayDump[] completed, bool todayDone, bool winAni, string today);
 
 public sealed record AchievementDump(string id, bool unlocked);
+
+/// <summary>How the store's writes went this run: written, failed, the last failure's reason, the file set aside at start.</summary>
+public sealed record SavingDump(int written, int failed, string? lastError, string? setAside);
 
 /// <summary>The model of a running scene as plain values, in the order a dump lists them.</summary>
 public static class GameDump
@@ -62,15 +69,24 @@ public static class GameDump
             new("hints", game.hintActions.Select(h => new HintDump(h.card.id, Array.IndexOf(game.ghs, h.heap))).ToArray()),
             new("magicCount", game.data.MagicCount),
             new("language", Localizer.Intance.CurrentLanguage.ToString()),
+            new("winAnimation", new WinAnimationDump(controller.winAnimtionManage?.IsPlaying == true, controller.winAnimtionManage?.index ?? -1)),
+            new("cardAniIndex", game.data.CardAniCursor),
             new("daily", Daily(scene.Services)),
             new("achievements", Achievements(scene.Services)),
             new("theme", ThemeDump.Of(scene.Resources, game.data)),
+            new("saving", Saving(game.data.Store)),
             new("redo", game.RedoCount),
             new("deal", game.Deal is { } d ? new DealDump(d.Difficulty, d.Index, d.Code) : new DealDump(game.data.GameDifficult, -1, "")),
             new("focus", controller.Keyboard is { } k ? new FocusDump(k.Pile, k.Count, k.Holding) : new FocusDump(0, 0, false)),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;
+    }
+
+    private static SavingDump Saving(PreferenceStore store)
+    {
+        var status = store.SaveStatus;
+        return new SavingDump(status.Written, status.Failed, status.LastError, store.SetAsidePath);
     }
 
     private static DailyDump Daily(SceneServices services)

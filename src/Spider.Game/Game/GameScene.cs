@@ -9,6 +9,8 @@ using Spider.Engine.Tweening;
 using Spider.Engine.UI;
 using Spider.Engine.Web;
 using Spider.Game.Adaptive;
+using Spider.Game.Animation.Markers;
+using Spider.Game.Animation.Win;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
@@ -75,6 +77,12 @@ public sealed class GameSceneOptions
 
     /// <summary>Where finished downloads and file reads are handed to the frame (default: the queue the app drains).</summary>
     public MainThreadQueue? Queue { get; init; }
+
+    /// <summary>The win animations' scene data (default: read from <see cref="WinMarkerFile"/>).</summary>
+    public WinMarkerSet? WinMarkers { get; init; }
+
+    /// <summary>Where the scene data is read when none is given (default: StreamingAssets); a missing or damaged file plays none.</summary>
+    public string? WinMarkerFile { get; init; }
 
     public float CardFlipTime { get; init; } = 0.2f;
     public float CardRotateTime { get; init; } = 0.3f;
@@ -197,6 +205,9 @@ public sealed class GameScene
             configServer = options.ConfigServer ?? "",
             dataFolder = options.DataFolder,
         };
+        // above the table and its message line, below the interface built over the scene later
+        controller.winAnimtionManage = WinAnimtionManage.Build(node, new WinTable(game, () => controller.adpM?.CurrentScale ?? 1), data,
+            options.WinMarkers ?? Animation.Markers.WinMarkerFile.Load(options.WinMarkerFile ?? Animation.Markers.WinMarkerFile.ShippedPath), tweens, delays);
         services.Panels = new NoPanels(message, delays);
         services.Controller = controller;
         services.Resources = resources;

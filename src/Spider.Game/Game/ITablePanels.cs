@@ -18,6 +18,9 @@ public interface ITablePanels
     /// <summary>Runs the after-win sequence; false when there is none to run.</summary>
     bool WinUI();
 
+    /// <summary>Shows or hides the whole heads-up display (hidden while a win animation plays).</summary>
+    void ShowUIBase(bool show);
+
     /// <summary>The magic offer: nothing can be done, or the Hint button found nothing to show.</summary>
     void OpenMagic();
 
@@ -47,6 +50,8 @@ public sealed class NoPanels(Text? line, DelayManager delays) : ITablePanels
     }
 
     public bool WinUI() => false;
+
+    public void ShowUIBase(bool show) { }
 
     public void OpenMagic() => Log.Info(Game.MagicOfferLog);
 

@@ -40,6 +40,7 @@ public sealed class SceneServices
         Panels = new NoPanels(null, delays);
         Gps = new GPSManager(data, gameServices ?? new LocalGameServices(null, Clock))
         {
+            NotOutGame = () => Ads.NotOutGame(),
             ShowMissingClient = (achievements, seconds) => Panels.ShowMessage(Texts.GetString(achievements
                 ? LocalizationKeys.InstallGamesForAchievements : LocalizationKeys.InstallGamesForLeaderboards), seconds),
         };

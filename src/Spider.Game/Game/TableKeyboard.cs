@@ -10,7 +10,7 @@ using Spider.Engine.UI;
 /// Keyboard play: a cursor on one pile (Left/Right, Tab, digits 1-0) and on how many cards of its movable
 /// run (Up/Down); Enter or Space picks the run up and puts it down on the pile under the cursor, or on its
 /// best pile when put down where it came from. Every move goes through the controller's commands, as the
-/// mouse does; nothing acts while a panel is open or while the table is busy.
+/// mouse does; nothing acts while a panel or an ad is open or while the table is busy.
 /// </summary>
 public sealed class TableKeyboard : Behaviour
 {
@@ -61,7 +61,8 @@ public sealed class TableKeyboard : Behaviour
             Shown = false;
             Holding = false;
         }
-        if (!game.services.Panels.IsPanelOpen) Read(w.Input);
+        // an open panel or an ad over the table takes the keys
+        if (!game.services.Panels.IsPanelOpen && !game.services.Ads.AdOnScreen) Read(w.Input);
         Draw();
     }
 

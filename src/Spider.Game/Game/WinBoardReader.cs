@@ -3,7 +3,8 @@ namespace Spider.Game.Game;
 using System.Globalization;
 
 /// <summary>Reads the winnable-deal list ("win.board"): one deal per line, 104 numbers 1..416 separated
-/// by single spaces. Each kept deal holds the numbers minus one; a bad line is skipped with a warning.</summary>
+/// by single spaces. Each deal holds the numbers minus one. A bad line keeps its place as an empty deal (with a
+/// warning), so that deal n is always line n and the difficulties' ranges stay on the deals proven for them.</summary>
 public static class WinBoardReader
 {
     public const int CardCount = 104;
@@ -49,7 +50,8 @@ public static class WinBoardReader
                 else
                 {
                     skipped++;
-                    warn($"{source}:{lineNumber}: {problem}; line skipped");
+                    deals.Add([]);
+                    warn($"{source}:{lineNumber}: {problem}; deal {lineNumber - 1} is skipped");
                 }
             }
             if (last) break;
@@ -92,10 +94,11 @@ public static class WinBoardReader
         piece.Length <= 12 ? piece.ToString() : piece[..12].ToString() + "...";
 }
 
-/// <summary>The deals that passed, in file order, and how many lines were dropped.</summary>
+/// <summary>One deal per line in file order, empty for each of the <paramref name="SkippedLines"/> bad lines.</summary>
 public sealed record WinBoardReadResult(int[][] Deals, int SkippedLines)
 {
-    public int Count => Deals.Length;
-    /// <summary>Enough deals for every difficulty's range; otherwise the game falls back to random deals.</summary>
-    public bool IsEnough => Deals.Length >= WinBoardReader.MinimumDeals;
+    /// <summary>The deals that can be played.</summary>
+    public int Count => Deals.Length - SkippedLines;
+    /// <summary>Lines enough for every difficulty's range, and some deal to play; otherwise the game falls back to random deals.</summary>
+    public bool IsEnough => Deals.Length >= WinBoardReader.MinimumDeals && Count > 0;
 }

@@ -133,6 +133,14 @@ public static class LocalizationKeys
     public const string HomeFolder = "主文件夹";
     public const string NoPicturesHere = "这里没有图片";
 
+    // data safety: told once a run
+    /// <summary>{0}: why the store's file cannot be written.</summary>
+    public const string ProgressNotSaved = "无法保存进度";
+    /// <summary>{0}: where the unreadable store was kept.</summary>
+    public const string SettingsSetAside = "设置无法读取，已保留副本";
+    /// <summary>{0}: where the saved game that could not be resumed was kept.</summary>
+    public const string SavedGameSetAside = "存档无法继续，已保留副本";
+
     // win panel
     public const string YouWin = "恭喜获胜！";
     public const string ThisGame = "本局";
@@ -193,6 +201,9 @@ public static class LocalizationKeys
         [HintCounter] = 2,
         [ConfirmResetRecord] = 1,
         [AchievementGoal] = 1,
+        [ProgressNotSaved] = 1,
+        [SettingsSetAside] = 1,
+        [SavedGameSetAside] = 1,
         [DealNumber] = 1,
         [DealOutOfRange] = 2,
         [DealCopied] = 1,

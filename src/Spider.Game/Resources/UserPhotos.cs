@@ -1,5 +1,6 @@
 namespace Spider.Game.Resources;
 
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
 
@@ -18,21 +19,13 @@ public static class UserPhotos
     public static Sprite? Load(string folder, string name)
     {
         var file = Path.Combine(folder, name);
-        byte[] bytes;
-        try
+        switch (BoundedFile.TryRead(file, MaxFileBytes, out var bytes, out var problem))
         {
-            if (!File.Exists(file)) return null;
-            if (new FileInfo(file).Length > MaxFileBytes)
-            {
-                Log.Error("Photo " + file + " not loaded: " + PictureVerdict.TooLarge);
+            case BoundedRead.Missing:
                 return null;
-            }
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Photo " + file + " not loaded: " + e.Message);
-            return null;
+            case BoundedRead.Refused:
+                Log.Error("Photo " + file + " not loaded: it " + problem);
+                return null;
         }
         return FromBytes(bytes, name);
     }

@@ -72,7 +72,7 @@ public sealed class WebABAsset : ABAsset
             File.Move(temp, file, overwrite: true);
             isLocal = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             FileCleanup.TryDelete(temp);
             return Refuse(e.Message);

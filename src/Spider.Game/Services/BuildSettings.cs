@@ -37,6 +37,9 @@ public sealed class BuildSettings
     /// <summary>The IP geolocation service's address; empty = none, the locale's country decides.</summary>
     public string GeolocationServer { get; private set; } = string.Empty;
 
+    /// <summary>Where each analytics event is also posted (one JSON line each); empty = nowhere, the local log only.</summary>
+    public string AnalyticsEndpoint { get; private set; } = string.Empty;
+
     /// <summary>Release number of this build; raised with every release so the update checker sees updates.</summary>
     public int VersionCode { get; private set; } = 1;
 
@@ -139,7 +142,11 @@ public sealed class BuildSettings
             case "geolocationServer" when IsUrl(value, allowFile: true, allowEmpty: true):
                 GeolocationServer = value.GetString()!;
                 break;
-            case "configServer" or "storeAddress" or "policySite" or "packageId" or "supportEmail" or "versionCode" or "geolocationServer":
+            case "analyticsEndpoint" when IsUrl(value, allowFile: false, allowEmpty: true):
+                AnalyticsEndpoint = value.GetString()!;
+                break;
+            case "configServer" or "storeAddress" or "policySite" or "packageId" or "supportEmail" or "versionCode" or "geolocationServer"
+                or "analyticsEndpoint":
                 Log.Warning("Build settings " + path + ": bad value for \"" + property.Name + "\"; default kept");
                 break;
             default:

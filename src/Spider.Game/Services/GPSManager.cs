@@ -77,6 +77,9 @@ public sealed class GPSManager(DataManager data, IGameServicesClient client) : I
         });
     }
 
+    /// <summary>Tells the ad policy the next move to the background is the game's own.</summary>
+    public Action NotOutGame { get; set; } = () => { };
+
     public void ShowAchievements() => Show(client.ShowAchievementsUI, true);
 
     public void ShowRank() => Show(client.ShowLeaderboardUI, false);
@@ -89,8 +92,19 @@ public sealed class GPSManager(DataManager data, IGameServicesClient client) : I
             ShowMissingClient(achievements, 2f);
             return;
         }
-        if (loggedIn) open();
-        else Login(ok => { if (ok) open(); });
+        // the game-services screen is the game's own; coming back from it is no return of the player
+        NotOutGame();
+        if (loggedIn)
+        {
+            open();
+            return;
+        }
+        Login(ok =>
+        {
+            if (!ok) return;
+            NotOutGame();
+            open();
+        });
     }
 
     private void SetFlag(int index, bool value)

@@ -25,6 +25,21 @@ public interface IAdManager
 
     /// <summary>Whether the relaxed ad rules are in force (they change when the rating panel is offered).</summary>
     bool Relaxed { get; }
+
+    /// <summary>The chance of an interstitial for every new game, replay and daily challenge.</summary>
+    void ShowItADOnNewGame() { }
+
+    /// <summary>Counts a hint request towards the hint interstitial.</summary>
+    void ShowItADLocalOnHint() { }
+
+    /// <summary>The next move to the background is the game's own (another screen it opens), not the player leaving.</summary>
+    void NotOutGame() { }
+
+    /// <summary>An ad or its loading animation covers the game.</summary>
+    bool AdOnScreen => IsShowItAD;
+
+    /// <summary>The banner's height in screen pixels; the table keeps that much room at the bottom.</summary>
+    float GetBannerHeight() => 0;
 }
 
 /// <summary>No ads yet: nothing shows, no video is ever loaded, and the strict rules hold.</summary>

@@ -23,6 +23,9 @@ public sealed class LocalGameServices : IGameServicesClient
     public const string AchievementsFile = "achievements.json";
     public const string LeaderboardsFile = "leaderboards.json";
 
+    /// <summary>Largest results file read: thousands of times what a player's results take.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>How many of the best results each leaderboard keeps.</summary>
     public const int BoardLength = 10;
 
@@ -93,12 +96,16 @@ public sealed class LocalGameServices : IGameServicesClient
     {
         if (folder is null) return null;
         var path = Path.Combine(folder, name);
-        if (!File.Exists(path)) return null;
+        if (BoundedFile.TryReadText(path, MaxFileBytes, out var problem) is not { } text)
+        {
+            if (problem.Length > 0) Log.Error(path + " is not read, starting without it until a new result is recorded: it " + problem);
+            return null;
+        }
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), options);
+            return JsonSerializer.Deserialize<T>(text, options);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             Log.Error(path + " is damaged, starting without it until a new result is recorded: " + e.Message);
             return null;

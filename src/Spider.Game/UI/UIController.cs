@@ -81,7 +81,8 @@ public sealed partial class UIController : Behaviour, ITablePanels
     protected override void Update()
     {
         if (adaptive is null) ListenToLayout();
-        if (World!.Input.BackPressed) OnEscape();
+        // an ad on screen takes the back key itself
+        if (World!.Input.BackPressed && !services.Ads.AdOnScreen) OnEscape();
         if (waitingForInterstitial && !services.Ads.IsShowItAD) AfterInterstitial();
     }
 

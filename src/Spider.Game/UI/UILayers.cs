@@ -4,6 +4,7 @@ using Spider.Engine.Scene;
 using Spider.Engine.UI;
 using Spider.Game.Game;
 using Spider.Game.Services;
+using Spider.Game.UI.Ads;
 using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels;
 using Spider.Game.UI.Panels.Daily;
@@ -63,6 +64,7 @@ public static class UILayers
             ChangeLeftHandMode = hud.Bottom.ChangeLeftHandMode,
         };
         if (scene.Controller.debug) ui.AttachedNode.AddComponent(new PanelTour { ui = ui });
+        AdsSetup.Connect(scene, ui);
         return ui;
     }
 

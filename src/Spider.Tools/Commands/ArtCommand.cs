@@ -3,19 +3,20 @@ namespace Spider.Tools.Commands;
 using SkiaSharp;
 using Spider.Engine.Bundles;
 using Spider.Tools.Art;
+using Spider.Tools.Art.Ads;
 using Spider.Tools.Art.Icon;
 using Spider.Tools.Art.Ui;
 
 /// <summary>
 /// Draws the theme art and packs it into the bundles StreamingAssets/Bundle/internalab and
 /// StreamingAssets/server/spider_2/backgroundextend, the game's icon into StreamingAssets/Icon, and the
-/// interface pictures into StreamingAssets/UI.
+/// interface pictures into StreamingAssets/UI, and the house ads into StreamingAssets/Ads.
 /// </summary>
 public sealed class ArtCommand : IToolCommand
 {
     public string Name => "art";
 
-    public string Summary => "draw the themes (bundles internalab, backgroundextend), the icon (Icon/) and the interface pictures (UI/) [--only cards|icon|ui] [--out DIR] [--preview DIR] [--jobs N]";
+    public string Summary => "draw the themes (bundles internalab, backgroundextend), the icon (Icon/) the interface pictures (UI/) and the house ads (Ads/) [--only cards|icon|ui|ads] [--out DIR] [--preview DIR] [--jobs N]";
 
     public int Run(string[] args)
     {
@@ -27,7 +28,7 @@ public sealed class ArtCommand : IToolCommand
             {
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--preview" when i + 1 < args.Length: previewDir = args[++i]; break;
-                case "--only" when i + 1 < args.Length && args[i + 1] is "cards" or "icon" or "ui": only = args[++i]; break;
+                case "--only" when i + 1 < args.Length && args[i + 1] is "cards" or "icon" or "ui" or "ads": only = args[++i]; break;
                 case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out jobs) && jobs > 0: i++; break;
                 default:
                     Console.Error.WriteLine($"art: unknown or incomplete option '{args[i]}'");
@@ -41,14 +42,34 @@ public sealed class ArtCommand : IToolCommand
             return 2;
         }
 
-        bool cards = only is null or "cards", icon = only is null or "icon", ui = only is null or "ui";
+        bool cards = only is null or "cards", icon = only is null or "icon", ui = only is null or "ui", ads = only is null or "ads";
         // the preview's icon sheet wants the icons even when they are not written
         var icons = icon || cards && previewDir is not null ? AppIconPainter.Sizes.Select(AppIconPainter.Draw).ToList() : [];
         if (icon) WriteIcon(outDir, icons);
         if (cards) DrawCards(outDir, previewDir, icons, jobs);
         foreach (var picture in icons) picture.Dispose();
         if (ui) DrawUi(outDir, previewDir);
+        if (ads) DrawAds(outDir);
         return 0;
+    }
+
+    private static void DrawAds(string outDir)
+    {
+        var dir = Path.Combine(outDir, "Ads");
+        Directory.CreateDirectory(dir);
+        long bytes = 0;
+        var count = 0;
+        foreach (var (file, picture) in AdPainter.All())
+        {
+            using (picture)
+            {
+                var png = Surfaces.Png(picture);
+                File.WriteAllBytes(Path.Combine(dir, file), png);
+                bytes += png.Length;
+                count++;
+            }
+        }
+        Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {count} pictures)");
     }
 
     private static void WriteIcon(string outDir, IReadOnlyList<SKBitmap> icons)

@@ -198,6 +198,30 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(moves, ints.GetProperty($"MOST_WINNING_MOVES{difficulty}").GetInt32());
     }
 
+    [Fact]
+    public void AScriptPlaysAChosenWinAnimationOnAWonTableAndTheDumpFollowsIt()
+    {
+        var (code, errors) = RunApp("--headless", "--debug", "--script",
+            Script("frames 120\nwin-animation 28\nframes 30\ndump during\nwait 7\ndump ad\nkey Escape\nframes 30\ndump after\nquit\n"),
+            "--out", folder, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
+
+        Assert.True(code == 0, errors);
+        using var during = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "during.json")));
+        Assert.Equal("GameWin", during.RootElement.GetProperty("state").GetString());
+        Assert.True(during.RootElement.GetProperty("winAnimation").GetProperty("playing").GetBoolean());
+        Assert.Equal(28, during.RootElement.GetProperty("winAnimation").GetProperty("index").GetInt32());
+        Assert.All(during.RootElement.GetProperty("foundations").EnumerateArray(), f => Assert.Equal(13, f.GetArrayLength()));
+        // a fresh install is inside the new players' window: the win interstitial comes first, Escape closes it
+        using var ad = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "ad.json")));
+        Assert.Equal(("after_win", "interstitial"), (ad.RootElement.GetProperty("ads").GetProperty("lastKind").GetString(),
+            ad.RootElement.GetProperty("ads").GetProperty("showing").GetString()));
+        using var after = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "after.json")));
+        Assert.False(after.RootElement.GetProperty("winAnimation").GetProperty("playing").GetBoolean());
+        Assert.Equal("Win", after.RootElement.GetProperty("panels")[0].GetString());
+        // a chosen animation leaves the rotation where it was
+        Assert.Equal(0, after.RootElement.GetProperty("cardAniIndex").GetInt32());
+    }
+
     [Theory]
     [InlineData("jump 1 2\n", "s.txt:1: unknown command 'jump'")]
     [InlineData("frames 3\nscreenshot x\n", "s.txt:2:")]

@@ -37,6 +37,9 @@ public class DumpWriterTests
             Assert.Equal(2, (long)node["frame"]!);
             Assert.Null(node["piles"]);
             Assert.Equal(["a.json"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+
+            // a folder where the dump should go: told, not thrown
+            Assert.False(new DumpWriter(3, 0, 10, 20, 3).Write(Path.GetDirectoryName(path)!));
         }
         finally
         {

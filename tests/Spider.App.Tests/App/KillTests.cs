@@ -18,8 +18,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private const int KillRuns = 20;
     private const string Seed = "7";
     private const int DealFrames = 150;
-    // Each move: the hint's tap, its flight and landing, the save, then the dump.
-    private const int MoveFrames = 78;
+    // Each move: the hint's tap, its flight and landing, the save, then the dump; well under a second apart, so a
+    // game that saved less often than every move would lose moves here.
+    private const int MoveFrames = 40;
     private const int PlayFrames = DealFrames + Moves * MoveFrames;
     // The kill follows a dump, not a clock, so runs may share the machine without moving their kill points.
     private const int RunsAtOnce = 4;

@@ -82,6 +82,20 @@ public class ScriptParserTests
         Assert.True(ScriptParser.Parse("screenshot a", "s.txt", headless: false).IsValid);
     }
 
+    [Theory]
+    [InlineData("win-animation 7", true, 7, null)]
+    [InlineData("win-animation -1", true, -1, null)]
+    [InlineData("win-animation 7", false, 0, "'win-animation' is a developer aid: run with --debug")]
+    [InlineData("win-animation -2", true, 0, "bad animation number '-2'")]
+    [InlineData("win-animation x", true, 0, "bad animation number 'x'")]
+    [InlineData("win-animation", true, 0, "'win-animation' takes N")]
+    public void AWinAnimationIsPlayedByNumberWithTheDevelopersAids(string line, bool debug, int index, string? error)
+    {
+        var script = ScriptParser.Parse(line, "s.txt", headless: true, debug);
+        if (error is null) Assert.Equal(new WinAnimationCommand(1, index), Assert.Single(script.Commands));
+        else Assert.StartsWith("s.txt:1: " + error, Assert.Single(script.Errors));
+    }
+
     [Fact]
     public void MissingFileIsAnError()
     {

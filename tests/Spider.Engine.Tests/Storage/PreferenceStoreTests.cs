@@ -103,22 +103,18 @@ public class PreferenceStoreTests
         Assert.False(File.Exists(path + ".tmp"));
     }
 
-    public static TheoryData<string> DamagedFiles() => new()
+    public static TheoryData<string> UnreadableFiles() => new()
     {
         "{\"format\":1,\"int\":{\"moves\":1",      // truncated
         "",                                         // empty
         "\u0000\u0001garbage",                     // not JSON
         "[1,2,3]",                                  // not an object
         "{\"format\":2,\"int\":{}}",               // a format we do not know
-        "{\"int\":{\"a\":1}}",                     // no format
-        "{\"format\":1,\"int\":{\"a\":\"x\"}}",    // int stored as text
-        "{\"format\":1,\"float\":{\"a\":\"1,5\"}}", // float that does not parse
-        "{\"format\":1,\"int\":{\"a\":5000000000}}", // int out of range
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void DamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
+    [MemberData(nameof(UnreadableFiles))]
+    public void UnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         using var dir = new TempDir();
         var path = dir.File("prefs.json");
@@ -130,6 +126,7 @@ public class PreferenceStoreTests
         Assert.False(store.HasKey("a"));
         Assert.False(store.HasKey("moves"));
         var aside = path + ".bad-20261223140509";
+        Assert.Equal(aside, store.SetAsidePath);
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(path));
         Assert.True(capture.Contains(LogLevel.Error, aside));
@@ -138,6 +135,53 @@ public class PreferenceStoreTests
         Assert.True(store.Save());
         Assert.Equal(1, PreferenceStore.Open(path, Clock).GetInt("a"));
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    // Each file holds the good entries "keep" (int 7) and "name" (text "x") beside one bad thing.
+    public static TheoryData<string, string, string> DamagedEntries() => new()
+    {
+        { "int as text", "{\"format\":1,\"int\":{\"keep\":7,\"a\":\"5\"},\"string\":{\"name\":\"x\"}}", "\"a\"" },
+        { "int past 2^31", "{\"format\":1,\"int\":{\"keep\":7,\"a\":1000000000000},\"string\":{\"name\":\"x\"}}", "\"a\"" },
+        { "int with a fraction", "{\"format\":1,\"int\":{\"keep\":7,\"a\":1.5},\"string\":{\"name\":\"x\"}}", "\"a\"" },
+        { "float that does not parse", "{\"format\":1,\"int\":{\"keep\":7},\"float\":{\"a\":\"1,5\"},\"string\":{\"name\":\"x\"}}", "\"a\"" },
+        { "text as number", "{\"format\":1,\"int\":{\"keep\":7},\"string\":{\"name\":\"x\",\"a\":3}}", "\"a\"" },
+        { "group not an object", "{\"format\":1,\"int\":{\"keep\":7},\"float\":[1],\"string\":{\"name\":\"x\"}}", "\"float\"" },
+        { "unknown group", "{\"format\":1,\"int\":{\"keep\":7},\"bool\":{\"a\":true},\"string\":{\"name\":\"x\"}}", "\"bool\"" },
+        { "no format number", "{\"int\":{\"keep\":7},\"string\":{\"name\":\"x\"}}", "format" },
+        { "byte-order mark", "\uFEFF{\"format\":1,\"int\":{\"keep\":7},\"string\":{\"name\":\"x\"}}", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void DamagedEntryIsDroppedAndTheRestKept(string name, string content, string droppedMentions)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, content, new UTF8Encoding(false));
+        using var capture = new LogCapture();
+
+        var store = PreferenceStore.Open(path, Clock);
+
+        Assert.True(7 == store.GetInt("keep"), name);
+        Assert.Equal("x", store.GetString("name"));
+        Assert.False(store.HasKey("a"));
+        Assert.Null(store.SetAsidePath);
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.bad-*"));
+        if (droppedMentions.Length == 0)
+        {
+            Assert.Empty(store.Dropped);
+        }
+        else
+        {
+            Assert.Contains(store.Dropped, d => d.Contains(droppedMentions, StringComparison.Ordinal));
+            Assert.True(capture.Contains(LogLevel.Warning, droppedMentions));
+        }
+
+        // the next save writes what was kept, without the bad entry
+        Assert.True(store.Save());
+        var again = PreferenceStore.Open(path, Clock);
+        Assert.Equal(7, again.GetInt("keep"));
+        Assert.Empty(again.Dropped);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ namespace Spider.Engine.Tests.Web;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Spider.Engine.Tests.IO;
 using Spider.Engine.Tests.Logging;
 using Spider.Engine.Web;
 
@@ -84,6 +85,25 @@ public class UrlRequestTests
         Assert.True(called);
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("folder")]
+    public async Task AFileUrlToWhatIsNotAnOrdinaryFileFailsWithoutReading(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        var path = dir.File("table.json");
+        Intruder.Make(what, path);
+        var queue = new MainThreadQueue();
+
+        var request = UrlRequest.Get(new Uri(path).AbsoluteUri, queue);
+        await PumpUntilDone(request, queue);
+
+        Assert.NotNull(request.Error);
+        Assert.Empty(request.Bytes);
+    }
+
     [Fact]
     public async Task HttpReportsProgressWhileTheBodyArrives()
     {
@@ -135,6 +155,29 @@ public class UrlRequestTests
         Assert.Contains("404", request.Error);
         Assert.Equal(404, request.StatusCode);
         Assert.Empty(request.Bytes);
+    }
+
+    [Fact]
+    public async Task PostSendsItsBodyAndAFileUrlRefusesIt()
+    {
+        string? seen = null;
+        using var server = new LocalServer(async context =>
+        {
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            seen = context.Request.HttpMethod + " " + context.Request.ContentType + " " + await reader.ReadToEndAsync();
+            context.Response.StatusCode = 204;
+            context.Response.Close();
+        });
+        var queue = new MainThreadQueue();
+        var request = UrlRequest.Post(server.Url + "events", """{"name":"Win"}""", "application/json", queue);
+        await PumpUntilDone(request, queue);
+        Assert.Null(request.Error);
+        Assert.Equal("POST application/json; charset=utf-8 {\"name\":\"Win\"}", seen);
+
+        using var dir = new TempDir();
+        var file = UrlRequest.Post(new Uri(dir.File("x.txt")).AbsoluteUri, "body", "text/plain", queue);
+        await PumpUntilDone(file, queue);
+        Assert.Contains("unsupported", file.Error);
     }
 
     /// <summary>An HTTP server on 127.0.0.1 answering every request with the given handler.</summary>

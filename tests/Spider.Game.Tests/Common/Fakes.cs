@@ -20,6 +20,10 @@ internal sealed class RecordingSounds : ISoundEffects
 
     public void PlayWinSound() => Wins++;
 
+    public int Shuffles { get; private set; }
+
+    public void PlayShuffleSound() => Shuffles++;
+
     public void SetMasterVolume(float volume) => Volumes.Add(volume);
 }
 
@@ -30,6 +34,10 @@ internal sealed class ScriptedAds : IAdManager
     public int WinShows { get; private set; }
     public int WinDelays { get; private set; }
     public int SettingCloses { get; private set; }
+    public int NewGames { get; private set; }
+    public int Hints { get; private set; }
+    public int OwnTrips { get; private set; }
+    public float Banner { get; set; }
 
     public void RefreshBanner() { }
 
@@ -46,6 +54,14 @@ internal sealed class ScriptedAds : IAdManager
     public void ShowRewardAd(string from, Action<bool> rewardAdEnd) => rewardAdEnd(false);
 
     public bool Relaxed => false;
+
+    public void ShowItADOnNewGame() => NewGames++;
+
+    public void ShowItADLocalOnHint() => Hints++;
+
+    public void NotOutGame() => OwnTrips++;
+
+    public float GetBannerHeight() => Banner;
 }
 
 /// <summary>Writes down the addresses opened (mail as its mailto address), the trips to the desktop and the quits.</summary>
@@ -95,6 +111,8 @@ internal sealed class PanelSwitch(ITablePanels inner) : ITablePanels
     public void ShowMessage(string text, float seconds) => inner.ShowMessage(text, seconds);
 
     public bool WinUI() => inner.WinUI();
+
+    public void ShowUIBase(bool show) => inner.ShowUIBase(show);
 
     public void OpenMagic() => inner.OpenMagic();
 

@@ -21,7 +21,7 @@ public sealed class DemoSceneTests : IDisposable
         return demo;
     }
 
-    private string[] Events => server.AnalyticsLines.Select(l => l[(l.IndexOf("\"event\":\"", StringComparison.Ordinal) + 9)..].Split('"')[0]).ToArray();
+    private string[] Events => server.AnalyticsLines.Select(l => l[(l.IndexOf("\"name\":\"", StringComparison.Ordinal) + 8)..].Split('"')[0]).ToArray();
 
     [Fact]
     public async Task AnUpdateOfferedAtLaunchOpensTheDialogAndCancelClosesIt()

@@ -137,6 +137,10 @@ public class CompletionFlowTests
         Assert.Equal(1, data.RealWinCount);
         var win = t.Controller.gameStateMachine.GetState<GameWinState>((uint)GameState.GameWin)!;
         Assert.Equal((599, time, 1, 0, 0, 0), win.Result); // the bests before this win
+        // the win animation plays first; the message (no panels over this table) comes after it
+        var animation = t.Controller.winAnimtionManage!;
+        Assert.True(animation.IsPlaying);
+        t.StepUntil(() => !animation.IsPlaying, "the end of the win animation");
         Assert.Equal(GameWinState.WonMessage, t.Scene.Message.Value);
 
         t.Host.StepSeconds(1);

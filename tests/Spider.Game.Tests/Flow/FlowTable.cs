@@ -6,6 +6,7 @@ using Spider.Engine.Input;
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Game;
@@ -70,10 +71,11 @@ internal sealed class FlowTable
     }
 
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
-        IClock? clock = null, IMyAnalytics? analytics = null, bool ui = false, string? deal = null)
+        (int Width, int Height)? size = null, ISoundEffects? sounds = null, string? winMarkerFile = null,
+        IClock? clock = null, IMyAnalytics? analytics = null, IAdManager? ads = null, bool ui = false, string? deal = null)
     {
         data ??= new DataManager(new PreferenceStore());
-        var host = new HeadlessHost(1280, 800);
+        var host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 800);
         var scene = GameScene.Build(host, new GameSceneOptions
         {
             Data = data,
@@ -85,8 +87,11 @@ internal sealed class FlowTable
             CardAutoMoveTime = AutoMoveTime,
             Texts = texts,
             Platform = platform,
+            Sounds = sounds,
+            WinMarkerFile = winMarkerFile,
             Clock = clock,
             Analytics = analytics,
+            Ads = ads,
             Deal = deal,
         });
         var table = new FlowTable(host, scene, data);

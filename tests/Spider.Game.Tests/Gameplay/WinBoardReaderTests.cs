@@ -68,16 +68,21 @@ public class WinBoardReaderTests
 
     [Theory]
     [MemberData(nameof(BadLines))]
-    public void BadLineIsSkippedWithItsLineNumber(string bad, string problem)
+    public void BadLineKeepsItsIndexAsAnEmptyDealWithItsLineNumber(string bad, string problem)
     {
         var good = Line(Identity);
+        var reversed = Line(Identity.Reverse());
         var warnings = new List<string>();
 
-        var result = WinBoardReader.Read(good + "\n" + bad + "\n" + good, warnings.Add);
+        var result = WinBoardReader.Read(good + "\n" + bad + "\n" + reversed + "\n" + good, warnings.Add);
 
-        Assert.Equal(2, result.Count);
-        Assert.Equal(1, result.SkippedLines);
-        Assert.Equal($"win.board:2: {problem}; line skipped", Assert.Single(warnings));
+        Assert.Equal(2 + 1 + 1, result.Deals.Length);
+        Assert.Equal((3, 1), (result.Count, result.SkippedLines));
+        Assert.Empty(result.Deals[1]);
+        // the lines after the bad one stay at their own index
+        Assert.Equal(Identity.Reverse(), result.Deals[2].Select(WinBoardReader.CardId));
+        Assert.Equal(Identity, result.Deals[3].Select(WinBoardReader.CardId));
+        Assert.Equal($"win.board:2: {problem}; deal 1 is skipped", Assert.Single(warnings));
     }
 
     [Theory]

@@ -2,7 +2,6 @@ namespace Spider.Game.Tests.Save;
 
 using Spider.Engine.Storage;
 using Spider.Game.Data;
-using Spider.Game.Game;
 using Spider.Game.Tests.Flow;
 
 public class AutoSaveTests : IDisposable
@@ -13,6 +12,13 @@ public class AutoSaveTests : IDisposable
 
     private DataManager OnDisk() => new(PreferenceStore.Open(file));
 
+    // On a slow disk (a loaded machine) saves go to the store's worker: what was asked for so far, on disk.
+    private DataManager OnDisk(FlowTable t)
+    {
+        t.Data.Store.WaitForSaves();
+        return OnDisk();
+    }
+
     private static void Move(FlowTable t)
     {
         t.Tap(t.Game.GetHintAction()!.card);
@@ -20,25 +26,26 @@ public class AutoSaveTests : IDisposable
     }
 
     [Fact]
-    public void EveryChangeOfTheTableReachesTheDiskWithinASecondWithoutAPause()
+    public void EveryChangeOfTheTableReachesTheDiskAsPlayComesBackWithoutAPause()
     {
         var t = FlowTable.Start(OnDisk());
-        Assert.True(OnDisk().HaveData, "the fresh deal is on disk as soon as play starts");
+        Assert.True(OnDisk(t).HaveData, "the fresh deal is on disk as soon as play starts");
         Assert.Equal(0, OnDisk().GameCurrentMove);
 
-        t.Host.StepSeconds(GameAutoSave.MinInterval);
         var saves = t.Controller.autoSave!.Saves;
-        Move(t);
-        t.Host.StepSeconds(GameAutoSave.MinInterval);
-        var disk = OnDisk();
-        Assert.Equal((1, t.Game.GetUndoInfoStr()), (disk.GameCurrentMove, disk.UndoInfoStr));
+        // each of three quick moves is on disk on the frame play is the player's again
+        for (var move = 1; move <= 3; move++)
+        {
+            Move(t);
+            var disk = OnDisk(t);
+            Assert.Equal((move, t.Game.GetUndoInfoStr()), (disk.GameCurrentMove, disk.UndoInfoStr));
+        }
+        Assert.Equal(3, t.Controller.autoSave.Saves - saves);
 
-        // two quick moves are written once, after the second
-        Move(t);
-        Move(t);
-        t.Host.StepSeconds(GameAutoSave.MinInterval);
-        Assert.Equal(3, OnDisk().GameCurrentMove);
-        Assert.InRange(t.Controller.autoSave.Saves - saves, 2, 3);
+        // an undo is a change of the table as well
+        t.Controller.Undo();
+        t.SettleInPlay();
+        Assert.Equal((t.Game.Moves, t.Game.GetUndoInfoStr()), (OnDisk(t).GameCurrentMove, OnDisk().UndoInfoStr));
 
         // nothing changes, nothing is written
         var before = t.Controller.autoSave.Saves;

@@ -4,7 +4,6 @@ using Spider.Engine.Storage;
 using Spider.Engine.Timing;
 using Spider.Game.Common;
 using Spider.Game.Data;
-using Spider.Game.Game;
 using Spider.Game.Tests.Actions;
 using Spider.Game.Tests.Flow;
 using Spider.Game.Tests.Gameplay;
@@ -32,7 +31,7 @@ public class SavedGameTests
         }
         t.Controller.SendStandby();
         t.SettleInPlay();
-        t.Host.StepSeconds(GameAutoSave.MinInterval + 0.1f);
+        t.Host.Step();
         return t;
     }
 
@@ -162,7 +161,7 @@ public class SavedGameTests
         var data = new DataManager(new PreferenceStore());
         var t = Played(data, moves: 1);
         t.Controller.ChangeState(GameState.GameWin);
-        t.Host.StepSeconds(GameAutoSave.MinInterval + 0.1f);
+        t.Host.Step();
         Assert.False(data.HaveData);
     }
 

@@ -23,8 +23,8 @@ public class AnalyticsLogTests
             Assert.Equal(
                 new[]
                 {
-                    """{"time":"2027-01-05T21:07:09","event":"reward-play","params":{"from":"magic_wand","say \"hi\"":"获得1魔棒"}}""",
-                    """{"time":"2027-01-05T21:08:10","event":"banner-click","params":{}}""",
+                    """{"time":"2027-01-05T21:07:09","name":"reward-play","params":{"from":"magic_wand","say \"hi\"":"获得1魔棒"}}""",
+                    """{"time":"2027-01-05T21:08:10","name":"banner-click","params":{}}""",
                     "",
                 },
                 lines);

@@ -162,7 +162,7 @@ public class UpdateCheckerTests
             first.Checker.ConsumeReward();
             Assert.False(first.Checker.HasReward());
             var line = Assert.Single(first.AnalyticsLines);
-            Assert.Equal("""{"time":"2026-12-23T09:05:03","event":"update_reward_consume","params":{"version":"2"}}""", line);
+            Assert.Equal("""{"time":"2026-12-23T09:05:03","name":"update_reward_consume","params":{"version":"2"}}""", line);
         }
 
         using var next = new UpdateServerFixture(lastVersion: 0, prefs: prefs);
@@ -196,7 +196,7 @@ public class UpdateCheckerTests
         call(launch);
 
         var line = Assert.Single(server.AnalyticsLines);
-        var expected = "{\"time\":\"2026-12-23T09:05:03\",\"event\":\"" + eventName
+        var expected = "{\"time\":\"2026-12-23T09:05:03\",\"name\":\"" + eventName
             + "\",\"params\":{\"launch\":\"" + (launch ? "true" : "false") + "\",\"type\":\"2\"}}";
         Assert.Equal(expected, line);
     }

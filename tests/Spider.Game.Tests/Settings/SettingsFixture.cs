@@ -63,6 +63,8 @@ internal sealed class SettingsFixture : IDisposable
         public void PlayCloseSound() { }
         public void PlayWinSound() { }
 
+        public void PlayShuffleSound() { }
+
         public void ShowItADOnSettingPanelClose() => effects.Add("ad");
         public void RefreshBanner() { }
         public void ShowItWin() { }

@@ -82,4 +82,36 @@ public class WinIdCounterTests
         Assert.Contains(Enumerable.Range(0, ShippedList.Deals.Length), i =>
             ShippedList.IsProven(i, difficulty) && ShippedList.Deals[i].Select(WinBoardReader.CardId).SequenceEqual(game.initialBrand));
     }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(1, 6819)]
+    [InlineData(2, 10001)]
+    public void ADamagedLineOfTheShippedListKeepsEveryLaterDealOnItsIndexAndIsPassedOver(int difficulty, int damaged)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "win.board");
+        var lines = File.ReadAllText(path).Split('\n');
+        lines[damaged] = lines[damaged][..40] + " garbage";
+        var warnings = new List<string>();
+        var read = WinBoardReader.Read(string.Join('\n', lines), warnings.Add);
+
+        Assert.Equal(ShippedList.Deals.Length, read.Deals.Length);
+        Assert.True(read.IsEnough);
+        Assert.Contains($"win.board:{damaged + 1}:", Assert.Single(warnings));
+        for (var i = damaged + 1; i < read.Deals.Length; i += 997) Assert.Equal(ShippedList.Deals[i], read.Deals[i]);
+
+        var game = GameFixture.Create(new DataManager(new PreferenceStore()), deals: 1);
+        game.winBoard = read.Deals;
+        game.data.GameDifficult = difficulty;
+        switch (difficulty)
+        {
+            case 0: game.data.WinIDOne = damaged; break;
+            case 1: game.data.WinIDTwo = damaged; break;
+            default: game.data.WinIDFour = damaged; break;
+        }
+        game.SetBrandForWin();
+        // the damaged deal is passed over for the next one of the range, still proven for the difficulty
+        AssertDealt(game, damaged + 1, difficulty);
+        Assert.Equal(damaged + 2, Counter(game.data, difficulty));
+    }
 }

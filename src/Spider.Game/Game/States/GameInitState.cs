@@ -1,5 +1,6 @@
 namespace Spider.Game.Game.States;
 
+using System.Text;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Game.Common;
@@ -11,6 +12,9 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
 {
     public const string WinBoardFile = "win.board";
 
+    /// <summary>Largest deal list read: eight times the shipped one (20,000 deals, 7.6 MB).</summary>
+    public const int MaxWinBoardBytes = 64 * 1024 * 1024;
+
     /// <summary>Shown when the list of winnable deals is missing or too short.</summary>
     public const string ShortListMessage = "The list of winnable deals is missing or damaged: dealing random games.";
 
@@ -19,6 +23,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         StartGame();
         // From the second launch on, a reward or an update may be waiting (the prompt checks the count).
         controller.Panels.PromptAtLaunch();
+        controller.services.Analytics.Lanch(false);
     }
 
     private void StartGame()
@@ -39,6 +44,7 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         controller.background?.SetBackground(data.SettingBG);
         controller.ChangeLayout();
 
+        if (data.Store.TakeSetAside() is { } storeAside) controller.Notice(LocalizationKeys.SettingsSetAside, storeAside);
         if (controller.startDeal is { } asked)
         {
             controller.startDeal = null;
@@ -60,10 +66,13 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
                 data.Mode = GameMode.Win;
             if (game.TryDataGame())
             {
+                // the moves past the readable part would be lost with the next save
+                if (!game.ResumedWhole) data.KeepSavedGameAside(controller.services.Clock.Now);
                 ChangeState(GameState.DataSendCardState);
                 return;
             }
-            // a saved game that does not hold together is dropped without counting it: a fresh winnable deal instead
+            // a saved game that does not hold together is kept aside, not counted, and a fresh winnable deal dealt
+            if (data.KeepSavedGameAside(controller.services.Clock.Now) is { } gameAside) controller.Notice(LocalizationKeys.SavedGameSetAside, gameAside);
             data.Mode = GameMode.Win;
             NewWinOrRandom(game);
             ChangeState(GameState.InitSendCardState);
@@ -92,20 +101,16 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         else game.NewRandom();
     }
 
-    /// <summary>Reads "win.board" from the packaged content; bad lines are skipped with a warning.</summary>
+    /// <summary>Reads "win.board" from the packaged content; a bad line keeps its place, logged, as a deal to pass over.</summary>
     public static int[][] ReadWinBoard()
     {
         var path = Path.Combine(AppPaths.StreamingAssets, WinBoardFile);
-        string text;
-        try
+        if (BoundedFile.TryRead(path, MaxWinBoardBytes, out var bytes, out var problem) != BoundedRead.Read)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Cannot read " + path + ": " + e.Message);
+            Log.Error("Cannot read " + path + ": " + (problem.Length > 0 ? problem : "it is missing"));
             return [];
         }
+        var text = Encoding.UTF8.GetString(bytes);
         var result = WinBoardReader.Read(text, Log.Warning, WinBoardFile);
         if (!result.IsEnough)
             Log.Error(WinBoardFile + ": " + result.Count + " valid deals, " + WinBoardReader.MinimumDeals + " needed");

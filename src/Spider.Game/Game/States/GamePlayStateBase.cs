@@ -22,7 +22,8 @@ public abstract class GamePlayStateBase : StateBase
 
     protected override void _OnUpdate()
     {
-        if ((game.moves > 0 || game.data.IsUndo) && !game.services.Panels.IsPanelOpen)
+        // an ad over the table holds the clock as a panel does
+        if ((game.moves > 0 || game.data.IsUndo) && !game.services.Panels.IsPanelOpen && !game.services.Ads.AdOnScreen)
             game.TimesSet = game.TimesSet + game.DeltaTime;
         game.AutoHintOnUpdate();
     }

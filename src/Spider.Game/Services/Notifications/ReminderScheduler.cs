@@ -1,6 +1,7 @@
 namespace Spider.Game.Services.Notifications;
 
 using System.Text.Json;
+using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Engine.Timing;
 using Spider.Game.Data;
@@ -13,6 +14,9 @@ using Spider.Game.Data;
 public sealed class ReminderScheduler
 {
     public const string FileName = "reminder.json";
+
+    /// <summary>Largest reminder file read: a hundred times the one reminder it holds.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
@@ -92,12 +96,17 @@ public sealed class ReminderScheduler
 
     private Entry? Load()
     {
-        if (filePath is null || !File.Exists(filePath)) return null;
+        if (filePath is null) return null;
+        if (BoundedFile.TryReadText(filePath, MaxFileBytes, out var problem) is not { } text)
+        {
+            if (problem.Length > 0) Log.Warning("Reminder " + filePath + " is not read; none is waiting: it " + problem);
+            return null;
+        }
         try
         {
-            return JsonSerializer.Deserialize<Entry>(File.ReadAllText(filePath), Options);
+            return JsonSerializer.Deserialize<Entry>(text, Options);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             // our own file: a damaged one only costs one reminder
             Log.Warning("Reminder " + filePath + " does not read; none is waiting: " + e.Message);
@@ -108,18 +117,8 @@ public sealed class ReminderScheduler
     private void Write()
     {
         if (filePath is null || entry is null) return;
-        var temp = filePath + ".tmp";
-        try
-        {
-            var dir = Path.GetDirectoryName(filePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(temp, JsonSerializer.Serialize(entry, Options));
-            File.Move(temp, filePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Reminder " + filePath + " not written; it lasts until the game ends: " + e.Message);
-        }
+        if (!AtomicFile.TryWrite(filePath, JsonSerializer.SerializeToUtf8Bytes(entry, Options), out var error))
+            Log.Warning("Reminder " + filePath + " not written; it lasts until the game ends: " + error);
     }
 
     private sealed class Entry

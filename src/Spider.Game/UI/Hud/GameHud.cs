@@ -30,7 +30,8 @@ public static class GameHud
             LeftHandMode = () => data.SettingLeftHandMode,
             ShowTimesMoves = () => data.SettingTimesMoves,
             BannerHeight = () => game.BannerHeight,
-            PanelOpen = () => ui.IsPanelOpen,
+            // an ad over the table keeps the keys off it as a panel does
+            PanelOpen = () => ui.IsPanelOpen || ui.services.Ads.AdOnScreen,
             OpenPanel = ui.Open,
             Undo = game.Undo,
             Redo = game.Redo,

@@ -77,7 +77,7 @@ public static class HudBuilder
         }
         layer.AddComponent(bottom);
 
-        var autoPlay = BuildAutoPlay(kit, layer, bindings, adaptive, menu.tipTextRt);
+        var autoPlay = BuildAutoPlay(kit, layer, bindings, adaptive, menu.tipTextRt, () => BannerUnits(ui, bindings));
         var shortcuts = layer.AddComponent(new HudShortcuts { bindings = bindings, bottom = bottom, autoPlay = autoPlay });
 
         ui.uiTopPanel = top;
@@ -129,7 +129,11 @@ public static class HudBuilder
         });
     }
 
-    private static UIAtuoPlayBtn BuildAutoPlay(PanelKit kit, Node layer, HudBindings bindings, AdaptiveController? adaptive, Node? tip)
+    /// <summary>The banner's height in canvas units: the portrait bar and what sits on it rise by this much.</summary>
+    private static float BannerUnits(UIController ui, HudBindings bindings) =>
+        ui.World?.ScreenHeight is > 0 and var h ? bindings.BannerHeight() / h * ui.height : 0;
+
+    private static UIAtuoPlayBtn BuildAutoPlay(PanelKit kit, Node layer, HudBindings bindings, AdaptiveController? adaptive, Node? tip, Func<float> banner)
     {
         var node = new Node("AutoPlay", layer) { Size = new Vector2(AutoPlayWidth, AutoPlayHeight) };
         node.SetAnchors(new Vector2(0.5f, 0));
@@ -149,11 +153,11 @@ public static class HudBuilder
         {
             node.AnchoredPosition = layout switch
             {
-                0 or 1 => new Vector2(0, BottomBarHeight + 24),
+                0 or 1 => new Vector2(0, BottomBarHeight + banner() + 24),
                 2 => new Vector2(-UILanMenu.Width / 2, AutoPlayLandscapeY),
                 _ => new Vector2(UILanMenu.Width / 2, AutoPlayLandscapeY),
             };
-            if (layout is 0 or 1 && tip is not null) tip.AnchoredPosition = new Vector2(0, BottomBarHeight + AutoPlayHeight + 60);
+            if (layout is 0 or 1 && tip is not null) tip.AnchoredPosition = new Vector2(0, BottomBarHeight + banner() + AutoPlayHeight + 60);
         }, UITopPanel.LayoutPriority);
         return button;
     }
