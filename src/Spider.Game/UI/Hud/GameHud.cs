@@ -139,6 +139,7 @@ public static class GameHud
             dailyDate = () => DailyData.Index2Date(services.Data.DailyGameID),
             texts = services.Texts,
             adaptive = scene.Controller.adpM,
+            banner = () => ui.World?.ScreenHeight is > 0 and var h ? scene.Game.BannerHeight / h * ui.height : 0,
         });
     }
 }

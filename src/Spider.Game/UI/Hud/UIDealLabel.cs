@@ -23,7 +23,11 @@ public sealed class UIDealLabel : Behaviour
     public ITexts texts = KeyTexts.Instance;
     public AdaptiveController? adaptive;
 
+    /// <summary>The ad banner's height at the window's foot, in canvas units.</summary>
+    public Func<float> banner = () => 0;
+
     private string shown = "";
+    private bool portrait;
 
     /// <summary>The label's words for a deal: the daily date for a daily challenge, else the code; empty when the deal is not known.</summary>
     public static string Words(ITexts texts, DealCode? deal, GameMode mode, DateTime daily)
@@ -42,6 +46,8 @@ public sealed class UIDealLabel : Behaviour
 
     protected override void Update()
     {
+        // above the banner, which comes and goes
+        text.AttachedNode.AnchoredPosition = new Vector2(16, banner() + (portrait ? HudBuilder.BottomBarHeight + 8 : 10));
         var words = Words(texts, deal(), mode(), dailyDate());
         if (words == shown) return;
         shown = words;
@@ -49,9 +55,5 @@ public sealed class UIDealLabel : Behaviour
     }
 
     /// <summary>Bottom left: above the bottom bar in portrait, in the table's corner in landscape.</summary>
-    public void OnLayoutChange(int layout, float scale)
-    {
-        var node = text.AttachedNode;
-        node.AnchoredPosition = new Vector2(16, layout is 0 or 1 ? HudBuilder.BottomBarHeight + 8 : 10);
-    }
+    public void OnLayoutChange(int layout, float scale) => portrait = layout is 0 or 1;
 }
