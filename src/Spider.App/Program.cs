@@ -3,6 +3,7 @@ using Spider.App.Demo;
 using Spider.App.Hosting;
 using Spider.App.Scripting;
 using Spider.App.Table;
+using Spider.Engine.IO;
 
 if (!OptionsParser.TryParse(args, out var options, out var error))
 {
@@ -24,10 +25,13 @@ if (options.ScriptPath is not null)
     if (!script.IsValid) return 2;
 }
 
+if (options.DataDir is not null) AppPaths.PersistentData = Path.GetFullPath(options.DataDir);
+// asked for before the window opens, the language table is read meanwhile
+var texts = options.Demo is not null ? null : AppLanguage.Start(options.Lang);
 return AppSession.Run(options, script, host =>
 {
     if (options.Demo == AppOptions.EngineDemo) return new EngineDemoScene(host.World, AppFonts.Load());
     if (options.Demo == AppOptions.UpdateDemo) return new UpdateDemoAppScene(host.World, host.Platform, AppFonts.Load());
-    var texts = AppLanguage.Start(options.Lang);
-    return new TableAppScene(host, texts, options.Debug, options.Bot ? new BotSettings(options.Headless) : null, options.Deal);
+    var bot = options.Bot ? new BotSettings(options.Headless) : null;
+    return new LoadingAppScene(host, (parent, uiSprites) => new TableAppScene(host, parent, texts!, uiSprites, options.Debug, bot, options.Deal));
 });

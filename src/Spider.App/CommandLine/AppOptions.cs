@@ -23,6 +23,8 @@ public sealed record AppOptions
 
     /// <summary>The test scene shown instead of the game (<see cref="UpdateDemo"/> or <see cref="EngineDemo"/>), or none.</summary>
     public string? Demo { get; init; }
+    /// <summary>Prints the start-up and frame figures of the run at exit.</summary>
+    public bool Stats { get; init; }
     public bool Help { get; init; }
     /// <summary>Answers the next file dialog with this file (with --debug), so a script can import a photo.</summary>
     public string? PickFile { get; init; }

@@ -31,6 +31,7 @@ public static partial class OptionsParser
           --bot             the game plays itself to the win
           --demo NAME       show a test scene instead of the table: update (the update
                             checker) or engine (the engine showcase)
+          --stats           print start-up and frame figures at exit
           --help            show this text
         """;
 
@@ -62,7 +63,7 @@ public static partial class OptionsParser
             if (!seen.Add(name))
                 return Fail($"option {name} given twice", out error);
 
-            var isFlag = name is "--headless" or "--debug" or "--bot";
+            var isFlag = name is "--headless" or "--debug" or "--bot" or "--stats";
             if (isFlag)
             {
                 if (inlineValue is not null)
@@ -71,6 +72,7 @@ public static partial class OptionsParser
                 {
                     "--headless" => options with { Headless = true },
                     "--debug" => options with { Debug = true },
+                    "--stats" => options with { Stats = true },
                     _ => options with { Bot = true },
                 };
                 continue;

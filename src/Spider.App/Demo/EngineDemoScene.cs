@@ -65,6 +65,8 @@ public sealed class EngineDemoScene : IAppScene
         label.RaycastTarget = false;
     }
 
+    public bool ShowsTable => false;
+
     public void AddDumpFields(DumpWriter dump) => dump.Set("demoPlays", plays);
 
     private void Play()

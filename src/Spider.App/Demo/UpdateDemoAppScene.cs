@@ -31,6 +31,8 @@ public sealed class UpdateDemoAppScene : IAppScene
     private static Font? FontFor(string text) =>
         TrueTypeFont.FromFile(LanguageFonts.PathFor(AppPaths.StreamingAssets, MySystemLanguage.ChineseSimplified), FontCharacters.ForTexts([text], cjk: true));
 
+    public bool ShowsTable => false;
+
     public void AddDumpFields(DumpWriter dump)
     {
         var checker = demo.checker;

@@ -21,6 +21,7 @@ public sealed class HeadlessAppHost : IAppHost
     public bool CloseRequested => signals.Requested;
     public double Time => host.World.Time.TimeAsDouble;
     public long Frame => host.World.Time.FrameCount;
+    public TimeSpan LastFrameWork => host.Loop.LastWorkTime;
 
     public void RunFrame() => host.Step();
     public void Pause() => host.Pause();

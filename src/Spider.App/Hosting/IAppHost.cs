@@ -12,6 +12,8 @@ public interface IAppHost : IDisposable
     /// <summary>Host seconds since start; keeps running while paused.</summary>
     double Time { get; }
     long Frame { get; }
+    /// <summary>Wall time of the last frame's own work (updates and draw-call building).</summary>
+    TimeSpan LastFrameWork { get; }
 
     void RunFrame();
     void Pause();

@@ -2,6 +2,7 @@ namespace Spider.App.Hosting;
 
 using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
+using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 
 /// <summary>The real window: frames follow the wall clock at the world's target frame rate. The engine's
@@ -29,8 +30,12 @@ public sealed class WindowAppHost : IAppHost
             Y = placement.Y,
             Seed = seed,
             VerboseLog = debug,
-            Icons = WindowIcons.Load(WindowIcons.Folder),
+            // opened after the first frame (OpenAudio)
+            Audio = false,
         }));
+
+    /// <summary>Gives the window its icon (decoding the pictures is left out of the window's opening).</summary>
+    public static void SetIcons(IReadOnlyList<PixelImage> icons) => GameHost.SetIcons(icons);
 
     /// <summary>Where the window is now; null in full screen, which is not a placement to come back to.</summary>
     public WindowPlacement? Placement
@@ -50,6 +55,7 @@ public sealed class WindowAppHost : IAppHost
     public bool CloseRequested => host.ShouldQuit;
     public double Time => host.World.Time.TimeAsDouble;
     public long Frame => host.World.Time.FrameCount;
+    public TimeSpan LastFrameWork => host.Loop.LastWorkTime;
 
     public void RunFrame() => host.RunFrame();
     public void Pause() => host.Pause();

@@ -5,6 +5,8 @@ using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
+using Spider.Engine.Scene;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
 using Spider.Game.Data.Migration;
@@ -31,8 +33,11 @@ public sealed class TableAppScene : IAppScene
 
     private readonly IPlatform platform;
 
-    /// <summary>The scene and the panels over it, with what only the app knows: its texts, pictures, platform, sound and update configuration.</summary>
-    public TableAppScene(HostServices host, ITexts texts, bool debug, BotSettings? bot = null, string? deal = null)
+    /// <summary>
+    /// The scene and the panels over it, built under <paramref name="parent"/>, with what only the app knows: its texts,
+    /// pictures, platform, sound and update configuration.
+    /// </summary>
+    public TableAppScene(HostServices host, Node parent, ITexts texts, UISpriteSheet uiSprites, bool debug, BotSettings? bot = null, string? deal = null)
     {
         platform = host.Platform;
         // what earlier releases stored is converted before anything of the table reads it
@@ -48,7 +53,7 @@ public sealed class TableAppScene : IAppScene
         var client = new HouseAdClient(HousePromotion.Load(Path.Combine(AppPaths.StreamingAssets, AdsFolder)), DelayManager.Instance,
             BuildSettings.Current.ConfigServerUrl + HouseAdClient.ConfigPath);
         Ads = new GameAdManager { configclient = client, data = DataManager.Instance, clock = host.Clock, analytics = analytics };
-        Scene = GameScene.Build(host.World.Root, new GameSceneOptions
+        Scene = GameScene.Build(parent, new GameSceneOptions
         {
             // the app's WorldServices already tick the shared tweens and delayed calls
             TickTimers = false,
@@ -56,7 +61,7 @@ public sealed class TableAppScene : IAppScene
             Debug = debug,
             Deal = deal,
             Texts = texts,
-            UISprites = UISpriteSheet.Load(Path.Combine(AppPaths.StreamingAssets, "UI")),
+            UISprites = uiSprites,
             Platform = host.Platform,
             Sounds = host.Sounds,
             Clock = host.Clock,
@@ -66,6 +71,8 @@ public sealed class TableAppScene : IAppScene
             Analytics = analytics,
             ConfigServer = BuildSettings.Current.ConfigServerUrl,
         });
+        // the general clip player, with no clips of its own: none of the game's effects go through it
+        Scene.Node.AddComponent(new AudioManager { CreateSource = host.SoundBank.CreateSource });
         Ui = UILayers.BuildFor(Scene);
         if (platform is DesktopPlatform desktop)
         {
@@ -100,6 +107,9 @@ public sealed class TableAppScene : IAppScene
 
     /// <summary>What the heads-up display acts through; the window host plugs its fullscreen switch in.</summary>
     public HudBindings? Hud => Ui.uiBottomPanel?.bindings;
+
+    /// <summary>The init state has dealt the table or laid the saved game out.</summary>
+    public bool ShowsTable => Scene.Game.Playing;
 
     /// <summary>Developer aid: wins the table (every card on a foundation) if it is not won, then plays win animation <paramref name="index"/> (-1: the rotation's next).</summary>
     public void PlayWinAnimation(int index)

@@ -1,5 +1,6 @@
 namespace Spider.Engine.Hosting;
 
+using System.Diagnostics;
 using Spider.Engine.Input;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
@@ -36,9 +37,16 @@ public sealed class FrameLoop
     /// <summary>Draw the tree each frame; off for runs that only need logic.</summary>
     public bool DrawEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Wall time of the last frame's own work: its updates and the building of its draw calls, not the
+    /// presenting of the picture nor the wait for the next frame.
+    /// </summary>
+    public TimeSpan LastWorkTime { get; private set; }
+
     /// <summary>Runs one whole frame that lasted <paramref name="frameTime"/> seconds (the world may scale or clamp it).</summary>
     public void RunFrame(float frameTime)
     {
+        var started = Stopwatch.GetTimestamp();
         var w = World;
         using var scope = w.Enter();
         w.Time.BeginFrame(frameTime);
@@ -90,7 +98,12 @@ public sealed class FrameLoop
             Renderer.BeginFrame(w.ScreenWidth, w.ScreenHeight, w.ClearColor);
             CanvasDrawer.Draw(w, Renderer);
             w.RunHooks(FramePhase.Draw, dt);
+            LastWorkTime = Stopwatch.GetElapsedTime(started);
             Renderer.EndFrame();
+        }
+        else
+        {
+            LastWorkTime = Stopwatch.GetElapsedTime(started);
         }
         w.RunHooks(FramePhase.EndFrame, dt);
     }

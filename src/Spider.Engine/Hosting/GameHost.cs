@@ -76,8 +76,22 @@ public sealed class GameHost : IHost, IDisposable
     public FrameLoop Loop { get; }
     /// <summary>Draws into the window.</summary>
     public RaylibRenderer Renderer { get; }
-    /// <summary>The window's sounds; silent when no audio device opened.</summary>
-    public SoundBank Sounds { get; }
+    /// <summary>The window's sounds; silent when no audio device opened (or before <see cref="OpenAudio"/>).</summary>
+    public SoundBank Sounds { get; private set; }
+
+    /// <summary>
+    /// Opens the audio device for a window made without it (<see cref="GameHostOptions.Audio"/> off), so that opening
+    /// the device need not hold back the first frame; from then on <see cref="Sounds"/> plays. Once only.
+    /// </summary>
+    public void OpenAudio()
+    {
+        if (audioTried || Sounds.IsAudible) return;
+        audioTried = true;
+        Sounds.Dispose();
+        Sounds = new SoundBank(SoundBank.TryOpenDevice());
+    }
+
+    private bool audioTried;
     /// <inheritdoc/>
     public InputState Input => World.Input;
 
@@ -183,8 +197,10 @@ public sealed class GameHost : IHost, IDisposable
         World.Input.Resize(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     }
 
-    private static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
+    /// <summary>Gives the window its icon, one picture per size (the window system shows the size that fits).</summary>
+    public static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
     {
+        if (icons.Count == 0) return;
         // the window system copies the pixels, so they need to stay put only for this call
         var pins = icons.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
         try

@@ -58,7 +58,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             if (texture.IsUnloaded) return;
-            var gpu = Upload(texture);
+            var gpu = Upload(texture, DrawnScale(texture, triangles));
             if (gpu == null) return;
             id = gpu.Texture.Id;
         }
@@ -188,12 +188,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         catch (UnauthorizedAccessException) { return false; }
     }
 
-    private static unsafe GpuTexture? Upload(Texture t)
+    /// <summary>
+    /// The texture on the GPU at a size fit for drawing it <paramref name="scale"/> times its own: a picture drawn at
+    /// under half its size goes up at a half (a quarter, ...), so that smooth sampling alone draws it cleanly and it
+    /// costs a fraction of the memory. One drawn larger later goes up again from its encoded bytes.
+    /// </summary>
+    private static unsafe GpuTexture? Upload(Texture t, float scale)
     {
-        if (t.Native is GpuTexture existing) return existing;
+        var fit = Fit(t, scale);
+        if (t.Native is GpuTexture existing)
+        {
+            if (fit <= existing.Scale || t.Encoded == null) return existing;
+            // what is batched still draws from the old copy
+            RL.Rlgl.DrawRenderBatchActive();
+            existing.Dispose();
+            t.Native = null;
+        }
+
         RL.Image image;
         GCHandle pin = default;
-        if (t.Encoded != null)
+        if (t.TakeDecoded() is { } decoded)
+        {
+            image = decoded;
+        }
+        else if (t.Encoded != null)
         {
             image = RL.Raylib.LoadImageFromMemory(t.Extension, t.Encoded);
             if (image.Width == 0)
@@ -219,24 +237,55 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return null;
         }
 
+        if (fit < 1)
+        {
+            // shrunk on the CPU: a copy when the pixels are the texture's own
+            if (pin.IsAllocated)
+            {
+                var copy = RL.Raylib.ImageCopy(image);
+                pin.Free();
+                image = copy;
+            }
+            RL.Raylib.ImageResize(ref image, Math.Max(1, (int)MathF.Round(t.Width * fit)), Math.Max(1, (int)MathF.Round(t.Height * fit)));
+        }
         var tex = RL.Raylib.LoadTextureFromImage(image);
         if (pin.IsAllocated) pin.Free();
         else RL.Raylib.UnloadImage(image);
-        if (t.Smooth && tex.Width >= 64 && tex.Height >= 64)
-        {
-            // Card art is drawn well below its size; mipmaps keep it from shimmering.
-            RL.Raylib.GenTextureMipmaps(ref tex);
-            RL.Raylib.SetTextureFilter(tex, RL.TextureFilter.Trilinear);
-        }
-        else
-        {
-            RL.Raylib.SetTextureFilter(tex, t.Smooth ? RL.TextureFilter.Bilinear : RL.TextureFilter.Point);
-        }
+        RL.Raylib.SetTextureFilter(tex, t.Smooth ? RL.TextureFilter.Bilinear : RL.TextureFilter.Point);
         RL.Raylib.SetTextureWrap(tex, RL.TextureWrap.Clamp);
-        var gpu = new GpuTexture(tex);
+        var gpu = new GpuTexture(tex, fit);
         t.Native = gpu;
-        t.DropSource();
+        // the encoded bytes stay only while a larger copy may still be needed
+        if (fit < 1) t.KeepEncodedOnly();
+        else t.DropSource();
         return gpu;
+    }
+
+    /// <summary>The fraction of its size a texture goes up at when drawn <paramref name="scale"/> times its size: 1, 1/2, 1/4 or 1/8.</summary>
+    internal static float Fit(Texture t, float scale)
+    {
+        if (!t.Smooth || !t.Shrinkable || !(scale > 0) || t.Width < 64 || t.Height < 64) return 1;
+        var fit = 1f;
+        while (fit > 0.125f && scale <= fit / 2) fit /= 2;
+        return fit;
+    }
+
+    // how large the texture is drawn: the rectangle its corners cover, over the part of the texture they show
+    private static float DrawnScale(Texture t, ReadOnlySpan<Vertex> triangles)
+    {
+        if (triangles.IsEmpty) return 0;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        float u0 = float.MaxValue, v0 = float.MaxValue, u1 = float.MinValue, v1 = float.MinValue;
+        foreach (var v in triangles)
+        {
+            x0 = MathF.Min(x0, v.Position.X); x1 = MathF.Max(x1, v.Position.X);
+            y0 = MathF.Min(y0, v.Position.Y); y1 = MathF.Max(y1, v.Position.Y);
+            u0 = MathF.Min(u0, v.Uv.X); u1 = MathF.Max(u1, v.Uv.X);
+            v0 = MathF.Min(v0, v.Uv.Y); v1 = MathF.Max(v1, v.Uv.Y);
+        }
+        var sx = u1 > u0 ? (x1 - x0) / ((u1 - u0) * t.Width) : 0;
+        var sy = v1 > v0 ? (y1 - y0) / ((v1 - v0) * t.Height) : 0;
+        return MathF.Max(sx, sy);
     }
 
     private FontAtlas? AtlasFor(Font font, int pixelSize)
@@ -266,9 +315,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new RL.Color(r, g, b, a);
     }
 
-    private sealed class GpuTexture(RL.Texture2D texture) : IDisposable
+    private sealed class GpuTexture(RL.Texture2D texture, float scale) : IDisposable
     {
         public RL.Texture2D Texture { get; } = texture;
+
+        /// <summary>The fraction of the texture's size it went up at.</summary>
+        public float Scale { get; } = scale;
         private bool disposed;
 
         public void Dispose()

@@ -1,8 +1,12 @@
 namespace Spider.Engine.Rendering;
 
+using RL = Raylib_cs;
+
 /// <summary>
 /// A picture. It keeps its encoded bytes (or raw pixels) until a renderer first draws it and uploads
-/// it, so textures can be made without a GPU; headless runs only ever read the size.
+/// it, so textures can be made without a GPU; headless runs only ever read the size. A picture drawn
+/// well below its size is uploaded smaller, and keeps its (small) encoded bytes to be uploaded again
+/// should it be drawn larger later.
 /// </summary>
 public sealed class Texture
 {
@@ -24,6 +28,13 @@ public sealed class Texture
 
     /// <summary>Smooth (bilinear) sampling; off gives crisp pixels.</summary>
     public bool Smooth { get; set; } = true;
+
+    /// <summary>
+    /// May be uploaded at a half, a quarter... of its size when it is drawn that small (card art), with smooth
+    /// sampling; off for a picture always drawn near its size, such as a backdrop, which is then not kept to be
+    /// uploaded again.
+    /// </summary>
+    public bool Shrinkable { get; set; } = true;
 
     internal byte[]? Encoded { get; private set; }
     internal string Extension { get; private set; } = ".png";
@@ -89,10 +100,50 @@ public sealed class Texture
     /// <summary>The RGBA pixels this texture was made from, if any (kept until upload).</summary>
     public byte[]? RawPixels => Pixels;
 
+    /// <summary>
+    /// Decodes the encoded bytes now, on the calling thread, so that the renderer only copies the pixels when it
+    /// uploads them; they are freed then. Any thread may call it before the texture is handed to the one that draws.
+    /// False when the bytes are not a readable picture (the texture then draws nothing).
+    /// </summary>
+    public unsafe bool Decode()
+    {
+        if (decoded is not null || Pixels is not null) return true;
+        if (Encoded is null) return false;
+        Hosting.RaylibLog.Install(); // raylib reports every picture it loads on standard output otherwise
+        var image = RL.Raylib.LoadImageFromMemory(Extension, Encoded);
+        if (image.Data == null || image.Width != Width || image.Height != Height)
+        {
+            if (image.Data != null) RL.Raylib.UnloadImage(image);
+            Encoded = null;
+            return false;
+        }
+        RL.Raylib.ImageFormat(ref image, RL.PixelFormat.UncompressedR8G8B8A8);
+        decoded = image;
+        return true;
+    }
+
+    /// <summary>The pixels <see cref="Decode"/> made, handed to the caller, who frees them.</summary>
+    internal RL.Image? TakeDecoded()
+    {
+        var image = decoded;
+        decoded = null;
+        return image;
+    }
+
+    private RL.Image? decoded;
+
+    /// <summary>After an upload below full size: the pixels go, the (small) encoded bytes stay for a larger upload.</summary>
+    internal void KeepEncodedOnly()
+    {
+        Pixels = null;
+        if (TakeDecoded() is { } image) RL.Raylib.UnloadImage(image);
+    }
+
     internal void DropSource()
     {
         Encoded = null;
         Pixels = null;
+        if (TakeDecoded() is { } image) RL.Raylib.UnloadImage(image);
     }
 
     /// <summary>Frees the GPU copy; drawing an unloaded texture draws nothing.</summary>

@@ -16,7 +16,8 @@ public sealed class UrlRequest
 
     private const int ChunkSize = 64 * 1024;
 
-    private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(60) };
+    // made on the first http request: building it loads the networking stack, which a file: request never needs
+    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(60) });
 
     private readonly MainThreadQueue queue;
     private readonly CancellationTokenSource cancel = new();
@@ -149,7 +150,7 @@ public sealed class UrlRequest
         try
         {
             using var message = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, uri) { Content = content };
-            using var response = await SharedClient
+            using var response = await SharedClient.Value
                 .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)

@@ -4,6 +4,7 @@ using System.Globalization;
 using Spider.Engine.Logging;
 using Spider.Engine.Tweening;
 using Spider.Engine.UI;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game.Hints;
 using Spider.Game.Game.Model;
@@ -53,9 +54,6 @@ public sealed partial class Game
 
     /// <summary>Shows (true) or hides the auto-play button; the heads-up display plugs in here.</summary>
     public Action<bool>? AutoPlayButtonShow { get; set; }
-
-    /// <summary>Plays the hint sound; the sound player plugs in here.</summary>
-    public Action? HintSound { get; set; }
 
     /// <summary>Tells the ad policy that the Hint button was pressed.</summary>
     public Action? HintPressed { get; set; }
@@ -119,7 +117,7 @@ public sealed partial class Game
         if (hintActions.Count > 0)
         {
             hinting = true;
-            HintSound?.Invoke();
+            services.Sounds.Play(AndroidAutio.HintID);
             HintAction(0);
             return;
         }
@@ -129,7 +127,7 @@ public sealed partial class Game
             return;
         }
         hinting = true;
-        HintSound?.Invoke();
+        services.Sounds.Play(AndroidAutio.HintID);
         for (var i = 0; i < sh.list.Count && i < ghs.Length; i++)
         {
             var h = hintCards.GetHintCard();

@@ -1,6 +1,7 @@
 namespace Spider.Game.Game;
 
 using Spider.Engine.Logging;
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game.Model;
 
@@ -11,9 +12,6 @@ public sealed partial class Game
 
     /// <summary>Shows the undo button disabled (true) or enabled (false); the bottom panel plugs in here.</summary>
     public Action<bool>? UndoButtonDisable { get; set; }
-
-    /// <summary>Plays the undo sound; the sound player plugs in here.</summary>
-    public Action? UndoSound { get; set; }
 
     /// <summary>Records taken back by undo, the newest last; Redo replays them until a different step is made.</summary>
     public readonly List<IAction> redoActions = [];
@@ -82,7 +80,7 @@ public sealed partial class Game
     public void Undo()
     {
         if (!Playing || !CanPlay || actions.Count == 0) return;
-        UndoSound?.Invoke();
+        services.Sounds.Play(AndroidAutio.UndoID);
         services.Controller?.Undo();
     }
 

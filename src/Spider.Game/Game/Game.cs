@@ -60,7 +60,7 @@ public sealed partial class Game : Behaviour
     public StandbyHeap[] SHS => shs;
     public CompleteHeap[] CHS => chs;
 
-    private int[][] board = [];
+    private WinBoard board = WinBoard.Empty;
 
     public int[] initialBrand = new int[CardCount];
     public DataManager data;
@@ -118,18 +118,18 @@ public sealed partial class Game : Behaviour
     protected override void OnDestroy() => World?.RemoveService(this);
 
     /// <summary>The winnable deals; also bounds the data manager's deal counters.</summary>
-    public int[][] winBoard
+    public WinBoard winBoard
     {
         get => board;
         set
         {
-            board = value ?? [];
-            data.WinBoardLength = board.Length;
+            board = value ?? WinBoard.Empty;
+            data.WinBoardLength = board.Count;
         }
     }
 
     /// <summary>Every difficulty has its range of winnable deals only when the list is long enough.</summary>
-    public bool HasWinBoard => board.Length >= WinBoardReader.MinimumDeals;
+    public bool HasWinBoard => board.Count >= WinBoardReader.MinimumDeals;
 
     public int Scores
     {
@@ -275,7 +275,7 @@ public sealed partial class Game : Behaviour
     {
         var index = NextWinIndex();
         // a damaged line of the list keeps its place; its deal is passed over for the next one of the range
-        for (var tries = 0; tries < board.Length && index < board.Length && board[index].Length == 0; tries++)
+        for (var tries = 0; tries < board.Count && index < board.Count && board[index].Length == 0; tries++)
         {
             Log.Warning("Win deal " + index + " is damaged in the list; taking the next one");
             index = NextWinIndex();
@@ -306,13 +306,13 @@ public sealed partial class Game : Behaviour
 
     public void SetBrandForWin(int index)
     {
-        if (index < 0 || index >= board.Length || !IsDeal(board[index], decode: true))
+        var deal = index >= 0 && index < board.Count ? board[index] : null;
+        if (deal is null || !IsDeal(deal, decode: true))
         {
             Log.Error("Win deal " + index + " is not in the list; dealing a random game");
             SetBrandForRandom();
             return;
         }
-        var deal = board[index];
         for (var k = 0; k < CardCount; k++) initialBrand[k] = WinBoardReader.CardId(deal[k]);
         Deal = DealCode.Stored(data.GameDifficult, index);
     }

@@ -283,7 +283,7 @@ public sealed partial class GameController : Behaviour
     }
 
     /// <summary>Deals the stored list can give: none when it is missing or too short (random deals only then).</summary>
-    public int DealListLength => game.HasWinBoard ? game.winBoard.Length : 0;
+    public int DealListLength => game.HasWinBoard ? game.winBoard.Count : 0;
 
     /// <summary>Reads a typed code at the current difficulty and checks it against the list.</summary>
     public DealCodeProblem CheckDeal(string text, out DealCode code) => DealCode.Check(text, data.SettingDifficulty, DealListLength, out code);

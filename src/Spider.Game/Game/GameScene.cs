@@ -34,7 +34,7 @@ public sealed class GameSceneOptions
     public bool TickTimers { get; init; } = true;
 
     /// <summary>Deals to use instead of reading "win.board".</summary>
-    public int[][]? WinBoard { get; init; }
+    public WinBoard? WinBoard { get; init; }
 
     /// <summary>Generator for random deals (default: the platform's).</summary>
     public Random? Random { get; init; }

@@ -3,7 +3,6 @@ namespace Spider.Game.Localization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Spider.Engine.Json;
 
 /// <summary>Reads a table file: a byte-order mark, then one compact key/value JSON object per line.</summary>
 public static class LanguageTable
@@ -18,23 +17,66 @@ public static class LanguageTable
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         if (bytes.Length <= 3) return table;
 
-        var lines = Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3).Split('\n');
+        // read straight from the bytes, line by line: the table is needed before the first frame of the game
+        var rest = bytes.AsSpan(3);
+        var number = 0;
         var bad = 0;
-        for (var i = 0; i < lines.Length - 1; i++)
+        int end;
+        while ((end = rest.IndexOf((byte)'\n')) >= 0)
         {
-            var pair = JsonUtility.TryFromJson<Localizer.KeyValuePair>(lines[i], out var error);
-            if (string.IsNullOrEmpty(pair?.key) || pair.value == null)
+            var line = rest[..end];
+            rest = rest[(end + 1)..];
+            number++;
+            if (!TryEntry(line, out var key, out var value))
             {
-                if (bad++ == 0) logError("Localizer bad line " + (i + 1) + ": " + Shorten(lines[i]) + (error is null ? "" : " (" + error + ")"));
+                if (bad++ == 0) logError("Localizer bad line " + number + ": " + Shorten(Encoding.UTF8.GetString(line)));
                 continue;
             }
 
-            if (!table.TryAdd(pair.key, pair.value))
-                logError("Localizer repeated key: " + pair.key);
+            if (!table.TryAdd(key, value))
+                logError("Localizer repeated key: " + key);
         }
 
         if (bad > 1) logError("Localizer: " + (bad - 1) + " more bad lines left out");
         return table;
+    }
+
+    /// <summary>One {"key": ..., "value": ...} object and nothing after it; other members are passed over.</summary>
+    private static bool TryEntry(ReadOnlySpan<byte> line, out string key, out string value)
+    {
+        key = value = "";
+        string? k = null, v = null;
+        try
+        {
+            var reader = new Utf8JsonReader(line);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isKey = reader.ValueTextEquals("key"u8);
+                var isValue = !isKey && reader.ValueTextEquals("value"u8);
+                reader.Read();
+                if ((isKey || isValue) && reader.TokenType == JsonTokenType.String)
+                {
+                    if (isKey) k = reader.GetString();
+                    else v = reader.GetString();
+                }
+                else
+                {
+                    if (isKey) k = null;
+                    if (isValue) v = null;
+                    reader.Skip();
+                }
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        if (string.IsNullOrEmpty(k) || v is null) return false;
+        key = k;
+        value = v;
+        return true;
     }
 
     private static string Shorten(string line) => line.Length <= 80 ? line : line[..80] + "...";

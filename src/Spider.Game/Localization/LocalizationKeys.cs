@@ -183,6 +183,9 @@ public static class LocalizationKeys
     public const string Quit = "退出";
     public const string UndoTip = "按住撤销按钮可以连续撤销";
 
+    // the loading scene
+    public const string DealListUnreadable = "无法读取牌局列表，游戏文件可能已损坏。请重新安装游戏。";
+
     /// <summary>The rules pages in order.</summary>
     public static readonly string[] RuleTexts = [RuleText1, RuleText2, RuleText3, RuleText4, RuleText5];
 

@@ -37,6 +37,12 @@ public sealed class Localizer
 
     public bool HasData => currentLanguaeInfo != null;
 
+    /// <summary>A table has been asked for and has not arrived or failed yet.</summary>
+    public bool IsLoading { get; private set; }
+
+    /// <summary>Why the last table asked for could not be read; none once a table arrived.</summary>
+    public string? LoadError { get; private set; }
+
     /// <summary>Every text of the loaded table (none before one has loaded); fonts are cut to these.</summary>
     public IEnumerable<string> CurrentTexts => currentLanguaeInfo?.Values ?? Enumerable.Empty<string>();
 
@@ -82,6 +88,7 @@ public sealed class Localizer
     {
         var language = currentLanguage;
         var path = info.LanguagePath(language);
+        IsLoading = true;
         source.Request(path, bytes => OnLoaded(language, path, bytes), error => OnFailed(language, path, error));
     }
 
@@ -92,6 +99,11 @@ public sealed class Localizer
         {
             OnFailed(language, path, "no readable entry");
             return;
+        }
+        if (language == currentLanguage)
+        {
+            IsLoading = false;
+            LoadError = null;
         }
         currentLanguaeInfo = table;
         // a subscriber may unsubscribe itself while being told
@@ -110,7 +122,10 @@ public sealed class Localizer
             return;
         }
         logError("Localizer load " + path + ": " + error);
-        if (currentLanguaeInfo != null || language != currentLanguage) return;
+        if (language != currentLanguage) return;
+        IsLoading = false;
+        LoadError = path + ": " + error;
+        if (currentLanguaeInfo != null) return;
         foreach (var callback in onNoTable.ToArray()) callback();
     }
 

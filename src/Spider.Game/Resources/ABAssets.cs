@@ -72,6 +72,21 @@ public sealed class ABAssets
         }
     }
 
+    /// <summary>
+    /// Takes <paramref name="bundle"/>, opened elsewhere, as the registered bundle <paramref name="name"/> when that one
+    /// is read from the same file and not opened yet; otherwise it is closed.
+    /// </summary>
+    public void Adopt(string name, AssetBundle bundle)
+    {
+        if (Get(name) is { loaded: false } ab && Path.GetFullPath(ab.FilePath) == Path.GetFullPath(bundle.FilePath))
+        {
+            ab.ab = bundle;
+            ab.loaded = true;
+            return;
+        }
+        bundle.Unload();
+    }
+
     private AssetBundle? Open(string name) => Get(name)?.Load();
 
     public bool ContainsAsset(string name, string assetName) => Open(name)?.Contains(assetName) ?? false;

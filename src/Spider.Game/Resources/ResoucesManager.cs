@@ -47,6 +47,7 @@ public sealed class ResoucesManager : Behaviour
     public string path = "";
 
     private readonly Dictionary<(string Bundle, string Atlas), Dictionary<string, Sprite>> atlases = [];
+    private FirstPictures? firstPictures;
 
     protected override void Awake() => World?.SetService(this);
 
@@ -81,6 +82,13 @@ public sealed class ResoucesManager : Behaviour
 
     /// <summary>Where the player's photos are kept: <see cref="path"/>, else the data folder.</summary>
     public string DataFolder => path.Length > 0 ? path : AppPaths.PersistentData;
+
+    /// <summary>Pictures decoded ahead by the loading scene, and the bundle it opened, used instead of reading them again.</summary>
+    public void UseFirstPictures(FirstPictures pictures)
+    {
+        firstPictures = pictures;
+        if (pictures.Bundle is { } bundle) Assets?.Adopt(internalab, bundle);
+    }
 
     public void Init()
     {
@@ -274,7 +282,7 @@ public sealed class ResoucesManager : Behaviour
         if (entries is null) return null;
         var sprites = new Dictionary<string, Sprite>();
         foreach (var (spriteName, bytes) in entries)
-            if (MakeSprite(bytes, spriteName) is { } s) sprites[spriteName] = s;
+            if ((Prepared(name, spriteName) ?? MakeSprite(bytes, spriteName)) is { } s) sprites[spriteName] = s;
         atlases[(bundle, name)] = sprites;
         return sprites;
     }
@@ -285,8 +293,8 @@ public sealed class ResoucesManager : Behaviour
         if (bytes is null) return null;
         return new BackgroundAssets
         {
-            Portrait = MakeSprite(bytes.Portrait, name + "_portrait"),
-            Landscape = MakeSprite(bytes.Landscape, name + "_landscape"),
+            Portrait = Backdrop(Prepared(name, FirstPictures.Portrait) ?? MakeSprite(bytes.Portrait, name + "_portrait")),
+            Landscape = Backdrop(Prepared(name, FirstPictures.Landscape) ?? MakeSprite(bytes.Landscape, name + "_landscape")),
         };
     }
 
@@ -294,6 +302,16 @@ public sealed class ResoucesManager : Behaviour
     {
         var bytes = Assets?.Get(bundle)?.Load()?.LoadSpriteBytes(name);
         return bytes is null ? null : MakeSprite(bytes, name);
+    }
+
+    private Sprite? Prepared(string asset, string sprite) =>
+        firstPictures?.Take(asset, sprite) is { } texture ? new Sprite(texture, null, new Vector2(0.5f, 0.5f), texture.Name) : null;
+
+    // a background covers the window at about its own size: it needs no smaller copies
+    private static Sprite? Backdrop(Sprite? sprite)
+    {
+        if (sprite is not null) sprite.Texture.Shrinkable = false;
+        return sprite;
     }
 
     private static Sprite? MakeSprite(byte[] bytes, string name)

@@ -5,18 +5,20 @@ using Spider.Engine.Bundles;
 using Spider.Tools.Art;
 using Spider.Tools.Art.Ads;
 using Spider.Tools.Art.Icon;
+using Spider.Tools.Art.Splash;
 using Spider.Tools.Art.Ui;
 
 /// <summary>
 /// Draws the theme art and packs it into the bundles StreamingAssets/Bundle/internalab and
-/// StreamingAssets/server/spider_2/backgroundextend, the game's icon into StreamingAssets/Icon, and the
-/// interface pictures into StreamingAssets/UI, and the house ads into StreamingAssets/Ads.
+/// StreamingAssets/server/spider_2/backgroundextend, the game's icon into StreamingAssets/Icon, the
+/// interface pictures into StreamingAssets/UI, the house ads into StreamingAssets/Ads, and the loading scene's splash
+/// into StreamingAssets/Splash.
 /// </summary>
 public sealed class ArtCommand : IToolCommand
 {
     public string Name => "art";
 
-    public string Summary => "draw the themes (bundles internalab, backgroundextend), the icon (Icon/) the interface pictures (UI/) and the house ads (Ads/) [--only cards|icon|ui|ads] [--out DIR] [--preview DIR] [--jobs N]";
+    public string Summary => "draw the themes (bundles internalab, backgroundextend), the icon (Icon/), the interface pictures (UI/), the house ads (Ads/) and the splash (Splash/) [--only cards|icon|ui|ads|splash] [--out DIR] [--preview DIR] [--jobs N]";
 
     public int Run(string[] args)
     {
@@ -28,7 +30,7 @@ public sealed class ArtCommand : IToolCommand
             {
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--preview" when i + 1 < args.Length: previewDir = args[++i]; break;
-                case "--only" when i + 1 < args.Length && args[i + 1] is "cards" or "icon" or "ui" or "ads": only = args[++i]; break;
+                case "--only" when i + 1 < args.Length && args[i + 1] is "cards" or "icon" or "ui" or "ads" or "splash": only = args[++i]; break;
                 case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out jobs) && jobs > 0: i++; break;
                 default:
                     Console.Error.WriteLine($"art: unknown or incomplete option '{args[i]}'");
@@ -43,6 +45,7 @@ public sealed class ArtCommand : IToolCommand
         }
 
         bool cards = only is null or "cards", icon = only is null or "icon", ui = only is null or "ui", ads = only is null or "ads";
+        var splash = only is null or "splash";
         // the preview's icon sheet wants the icons even when they are not written
         var icons = icon || cards && previewDir is not null ? AppIconPainter.Sizes.Select(AppIconPainter.Draw).ToList() : [];
         if (icon) WriteIcon(outDir, icons);
@@ -50,6 +53,7 @@ public sealed class ArtCommand : IToolCommand
         foreach (var picture in icons) picture.Dispose();
         if (ui) DrawUi(outDir, previewDir);
         if (ads) DrawAds(outDir);
+        if (splash) WriteSplash(outDir);
         return 0;
     }
 
@@ -70,6 +74,16 @@ public sealed class ArtCommand : IToolCommand
             }
         }
         Console.WriteLine($"art: wrote {dir} ({bytes} bytes, {count} pictures)");
+    }
+
+    private static void WriteSplash(string outDir)
+    {
+        var dir = Path.Combine(outDir, SplashPainter.Folder);
+        Directory.CreateDirectory(dir);
+        using var picture = SplashPainter.Draw();
+        var png = Surfaces.Png(picture);
+        File.WriteAllBytes(Path.Combine(dir, SplashPainter.FileName), png);
+        Console.WriteLine($"art: wrote {dir} ({png.Length} bytes, {picture.Width}x{picture.Height})");
     }
 
     private static void WriteIcon(string outDir, IReadOnlyList<SKBitmap> icons)

@@ -72,7 +72,7 @@ public sealed class BenchHintsCommand : IToolCommand
             Tweens = new TweenManager(),
             Delays = new DelayManager(),
             Random = new Random(seed),
-            WinBoard = [],
+            WinBoard = Spider.Game.Data.WinBoard.Empty,
         });
         Settle(host, scene);
         return (host, scene);

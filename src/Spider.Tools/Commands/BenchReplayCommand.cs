@@ -36,7 +36,7 @@ public sealed class BenchReplayCommand : IToolCommand
             i++;
         }
 
-        int[][] deals;
+        Spider.Game.Data.WinBoard deals;
         List<CertificateEntry> entries;
         try
         {
@@ -49,7 +49,7 @@ public sealed class BenchReplayCommand : IToolCommand
             return 2;
         }
         var lines = new List<(int[] Codes, int Difficulty, List<ReplayStep> Steps)>();
-        foreach (var entry in entries.Where(e => e.Index < deals.Length))
+        foreach (var entry in entries.Where(e => e.Index < deals.Count))
         {
             foreach (var (difficulty, text) in entry.Lines)
                 if (ReplayStep.TryParseCompact(text, out var steps, out _)) lines.Add((deals[entry.Index], difficulty, steps));

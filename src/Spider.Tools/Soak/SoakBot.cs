@@ -35,7 +35,7 @@ public sealed class SoakBot
     private readonly int[] winsOf = new int[3];
     private int steps, moves, deals, undos, wins, autoPlays, games, completions;
 
-    public SoakBot(int seed, int[][]? winBoard = null)
+    public SoakBot(int seed, WinBoard? winBoard = null)
     {
         random = new Random(seed);
         data = new DataManager(new PreferenceStore());

@@ -77,6 +77,23 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
+    public void DumpsListTheEffectsPlayedSinceThePreviousDump()
+    {
+        var (code, errors) = RunApp("--headless", "--script", Script("frames 150\ndump a\nkey D\nframes 60\ndump b\ndump c\nquit\n"),
+            "--out", folder, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
+
+        Assert.True(code == 0, errors);
+        string[] Sounds(string dump)
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump + ".json")));
+            return doc.RootElement.GetProperty("sounds").EnumerateArray().Select(e => e.GetString()!).ToArray();
+        }
+        Assert.Equal(["start"], Sounds("a"));
+        Assert.Equal(["deal"], Sounds("b"));
+        Assert.Empty(Sounds("c"));
+    }
+
+    [Fact]
     public void FreshDataFolderDealsATableAndCountsLaunches()
     {
         var data = Path.Combine(folder, "data");

@@ -20,7 +20,7 @@ public class OptionsParserTests
         string[] args =
         [
             "--data-dir", "d", "--headless", "--script", "s.txt", "--out", "o", "--window", "1280x800",
-            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot", "--today", "2020-02-29", "--demo", "update", "--pick-file", "/photos/a b.jpg",
+            "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot", "--today", "2020-02-29", "--demo", "update", "--pick-file", "/photos/a b.jpg", "--stats",
             "--deal", "4-12345",
         ];
         Assert.True(OptionsParser.TryParse(args, out var o, out var error), error);
@@ -38,6 +38,7 @@ public class OptionsParserTests
             Today = new DateTime(2020, 2, 29),
             Demo = "update",
             PickFile = "/photos/a b.jpg",
+            Stats = true,
             Deal = "4-12345",
         }, o);
     }

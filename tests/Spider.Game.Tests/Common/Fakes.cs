@@ -6,13 +6,16 @@ using Spider.Game.Game;
 using Spider.Game.Localization;
 using Spider.Game.Services;
 
-/// <summary>Counts what the panels play and keeps the volumes they set.</summary>
+/// <summary>Counts what the panels play, keeps the other effects' ids in order and the volumes set.</summary>
 internal sealed class RecordingSounds : ISoundEffects
 {
+    public List<int> Played { get; } = [];
     public int Opens { get; private set; }
     public int Closes { get; private set; }
     public int Wins { get; private set; }
     public List<float> Volumes { get; } = [];
+
+    public void Play(int id) => Played.Add(id);
 
     public void PlayOpenSound() => Opens++;
 

@@ -1,5 +1,7 @@
 namespace Spider.Game.Tests.Gameplay;
 
+using System.Text;
+using Spider.Game.Data;
 using Spider.Game.Game;
 
 public class WinBoardReaderTests
@@ -76,7 +78,7 @@ public class WinBoardReaderTests
 
         var result = WinBoardReader.Read(good + "\n" + bad + "\n" + reversed + "\n" + good, warnings.Add);
 
-        Assert.Equal(2 + 1 + 1, result.Deals.Length);
+        Assert.Equal(2 + 1 + 1, result.Deals.Count);
         Assert.Equal((3, 1), (result.Count, result.SkippedLines));
         Assert.Empty(result.Deals[1]);
         // the lines after the bad one stay at their own index
@@ -95,5 +97,63 @@ public class WinBoardReaderTests
         Assert.Equal(0, result.Count);
         Assert.False(result.IsEnough);
         Assert.Equal("win.board: the file is empty", Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void ALinesNumbersAreReadMinusOneBeforeTheyAreCheckedAsADeal()
+    {
+        var codes = new short[WinBoard.CardCount];
+        Assert.Equal(3, WinBoardReader.ReadCodes("1 2 3"u8, codes, out var problem));
+        Assert.Null(problem);
+        Assert.Equal(new short[] { 0, 1, 2 }, codes[..3]);
+        // as a line of the list it is no deal, and is skipped
+        Assert.Equal(0, WinBoardReader.Read("1 2 3", _ => { }).Count);
+    }
+
+    [Fact]
+    public void AStreamThatGivesAFewBytesAtATimeReadsTheSame()
+    {
+        var good = Line(Identity);
+        var text = "\uFEFF" + good + "\r\n" + Line(Identity.Reverse()) + "\n7 x\n" + good;
+        var whole = WinBoardReader.Read(text, _ => { });
+        var warnings = new List<string>();
+
+        var trickled = WinBoardReader.Read(new Trickle(Encoding.UTF8.GetBytes(text), 5), warnings.Add);
+
+        Assert.Equal("win.board:3: 'x' is not a number; deal 2 is skipped", Assert.Single(warnings));
+        Assert.Equal(3, trickled.Count);
+        Assert.Equal(whole.Deals, trickled.Deals);
+    }
+
+    [Fact]
+    public void ALineLongerThanAReadIsSkippedOnceAndTheNextLinesStillCount()
+    {
+        var good = Line(Identity);
+        var warnings = new List<string>();
+
+        var result = WinBoardReader.Read(good + "\n" + new string('7', 200_000) + "\n" + good + "\n1", warnings.Add);
+
+        Assert.Equal(2, result.Count);
+        Assert.Equal(["win.board:2: the line is too long; deal 1 is skipped", "win.board:4: 1 numbers instead of 104; deal 3 is skipped"], warnings);
+    }
+
+    [Fact]
+    public void DealsGivenAsArraysKeepTheirCodesAndMarkWhatNoCodeCanBe()
+    {
+        WinBoard board = new[] { Identity, new[] { 5, -3, 40000 } };
+
+        Assert.Equal(2, board.Count);
+        Assert.Equal(Identity, board[0]);
+        Assert.Equal(new[] { 5, -1, -1 }, board[1][..3]);
+        Assert.All(board[1][3..], v => Assert.Equal(-1, v));
+        Assert.Throws<ArgumentOutOfRangeException>(() => board[2]);
+    }
+
+    /// <summary>Hands out at most a few bytes per read, as a slow pipe would.</summary>
+    private sealed class Trickle(byte[] bytes, int most) : MemoryStream(bytes)
+    {
+        public override bool CanSeek => false;
+
+        public override int Read(byte[] buffer, int offset, int count) => base.Read(buffer, offset, Math.Min(count, most));
     }
 }

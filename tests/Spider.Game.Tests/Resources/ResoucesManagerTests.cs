@@ -72,4 +72,25 @@ public class ResoucesManagerTests
         Assert.Contains(log.Messages, m => m.Text == "backgroudextend:False  BackGroudBrand asstes not find bg_extend_7");
         Assert.Equal("card_front1", res.GetCardFrontBrand("nope")!.Name);
     }
+
+    [Fact]
+    public void PicturesDecodedAheadAreTheOnesTheThemesHandOutFromTheBundleOpenedAhead()
+    {
+        var assets = new ABAssets("Bundle", data.Store);
+        assets.AddABAsset(ResoucesManager.internalab, null, 0, 0);
+        var pictures = FirstPictures.Prepare(assets.Get(ResoucesManager.internalab)!.FilePath, ResoucesManager.DefaultBackground,
+            landscape: true, ResoucesManager.DefaultCardBack);
+        Assert.Equal(3, pictures.Count); // the landscape background, the card back and its shadow
+
+        var ahead = new ResoucesManager { Assets = assets, Data = data, CurrentLayout = () => 2 };
+        ahead.UseFirstPictures(pictures);
+        ahead.Init();
+        Assert.Same(pictures.Bundle, assets.Get(ResoucesManager.internalab)!.ab);
+
+        Assert.Equal("bg_1_landscape", ahead.GetBGSprite(ResoucesManager.DefaultBackground)!.Name);
+        Assert.Equal(ResoucesManager.DefaultCardBack, ahead.GetCardBack(ResoucesManager.DefaultCardBack)!.Name);
+        Assert.Equal(ResoucesManager.ShadowSprite, ahead.GetCardBackShadow(ResoucesManager.DefaultCardBack)!.Name);
+        // every prepared picture was taken: none was decoded a second time
+        Assert.Equal(0, pictures.Count);
+    }
 }

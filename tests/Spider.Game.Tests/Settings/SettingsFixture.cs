@@ -59,11 +59,7 @@ internal sealed class SettingsFixture : IDisposable
     private sealed class Outside(List<string> effects) : ISoundEffects, IAdManager, IPlatform
     {
         public void SetMasterVolume(float volume) => effects.Add("volume " + volume);
-        public void PlayOpenSound() { }
-        public void PlayCloseSound() { }
-        public void PlayWinSound() { }
-
-        public void PlayShuffleSound() { }
+        public void Play(int id) { }
 
         public void ShowItADOnSettingPanelClose() => effects.Add("ad");
         public void RefreshBanner() { }

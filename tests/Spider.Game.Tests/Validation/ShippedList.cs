@@ -1,12 +1,13 @@
 namespace Spider.Game.Tests.Validation;
 
+using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Game.Validation;
 
 /// <summary>The shipped win.board and its certificate, read once for every test that needs them.</summary>
 internal static class ShippedList
 {
-    private static readonly Lazy<int[][]> LoadedDeals = new(() =>
+    private static readonly Lazy<WinBoard> LoadedDeals = new(() =>
         WinBoardReader.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "win.board")),
             w => throw new InvalidDataException(w)).Deals);
 
@@ -15,7 +16,7 @@ internal static class ShippedList
             w => throw new InvalidDataException(w)));
 
     /// <summary>The deals as the game holds them: list codes minus one.</summary>
-    public static int[][] Deals => LoadedDeals.Value;
+    public static WinBoard Deals => LoadedDeals.Value;
 
     public static List<CertificateEntry> Entries => LoadedEntries.Value;
 

@@ -10,8 +10,8 @@ public class ShippedListTests
     {
         var deals = ShippedList.Deals;
         var entries = ShippedList.Entries;
-        Assert.True(deals.Length > 10000, $"{deals.Length} deals leave four suits without any");
-        Assert.Equal(deals.Length, entries.Count);
+        Assert.True(deals.Count > 10000, $"{deals.Count} deals leave four suits without any");
+        Assert.Equal(deals.Count, entries.Count);
         for (var i = 0; i < entries.Count; i++)
         {
             Assert.Equal(i, entries[i].Index);
@@ -44,6 +44,6 @@ public class ShippedListTests
             return validator;
         }, _ => { });
         Assert.True(failures.IsEmpty, $"{failures.Count} of {replayed} lines fail, e.g. {string.Join("; ", failures.Take(5))}");
-        Assert.True(replayed >= 2 * deals.Length);
+        Assert.True(replayed >= 2 * deals.Count);
     }
 }

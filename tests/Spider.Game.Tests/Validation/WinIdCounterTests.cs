@@ -38,7 +38,7 @@ public class WinIdCounterTests
         var seen = new HashSet<int>();
         game.data.GameDifficult = difficulty;
         // one full round of the counter and a little beyond its wrap
-        var rounds = (difficulty == 1 ? 10000 : difficulty == 2 ? ShippedList.Deals.Length - 10000 : ShippedList.Deals.Length) + 3;
+        var rounds = (difficulty == 1 ? 10000 : difficulty == 2 ? ShippedList.Deals.Count - 10000 : ShippedList.Deals.Count) + 3;
         for (var n = 0; n < rounds; n++)
         {
             var index = Counter(game.data, difficulty);
@@ -79,7 +79,7 @@ public class WinIdCounterTests
         game.winBoard = ShippedList.Deals;
         game.data.GameDifficult = difficulty;
         game.SetBrandForWin();
-        Assert.Contains(Enumerable.Range(0, ShippedList.Deals.Length), i =>
+        Assert.Contains(Enumerable.Range(0, ShippedList.Deals.Count), i =>
             ShippedList.IsProven(i, difficulty) && ShippedList.Deals[i].Select(WinBoardReader.CardId).SequenceEqual(game.initialBrand));
     }
 
@@ -95,10 +95,10 @@ public class WinIdCounterTests
         var warnings = new List<string>();
         var read = WinBoardReader.Read(string.Join('\n', lines), warnings.Add);
 
-        Assert.Equal(ShippedList.Deals.Length, read.Deals.Length);
+        Assert.Equal(ShippedList.Deals.Count, read.Deals.Count);
         Assert.True(read.IsEnough);
         Assert.Contains($"win.board:{damaged + 1}:", Assert.Single(warnings));
-        for (var i = damaged + 1; i < read.Deals.Length; i += 997) Assert.Equal(ShippedList.Deals[i], read.Deals[i]);
+        for (var i = damaged + 1; i < read.Deals.Count; i += 997) Assert.Equal(ShippedList.Deals[i], read.Deals[i]);
 
         var game = GameFixture.Create(new DataManager(new PreferenceStore()), deals: 1);
         game.winBoard = read.Deals;

@@ -28,7 +28,7 @@ public class DealsCommandTests
             Assert.False(text.EndsWith('\n'));
             var deals = WinBoardReader.Read(text, w => Assert.Fail(w)).Deals;
             var entries = CertificateFile.Read(a + ".cert", w => Assert.Fail(w));
-            Assert.Equal(6, deals.Length);
+            Assert.Equal(6, deals.Count);
             Assert.Equal(Enumerable.Range(0, 6), entries.Select(e => e.Index));
             var validator = new LineValidator();
             foreach (var e in entries)

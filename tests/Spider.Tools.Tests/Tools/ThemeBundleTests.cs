@@ -7,6 +7,7 @@ using System.Text.Json;
 using Spider.Engine.Bundles;
 using Spider.Engine.Json;
 using Spider.Game.Data;
+using Spider.Tools.Art.Splash;
 
 /// <summary>
 /// The committed bundles "internalab" and "backgroundextend" hold what the theme lookups ask for, in the
@@ -158,5 +159,13 @@ public class ThemeBundleTests
     {
         foreach (var size in new[] { 16, 22, 24, 32, 48, 64, 128, 256, 512, 1024 })
             Assert.Equal((size, size), PngSize(File.ReadAllBytes(Path.Combine(Assets, "Icon", $"spider-solitaire-{size}.png"))));
+    }
+
+    [Fact]
+    public void The_shipped_splash_is_nine_by_sixteen()
+    {
+        // the loading scene sizes it as 9:16; a picture of another shape would be stretched
+        var (w, h) = PngSize(File.ReadAllBytes(Path.Combine(Assets, SplashPainter.Folder, SplashPainter.FileName)));
+        Assert.Equal(16 * w, 9 * h);
     }
 }

@@ -1,5 +1,6 @@
 namespace Spider.Game.Game.States;
 
+using Spider.Game.Audio;
 using Spider.Game.Game;
 
 /// <summary>A run moved from its pile onto another by the player or by auto-play.</summary>
@@ -15,6 +16,7 @@ public static class CardMove
         if (card.gh is not { } from) return;
         game.Moves += 1;
         game.Scores -= 1;
+        game.services.Sounds.Play(AndroidAutio.MoveID);
         var cards = card.ToCards();
         var filp = from.Remove(card);
         History.Play(game, cards, from, to, filp);

@@ -1,8 +1,9 @@
 namespace Spider.Game.Game.States;
 
+using Spider.Game.Audio;
 using Spider.Game.Common;
-using Spider.Game.Game;
 using Spider.Game.Game.Model;
+using Spider.Game.Game;
 
 /// <summary>
 /// The magic: for each of the five piles whose runs start lowest, digs out a buried card that would
@@ -20,9 +21,6 @@ public sealed class GameCardMagicState(Game game) : GamePlayStateBase(GameState.
     public readonly List<GameHeap> moveHeap = new(Half);
 
     private GameHeap[] ghs => game.ghs;
-
-    /// <summary>Plays the magic sound; the sound player plugs in here.</summary>
-    public Action? MagicSound { get; set; }
 
     /// <summary>The Hint button, shown instead when nothing can be dug out (the game's by default).</summary>
     public Action? ShowHint { get; set; }
@@ -44,7 +42,7 @@ public sealed class GameCardMagicState(Game game) : GamePlayStateBase(GameState.
         data.UsedMagicCountAll += 1;
         game.Moves += 1;
         game.Scores -= 1;
-        MagicSound?.Invoke();
+        game.services.Sounds.Play(AndroidAutio.MagicID);
 
         var infos = new List<magicInfo>(moveCards.Count);
         for (var i = 0; i < moveCards.Count; i++)

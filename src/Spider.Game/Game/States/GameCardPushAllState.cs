@@ -1,5 +1,6 @@
 namespace Spider.Game.Game.States;
 
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game;
 
@@ -32,6 +33,7 @@ public sealed class GameCardPushAllState : GameCardHandleState
             CardMove.Make(game, c, to, spread, c.ToCards().Count, () => CheckCompletion(to));
             return;
         }
+        game.services.Sounds.Play(AndroidAutio.UnMoveID);
         c.Rotate();
         if (spread is null)
         {

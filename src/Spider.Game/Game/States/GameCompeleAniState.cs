@@ -1,5 +1,6 @@
 namespace Spider.Game.Game.States;
 
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game;
 
@@ -37,6 +38,7 @@ public sealed class GameCompeleAniState(GameController controller) : GamePlaySta
     {
         if (game.Table.Complete(pile.Model, out var filp) is not { } done) return false;
         var slot = game.chs[done.Index];
+        game.services.Sounds.Play(AndroidAutio.FoldID);
         game.Scores += CompleteScore;
         History.Complete(game, pile, slot, filp);
         pile.SetCanMoveColor();

@@ -1,5 +1,6 @@
 namespace Spider.Game.Game.States;
 
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game;
 
@@ -31,6 +32,7 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
         foreach (var s in sh) s.MoveToHeap(false, null);
         cardIndex = step = heapIndex = 0;
         timer = 0;
+        game.services.Sounds.Play(AndroidAutio.StartID);
     }
 
     // replaces the base: the clock and the idle hint do not run during the opening deal

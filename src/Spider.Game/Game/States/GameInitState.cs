@@ -1,11 +1,12 @@
 namespace Spider.Game.Game.States;
 
-using System.Text;
 using Spider.Engine.IO;
 using Spider.Engine.Logging;
 using Spider.Game.Common;
+using Spider.Game.Data;
 using Spider.Game.Game;
 using Spider.Game.Localization;
+using Spider.Game.Resources;
 
 /// <summary>Prepares the table once per scene, then resumes the saved game or deals a new one.</summary>
 public sealed class GameInitState(GameController controller) : StateBase(GameState.Init)
@@ -30,13 +31,13 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
     {
         var game = controller.game;
         var data = controller.data;
-        if (game.winBoard.Length == 0) game.winBoard = ReadWinBoard();
+        var prepared = TakeOverLoading(game);
         if (!game.HasWinBoard) controller.Panels.ShowMessage(ShortListMessage, 5f);
 
         controller.services.Daily.Init();
         if (controller.resources is { } resources)
         {
-            resources.LoadUserPhotos();
+            if (!prepared) resources.LoadUserPhotos();
             resources.Init();
             if (resources.UsingPlainCards) controller.Panels.ShowMessage(controller.services.Texts.GetString(LocalizationKeys.PlainCards), 5f);
         }
@@ -95,6 +96,29 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         ChangeState(GameState.InitSendCardState);
     }
 
+    /// <summary>
+    /// The loading scene's results, when it prepared this scene: the deal list, the player's photos and the first
+    /// pictures; then it may fade out. A scene started on its own reads "win.board" itself (unless it was given its
+    /// deals) and its photos later. True when the loading scene handed them over.
+    /// </summary>
+    private bool TakeOverLoading(Game game)
+    {
+        if (controller.World?.GetService<LoadingScene>() is { } loading)
+        {
+            game.winBoard = loading.winBoard;
+            if (controller.resources is { } resources)
+            {
+                if (loading.UserBG is { } background) resources.AddUserBackground(background);
+                if (loading.UserCB is { } back) resources.AddUserCardBack(back);
+                if (loading.pictures is { } pictures) resources.UseFirstPictures(pictures);
+            }
+            loading.DestroySelf();
+            return true;
+        }
+        if (game.winBoard.Count == 0) game.winBoard = ReadWinBoard();
+        return false;
+    }
+
     private static void NewWinOrRandom(Game game)
     {
         if (game.HasWinBoard) game.NewWinGame();
@@ -102,18 +126,32 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
     }
 
     /// <summary>Reads "win.board" from the packaged content; a bad line keeps its place, logged, as a deal to pass over.</summary>
-    public static int[][] ReadWinBoard()
+    public static WinBoard ReadWinBoard() => ReadWinBoard(Path.Combine(AppPaths.StreamingAssets, WinBoardFile));
+
+    /// <summary>
+    /// Reads a deal list file, when it is an ordinary file within the size limit; what cannot be read is logged with
+    /// the file's path and gives no deals.
+    /// </summary>
+    public static WinBoard ReadWinBoard(string path)
     {
-        var path = Path.Combine(AppPaths.StreamingAssets, WinBoardFile);
-        if (BoundedFile.TryRead(path, MaxWinBoardBytes, out var bytes, out var problem) != BoundedRead.Read)
+        if (BoundedFile.Check(path, MaxWinBoardBytes, out var problem) != BoundedRead.Read)
         {
             Log.Error("Cannot read " + path + ": " + (problem.Length > 0 ? problem : "it is missing"));
-            return [];
+            return WinBoard.Empty;
         }
-        var text = Encoding.UTF8.GetString(bytes);
-        var result = WinBoardReader.Read(text, Log.Warning, WinBoardFile);
+        WinBoardReadResult result;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            result = WinBoardReader.Read(file, Log.Warning, WinBoardFile);
+        }
+        catch (Exception e) when (AtomicFile.IsFileError(e))
+        {
+            Log.Error("Cannot read " + path + ": " + e.Message);
+            return WinBoard.Empty;
+        }
         if (!result.IsEnough)
-            Log.Error(WinBoardFile + ": " + result.Count + " valid deals, " + WinBoardReader.MinimumDeals + " needed");
+            Log.Error(path + ": " + result.Count + " valid deals, " + WinBoardReader.MinimumDeals + " needed");
         return result.Deals;
     }
 }

@@ -1,5 +1,6 @@
 namespace Spider.Game.Game.States;
 
+using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Game;
 
@@ -16,6 +17,7 @@ public sealed class GameSendStandbyState(GameController controller) : GamePlaySt
         }
         game.Scores -= 1;
         game.Moves += 1;
+        game.services.Sounds.Play(AndroidAutio.DealID);
         History.Standby(game, group);
         group.Pop();
         foreach (var gh in game.ghs) gh.SetUnMoveColor();
