@@ -139,6 +139,7 @@ public static class AppSession
             }
             host.RunFrame();
             stats?.FrameDone(host.LastFrameWork, scene.ShowsTable);
+            window?.KeepShape(DataManager.Instance);
         }
 
         if (options.Window is null) window?.Placement?.Write(PreferenceStore.Default);

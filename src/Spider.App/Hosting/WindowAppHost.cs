@@ -4,6 +4,8 @@ using Spider.Engine.Hosting;
 using Spider.Engine.Logging;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
+using Spider.Game.Data;
+using Spider.Game.UI.Panels.Settings;
 
 /// <summary>The real window: frames follow the wall clock at the world's target frame rate. The engine's
 /// host already turns SIGTERM and Ctrl+C into a quit.</summary>
@@ -26,6 +28,8 @@ public sealed class WindowAppHost : IAppHost
         {
             Width = placement.Width,
             Height = placement.Height,
+            MinWidth = WindowPlacement.MinWidth,
+            MinHeight = WindowPlacement.MinHeight,
             X = placement.X,
             Y = placement.Y,
             Seed = seed,
@@ -69,6 +73,14 @@ public sealed class WindowAppHost : IAppHost
 
     public void Screenshot(string path) => host.TakeScreenshot(path);
     public void Resize(int width, int height) => host.WindowSize = (width, height);
+
+    /// <summary>With the orientation lock on, a resize that turned the window is taken back to the locked shape.</summary>
+    public void KeepShape(DataManager data)
+    {
+        if (host.IsFullscreen) return;
+        var (w, h) = host.WindowSize;
+        if (ScreenOrientation.KeptShape(data, w, h) is { } kept) Resize(kept.Width, kept.Height);
+    }
 
     public void Dispose() => host.Dispose();
 }

@@ -10,6 +10,10 @@ public sealed record WindowPlacement(int Width, int Height, int? X = null, int? 
     public const string XKey = "WindowX";
     public const string YKey = "WindowY";
     public const int MinSide = 320;
+
+    /// <summary>The smallest window the game lets itself be shrunk to: below it the side menu's labels would run into its icons.</summary>
+    public const int MinWidth = 640;
+    public const int MinHeight = 480;
     public const int MaxSide = 16384;
 
     /// <summary>The stored placement, or the default size when nothing sane is stored.</summary>
@@ -17,6 +21,7 @@ public sealed record WindowPlacement(int Width, int Height, int? X = null, int? 
     {
         int width = store.GetInt(WidthKey, defaultWidth), height = store.GetInt(HeightKey, defaultHeight);
         if (width is < MinSide or > MaxSide || height is < MinSide or > MaxSide) (width, height) = (defaultWidth, defaultHeight);
+        (width, height) = (Math.Max(width, MinWidth), Math.Max(height, MinHeight)); // left smaller by an earlier release
         int? x = store.HasKey(XKey) ? Math.Max(0, store.GetInt(XKey)) : null;
         int? y = store.HasKey(YKey) ? Math.Max(0, store.GetInt(YKey)) : null;
         return new WindowPlacement(width, height, x.HasValue && y.HasValue ? x : null, x.HasValue && y.HasValue ? y : null);

@@ -11,13 +11,21 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     private Vector2 pressPixel;
 
+    // a press that ended the opening deal does only that: it neither drags, nor moves, nor deals
+    private bool pressInPlay;
+
     private bool CanPlay => game?.CanPlay == true;
 
     private GameController? Controller => game?.services.Controller;
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (!CanPlay) return;
+        pressInPlay = CanPlay;
+        if (!CanPlay)
+        {
+            Controller?.FinishDeal();
+            return;
+        }
         pressPixel = e.ScreenPosition;
         var p = TablePoint(e);
         touchPos = new Vector3(p.X, p.Y, 0);
@@ -26,11 +34,12 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     public void OnDrag(PointerEventData e)
     {
-        if (!CanPlay || !IsCanMove) return;
+        if (!CanPlay || !IsCanMove || !pressInPlay) return;
         var p = TablePoint(e);
         if (isDrag)
         {
             AttachedNode.LocalPosition = new Vector3(p.X + touchPos.X, p.Y + touchPos.Y, touchPos.Z);
+            game?.drag?.Follow();
             return;
         }
         if (Vector2.Distance(e.ScreenPosition, pressPixel) <= DragDistance || gh is not { IsUnMoveShow: false }) return;
@@ -39,6 +48,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         var local = AttachedNode.LocalPosition;
         touchPos = new Vector3(local.X - p.X, local.Y - p.Y, local.Z);
         FilpAni(false);
+        game?.drag?.Lift(this);
     }
 
     public void OnPointerUp(PointerEventData e)
@@ -46,10 +56,10 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         // the second press of a double click sends the run home, and is no second click
         if (e.ClickCount >= 2 && !isDrag)
         {
-            if (CanPlay && IsCanMove) Controller?.SendHome(this);
+            if (pressInPlay && CanPlay && IsCanMove) Controller?.SendHome(this);
             return;
         }
-        Release();
+        if (pressInPlay || isDrag) Release();
     }
 
     /// <summary>A right click sends the run to its best pile, as a click with tap-to-move does.</summary>
@@ -75,7 +85,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (!InStandby) return;
+        if (!InStandby || !pressInPlay) return;
         game?.GetUnMoveShow()?.SetUnMoveShow(null);
         Controller?.SendStandby();
     }
@@ -118,6 +128,7 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
         }
         else if (isDrag)
         {
+            game?.drag?.SetDown(game.timings.moveTime);
             gh?.ResetCardPos(null, true, 0); // play stopped under the drag: the run goes home
         }
         isDrag = false;

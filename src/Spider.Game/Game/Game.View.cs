@@ -3,7 +3,9 @@ namespace Spider.Game.Game;
 using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Engine.Tweening;
+using Spider.Game.Adaptive;
 using Spider.Game.Common;
+using Spider.Game.Game.Feedback;
 using Spider.Game.Game.Layout;
 using Spider.Game.Resources;
 
@@ -14,6 +16,9 @@ public sealed partial class Game
 
     /// <summary>Where the completion flights are drawn.</summary>
     public Node? GameFront1;
+
+    /// <summary>How a held run is shown lifted and where it would land.</summary>
+    public DragFeedback? drag;
 
     /// <summary>The tweens of this table (the host ticks them).</summary>
     public TweenManager tweens = Tweens.Current;
@@ -39,8 +44,8 @@ public sealed partial class Game
     public int ScreenWidth => World?.ScreenWidth ?? 1280;
     public int ScreenHeight => World?.ScreenHeight ?? 800;
 
-    /// <summary>Pixels per UI unit of the panel canvas.</summary>
-    public float UiScale => World?.CanvasScale ?? 1f;
+    /// <summary>Pixels per unit of the heads-up display, whose bars the table leaves room for.</summary>
+    public float UiScale => (World?.CanvasScale ?? 1f) * HudScale.Of(ScreenWidth, ScreenHeight);
 
     /// <summary>Height of the ad banner in pixels: the table keeps that room at the bottom.</summary>
     public float BannerHeight => services.Ads.GetBannerHeight();

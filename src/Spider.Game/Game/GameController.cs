@@ -301,6 +301,12 @@ public sealed partial class GameController : Behaviour
         ChangeState(GameState.InitSendCardState);
     }
 
+    /// <summary>A click on the table while the opening deal runs: the deal ends at once and play begins.</summary>
+    public void FinishDeal()
+    {
+        if (gameStateMachine.currentState is GameInitSendCardState deal) deal.Hurry();
+    }
+
     public void PushRound(Card c)
     {
         if (!CanPlay || pushRoundState is null) return;

@@ -36,7 +36,11 @@ public sealed partial class GameHeap
         unMoveShow.Count == 0 ? null : new SpreadRange(unMove.IndexOf(unMoveShow[0]), unMove.IndexOf(unMoveShow[^1]));
 
     /// <summary>Moves every card of the pile to its place, animated or at once; see the callback rules inside.</summary>
-    public void ResetCardPos(Action? callback, bool ani, int filp)
+    public void ResetCardPos(Action? callback, bool ani, int filp) =>
+        ResetCardPos(callback, ani, filp, game?.timings.moveTime ?? CardTimings.DefaultMoveTime);
+
+    /// <summary>As <see cref="ResetCardPos(Action?, bool, int)"/>, the cards taking <paramref name="moveTime"/> to get there.</summary>
+    public void ResetCardPos(Action? callback, bool ani, int filp, float moveTime)
     {
         if (ani)
         {
@@ -51,7 +55,7 @@ public sealed partial class GameHeap
         if (cards.Count == 0)
         {
             if (!ani) callback?.Invoke();
-            else if (game is { Delays: { } delays }) delays.DelayCallBack(game.timings.moveTime, FinishRelayout);
+            else if (game is { Delays: { } delays }) delays.DelayCallBack(moveTime, FinishRelayout);
             else FinishRelayout();
             return;
         }
@@ -66,7 +70,6 @@ public sealed partial class GameHeap
             callback?.Invoke();
             return;
         }
-        var moveTime = game?.timings.moveTime ?? CardTimings.DefaultMoveTime;
         for (var i = 0; i < cards.Count - 1; i++)
         {
             var c = cards[i];

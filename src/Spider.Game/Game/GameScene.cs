@@ -14,6 +14,7 @@ using Spider.Game.Animation.Win;
 using Spider.Game.Audio;
 using Spider.Game.Common;
 using Spider.Game.Data;
+using Spider.Game.Game.Feedback;
 using Spider.Game.Localization;
 using Spider.Game.Resources;
 using Spider.Game.Services;
@@ -168,6 +169,14 @@ public sealed class GameScene
             GameFront1 = new Node("GameFront1", table),
         };
         bgNode.AddComponent(new TableTouch { game = game });
+        // the marks lie over the piles and under the cards in flight
+        var marks = new Node("TableMarks", table);
+        marks.SetSiblingIndex(game.GameFront.GetSiblingIndex());
+        var outline = TableMarkArt.Outline(3f);
+        game.drag = new DragFeedback(game, marks, outline, TableMarkArt.Shadow(), TableMarkArt.Dot());
+        var places = new Node("PlaceOutlines", table);
+        places.SetSiblingIndex(game.shs[0].AttachedNode.GetSiblingIndex());
+        places.AddComponent(new PlaceOutlines { game = game, outline = outline });
         if (options.Random is { } random) game.random = random;
         if (options.WinBoard is { } board) game.winBoard = board;
         game.AllCards = Enumerable.Range(0, Game.CardCount).Select(i => MakeCard(game.GameFront, i)).ToArray();

@@ -3,7 +3,7 @@ namespace Spider.Game.Game;
 using Spider.Engine.Input;
 using Spider.Engine.Scene;
 
-/// <summary>A touch on the empty table stops any hint on show and closes an open spread.</summary>
+/// <summary>A click on the empty table ends the opening deal, stops any hint on show and closes an open spread.</summary>
 public sealed class TableTouch : Behaviour, IPointerDownHandler
 {
     public Game? game;
@@ -11,6 +11,7 @@ public sealed class TableTouch : Behaviour, IPointerDownHandler
     public void OnPointerDown(PointerEventData e)
     {
         if (game is not { } g) return;
+        g.services.Controller?.FinishDeal();
         g.StopHint();
         // the shrink waits for play, so the spread stays as it is until then
         if (!g.CanPlay || g.GetUnMoveShow() is not { } spread) return;

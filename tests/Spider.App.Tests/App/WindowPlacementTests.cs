@@ -10,6 +10,7 @@ public class WindowPlacementTests
     [InlineData(900, 1400, 900, 1400)]         // a portrait window comes back portrait
     [InlineData(100, 800, 1280, 800)]          // too small to use: default
     [InlineData(1280, 99999, 1280, 800)]       // damaged value: default
+    [InlineData(500, 400, 640, 480)]           // usable but under the minimum: grown to it
     public void StoredSizeIsUsedWhenSane(int? width, int? height, int expectedWidth, int expectedHeight)
     {
         var store = new PreferenceStore();

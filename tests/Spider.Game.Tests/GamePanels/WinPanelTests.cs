@@ -2,6 +2,7 @@ namespace Spider.Game.Tests.GamePanels;
 
 using Spider.Game.Common;
 using Spider.Game.Tests.UI;
+using Spider.Game.UI.Hud;
 using Spider.Game.UI.Panels;
 
 public class WinPanelTests
@@ -19,10 +20,14 @@ public class WinPanelTests
         Assert.Equal((scoreRecord, timeRecord, moveRecord), UIWinPanel.RecordsOf(score, time, move, bestScore, bestTime, bestMove));
 
     [Theory]
-    [InlineData(0, "0:00")]
-    [InlineData(307, "5:07")]
+    [InlineData(0, "00:00")]
+    [InlineData(68, "01:08")]
     [InlineData(3725, "62:05")]
-    public void TimeIsMinutesAndTwoDigitSeconds(int seconds, string shown) => Assert.Equal(shown, UIWinPanel.FormatTime(seconds));
+    public void TimeReadsAsInTheTopBar(int seconds, string shown)
+    {
+        Assert.Equal(shown, UIWinPanel.FormatTime(seconds));
+        Assert.Equal(UITopPanel.FormatTime(seconds), UIWinPanel.FormatTime(seconds));
+    }
 
     [Fact]
     public void SetShowsTheFiguresAndEitherTheOldBestOrTheMarkPerRow()
@@ -30,13 +35,15 @@ public class WinPanelTests
         using var f = new UiFixture();
         var panel = f.Ui.GetPanel<UIWinPanel>(UIPanelType.Win);
         panel.Set(900, 307, 118, 900, 410, 97);
-        Assert.Equal(("900", "5:07", "118"), (panel.nowScoreText!.Value, panel.nowTimeText!.Value, panel.nowMoveText!.Value));
+        Assert.Equal(("900", "05:07", "118"), (panel.nowScoreText!.Value, panel.nowTimeText!.Value, panel.nowMoveText!.Value));
         Assert.Equal(("900", "97"), (panel.bestScoreText!.Value, panel.bestMoveText!.Value));
+        Assert.Equal("05:07", panel.recordTimeText!.Value); // the faster time is the best now, beside its mark
         Assert.Equal([1f, 0f], panel.bestScoreCgs.Select(g => g.Alpha)); // equal: the old best shows
         Assert.Equal([0f, 1f], panel.bestTimeCgs.Select(g => g.Alpha)); // faster: the mark shows
         Assert.Equal([1f, 0f], panel.bestMoveCgs.Select(g => g.Alpha));
 
         panel.Set(100, 60, 200, 0, 0, 0);
+        Assert.Equal(("100", "01:00", "200"), (panel.recordScoreText!.Value, panel.recordTimeText!.Value, panel.recordMoveText!.Value));
         Assert.Equal([0f, 1f], panel.bestScoreCgs.Select(g => g.Alpha));
         Assert.Equal([0f, 1f], panel.bestTimeCgs.Select(g => g.Alpha));
         Assert.Equal([0f, 1f], panel.bestMoveCgs.Select(g => g.Alpha));

@@ -63,8 +63,8 @@ public class HudTests
     [Theory]
     [InlineData(0, 0, -30, 0)]
     [InlineData(1, 0, -30, 0)]
-    [InlineData(2, -100, 0, 90)]
-    [InlineData(3, 100, 0, -90)]
+    [InlineData(2, -90, 0, 90)]
+    [InlineData(3, 90, 0, -90)]
     public void TopBarAndSideMenuFollowTheLayout(int layout, float x, float y, float menuTurn)
     {
         using var rig = new HudRig();
@@ -72,12 +72,12 @@ public class HudTests
         rig.Hud.SideMenu.OnLayout(layout, 1);
         var bar = rig.Hud.Top.rectTransform!;
         Assert.Equal(new Vector2(x, y), bar.AnchoredPosition);
-        Assert.Equal(layout < 2 ? 0 : -200, bar.Size.X);
+        Assert.Equal(layout < 2 ? 0 : -UILanMenu.Width, bar.Size.X); // in landscape the bar stops where the menu begins
         Assert.Equal(layout < 2 ? 0 : 1, rig.Hud.SideMenu.cg!.Alpha);
         if (layout < 2) return;
         var strip = rig.Hud.SideMenu.menuRt!;
         Assert.Equal(menuTurn, strip.LocalEulerAngles.Z);
-        Assert.Equal(new Vector2(800 - 60, 180), strip.Size);
+        Assert.Equal(new Vector2(800, 180), strip.Size); // the full height
         Assert.Equal(layout == 2 ? Vector2.One : new Vector2(0, 1), strip.AnchorMin);
     }
 

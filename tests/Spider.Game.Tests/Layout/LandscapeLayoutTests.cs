@@ -21,7 +21,7 @@ public class LandscapeLayoutTests
         Assert.All(t.Piles, p => Assert.Equal(243.3805f, p.Y, 3));
         Assert.All(t.Slots.Concat(t.Stock), p => Assert.Equal(column, p.X, 3));
         Assert.Equal(224.1405f, t.Slots[0].Y, 0.002f);
-        Assert.Equal(224.1405f - 7 * 0.17f * 133.239f, t.Slots[7].Y, 0.002f);
+        Assert.Equal(224.1405f - 7 * 23f, t.Slots[7].Y, 0.002f); // 0.17 H = 22.65, a whole 23 px per slot
         Assert.Equal(-266.761f, t.Stock[0].Y, 0.002f);
         Assert.Equal(-266.761f + 4 * 0.0828f * 133.239f, t.Stock[4].Y, 0.002f);
     }
@@ -47,6 +47,8 @@ public class LandscapeLayoutTests
             data.Add(2560, 1080, 0, 1.35f, hand);
             data.Add(1024, 1000, 0, 1, hand);
             data.Add(800, 480, 0, 0.6f, hand);
+            data.Add(1600, 500, 0, 0.625f, hand);
+            data.Add(2560, 600, 0, 0.75f, hand);
         }
         return data;
     }
@@ -72,6 +74,9 @@ public class LandscapeLayoutTests
         Assert.True(leftHand ? column < t.Piles[0].X - t.CardSize.X : column > t.Piles[9].X + t.CardSize.X);
         for (var i = 1; i < 10; i++) Assert.True(t.Piles[i].X - t.Piles[i - 1].X > t.CardSize.X, "piles side by side, 0 leftmost");
         Assert.True(t.Stock[4].Y < t.Slots[0].Y, "stock below the slots");
+        Assert.True(t.Slots[7].Y - t.Stock[4].Y >= t.CardSize.Y - 0.01f, "the slot column ends above the stock");
+        var steps = t.Slots.Zip(t.Slots.Skip(1), (p, q) => p.Y - q.Y).Distinct().ToArray();
+        Assert.True(steps.Length == 1 && steps[0] == MathF.Round(steps[0]), "the slots step evenly in whole pixels");
     }
 
     [Fact]

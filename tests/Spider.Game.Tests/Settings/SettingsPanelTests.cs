@@ -154,6 +154,23 @@ public class SettingsPanelTests
         Assert.Equal((expectedW, expectedH), ScreenOrientation.StartSize(d, w, h));
     }
 
+    [Theory]
+    // lock on?, locked code, the size a resize left → the size the window is held at (null: left alone)
+    [InlineData(false, 3, 800, 1280, null, null)]
+    [InlineData(true, 3, 1600, 900, null, null)] // still landscape
+    [InlineData(true, 3, 900, 900, 900, 899)] // a square is portrait: one pixel back to landscape
+    [InlineData(true, 4, 800, 1280, 800, 799)]
+    [InlineData(true, 1, 700, 1280, null, null)]
+    [InlineData(true, 2, 1280, 700, 1280, 1280)] // portrait keeps its width and grows as tall
+    public void WhileLockedAResizeCannotTurnTheWindow(bool locked, int code, int w, int h, int? keptW, int? keptH)
+    {
+        var d = new DataManager(new Engine.Storage.PreferenceStore());
+        d.SettingLockOrientation = locked;
+        d.SettingOrientation = code;
+        var kept = ScreenOrientation.KeptShape(d, w, h);
+        Assert.Equal(keptW is { } x && keptH is { } y ? (x, y) : null, kept);
+    }
+
     [Fact]
     public void ChoosingADifficultyTellsOnceThatItWaitsForTheNextGame()
     {

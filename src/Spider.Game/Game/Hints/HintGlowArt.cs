@@ -2,6 +2,7 @@ namespace Spider.Game.Game.Hints;
 
 using System.Numerics;
 using Spider.Engine.Rendering;
+using Spider.Game.Game.Feedback;
 
 /// <summary>
 /// The hint highlight: a warm glow hugging a card's rounded outline, bright at the edge and fading out
@@ -27,11 +28,7 @@ public static class HintGlowArt
     /// <summary>Signed distance to the card's rounded rectangle (negative inside) turned into glow.</summary>
     private static float Alpha(float x, float y)
     {
-        const float half = Side / 2f - Reach;
-        var qx = MathF.Abs(x - Side / 2f) - (half - CornerRadius);
-        var qy = MathF.Abs(y - Side / 2f) - (half - CornerRadius);
-        var outside = new Vector2(MathF.Max(qx, 0), MathF.Max(qy, 0)).Length();
-        var d = outside + MathF.Min(MathF.Max(qx, qy), 0) - CornerRadius;
+        var d = TableMarkArt.RoundedDistance(x - Side / 2f, y - Side / 2f, Side / 2f - Reach, CornerRadius);
         var t = d >= 0 ? 1 - d / Reach : 1 + d / InnerReach;
         return t <= 0 ? 0 : MathF.Pow(t, 1.8f);
     }

@@ -49,10 +49,15 @@ public static class TableGeometry
 
         var piles = new Vector2[TableLayout.PileCount];
         for (var i = 0; i < piles.Length; i++) piles[i] = new Vector2(x0 + i * step, y0);
-        var slots = new Vector2[TableLayout.SlotCount];
-        for (var i = 0; i < slots.Length; i++) slots[i] = new Vector2(column, y0 - 0.026f * a - i * 0.17f * h);
         var stock = new Vector2[TableLayout.StockCount];
         for (var i = 0; i < stock.Length; i++) stock[i] = new Vector2(column, h + screen.Banner - halfH + i * 0.0828f * h);
+        // Whole-pixel steps: fractional ones round to gaps a pixel apart between the kings of the column. In a
+        // window short for its width the column would reach down into the stock; there its steps close up instead.
+        var slot0 = y0 - 0.026f * a;
+        var clear = MathF.Floor((slot0 - stock[^1].Y - h) / (TableLayout.SlotCount - 1));
+        var slotStep = Math.Clamp(clear, MathF.Round(0.05f * h), MathF.Round(0.17f * h));
+        var slots = new Vector2[TableLayout.SlotCount];
+        for (var i = 0; i < slots.Length; i++) slots[i] = new Vector2(column, slot0 - i * slotStep);
         return new TableLayout(new Vector2(w, h), piles, slots, stock);
     }
 

@@ -31,6 +31,7 @@ public sealed class GameCardPushRoundState : GameCardHandleState
         var to = named is null ? FindCanPushHeap(c) : named != own && named.CanPush(c) ? named : null;
         if (to is not null)
         {
+            game.drag?.SetDown(game.timings.moveTime);
             CardMove.Make(game, c, to, spread, 0, () => CheckCompletion(to));
             return;
         }
@@ -39,14 +40,22 @@ public sealed class GameCardPushRoundState : GameCardHandleState
             spread.SetUnMoveShow(null);
             spread.ResetCardPos(null, true, 0);
         }
+        // a refused run slides home slowly enough to be seen going back, still lifted until it lands
+        var slide = game.drag?.SlideBackTime(c, own) ?? game.timings.moveTime;
+        game.drag?.SetDown(slide);
+        game.drag?.ShowPath(Local(c), own.Pos(c), slide);
         own.ResetCardPos(() =>
         {
             c.SetParentToGH();
             if (IsCurrent) ToPlayState(false);
-        }, true, 0);
+        }, true, 0, slide);
     }
 
-    public GameHeap? FindCanPushHeap(Card c) => RoundGameHeap(c).FirstOrDefault(gh => gh.CanPush(c));
+    public GameHeap? FindCanPushHeap(Card c)
+    {
+        cardSize = game.CardSize; // also asked while the run is held, before any drop set it
+        return RoundGameHeap(c).FirstOrDefault(gh => gh.CanPush(c));
+    }
 
     /// <summary>Up to two neighbouring piles whose top card lies within reach of the middle of the dragged run, nearer first.</summary>
     public List<GameHeap> RoundGameHeap(Card c)

@@ -44,6 +44,7 @@ public sealed class GameCompeleAniState(GameController controller) : GamePlaySta
         pile.SetCanMoveColor();
         var top = pile.Top;
         var won = game.GetCompleteHeap() is null;
+        if (won) game.AutoPlayButtonShow?.Invoke(false); // nothing is left to play while the last run flies home
         slot.MoveToHeap(true, () =>
         {
             slot.ParticlePlay();

@@ -76,6 +76,20 @@ public sealed class GameInitSendCardState : GamePlayStateBase, ILayoutListener
         controller.Panels.PromptAfterDeal(controller.GameCount);
     }
 
+    /// <summary>A click on the table during the deal: every card lands where it was going and the top cards turn now.</summary>
+    public void Hurry()
+    {
+        if (StateMachine?.IsState(id) != true || step > 2) return;
+        game.tweens.Complete(Card.MoveTweenId);
+        foreach (var pile in gh)
+        {
+            pile.ResetCardPos(null, false, 0);
+            pile.SetCardFilp(false);
+        }
+        game.tweens.Complete(Card.FlipTweenId);
+        Finish();
+    }
+
     /// <summary>A layout change ends the deal at once; the table's own listener has placed every card.</summary>
     public void OnLayChange(int layout, float scale)
     {

@@ -44,6 +44,7 @@ public static class HudBuilder
     {
         var kit = ui.kit;
         var layer = ui.Hud();
+        layer.AddComponent(new HudScaler { adaptive = adaptive }).Apply();
         var top = BuildTop(kit, layer, bindings, adaptive);
         var bottomBar = Bar(kit, new Node("BottomBar", layer), new Vector2(0.5f, 0), BottomBarHeight);
         ui.BottomCg = bottomBar.AddComponent<CanvasGroup>();
@@ -52,10 +53,11 @@ public static class HudBuilder
         var buttons = new Node[UIBottomPanel.ButtonCount];
         var barRow = Row(bottomBar);
         var menuRow = Row(menu.menuRt!);
+        List<FitText> barLabels = [], menuLabels = [];
         for (var i = 0; i < UIBottomPanel.SideMenuStart; i++)
         {
-            buttons[i] = GameButton(ui, barRow, i, IconSize, new Vector2(0, 0));
-            buttons[i + UIBottomPanel.SideMenuStart] = GameButton(ui, menuRow, i, SideIconSize, new Vector2(170, 136));
+            buttons[i] = GameButton(ui, barRow, i, IconSize, new Vector2(0, 0), barLabels);
+            buttons[i + UIBottomPanel.SideMenuStart] = GameButton(ui, menuRow, i, SideIconSize, new Vector2(170, 136), menuLabels);
         }
 
         var bottom = new UIBottomPanel
@@ -125,7 +127,7 @@ public static class HudBuilder
             tipTextRt = tip,
             bindings = bindings,
             adaptive = adaptive,
-            uiHeight = () => ui.height,
+            uiHeight = () => layer.RectSize.Y,
         });
     }
 
@@ -191,7 +193,7 @@ public static class HudBuilder
     /// Button <paramref name="index"/> of a bar: a see-through hit area with icon and label. A non-zero
     /// <paramref name="content"/> size puts them in a box turned a quarter back, for the turned side strip.
     /// </summary>
-    private static Node GameButton(UIController ui, Node row, int index, float iconSize, Vector2 content)
+    private static Node GameButton(UIController ui, Node row, int index, float iconSize, Vector2 content, List<FitText> labels)
     {
         var kit = ui.kit;
         var node = new Node(UIBottomPanel.ButtonNames[index], row);
@@ -212,7 +214,8 @@ public static class HudBuilder
             Size = new Vector2(-10, 40),
             AnchoredPosition = new Vector2(0, iconSize * 0.35f - iconSize / 2 - 20),
         };
-        Label(kit, label, LabelKeys[index], 24);
+        labels.Add(Label(kit, label, LabelKeys[index], 24).AttachedNode.GetComponent<FitText>()!);
+        labels[^1].group = labels;
         node.AddComponent(new Button { TargetGraphic = image });
         if (index == 4)
         {

@@ -13,7 +13,8 @@ public sealed class UILanMenu : Behaviour
 {
     public const int LayoutPriority = 100;
     public const float Width = 180;
-    public const float TopGap = 30;
+    /// <summary>The strip runs the full height, so the top bar, which stops at its edge, meets it without a corner left bare.</summary>
+    public const float TopGap = 0;
     public const float TipAboveBanner = 65;
 
     public Node? menuRt;
@@ -23,7 +24,7 @@ public sealed class UILanMenu : Behaviour
     public HudBindings bindings = new();
     public AdaptiveController? adaptive;
 
-    /// <summary>UI height in canvas units (the panel manager's).</summary>
+    /// <summary>The heads-up layer's height in its own units.</summary>
     public Func<float> uiHeight = () => 0;
 
     protected override void Awake() => cg ??= AttachedNode.GetComponent<CanvasGroup>() ?? AttachedNode.AddComponent<CanvasGroup>();

@@ -14,8 +14,8 @@ public sealed class UITopPanel : Behaviour
     /// <summary>How far below the top edge the bar sits in portrait.</summary>
     public static readonly Vector2 PortraitPosition = new(0, -30);
 
-    /// <summary>Width given up in landscape: the 180-unit side menu and a margin.</summary>
-    public const float LandscapeShrink = 200;
+    /// <summary>Width given up in landscape: the side menu's, so the bar ends where the menu begins.</summary>
+    public const float LandscapeShrink = UILanMenu.Width;
 
     public Text? text_score;
     public Text? text_time;

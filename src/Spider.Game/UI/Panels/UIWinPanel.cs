@@ -18,6 +18,9 @@ public sealed class UIWinPanel : UIPanel
     public Text? nowScoreText, nowTimeText, nowMoveText;
     public Text? bestScoreText, bestTimeText, bestMoveText;
 
+    /// <summary>Beside each row's "New Record!": the value that is the best now.</summary>
+    public Text? recordScoreText, recordTimeText, recordMoveText;
+
     /// <summary>Per row: element 0 shows the best value, element 1 the new-record mark.</summary>
     public CanvasGroup[] bestScoreCgs = [], bestTimeCgs = [], bestMoveCgs = [];
 
@@ -28,9 +31,8 @@ public sealed class UIWinPanel : UIPanel
     /// <summary>Which rows beat the best of the difficulty; read back by tests and the dump.</summary>
     public (bool Score, bool Time, bool Move) Records { get; private set; }
 
-    /// <summary>Minutes as long as needed, seconds in two digits: 5:07.</summary>
-    public static string FormatTime(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}:{1}", seconds / 60, (seconds % 60).ToString("00", CultureInfo.InvariantCulture));
+    /// <summary>The top bar's format, so a game's time reads the same in both: 05:07.</summary>
+    public static string FormatTime(int seconds) => UITopPanel.FormatTime(seconds);
 
     /// <summary>Equal is not better; a best of 0 means none yet, so a first win beats time and moves.</summary>
     public static (bool Score, bool Time, bool Move) RecordsOf(int score, int time, int move, int bestScore, int bestTime, int bestMove) =>
@@ -43,9 +45,9 @@ public sealed class UIWinPanel : UIPanel
         Write(nowTimeText, FormatTime(time));
         Write(nowMoveText, move.ToString(CultureInfo.InvariantCulture));
         Records = RecordsOf(score, time, move, bestScore, bestTime, bestMove);
-        Row(bestScoreCgs, Records.Score, bestScoreText, bestScore.ToString(CultureInfo.InvariantCulture));
-        Row(bestTimeCgs, Records.Time, bestTimeText, FormatTime(bestTime));
-        Row(bestMoveCgs, Records.Move, bestMoveText, bestMove.ToString(CultureInfo.InvariantCulture));
+        Row(bestScoreCgs, Records.Score, bestScoreText, recordScoreText, bestScore, score, n => n.ToString(CultureInfo.InvariantCulture));
+        Row(bestTimeCgs, Records.Time, bestTimeText, recordTimeText, bestTime, time, FormatTime);
+        Row(bestMoveCgs, Records.Move, bestMoveText, recordMoveText, bestMove, move, n => n.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Landscape puts the headings at the left of their column and centres the row labels; portrait the other way round.</summary>
@@ -136,9 +138,11 @@ public sealed class UIWinPanel : UIPanel
         if (text != null) text.Value = value;
     }
 
-    private static void Row(CanvasGroup[] groups, bool record, Text? bestText, string best)
+    /// <summary>Either the old best, or the mark with this game's value, which is the best from now on.</summary>
+    private static void Row(CanvasGroup[] groups, bool record, Text? bestText, Text? recordText, int best, int now, Func<int, string> format)
     {
-        if (!record) Write(bestText, best);
+        Write(bestText, format(best));
+        Write(recordText, format(now));
         if (groups.Length > 0) groups[0].Alpha = record ? 0 : 1;
         if (groups.Length > 1) groups[1].Alpha = record ? 1 : 0;
     }

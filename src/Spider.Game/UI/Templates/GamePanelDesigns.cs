@@ -87,7 +87,7 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         panel.dealText = Plain("DealCode", content, new Vector2(labelX, 182), labelSize, 22, TextAnchor.MiddleLeft);
         panel.dealText.Color = UISkin.CloseColor;
 
-        Text Row(string name, string key, float y, out Text now, out Text best, out CanvasGroup[] groups)
+        Text Row(string name, string key, float y, out Text now, out Text best, out Text record, out CanvasGroup[] groups)
         {
             var stripe = Box(name + "Row", content, new Vector2(0, y), new Vector2(580, 64));
             kit.Picture(stripe.AddComponent<Image>(), "button", new Color(0.90f, 0.91f, 0.90f)).RaycastTarget = false;
@@ -96,17 +96,20 @@ internal sealed class GamePanelDesigns(PanelKit kit)
             var bestNode = Box("Best" + name, content, new Vector2(bestX, y), valueSize);
             best = PanelKit.Plain(new Node("Value", bestNode), "", 32, TextAnchor.MiddleCenter);
             var mark = Box(name + "Record", content, new Vector2(bestX, y), valueSize);
-            Icon("Trophy", mark, "icon_trophy", new Vector2(-68, 0), 36, UISkin.RecordColor);
-            // up to the row's end, on two lines where the words are long
-            var markText = kit.Label(Box("Text", mark, new Vector2(30, 0), new Vector2(148, 60)), LocalizationKeys.NewRecord, 20, TextAnchor.MiddleCenter);
+            // the trophy beside the new best, the words under them across the column
+            record = PanelKit.Plain(Box("Value", mark, new Vector2(0, 14), new Vector2(110, 32)), "", 28, TextAnchor.MiddleCenter);
+            record.Color = UISkin.RecordColor;
+            Icon("Trophy", mark, "icon_trophy", new Vector2(-64, 14), 28, UISkin.RecordColor);
+            var markText = kit.Label(Box("Text", mark, new Vector2(0, -15), new Vector2(170, 30)), LocalizationKeys.NewRecord, 18, TextAnchor.MiddleCenter);
+            markText.VerticalOverflow = VerticalWrapMode.Overflow; // the CJK faces stand taller than the box
             markText.Color = UISkin.RecordColor;
             groups = [Group(bestNode, 1), Group(mark, 0)];
             return label;
         }
 
-        panel.scoreText = Row("Score", LocalizationKeys.Score, 110, out panel.nowScoreText, out panel.bestScoreText, out panel.bestScoreCgs);
-        panel.timeText = Row("Time", LocalizationKeys.Time, 30, out panel.nowTimeText, out panel.bestTimeText, out panel.bestTimeCgs);
-        panel.moveText = Row("Move", LocalizationKeys.Moves, -50, out panel.nowMoveText, out panel.bestMoveText, out panel.bestMoveCgs);
+        panel.scoreText = Row("Score", LocalizationKeys.Score, 110, out panel.nowScoreText, out panel.bestScoreText, out panel.recordScoreText, out panel.bestScoreCgs);
+        panel.timeText = Row("Time", LocalizationKeys.Time, 30, out panel.nowTimeText, out panel.bestTimeText, out panel.recordTimeText, out panel.bestTimeCgs);
+        panel.moveText = Row("Move", LocalizationKeys.Moves, -50, out panel.nowMoveText, out panel.bestMoveText, out panel.recordMoveText, out panel.bestMoveCgs);
 
         var bottom = -content.RectSize.Y / 2 + ButtonSize.Y / 2 + 12;
         kit.Button(content, UIPanel.Btn0, LocalizationKeys.Continue, new Vector2(-135, bottom), ButtonSize);
