@@ -131,6 +131,7 @@ public static class GameHud
             RaycastTarget = false,
         });
         var services = scene.Services;
+        var scaler = ui.Hud().GetComponent<HudScaler>();
         node.AddComponent(new UIDealLabel
         {
             text = text,
@@ -139,7 +140,8 @@ public static class GameHud
             dailyDate = () => DailyData.Index2Date(services.Data.DailyGameID),
             texts = services.Texts,
             adaptive = scene.Controller.adpM,
-            banner = () => ui.World?.ScreenHeight is > 0 and var h ? scene.Game.BannerHeight / h * ui.height : 0,
+            // canvas units of the banner in the units of the heads-up layer, which is scaled with the window
+            banner = () => (ui.World?.ScreenHeight is > 0 and var h ? scene.Game.BannerHeight / h * ui.height : 0) / (scaler?.Scale ?? 1),
         });
     }
 }
