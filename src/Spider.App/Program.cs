@@ -31,6 +31,7 @@ var texts = options.Demo is not null ? null : AppLanguage.Start(options.Lang);
 return AppSession.Run(options, script, host =>
 {
     if (options.Demo == AppOptions.EngineDemo) return new EngineDemoScene(host.World, AppFonts.Load());
+    if (options.Demo == AppOptions.BannerDemo) return new BannerDemoAppScene(host.World, host.Platform, AppFonts.Load());
     if (options.Demo == AppOptions.UpdateDemo) return new UpdateDemoAppScene(host.World, host.Platform, AppFonts.Load());
     var bot = options.Bot ? new BotSettings(options.Headless) : null;
     return new LoadingAppScene(host, (parent, uiSprites) => new TableAppScene(host, parent, texts!, uiSprites, options.Debug, bot, options.Deal));

@@ -20,8 +20,9 @@ public sealed record AppOptions
     public bool Bot { get; init; }
     public const string UpdateDemo = "update";
     public const string EngineDemo = "engine";
+    public const string BannerDemo = "banner";
 
-    /// <summary>The test scene shown instead of the game (<see cref="UpdateDemo"/> or <see cref="EngineDemo"/>), or none.</summary>
+    /// <summary>The test scene shown instead of the game (<see cref="UpdateDemo"/>, <see cref="EngineDemo"/> or <see cref="BannerDemo"/>), or none.</summary>
     public string? Demo { get; init; }
     /// <summary>Prints the start-up and frame figures of the run at exit.</summary>
     public bool Stats { get; init; }

@@ -10,7 +10,7 @@ public static partial class OptionsParser
     public const int MaxWindowSide = 16384;
 
     /// <summary>The test scenes <c>--demo</c> opens.</summary>
-    public static readonly string[] DemoNames = [AppOptions.UpdateDemo, AppOptions.EngineDemo];
+    public static readonly string[] DemoNames = [AppOptions.UpdateDemo, AppOptions.EngineDemo, AppOptions.BannerDemo];
 
     public const string HelpText =
         """
@@ -30,7 +30,8 @@ public static partial class OptionsParser
                             of a code such as 4-12345 or 2-R81422, instead of resuming
           --bot             the game plays itself to the win
           --demo NAME       show a test scene instead of the table: update (the update
-                            checker) or engine (the engine showcase)
+                            checker), engine (the engine showcase) or banner (the
+                            cross-promotion banner)
           --stats           print start-up and frame figures at exit
           --help            show this text
         """;

@@ -22,11 +22,7 @@ public sealed class EngineDemoScene : IAppScene
     public EngineDemoScene(World world, Font? font)
     {
         var root = world.Root;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 800);
-        scaler.MatchWidthOrHeight = 0.5f;
-        world.ClearColor = new Color(0.09f, 0.3f, 0.18f);
-        world.UpdateCanvas();
+        DemoCanvas.Set(world, DemoCanvas.Felt);
 
         using var bundle = AssetBundle.Open(Path.Combine(AppPaths.StreamingAssets, "Bundle", "internalab"));
         if (bundle is null) Log.Warning("Demo: the internalab bundle could not be opened; drawing plain shapes");

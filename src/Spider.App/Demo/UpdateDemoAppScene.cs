@@ -1,13 +1,11 @@
 namespace Spider.App.Demo;
 
-using System.Numerics;
 using System.Text.Json;
 using Spider.App.Dumping;
 using Spider.App.Hosting;
 using Spider.Engine.IO;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
-using Spider.Engine.UI;
 using Spider.Game.Diagnostics;
 using Spider.Game.Localization;
 using Spider.Game.Services;
@@ -19,10 +17,7 @@ public sealed class UpdateDemoAppScene : IAppScene
 
     public UpdateDemoAppScene(World world, IPlatform platform, Font? font)
     {
-        var scaler = world.Root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 800);
-        scaler.MatchWidthOrHeight = 0.5f;
-        world.UpdateCanvas();
+        DemoCanvas.Set(world);
         demo = DemoSceneBuilder.Build(world.Root, UpdateChecker.Instance, BuildSettings.Current.UpdateConfigUrl, platform as MyAndroidJava, font);
         demo.fontFor = FontFor;
     }

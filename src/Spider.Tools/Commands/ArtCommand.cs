@@ -2,6 +2,7 @@ namespace Spider.Tools.Commands;
 
 using SkiaSharp;
 using Spider.Engine.Bundles;
+using Spider.Game.Services.Ads;
 using Spider.Tools.Art;
 using Spider.Tools.Art.Ads;
 using Spider.Tools.Art.Icon;
@@ -60,10 +61,16 @@ public sealed class ArtCommand : IToolCommand
     private static void DrawAds(string outDir)
     {
         var dir = Path.Combine(outDir, "Ads");
+        WritePictures(dir, AdPainter.All());
+        WritePictures(Path.Combine(dir, PromotedApp.Folder), AdPainter.Promoted());
+    }
+
+    private static void WritePictures(string dir, IEnumerable<(string File, SKBitmap Picture)> pictures)
+    {
         Directory.CreateDirectory(dir);
         long bytes = 0;
         var count = 0;
-        foreach (var (file, picture) in AdPainter.All())
+        foreach (var (file, picture) in pictures)
         {
             using (picture)
             {

@@ -46,6 +46,9 @@ public sealed class HouseAdClient(IReadOnlyList<HousePromotion> promotions, Dela
 
     public IReadOnlyList<HousePromotion> Promotions => promotions;
 
+    /// <summary>Whether the banner moves on to the next promotion by itself every <see cref="BannerRotateSeconds"/>.</summary>
+    public bool RotatesBanner { get; init; } = true;
+
     public MyAdManager.Orientation Orientation { get; private set; } = MyAdManager.Orientation.Portrait;
 
     public bool BannerWanted { get; private set; }
@@ -96,8 +99,15 @@ public sealed class HouseAdClient(IReadOnlyList<HousePromotion> promotions, Dela
         bannerStarted = true;
         BannerPromotion ??= Next();
         LoadBanner(Orientation);
-        if (BannerPromotion is not null)
-            delays.DelayCallBack(BannerRotateSeconds, () => { BannerPromotion = Next() ?? BannerPromotion; Overlay?.Refresh(); }, 0);
+        if (BannerPromotion is not null && RotatesBanner)
+            delays.DelayCallBack(BannerRotateSeconds, () => ShowBannerOf(Next() ?? BannerPromotion), 0);
+    }
+
+    /// <summary>Puts <paramref name="promotion"/> on the banner.</summary>
+    public void ShowBannerOf(HousePromotion promotion)
+    {
+        BannerPromotion = promotion;
+        Overlay?.Refresh();
     }
 
     private void LoadBanner(MyAdManager.Orientation o)

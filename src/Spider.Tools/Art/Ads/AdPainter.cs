@@ -24,6 +24,17 @@ public static class AdPainter
         [HousePromotion.NewDeal] = (new SKColor(0x2E, 0x7D, 0x32), new SKColor(0x10, 0x3A, 0x16)),
     };
 
+    /// <summary>The maker's other apps on the cross-promotion banner: picture file, colours and the motif of the house ad it resembles.</summary>
+    private static readonly (string File, SKColor Top, SKColor Bottom, string Motif)[] PromotedApps =
+    [
+        ("app_klondike.png", new SKColor(0xB0, 0x3A, 0x2E), new SKColor(0x4A, 0x12, 0x10), HousePromotion.NewDeal),
+        ("app_freecell.png", new SKColor(0x1C, 0x6E, 0x8C), new SKColor(0x0A, 0x2A, 0x3A), HousePromotion.Themes),
+    ];
+
+    /// <summary>The promoted apps' banners, by their file names in <see cref="PromotedApp.Folder"/>.</summary>
+    public static IEnumerable<(string File, SKBitmap Picture)> Promoted() =>
+        PromotedApps.Select(app => (app.File, Banner(app.Top, app.Bottom, app.Motif)));
+
     /// <summary>Both pictures of every promotion the game knows, by their file names.</summary>
     public static IEnumerable<(string File, SKBitmap Picture)> All()
     {
@@ -48,6 +59,11 @@ public static class AdPainter
     public static SKBitmap Banner(string id)
     {
         var (top, bottom) = Colours[id];
+        return Banner(top, bottom, id);
+    }
+
+    private static SKBitmap Banner(SKColor top, SKColor bottom, string id)
+    {
         var bitmap = Surfaces.Create(BannerWidth, BannerHeight);
         using var canvas = new SKCanvas(bitmap);
         Back(canvas, new SKRect(0, 0, BannerWidth, BannerHeight), top, bottom, 0);
