@@ -34,5 +34,5 @@ return AppSession.Run(options, script, host =>
     if (options.Demo == AppOptions.BannerDemo) return new BannerDemoAppScene(host.World, host.Platform, AppFonts.Load());
     if (options.Demo == AppOptions.UpdateDemo) return new UpdateDemoAppScene(host.World, host.Platform, AppFonts.Load());
     var bot = options.Bot ? new BotSettings(options.Headless) : null;
-    return new LoadingAppScene(host, (parent, uiSprites) => new TableAppScene(host, parent, texts!, uiSprites, options.Debug, bot));
+    return new LoadingAppScene(host, (parent, uiSprites) => new TableAppScene(host, parent, texts!, uiSprites, options.Debug, bot, options.Deal));
 });

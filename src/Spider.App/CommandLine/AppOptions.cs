@@ -29,4 +29,6 @@ public sealed record AppOptions
     public bool Help { get; init; }
     /// <summary>Answers the next file dialog with this file (with --debug), so a script can import a photo.</summary>
     public string? PickFile { get; init; }
+    /// <summary>The deal to play at start (a number of the list at the current difficulty, or a deal code), or none.</summary>
+    public string? Deal { get; init; }
 }

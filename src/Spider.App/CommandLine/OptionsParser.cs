@@ -2,6 +2,7 @@ namespace Spider.App.CommandLine;
 
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Spider.Game.Game;
 
 /// <summary>Turns the process arguments into <see cref="AppOptions"/> or one clear error message.</summary>
 public static partial class OptionsParser
@@ -25,6 +26,8 @@ public static partial class OptionsParser
           --debug           developer aids
           --today DATE      with --debug: play as if today were DATE (YYYY-MM-DD)
           --pick-file PATH  with --debug: answer the next file dialog with PATH
+          --deal N          play deal N of the list (at the current difficulty) or the deal
+                            of a code such as 4-12345 or 2-R81422, instead of resuming
           --bot             the game plays itself to the win
           --demo NAME       show a test scene instead of the table: update (the update
                             checker), engine (the engine showcase) or banner (the
@@ -76,7 +79,7 @@ public static partial class OptionsParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today" or "--demo" or "--pick-file"))
+            if (name is not ("--data-dir" or "--script" or "--out" or "--window" or "--lang" or "--seed" or "--today" or "--demo" or "--pick-file" or "--deal"))
                 return Fail($"unknown option '{name}'", out error);
 
             var value = inlineValue;
@@ -110,6 +113,11 @@ public static partial class OptionsParser
                     options = options with { Demo = value };
                     break;
                 case "--pick-file": options = options with { PickFile = value }; break;
+                case "--deal":
+                    if (!DealCode.TryParse(value, 0, out _))
+                        return Fail($"bad --deal '{value}': expected a deal number such as 12345 or a code such as 4-12345 or 2-R81422", out error);
+                    options = options with { Deal = value };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"bad --seed '{value}': expected a whole number", out error);

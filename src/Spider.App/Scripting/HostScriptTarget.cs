@@ -20,12 +20,18 @@ public sealed class HostScriptTarget(IAppHost host, Action<DumpWriter>? addField
     public void PointerMove(float x, float y) => Input.MovePointer(x, y);
     public void PointerDown(float x, float y) => Input.PressPointer(x, y);
     public void PointerUp(float x, float y) => Input.ReleasePointer(x, y);
+    public void SecondaryDown(float x, float y) => Input.PressPointer(x, y, PointerButton.Right);
+    public void SecondaryUp(float x, float y) => Input.ReleasePointer(x, y, PointerButton.Right);
 
     public void KeyDown(KeyChord chord)
     {
         if (chord.Ctrl) Input.PressKey(Engine.Input.Key.LeftControl);
         if (chord.Shift) Input.PressKey(Engine.Input.Key.LeftShift);
         Input.PressKey(KeyNames.Parse(chord.Key));
+        // a real keyboard also types the key's character; text fields read that
+        if (chord.Ctrl) return;
+        if (chord.Key.Length == 1 && char.IsAsciiLetterOrDigit(chord.Key[0])) Input.TypeText(chord.Shift ? chord.Key : chord.Key.ToLowerInvariant());
+        else if (chord.Key == "Minus" && !chord.Shift) Input.TypeText("-");
     }
 
     public void KeyUp(KeyChord chord)

@@ -14,6 +14,9 @@ public interface IScriptTarget
     void PointerMove(float x, float y);
     void PointerDown(float x, float y);
     void PointerUp(float x, float y);
+    /// <summary>The secondary (right) button goes down; targets without one ignore it.</summary>
+    void SecondaryDown(float x, float y) { }
+    void SecondaryUp(float x, float y) { }
     /// <summary>The modifiers and then the key go down; they stay held until <see cref="KeyUp"/>, a frame later.</summary>
     void KeyDown(KeyChord chord);
     /// <summary>The key and then its modifiers come up.</summary>

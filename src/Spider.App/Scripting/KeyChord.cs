@@ -1,11 +1,11 @@
 namespace Spider.App.Scripting;
 
 /// <summary>A key with its modifiers, e.g. Ctrl+Z. <see cref="Key"/> is the canonical name: "A".."Z",
-/// "0".."9", "Escape", "Enter", "Space", "Backspace", "Tab", "Left", "Right", "Up", "Down", "F1".."F12".</summary>
+/// "0".."9", "Escape", "Enter", "Space", "Backspace", "Tab", "Left", "Right", "Up", "Down", "PageUp", "PageDown", "Minus", "F1".."F12".</summary>
 public sealed record KeyChord(string Key, bool Ctrl = false, bool Shift = false)
 {
     private static readonly string[] NamedKeys =
-        ["Escape", "Enter", "Space", "Backspace", "Tab", "Left", "Right", "Up", "Down"];
+        ["Escape", "Enter", "Space", "Backspace", "Tab", "Left", "Right", "Up", "Down", "PageUp", "PageDown", "Minus"];
 
     public override string ToString() => (Ctrl ? "Ctrl+" : "") + (Shift ? "Shift+" : "") + Key;
 

@@ -9,6 +9,12 @@ public sealed record MoveCommand(int Line, float X, float Y) : ScriptCommand(Lin
 public sealed record DownCommand(int Line, float X, float Y) : ScriptCommand(Line);
 public sealed record UpCommand(int Line, float X, float Y) : ScriptCommand(Line);
 public sealed record ClickCommand(int Line, float X, float Y) : ScriptCommand(Line);
+
+/// <summary>A click of the secondary (right) button.</summary>
+public sealed record RightClickCommand(int Line, float X, float Y) : ScriptCommand(Line);
+
+/// <summary>Two clicks in a row at one place, a frame apart: a double click.</summary>
+public sealed record DoubleClickCommand(int Line, float X, float Y) : ScriptCommand(Line);
 public sealed record DragCommand(int Line, float X1, float Y1, float X2, float Y2, double Seconds) : ScriptCommand(Line);
 public sealed record KeyCommand(int Line, KeyChord Chord) : ScriptCommand(Line);
 public sealed record ResizeCommand(int Line, int Width, int Height) : ScriptCommand(Line);

@@ -59,7 +59,7 @@ public static class ScriptParser
             TapHint when debug => 0,
             WinAnimation when debug => 1,
             "wait" or "frames" or "key" or "screenshot" or "dump" => 1,
-            "move" or "down" or "up" or "click" or "resize" => 2,
+            "move" or "down" or "up" or "click" or "rclick" or "dclick" or "resize" => 2,
             "drag" => 5,
             _ => null,
         };
@@ -119,6 +119,8 @@ public static class ScriptParser
                     "move" => new MoveCommand(line, x, y),
                     "down" => new DownCommand(line, x, y),
                     "up" => new UpCommand(line, x, y),
+                    "rclick" => new RightClickCommand(line, x, y),
+                    "dclick" => new DoubleClickCommand(line, x, y),
                     _ => new ClickCommand(line, x, y),
                 };
                 break;

@@ -74,11 +74,13 @@ public sealed class ScriptRunner
                     yield return command;
                     break;
                 case ClickCommand click:
-                    target.PointerMove(click.X, click.Y);
-                    target.PointerDown(click.X, click.Y);
-                    yield return command;
-                    target.PointerUp(click.X, click.Y);
-                    yield return command;
+                    foreach (var step in Clicks(click, click.X, click.Y, secondary: false, times: 1)) yield return step;
+                    break;
+                case RightClickCommand right:
+                    foreach (var step in Clicks(right, right.X, right.Y, secondary: true, times: 1)) yield return step;
+                    break;
+                case DoubleClickCommand twice:
+                    foreach (var step in Clicks(twice, twice.X, twice.Y, secondary: false, times: 2)) yield return step;
                     break;
                 case TapHintCommand tap:
                     if (target.HintPoint() is { } p)
@@ -128,6 +130,21 @@ public sealed class ScriptRunner
 
     // Press at the start, one move per frame along the line by elapsed host time, and the release a
     // frame after the last move, so the engine sees the pointer arrive before it lets go.
+    /// <summary>Presses and releases a button at one place, a frame each, <paramref name="times"/> over.</summary>
+    private IEnumerable<ScriptCommand?> Clicks(ScriptCommand command, float x, float y, bool secondary, int times)
+    {
+        target.PointerMove(x, y);
+        for (var i = 0; i < times; i++)
+        {
+            if (secondary) target.SecondaryDown(x, y);
+            else target.PointerDown(x, y);
+            yield return command;
+            if (secondary) target.SecondaryUp(x, y);
+            else target.PointerUp(x, y);
+            yield return command;
+        }
+    }
+
     private IEnumerable<ScriptCommand?> Drag(DragCommand drag)
     {
         target.PointerMove(drag.X1, drag.Y1);

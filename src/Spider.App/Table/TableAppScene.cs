@@ -37,7 +37,7 @@ public sealed class TableAppScene : IAppScene
     /// The scene and the panels over it, built under <paramref name="parent"/>, with what only the app knows: its texts,
     /// pictures, platform, sound and update configuration.
     /// </summary>
-    public TableAppScene(HostServices host, Node parent, ITexts texts, UISpriteSheet uiSprites, bool debug, BotSettings? bot = null)
+    public TableAppScene(HostServices host, Node parent, ITexts texts, UISpriteSheet uiSprites, bool debug, BotSettings? bot = null, string? deal = null)
     {
         platform = host.Platform;
         // what earlier releases stored is converted before anything of the table reads it
@@ -59,6 +59,7 @@ public sealed class TableAppScene : IAppScene
             TickTimers = false,
             Random = new Random(host.Seed),
             Debug = debug,
+            Deal = deal,
             Texts = texts,
             UISprites = uiSprites,
             Platform = host.Platform,

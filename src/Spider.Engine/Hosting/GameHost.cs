@@ -51,7 +51,7 @@ public sealed class GameHost : IHost, IDisposable
         if (o.X.HasValue && o.Y.HasValue) RL.Raylib.SetWindowPosition(o.X.Value, o.Y.Value);
         if (o.Icons.Count > 0) SetIcons(o.Icons);
 
-        World = new World(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), o.Seed);
+        World = new World(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), o.Seed) { Clipboard = new RaylibClipboard() };
         Renderer = new RaylibRenderer();
         Loop = new FrameLoop(World, Renderer) { PollInput = inputSource.Poll };
         Sounds = new SoundBank(o.Audio && SoundBank.TryOpenDevice());

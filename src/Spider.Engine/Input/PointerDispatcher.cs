@@ -14,11 +14,17 @@ public sealed class PointerDispatcher
     private readonly PointerEventData data = new();
     private bool pressed;
     private Node? clickNode;
+    private Node? secondaryNode;
+    private double lastPressTime = double.NegativeInfinity;
+    private Vector2 lastPressPixel;
 
     internal PointerDispatcher(World world) => this.world = world;
 
     /// <summary>Distance in window pixels the pointer must travel before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10;
+
+    /// <summary>Seconds of game time within which a second press at the same place (within the drag threshold) makes a double click.</summary>
+    public float DoubleClickTime { get; set; } = 0.4f;
 
     /// <summary>The raycast target under the pointer, if any.</summary>
     public Node? Hovered { get; private set; }
@@ -41,6 +47,10 @@ public sealed class PointerDispatcher
                 if (b.Position != data.ScreenPosition) Move(b.Position);
                 if (b.Down) Down();
                 else Up();
+                break;
+            case PointerButtonEvent { Button: PointerButton.Right } r:
+                if (r.Position != data.ScreenPosition) Move(r.Position);
+                Secondary(r.Down);
                 break;
             case WheelEvent w:
                 Scroll(w.Delta);
@@ -78,6 +88,11 @@ public sealed class PointerDispatcher
         var hit = Raycaster.Raycast(world, data.ScreenPosition)?.Node;
         data.Hit = hit;
         data.Button = PointerButton.Left;
+        var now = world.Time.TimeAsDouble;
+        var again = now - lastPressTime <= DoubleClickTime && Vector2.Distance(data.ScreenPosition, lastPressPixel) <= DragThreshold;
+        data.ClickCount = again ? data.ClickCount + 1 : 1;
+        lastPressTime = now;
+        lastPressPixel = data.ScreenPosition;
         data.PressPosition = data.Position;
         data.PressScreenPosition = data.ScreenPosition;
         data.Delta = Vector2.Zero;
@@ -110,6 +125,26 @@ public sealed class PointerDispatcher
         clickNode = null;
         data.PressNode = null;
         data.DragNode = null;
+    }
+
+    // a right click goes to the node pressed when it comes up over it again; it never drags
+    private void Secondary(bool down)
+    {
+        var hit = Raycaster.Raycast(world, data.ScreenPosition)?.Node;
+        var target = HandlerOf<ISecondaryClickHandler>(hit);
+        if (down)
+        {
+            secondaryNode = target;
+            return;
+        }
+        if (target != null && target == secondaryNode && !target.IsDestroyed)
+        {
+            var button = data.Button;
+            data.Button = PointerButton.Right;
+            Send<ISecondaryClickHandler>(target, static (h, d) => h.OnSecondaryClick(d));
+            data.Button = button;
+        }
+        secondaryNode = null;
     }
 
     private void Scroll(Vector2 delta)

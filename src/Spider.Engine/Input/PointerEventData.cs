@@ -9,6 +9,12 @@ public sealed class PointerEventData
     /// <summary>The button of the press (only the left button's are dispatched).</summary>
     public PointerButton Button { get; internal set; }
 
+    /// <summary>
+    /// 1 for a single press, 2 for the second press of a double click (and so on): presses close together
+    /// in time and place, see <see cref="PointerDispatcher.DoubleClickTime"/>.
+    /// </summary>
+    public int ClickCount { get; internal set; } = 1;
+
     /// <summary>Current position in canvas coordinates.</summary>
     public Vector2 Position { get; internal set; }
 

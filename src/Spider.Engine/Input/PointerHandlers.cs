@@ -24,6 +24,13 @@ public interface IPointerClickHandler
     void OnPointerClick(PointerEventData e);
 }
 
+/// <summary>Receives clicks of the secondary (right) button: a press and release over the same node.</summary>
+public interface ISecondaryClickHandler
+{
+    /// <summary>The node was clicked with the secondary button.</summary>
+    void OnSecondaryClick(PointerEventData e);
+}
+
 /// <summary>Receives the moment a press turns into a drag (the pointer passed the drag threshold).</summary>
 public interface IBeginDragHandler
 {

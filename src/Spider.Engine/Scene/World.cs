@@ -50,6 +50,9 @@ public sealed class World
     /// <summary>Sends pointer events to the nodes under the pointer.</summary>
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>Where copied text goes; the window host sets the desktop's clipboard.</summary>
+    public Clipboard Clipboard { get; set; } = new();
+
     /// <summary>Window size in pixels.</summary>
     public int ScreenWidth { get; private set; }
     /// <inheritdoc cref="ScreenWidth"/>

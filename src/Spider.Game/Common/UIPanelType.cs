@@ -23,4 +23,5 @@ public enum UIPanelType
     Achievements = 17,
     Leaderboards = 18,
     LostWarning = 19,
+    ChooseDeal = 20,
 }

@@ -14,6 +14,7 @@ public sealed partial class DataManager
     private static readonly IntPref currentMoves = new(MyString.CURRENT_MOVES, 0);
     private static readonly FloatPref currentTime = new(MyString.CURRENT_TIME, 0f);
     private static readonly IntPref currentScore = new(MyString.CURRENT_SCORE, 500);
+    private static readonly TextPref dealCode = new(MyString.DEAL_CODE, "");
     private static readonly TextPref undoInfo = new(MyString.UNDO_INFO, "");
     private static readonly TextPref dailyDic = new(MyString.DAILY_DIC, "");
     private static readonly IntPref dailyGameId = new(MyString.DAILY_CHOOSE_ID, 0);
@@ -23,6 +24,9 @@ public sealed partial class DataManager
 
     /// <summary>Difficulty of the current game.</summary>
     public int GameDifficult { get => gameDifficult.Read(store); set => gameDifficult.Write(store, value); }
+
+    /// <summary>The short code of the current deal (empty when it is not known, e.g. saved by an earlier release).</summary>
+    public string DealCodeText { get => dealCode.Read(store); set => dealCode.Write(store, value); }
 
     public bool HaveData => haveData.Read(store);
     /// <summary>The saved move count; below 0 it is left for the resume to refuse, above <see cref="CountPref.Max"/> it reads as that.</summary>

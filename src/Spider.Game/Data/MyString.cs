@@ -67,6 +67,7 @@ public static class MyString
     public const string GAME_MODE = "GAME_MODE";
     public const string GAMEDATA_DIFFICULT = "GAMEDATA_DIFFICULT";
     public const string INITIAL_BRAND = "INITIAL_BRAND";
+    public const string DEAL_CODE = "DEAL_CODE";
     public const string HAVE_DATA = "HAVE_DATA";
     public const string CURRENT_MOVES = "CURRENT_MOVES";
     public const string CURRENT_TIME = "CURRENT_TIME";

@@ -4,7 +4,7 @@ using System.Numerics;
 using Spider.Engine.Input;
 
 /// <summary>Pointer handling: press, drag, release and click on a card.</summary>
-public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler, ISecondaryClickHandler
 {
     /// <summary>Window pixels the pointer must travel before a press on a movable card becomes a drag.</summary>
     public const float DragDistance = 20f;
@@ -53,7 +53,34 @@ public sealed partial class Card : IPointerDownHandler, IDragHandler, IPointerUp
 
     public void OnPointerUp(PointerEventData e)
     {
+        // the second press of a double click sends the run home, and is no second click
+        if (e.ClickCount >= 2 && !isDrag)
+        {
+            if (pressInPlay && CanPlay && IsCanMove) Controller?.SendHome(this);
+            return;
+        }
         if (pressInPlay || isDrag) Release();
+    }
+
+    /// <summary>A right click sends the run to its best pile, as a click with tap-to-move does.</summary>
+    public void OnSecondaryClick(PointerEventData e)
+    {
+        if (!CanPlay || isDrag) return;
+        if (InStandby)
+        {
+            game?.GetUnMoveShow()?.SetUnMoveShow(null);
+            Controller?.SendStandby();
+            return;
+        }
+        if (!IsCanMove || Controller is not { } controller) return;
+        game?.StopHint();
+        if (gh is { IsUnMoveShow: true } spread)
+        {
+            spread.SetUnMoveShow(null);
+            controller.Shinrk(this);
+            return;
+        }
+        controller.SendToBest(this);
     }
 
     public void OnPointerClick(PointerEventData e)

@@ -168,6 +168,9 @@ public sealed partial class Game : Behaviour
     public event Action<int>? TimeChanged;
     public event Action<int>? MovesChanged;
 
+    /// <summary>The code of the deal on the table; none when it is not known (a game saved by an earlier release).</summary>
+    public DealCode? Deal { get; private set; }
+
     /// <summary>Called once by the initial state.</summary>
     public void Init()
     {
@@ -177,6 +180,7 @@ public sealed partial class Game : Behaviour
             var saved = data.GetInitialBrand();
             if (IsDeal(saved)) initialBrand = saved;
             else Log.Error("Saved initial brand is damaged; keeping the blank deal");
+            Deal = DealCode.TryParse(data.DealCodeText, data.GameDifficult, out var code) ? code : null;
         }
     }
 
@@ -192,15 +196,26 @@ public sealed partial class Game : Behaviour
     /// <summary>The daily challenge deal at <paramref name="index"/> of the list.</summary>
     public void NewWinGame(int index) => NewGame(() => SetBrandForWin(index));
 
-    private void NewGame(Action deal)
+    /// <summary>The deal a code names, at the code's difficulty; a stored index outside the list deals a random game (logged).</summary>
+    public void NewDeal(DealCode code) =>
+        NewGame(() => SetBrand(code), code.Difficulty);
+
+    private void NewGame(Action deal, int? difficulty = null)
     {
         ResetGame();
         data.UsedMagicCount = 0;
-        data.GameDifficult = data.SettingDifficulty;
+        data.GameDifficult = difficulty ?? data.SettingDifficulty;
         SetCardsSuit();
         deal();
         SetCardsToHeapForInit();
         data.SaveInitialBrand(initialBrand);
+        data.DealCodeText = Deal?.Code ?? "";
+    }
+
+    private void SetBrand(DealCode code)
+    {
+        if (code.IsRandom) Shuffle(code.Seed);
+        else SetBrandForWin(code.Index);
     }
 
     /// <summary>The same deal again, at the difficulty it was played with.</summary>
@@ -231,6 +246,7 @@ public sealed partial class Game : Behaviour
         }
         Generation++;
         actions.Clear();
+        redoActions.Clear();
         UndoButtonDisable?.Invoke(true);
         data.IsUndo = false;
         data.IsAutoShowMagic = false;
@@ -298,18 +314,24 @@ public sealed partial class Game : Behaviour
             return;
         }
         for (var k = 0; k < CardCount; k++) initialBrand[k] = WinBoardReader.CardId(deal[k]);
+        Deal = DealCode.Stored(data.GameDifficult, index);
     }
 
-    public void SetBrandForRandom()
+    /// <summary>A random deal: a seed drawn from the game's generator shuffles it, so its code deals it again.</summary>
+    public void SetBrandForRandom() => Shuffle(random.Next(DealCode.MaxNumber));
+
+    private void Shuffle(int seed)
     {
+        var shuffle = new Random(seed);
         var a = new int[CardCount];
         for (var i = 0; i < CardCount; i++) a[i] = i;
         for (var i = 0; i < CardCount; i++)
         {
-            var r = random.Next(CardCount);
+            var r = shuffle.Next(CardCount);
             (a[i], a[r]) = (a[r], a[i]);
         }
         initialBrand = a;
+        Deal = DealCode.Random(data.GameDifficult, seed);
     }
 
     /// <summary>Lays the initial deal out as data: 54 cards to the piles, the rest to the stock.</summary>

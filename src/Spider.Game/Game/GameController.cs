@@ -270,6 +270,27 @@ public sealed partial class GameController : Behaviour
         services.Analytics.OnDilayChallengeStartEvent();
     }
 
+    /// <summary>The deal <paramref name="code"/> names; the caller has checked that it fits the list.</summary>
+    public void NewDeal(DealCode code) =>
+        StartNewGame(code.IsRandom ? GameMode.Random : GameMode.Win, () => game.NewDeal(code));
+
+    /// <summary>Deals the deal a typed code names; refused (nothing changes) when it is no code or not in the list.</summary>
+    public DealCodeProblem NewDeal(string text)
+    {
+        var problem = CheckDeal(text, out var code);
+        if (problem == DealCodeProblem.None) NewDeal(code);
+        return problem;
+    }
+
+    /// <summary>Deals the stored list can give: none when it is missing or too short (random deals only then).</summary>
+    public int DealListLength => game.HasWinBoard ? game.winBoard.Count : 0;
+
+    /// <summary>Reads a typed code at the current difficulty and checks it against the list.</summary>
+    public DealCodeProblem CheckDeal(string text, out DealCode code) => DealCode.Check(text, data.SettingDifficulty, DealListLength, out code);
+
+    /// <summary>The deal asked for on the command line: dealt instead of resuming or dealing the next game.</summary>
+    public string? startDeal;
+
     private void StartNewGame(GameMode? mode, Action deal)
     {
         GameCount++;
@@ -304,10 +325,25 @@ public sealed partial class GameController : Behaviour
 
     public void PushAll(Card c)
     {
-        if (!CanPlay || !data.SettingTapMove || pushAllState is null) return;
+        if (data.SettingTapMove) SendToBest(c);
+    }
+
+    /// <summary>The run of <paramref name="c"/> goes to its best pile, as a click with tap-to-move does; asked for by a right click or a key.</summary>
+    public void SendToBest(Card c)
+    {
+        if (!CanPlay || pushAllState is null || c.gh is null || !c.IsCanMove) return;
         pushAllState.card = c;
         ChangeState(GameState.PushAll);
     }
+
+    /// <summary>A double click: the run goes where it completes its suit; nothing happens when no pile makes it whole.</summary>
+    public void SendHome(Card c)
+    {
+        if (CanPlay && c.IsCanMove && game.CompletingPile(c) is { } to) DropOn(c, to);
+    }
+
+    /// <summary>The keyboard's pile cursor, when the scene has one.</summary>
+    public TableKeyboard? Keyboard { get; set; }
 
     public void Shinrk(Card? c)
     {

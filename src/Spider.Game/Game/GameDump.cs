@@ -17,6 +17,12 @@ public sealed record CardDump(int id, float x, float y, float sx, float sy, bool
 /// <summary>One hint as the dump shows it: the card to pick up and the target pile's index.</summary>
 public sealed record HintDump(int card, int heap);
 
+/// <summary>The keyboard's cursor: the pile, how many cards of its run, whether a run is picked up.</summary>
+public sealed record FocusDump(int pile, int count, bool holding);
+
+/// <summary>The deal on the table: its difficulty, its index in the list (-1 for a random deal) and its code.</summary>
+public sealed record DealDump(int difficulty, int index, string code);
+
 /// <summary>The win animation playing, or the last one played (-1 before any).</summary>
 public sealed record WinAnimationDump(bool playing, int index);
 
@@ -73,6 +79,9 @@ public static class GameDump
             new("saving", Saving(game.data.Store)),
             new("verdict", VerdictName(game.solverHints?.Verdict)),
             new("hintSource", game.LastHintSource == HintSource.Solver ? "solver" : "rules"),
+            new("redo", game.RedoCount),
+            new("deal", game.Deal is { } d ? new DealDump(d.Difficulty, d.Index, d.Code) : new DealDump(game.data.GameDifficult, -1, "")),
+            new("focus", controller.Keyboard is { } k ? new FocusDump(k.Pile, k.Count, k.Holding) : new FocusDump(0, 0, false)),
         ];
         if (game.hintActions.Count > 0) fields.Add(new("hintCount", game.hintActions.Count));
         return fields;

@@ -44,6 +44,9 @@ public sealed class GameSceneOptions
     /// <summary>Developer aids (the app's --debug): the W key wins at once.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>A deal number or code to deal at start instead of resuming (the command line's --deal).</summary>
+    public string? Deal { get; init; }
+
     /// <summary>The clock for the launch times and the daily calendar (default: the engine's).</summary>
     public IClock? Clock { get; init; }
 
@@ -208,6 +211,7 @@ public sealed class GameScene
             hintCardMoveTime = options.HintCardMoveTime,
             sendCardTime = options.SendCardTime,
             debug = options.Debug,
+            startDeal = options.Deal,
             configServer = options.ConfigServer ?? "",
             dataFolder = options.DataFolder,
         };
@@ -223,6 +227,7 @@ public sealed class GameScene
         node.AddComponent(resources);
         node.AddComponent(controller);
         game.solverHints = node.AddComponent(new SolverHints { controller = controller });
+        controller.Keyboard = node.AddComponent(new TableKeyboard { game = game, cursor = new Node("FocusCursor", table) });
 
         if (options.TickTimers && root.World is { } world)
         {

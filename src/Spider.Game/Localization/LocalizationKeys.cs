@@ -162,6 +162,18 @@ public static class LocalizationKeys
     public const string RandomDeal = "随机牌局";
     public const string Replay = "重玩本局";
 
+    // deal numbers and codes, the deal field
+    public const string DealNumber = "牌局 {0}";
+    public const string ChooseDeal = "选择牌局…";
+    public const string DealFieldHint = "输入牌局编号或代码，例如 4-12345";
+    public const string NotADealCode = "这不是牌局编号或代码";
+    public const string DealOutOfRange = "此难度的牌局编号为 {0} 到 {1}";
+    public const string DealCopied = "已复制牌局代码 {0}";
+
+    // the keys page of the rules
+    public const string KeysTitle = "键盘操作";
+    public const string KeysList = "按键列表";
+
     // rules pages
     public const string RuleText1 = "规则内容1";
     public const string RuleText2 = "规则内容2";
@@ -204,5 +216,8 @@ public static class LocalizationKeys
         [ProgressNotSaved] = 1,
         [SettingsSetAside] = 1,
         [SavedGameSetAside] = 1,
+        [DealNumber] = 1,
+        [DealOutOfRange] = 2,
+        [DealCopied] = 1,
     };
 }

@@ -179,6 +179,8 @@ public sealed partial class UIController : Behaviour, ITablePanels
     /// <summary>The back key: with no panel open it asks whether to quit, else the top panel decides.</summary>
     public void OnEscape()
     {
+        // Escape first puts a run held by the keyboard back
+        if (stack.Count == 0 && services.Controller?.Keyboard?.Cancel() == true) return;
         if (stack.Count == 0) Open(UIPanelType.Exit);
         else stack[^1].OnEscape();
     }

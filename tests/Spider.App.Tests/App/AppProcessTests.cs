@@ -54,6 +54,29 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
+    public void DealOptionKeysAndRedoThroughTheRealCommandLineAndScript()
+    {
+        var script = Script(string.Join('\n',
+            "frames 220", "key 3", "key Enter", "dump held", "key Escape", "key D", "wait 2", "key Ctrl+Z", "wait 2", "dump undone",
+            "key Ctrl+Shift+Z", "wait 2", "dump redone", "quit"));
+        var (code, errors) = RunApp("--headless", "--deal", "4-12345", "--script", script, "--out", folder,
+            "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
+        Assert.True(code == 0, errors);
+
+        JsonElement Dump(string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name + ".json"))).RootElement;
+        var held = Dump("held");
+        Assert.Equal("4-12345", held.GetProperty("deal").GetProperty("code").GetString());
+        Assert.Equal((2, 12345), (held.GetProperty("deal").GetProperty("difficulty").GetInt32(), held.GetProperty("deal").GetProperty("index").GetInt32()));
+        Assert.Equal((2, 1, true), (held.GetProperty("focus").GetProperty("pile").GetInt32(), held.GetProperty("focus").GetProperty("count").GetInt32(),
+            held.GetProperty("focus").GetProperty("holding").GetBoolean()));
+        var undone = Dump("undone");
+        Assert.Equal((0, 1, false), (undone.GetProperty("moves").GetInt32(), undone.GetProperty("redo").GetInt32(), undone.GetProperty("focus").GetProperty("holding").GetBoolean()));
+        Assert.Empty(undone.GetProperty("panels").EnumerateArray()); // Escape put the run back and opened no quit panel
+        var redone = Dump("redone");
+        Assert.Equal((1, 0, "1-4"), (redone.GetProperty("moves").GetInt32(), redone.GetProperty("redo").GetInt32(), redone.GetProperty("history").GetString()));
+    }
+
+    [Fact]
     public void DumpsListTheEffectsPlayedSinceThePreviousDump()
     {
         var (code, errors) = RunApp("--headless", "--script", Script("frames 150\ndump a\nkey D\nframes 60\ndump b\ndump c\nquit\n"),

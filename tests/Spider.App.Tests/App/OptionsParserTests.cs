@@ -21,6 +21,7 @@ public class OptionsParserTests
         [
             "--data-dir", "d", "--headless", "--script", "s.txt", "--out", "o", "--window", "1280x800",
             "--lang", "zh-CN", "--seed", "-7", "--debug", "--bot", "--today", "2020-02-29", "--demo", "update", "--pick-file", "/photos/a b.jpg", "--stats",
+            "--deal", "4-12345",
         ];
         Assert.True(OptionsParser.TryParse(args, out var o, out var error), error);
         Assert.Equal(new AppOptions
@@ -38,6 +39,7 @@ public class OptionsParserTests
             Demo = "update",
             PickFile = "/photos/a b.jpg",
             Stats = true,
+            Deal = "4-12345",
         }, o);
     }
 
@@ -62,6 +64,8 @@ public class OptionsParserTests
     [InlineData("option --headless takes no value", "--headless=yes")]
     [InlineData("option --seed given twice", "--seed", "1", "--seed", "2")]
     [InlineData("bad --seed 'abc'", "--seed", "abc")]
+    [InlineData("bad --deal '3-12'", "--deal", "3-12")]
+    [InlineData("bad --deal 'twelve'", "--deal=twelve")]
     [InlineData("option --pick-file needs --debug", "--pick-file", "a.png")]
     [InlineData("bad --seed '99999999999'", "--seed", "99999999999")]
     [InlineData("bad --window '1280'", "--window", "1280")]

@@ -16,6 +16,8 @@ public class ScriptParserTests
             "down 1.5 2\n" +
             "up 3 4\n" +
             "click 5 6\n" +
+            "rclick 7 8\n" +
+            "dclick 9 10\n" +
             "drag 1 2 300 400 0.25\n" +
             "key Ctrl+z\n" +
             "resize 800 600\n" +
@@ -32,9 +34,10 @@ public class ScriptParserTests
             {
                 new WaitCommand(2, 0.5), new FramesCommand(4, 120), new MoveCommand(5, 10, 20),
                 new DownCommand(6, 1.5f, 2), new UpCommand(7, 3, 4), new ClickCommand(8, 5, 6),
-                new DragCommand(9, 1, 2, 300, 400, 0.25), new KeyCommand(10, new KeyChord("Z", Ctrl: true)),
-                new ResizeCommand(11, 800, 600), new PauseCommand(12), new ResumeCommand(13),
-                new ScreenshotCommand(14, "table.png"), new DumpCommand(15, "a.json"), new QuitCommand(16),
+                new RightClickCommand(9, 7, 8), new DoubleClickCommand(10, 9, 10),
+                new DragCommand(11, 1, 2, 300, 400, 0.25), new KeyCommand(12, new KeyChord("Z", Ctrl: true)),
+                new ResizeCommand(13, 800, 600), new PauseCommand(14), new ResumeCommand(15),
+                new ScreenshotCommand(16, "table.png"), new DumpCommand(17, "a.json"), new QuitCommand(18),
             },
             script.Commands);
     }
@@ -50,6 +53,8 @@ public class ScriptParserTests
     [InlineData("wait 99999", "bad seconds '99999'")]
     [InlineData("frames 1.5", "bad frame count '1.5'")]
     [InlineData("click -3 4", "bad position '-3 4'")]
+    [InlineData("rclick 1", "'rclick' takes X Y, got rclick 1")]
+    [InlineData("dclick 1 y", "bad position '1 y'")]
     [InlineData("drag 1 2 3 x 1", "bad position '3 x'")]
     [InlineData("drag 1 2 3 4 -1", "bad seconds '-1'")]
     [InlineData("resize 0 600", "bad size '0 600'")]
@@ -112,6 +117,10 @@ public class ScriptParserTests
     [InlineData("F12", "F12")]
     [InlineData("shift+Tab", "Shift+Tab")]
     [InlineData("Shift+Ctrl+y", "Ctrl+Shift+Y")]
+    [InlineData("ctrl+shift+z", "Ctrl+Shift+Z")]
+    [InlineData("pageup", "PageUp")]
+    [InlineData("PAGEDOWN", "PageDown")]
+    [InlineData("minus", "Minus")]
     public void KeyNamesAreCanonical(string text, string canonical)
     {
         Assert.True(KeyChord.TryParse(text, out var chord));

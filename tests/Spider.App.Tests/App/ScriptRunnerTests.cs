@@ -24,6 +24,8 @@ public class ScriptRunnerTests
         public void PointerMove(float x, float y) => Log($"move {x} {y}");
         public void PointerDown(float x, float y) => Log($"down {x} {y}");
         public void PointerUp(float x, float y) => Log($"up {x} {y}");
+        public void SecondaryDown(float x, float y) => Log($"right down {x} {y}");
+        public void SecondaryUp(float x, float y) => Log($"right up {x} {y}");
         public void KeyDown(KeyChord chord) => Log($"key down {chord}");
         public void KeyUp(KeyChord chord) => Log($"key up {chord}");
         public void Resize(int width, int height) => Log($"resize {width} {height}");
@@ -79,6 +81,23 @@ public class ScriptRunnerTests
                 "3: key down Ctrl+Z",
                 "4: key up Ctrl+Z", "4: resize 640 480",
                 "5: pause", "5: resume", "5: move 7 8", "5: up 7 8",
+            ],
+            target.Calls);
+    }
+
+    [Fact]
+    public void ARightClickHoldsTheRightButtonAFrameAndADoubleClickIsTwoClicksAFrameApart()
+    {
+        var (target, _, _) = Run("rclick 5 6\ndclick 7 8\nup 1 1");
+        Assert.Equal(
+            [
+                "0: move 5 6", "0: right down 5 6",
+                "1: right up 5 6",
+                "2: move 7 8", "2: down 7 8",
+                "3: up 7 8",
+                "4: down 7 8",
+                "5: up 7 8",
+                "6: move 1 1", "6: up 1 1",
             ],
             target.Calls);
     }

@@ -20,6 +20,50 @@ public class PointerDispatchTests
         public void OnEndDrag(PointerEventData e) => Log.Add($"{Name}.end");
     }
 
+    /// <summary>Writes each click with its count, and right clicks.</summary>
+    private sealed class Counter : Behaviour, IPointerClickHandler, ISecondaryClickHandler
+    {
+        public List<string> Log = null!;
+        public void OnPointerClick(PointerEventData e) => Log.Add($"{Name}.click{e.ClickCount}");
+        public void OnSecondaryClick(PointerEventData e) => Log.Add($"{Name}.right({e.Button})");
+    }
+
+    [Fact]
+    public void PressesCloseInTimeAndPlaceCountUpAndFarOrLateOnesStartAgain()
+    {
+        var host = Host();
+        var log = new List<string>();
+        Box(host.Root, "a", 0, 0, 300, 300).AddComponent(new Counter { Log = log });
+        var p = Px(0, 0);
+        Click(host, p);
+        Click(host, p + new Vector2(3, 0)); // within the drag threshold: the same place
+        Click(host, p);
+        host.StepSeconds(0.5f);
+        Click(host, p); // too late: a single click again
+        Click(host, p + new Vector2(40, 0)); // too far
+        Assert.Equal(["a.click1", "a.click2", "a.click3", "a.click1", "a.click1"], log);
+    }
+
+    [Fact]
+    public void ARightClickGoesToTheNodeItWasPressedAndReleasedOverAndNeverAsALeftClick()
+    {
+        var host = Host();
+        var log = new List<string>();
+        Box(host.Root, "a", -100, 0, 100, 100).AddComponent(new Counter { Log = log });
+        Box(host.Root, "b", 100, 0, 100, 100).AddComponent(new Counter { Log = log });
+        void Right(Vector2 down, Vector2 up)
+        {
+            host.Input.PressPointer(down.X, down.Y, PointerButton.Right);
+            host.Step();
+            host.Input.ReleasePointer(up.X, up.Y, PointerButton.Right);
+            host.Step();
+        }
+
+        Right(Px(-100, 0), Px(-100, 0));
+        Right(Px(-100, 0), Px(100, 0)); // let go over another node: no click
+        Assert.Equal(["a.right(Right)"], log);
+    }
+
     private sealed class ClickOnly : Behaviour, IPointerClickHandler
     {
         public List<string> Log = null!;

@@ -27,7 +27,7 @@ public class UndoTests
     // seed (its difficulty is seed mod 3), steps of play, completions the play reaches
     [InlineData(1, 60, 0)]
     [InlineData(2, 60, 0)]
-    [InlineData(27, 100, 1)]
+    [InlineData(33, 100, 1)]
     [InlineData(36, 100, 1)]
     public void UndoAfterEachStepGivesBackTheTableBefore(int seed, int steps, int completions)
     {

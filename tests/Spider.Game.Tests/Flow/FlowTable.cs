@@ -2,6 +2,7 @@ namespace Spider.Game.Tests.Flow;
 
 using System.Numerics;
 using Spider.Engine.Hosting;
+using Spider.Engine.Input;
 using Spider.Engine.Storage;
 using Spider.Engine.Timing;
 using Spider.Engine.Tweening;
@@ -12,6 +13,7 @@ using Spider.Game.Game;
 using Spider.Game.Localization;
 using Spider.Game.Services;
 using Spider.Game.Tests.Gameplay;
+using Spider.Game.UI;
 
 /// <summary>
 /// A real game scene on a headless host, driven like a player does it: pointer input in window
@@ -36,9 +38,41 @@ internal sealed class FlowTable
     public GameController Controller => Scene.Controller;
     public string State => Controller.CurrentStateName;
 
+    /// <summary>The panels and heads-up display over the table, when started with them.</summary>
+    public UIController? Ui { get; private set; }
+
+    public TableKeyboard Keyboard => Controller.Keyboard!;
+
+    /// <summary>Presses the keys together for one frame, then lets them go.</summary>
+    public void Keys(params Key[] keys)
+    {
+        foreach (var k in keys) Host.Input.PressKey(k);
+        Host.Step();
+        foreach (var k in keys) Host.Input.ReleaseKey(k);
+        Host.Step();
+    }
+
+    /// <summary>A click of the right button on the card's grab point.</summary>
+    public void RightClick(Card c)
+    {
+        var p = GrabPoint(c);
+        Host.Input.PressPointer(p.X, p.Y, PointerButton.Right);
+        Host.Step();
+        Host.Input.ReleasePointer(p.X, p.Y, PointerButton.Right);
+        Host.Step();
+    }
+
+    /// <summary>Two clicks on the card's grab point, a frame apart each.</summary>
+    public void DoubleClick(Card c)
+    {
+        var p = GrabPoint(c);
+        TapAt(p);
+        TapAt(p);
+    }
+
     public static FlowTable Start(DataManager? data = null, bool debug = false, bool settle = true, ITexts? texts = null, IPlatform? platform = null,
         (int Width, int Height)? size = null, ISoundEffects? sounds = null, string? winMarkerFile = null,
-        IClock? clock = null, IMyAnalytics? analytics = null, IAdManager? ads = null)
+        IClock? clock = null, IMyAnalytics? analytics = null, IAdManager? ads = null, bool ui = false, string? deal = null)
     {
         data ??= new DataManager(new PreferenceStore());
         var host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 800);
@@ -58,8 +92,10 @@ internal sealed class FlowTable
             Clock = clock,
             Analytics = analytics,
             Ads = ads,
+            Deal = deal,
         });
         var table = new FlowTable(host, scene, data);
+        if (ui) table.Ui = UILayers.BuildFor(scene);
         if (settle) table.SettleInPlay();
         return table;
     }

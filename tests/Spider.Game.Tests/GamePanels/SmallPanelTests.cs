@@ -72,18 +72,21 @@ public class SmallPanelTests
     }
 
     [Fact]
-    public void TheRulesWalkFivePagesAndNextOnTheLastOneCloses()
+    public void TheRulesWalkFivePagesAndTheKeysPageAndNextOnTheLastOneCloses()
     {
         var (t, ui) = Scene(new DataManager(new PreferenceStore()));
         ui.Open(UIPanelType.Rule);
         var rule = ui.GetPanel<UIRulePanel>(UIPanelType.Rule);
-        Assert.Equal(5, rule.sps.Length);
-        for (var page = 0; page < 5; page++)
+        Assert.Equal(6, rule.sps.Length);
+        for (var page = 0; page < 6; page++)
         {
             Assert.Equal(page, rule.index);
-            Assert.Equal(LocalizationKeys.RuleTexts[page], rule.content!.Value);
-            Assert.Equal(page == 4 ? LocalizationKeys.Done : LocalizationKeys.Next, rule.btnText!.Value);
+            Assert.Equal(page < 5 ? LocalizationKeys.RuleTexts[page] : LocalizationKeys.KeysTitle, rule.content!.Value);
+            Assert.Equal(page == 5 ? LocalizationKeys.Done : LocalizationKeys.Next, rule.btnText!.Value);
             Assert.Equal(page > 0 ? 1f : 0f, rule.prevCg!.Alpha);
+            // the keys take the picture's place on the last page
+            Assert.Equal(page == 5, rule.keysText!.AttachedNode.ActiveSelf);
+            Assert.Equal(page < 5, rule.im!.AttachedNode.ActiveSelf);
             rule.OnButtonClick(UIPanel.Btn0);
         }
         Settle(t);

@@ -68,6 +68,9 @@ public class GameSceneTests
         Assert.Contains("\"state\":\"Player\"", json);
         Assert.Contains("\"unKnow\":[", json);
         Assert.Contains("\"isNull\":false", json);
+        Assert.Equal(["redo", "deal", "focus"], fields.Select(f => f.Key).SkipWhile(k => k != "redo").Take(3));
+        Assert.Contains("\"deal\":{\"difficulty\":0,\"index\":0,\"code\":\"1-0\"}", json);
+        Assert.Contains("\"focus\":{\"pile\":0,\"count\":1,\"holding\":false}", json);
     }
 
     [Fact]

@@ -11,6 +11,12 @@ public class ShortcutTests
     [InlineData(new[] { Key.LeftControl, Key.Z }, ShortcutCommand.Undo)]
     [InlineData(new[] { Key.RightControl, Key.Z }, ShortcutCommand.Undo)]
     [InlineData(new[] { Key.Backspace }, ShortcutCommand.Undo)]
+    [InlineData(new[] { Key.LeftControl, Key.Y }, ShortcutCommand.Redo)]
+    [InlineData(new[] { Key.LeftControl, Key.LeftShift, Key.Z }, ShortcutCommand.Redo)]
+    [InlineData(new[] { Key.RightControl, Key.RightShift, Key.Z }, ShortcutCommand.Redo)]
+    [InlineData(new[] { Key.Y }, ShortcutCommand.None)]
+    [InlineData(new[] { Key.LeftControl, Key.C }, ShortcutCommand.CopyDeal)]
+    [InlineData(new[] { Key.C }, ShortcutCommand.None)]
     [InlineData(new[] { Key.H }, ShortcutCommand.Hint)]
     [InlineData(new[] { Key.LeftControl, Key.H }, ShortcutCommand.None)]
     [InlineData(new[] { Key.N }, ShortcutCommand.NewGame)]
@@ -37,6 +43,8 @@ public class ShortcutTests
     [InlineData(ShortcutCommand.NewGame, false, false, false, true)]
     [InlineData(ShortcutCommand.NewGame, true, false, false, false)]
     [InlineData(ShortcutCommand.Fullscreen, true, true, false, true)]
+    [InlineData(ShortcutCommand.CopyDeal, true, true, false, true)]
+    [InlineData(ShortcutCommand.Redo, false, true, false, false)]
     [InlineData(ShortcutCommand.None, false, true, true, false)]
     public void CommandsPassTheChecksOfTheirButtons(ShortcutCommand command, bool panelOpen, bool playing, bool canPlay, bool allowed) =>
         Assert.Equal(allowed, KeyboardShortcuts.Allowed(command, panelOpen, playing, canPlay));

@@ -46,6 +46,21 @@ public sealed class GameInitState(GameController controller) : StateBase(GameSta
         controller.ChangeLayout();
 
         if (data.Store.TakeSetAside() is { } storeAside) controller.Notice(LocalizationKeys.SettingsSetAside, storeAside);
+        if (controller.startDeal is { } asked)
+        {
+            controller.startDeal = null;
+            var problem = controller.CheckDeal(asked, out var code);
+            if (problem == DealCodeProblem.None)
+            {
+                data.RealGameCount += 1;
+                data.Mode = code.IsRandom ? GameMode.Random : GameMode.Win;
+                game.NewDeal(code);
+                ChangeState(GameState.InitSendCardState);
+                return;
+            }
+            Log.Warning("Deal '" + asked + "' is " + (problem == DealCodeProblem.NotACode ? "not a deal code" : "not in the list") + "; starting as usual");
+            controller.Panels.ShowMessage(DealCode.Refusal(controller.services.Texts, problem, code, controller.DealListLength), 5f);
+        }
         if (data.HaveData)
         {
             if (data.Mode == GameMode.Daily && !controller.services.Daily.KeepsSavedDaily(data.DailyGameID))

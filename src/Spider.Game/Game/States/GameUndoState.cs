@@ -15,6 +15,7 @@ public sealed class GameUndoState(Game game) : GamePlayStateBase(GameState.Undo,
             ToPlayState(true);
             return;
         }
+        game.AddRedoAction(action);
         if (action.Type == ActionType.Complete)
         {
             game.Scores -= GameCompeleAniState.CompleteScore;

@@ -33,11 +33,17 @@ public sealed class HudBindings
     public Action Hint { get; set; } = () => { };
     public Action Undo { get; set; } = () => { };
 
+    /// <summary>Replays the newest undone step.</summary>
+    public Action Redo { get; set; } = () => { };
+
     /// <summary>The auto-play command; it hides the button itself when play is allowed.</summary>
     public Action AutoPlay { get; set; } = () => { };
 
     /// <summary>Deal one row from the stock.</summary>
     public Action Deal { get; set; } = () => { };
+
+    /// <summary>Copies the code of the deal on the table.</summary>
+    public Action CopyDeal { get; set; } = () => { };
 
     /// <summary>Switches the window between fullscreen and windowed; the app plugs its host in.</summary>
     public Action ToggleFullscreen { get; set; } = () => { };

@@ -27,6 +27,10 @@ public sealed class HudShortcuts : Behaviour
             case ShortcutCommand.Undo:
                 Press(UIBottomPanel.UndoName);
                 return true;
+            case ShortcutCommand.Redo:
+                bindings.StopHint();
+                bindings.Redo();
+                return true;
             case ShortcutCommand.Hint:
                 Press(UIBottomPanel.HintName);
                 return true;
@@ -40,6 +44,9 @@ public sealed class HudShortcuts : Behaviour
             case ShortcutCommand.AutoPlay:
                 if (autoPlay is not { IsShown: true } button) return false;
                 button.OnButtonClick(button.Name);
+                return true;
+            case ShortcutCommand.CopyDeal:
+                bindings.CopyDeal();
                 return true;
             case ShortcutCommand.Fullscreen:
                 bindings.ToggleFullscreen();

@@ -19,6 +19,10 @@ public sealed class UIRulePanel : UIPanel
     public Sprite?[] sps = [];
     public Text? content;
     public Text? btnText;
+
+    /// <summary>The key list, shown in the picture's place on <see cref="keysPage"/>.</summary>
+    public Text? keysText;
+    public int keysPage = -1;
     public string[] contentKeys = LocalizationKeys.RuleTexts;
     public int index;
 
@@ -64,7 +68,13 @@ public sealed class UIRulePanel : UIPanel
             Controller.Close(false);
             return;
         }
-        if (im != null) im.Sprite = sps[index];
+        var onKeys = index == keysPage;
+        if (im != null)
+        {
+            im.Sprite = sps[index];
+            im.AttachedNode.SetActive(!onKeys);
+        }
+        keysText?.AttachedNode.SetActive(onKeys);
         if (content != null && index < contentKeys.Length) Skin.BindKey(content, contentKeys[index]);
         for (var i = 0; i < points.Length; i++)
         {

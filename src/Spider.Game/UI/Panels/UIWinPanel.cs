@@ -11,6 +11,9 @@ using Spider.Game.UI.Panels.Daily;
 public sealed class UIWinPanel : UIPanel
 {
     public Text? nowText, bestText;
+
+    /// <summary>"Deal 4-12345" (or the daily date) of the game just won.</summary>
+    public Text? dealText;
     public Text? scoreText, timeText, moveText;
     public Text? nowScoreText, nowTimeText, nowMoveText;
     public Text? bestScoreText, bestTimeText, bestMoveText;
@@ -62,6 +65,8 @@ public sealed class UIWinPanel : UIPanel
         base.OnOpenAniStart(open);
         ApplyLayout(Controller.width > Controller.height);
         if (open) Services.Sounds.PlayWinSound();
+        if (open && dealText != null)
+            dealText.Value = UIDealLabel.Of(Services, Game?.game.Deal);
     }
 
     // the window may turn while the panel is up

@@ -20,6 +20,7 @@ internal sealed class GamePanelDesigns(PanelKit kit)
     public static PanelTemplates Register(PanelTemplates t) => t
         .Register(nameof(UIPanelType.Win), (n, k) => new GamePanelDesigns(k).BuildWin(n))
         .Register(nameof(UIPanelType.NewGame), (n, k) => new GamePanelDesigns(k).BuildNewGame(n))
+        .Register(nameof(UIPanelType.ChooseDeal), (n, k) => new GamePanelDesigns(k).BuildChooseDeal(n))
         .Register(nameof(UIPanelType.Rule), (n, k) => new GamePanelDesigns(k).BuildRule(n))
         .Register(nameof(UIPanelType.Magic), (n, k) => new GamePanelDesigns(k).BuildMagic(n))
         .Register(nameof(UIPanelType.MagicCount), (n, k) => new GamePanelDesigns(k).BuildMagicCount(n))
@@ -83,6 +84,9 @@ internal sealed class GamePanelDesigns(PanelKit kit)
             bestText = Keyed("BestHeading", content, LocalizationKeys.Best, new Vector2(bestX, 182), headingSize, 24, TextAnchor.MiddleCenter),
         };
         panel.nowText.Color = panel.bestText.Color = UISkin.CloseColor;
+        // the won deal's code, over the row labels, to play it again or pass it on
+        panel.dealText = Plain("DealCode", content, new Vector2(labelX, 182), labelSize, 22, TextAnchor.MiddleLeft);
+        panel.dealText.Color = UISkin.CloseColor;
 
         Text Row(string name, string key, float y, out Text now, out Text best, out Text record, out CanvasGroup[] groups)
         {
@@ -116,16 +120,35 @@ internal sealed class GamePanelDesigns(PanelKit kit)
 
     private UIPanel BuildNewGame(Node node)
     {
-        var content = kit.Dialog(node, new Vector2(560, 520), LocalizationKeys.NewGame);
+        var content = kit.Dialog(node, new Vector2(560, 640), LocalizationKeys.NewGame);
         var size = new Vector2(420, 64);
-        kit.Button(content, UIPanel.Btn0, LocalizationKeys.WinnableDeal, new Vector2(0, 150), size);
-        kit.Button(content, UIPanel.Btn1, LocalizationKeys.RandomDeal, new Vector2(0, 50), size);
-        kit.Button(content, UIPanel.Btn2, LocalizationKeys.Replay, new Vector2(0, -50), size);
-        var daily = kit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -150), size).AttachedNode;
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.WinnableDeal, new Vector2(0, 208), size);
+        kit.Button(content, UIPanel.Btn1, LocalizationKeys.RandomDeal, new Vector2(0, 116), size);
+        kit.Button(content, UIPanel.Btn2, LocalizationKeys.Replay, new Vector2(0, 24), size);
+        Secondary(content, UIPanel.Btn4, LocalizationKeys.ChooseDeal, new Vector2(0, -68), size);
+        var daily = kit.Button(content, UIPanel.Btn3, LocalizationKeys.DailyChallenge, new Vector2(0, -160), size).AttachedNode;
         var dot = Icon("RedDot", daily, "red_dot", Vector2.Zero, 30, Color.White).AttachedNode;
         dot.SetAnchors(Vector2.One);
         dot.AnchoredPosition = new Vector2(-14, -10);
-        return new UINewGamePanel { redPoitCg = Group(dot, 1) };
+        // the code of the deal on the table, to write down or to type again
+        var code = Plain("DealCode", content, new Vector2(0, -236), new Vector2(480, 36), 24, TextAnchor.MiddleCenter);
+        return new UINewGamePanel { redPoitCg = Group(dot, 1), dealText = code };
+    }
+
+    private UIPanel BuildChooseDeal(Node node)
+    {
+        var content = kit.Dialog(node, new Vector2(560, 420), LocalizationKeys.ChooseDeal);
+        var top = content.RectSize.Y / 2;
+        Keyed("Hint", content, LocalizationKeys.DealFieldHint, new Vector2(0, top - 40), new Vector2(500, 64), 22, TextAnchor.MiddleCenter);
+        var box = Box("Field", content, new Vector2(0, top - 122), new Vector2(360, 64));
+        box.AddComponent(new Image { Color = new Color(0.9f, 0.91f, 0.92f), RaycastTarget = false });
+        var field = Plain("Value", box, Vector2.Zero, new Vector2(340, 60), 34, TextAnchor.MiddleCenter);
+        var problem = Plain("Problem", content, new Vector2(0, top - 196), new Vector2(520, 60), 22, TextAnchor.MiddleCenter);
+        problem.Color = Color.FromBytes(0xC6, 0x28, 0x28);
+        var bottom = -top + ButtonSize.Y / 2 + 12;
+        kit.Button(content, UIPanel.Btn0, LocalizationKeys.Play, new Vector2(-135, bottom), ButtonSize);
+        Secondary(content, UIPanel.Btn1, LocalizationKeys.Cancel, new Vector2(135, bottom), ButtonSize);
+        return new UIChooseDealPanel { field = field, problemText = problem };
     }
 
     private UIPanel BuildRule(Node node)
@@ -140,7 +163,10 @@ internal sealed class GamePanelDesigns(PanelKit kit)
 
         var dotsY = top - 348 - 6 - 130 - 6 - 26;
         var sheet = new[] { "rule_1", "rule_2", "rule_3", "rule_4", "rule_5" };
-        var dots = new Image[sheet.Length];
+        // a last page lists the keys in the picture's place
+        var keys = Keyed("Keys", content, LocalizationKeys.KeysList, new Vector2(0, top - 174), new Vector2(560, 348), 24, TextAnchor.MiddleCenter);
+        keys.AttachedNode.SetActive(false);
+        var dots = new Image[sheet.Length + 1];
         for (var i = 0; i < dots.Length; i++)
             dots[i] = Icon("Point" + i, content, "circle", new Vector2((i - (dots.Length - 1) / 2f) * 36, dotsY), 20, UISkin.CloseColor);
 
@@ -158,7 +184,10 @@ internal sealed class GamePanelDesigns(PanelKit kit)
         return new UIRulePanel
         {
             im = picture,
-            sps = sheet.Select(n => kit.Sprite(n)).ToArray(),
+            sps = [.. sheet.Select(n => kit.Sprite(n)), null],
+            contentKeys = [.. LocalizationKeys.RuleTexts, LocalizationKeys.KeysTitle],
+            keysText = keys,
+            keysPage = sheet.Length,
             content = text,
             points = dots,
             pointSps = [kit.Sprite("ring"), kit.Sprite("circle")],

@@ -87,7 +87,8 @@ public sealed class PanelKit(UISkin skin)
     {
         var node = new Node(name, parent) { Size = size, AnchoredPosition = position };
         skin.Picture(node.AddComponent<Image>(), "button", UISkin.ButtonColor);
-        var button = node.AddComponent<Button>();
+        // a desktop pointer over it darkens it a little
+        var button = node.AddComponent(new Button { HighlightedColor = new Color(0.86f, 0.9f, 0.86f) });
         Label(new Node("Text", node), labelKey, 28, TextAnchor.MiddleCenter).Color = UISkin.ButtonTextColor;
         return button;
     }
