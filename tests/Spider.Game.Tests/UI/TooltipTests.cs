@@ -1,6 +1,7 @@
 namespace Spider.Game.Tests.UI;
 
 using Spider.Engine.UI;
+using Spider.Game.Common;
 using Spider.Game.Localization;
 using Spider.Game.Tests.Flow;
 using Spider.Game.UI;
@@ -39,6 +40,25 @@ public class TooltipTests
         var settings = Assert.Single(UIDump.Buttons(ui), b => b.name == LocalizationKeys.Settings);
         t.Host.Input.MovePointer(settings.sx, settings.sy);
         t.Host.StepSeconds(UITooltips.Delay + 0.1f);
+        Assert.Equal("", tips.Shown);
+    }
+
+    [Fact]
+    public void APanelTheClickOpensCoversTheButtonAndItsTooltipUnderAStillPointer()
+    {
+        var t = FlowTable.Start(ui: true);
+        t.Host.Input.Resize(1280, 800);
+        t.SettleInPlay();
+        var ui = t.Ui!;
+        var tips = ui.Hud().GetComponent<UITooltips>()!;
+        var newGame = Assert.Single(UIDump.Buttons(ui), b => b.name == LocalizationKeys.NewGame);
+
+        t.Host.Input.MovePointer(newGame.sx, newGame.sy);
+        t.Host.Step();
+        t.Host.Input.Click(newGame.sx, newGame.sy);
+        t.Host.StepSeconds(UITooltips.Delay + 0.5f);
+
+        Assert.Equal(UIPanelType.NewGame, ui.GetTop());
         Assert.Equal("", tips.Shown);
     }
 
