@@ -17,7 +17,7 @@ internal static class CompoundMoves
     public static bool IsCompound(int packed) => packed != Table.DealMove && packed >> 8 == 0;
 
     /// <summary>Adds the compound steps of the table after <paramref name="n"/> moves already there; returns the new count.</summary>
-    public static int Generate(Table t, Span<int> moves, int n, bool pruned)
+    public static int Generate(Table t, Span<int> moves, int n, bool pruned, bool intoEmpty)
     {
         if (t.EmptyPiles == 0) return n;
         Span<int> steps = stackalloc int[MaxSteps];
@@ -26,9 +26,16 @@ internal static class CompoundMoves
             // Only a run resting on a face-up card one rank higher can be carried further down.
             var run = t.Run[s];
             if (t.Len[s] == 0 || run <= t.Down[s] || (t.CardAt(s, run - 1) & 15) != (t.CardAt(s, run) & 15) + 1) continue;
+            var firstEmpty = true;
             for (var to = 0; to < Table.Piles; to++)
             {
-                if (to == s || t.Len[to] == 0) continue;
+                if (to == s) continue;
+                if (t.Len[to] == 0)
+                {
+                    // Empty piles are alike: only the first is a target.
+                    if (!firstEmpty || !intoEmpty) continue;
+                    firstEmpty = false;
+                }
                 if (Steps(t, s, to, steps, pruned) > 0) moves[n++] = s | (to << 4);
             }
         }
@@ -44,6 +51,7 @@ internal static class CompoundMoves
     {
         var len = t.Len[from];
         var down = t.Down[from];
+        if (t.Len[to] == 0) return IntoEmpty(t, from, to, steps);
         var topCard = t.CardAt(to, t.Len[to] - 1);
         var need = (topCard & 15) - 1;
         Span<int> counts = stackalloc int[MaxRuns];
@@ -74,6 +82,29 @@ internal static class CompoundMoves
             return Fill(t, from, to, counts[..k], moved, steps);
         }
         return 0;
+    }
+
+    /// <summary>The top run parks in another empty pile, the run under it moves to the empty target, the top run follows.</summary>
+    private static int IntoEmpty(Table t, int from, int to, Span<int> steps)
+    {
+        if (t.EmptyPiles < 2) return 0;
+        var down = t.Down[from];
+        var run = t.Run[from];
+        if (run <= down || (t.CardAt(from, run - 1) & 15) != (t.CardAt(from, run) & 15) + 1) return 0;
+        var baseIndex = run - 1;
+        while (baseIndex > down && t.CardAt(from, baseIndex - 1) == t.CardAt(from, baseIndex) + 1) baseIndex--;
+        // Carrying a whole pile to an empty one changes nothing but the pile order.
+        if (baseIndex == 0) return 0;
+        var park = -1;
+        for (var p = 0; p < Table.Piles && park < 0; p++)
+        {
+            if (p != to && t.Len[p] == 0) park = p;
+        }
+        var top = t.Len[from] - run;
+        steps[0] = Table.Pack(from, park, top);
+        steps[1] = Table.Pack(from, to, run - baseIndex);
+        steps[2] = Table.Pack(park, to, top);
+        return 3;
     }
 
     private static int Fill(Table t, int from, int to, ReadOnlySpan<int> parked, int moved, Span<int> steps)

@@ -9,13 +9,7 @@ internal sealed class Evaluator(SearchWeights w)
 
     public int Score(Table t)
     {
-        var covering = 0;
-        if (w.Covering != 0 || w.NextFlip != 0)
-        {
-            var (total, least) = t.Covering();
-            covering = total * w.Covering + least * w.NextFlip;
-        }
-        return covering + t.DownTotal * w.FaceDown + t.HiddenPiles * w.HiddenPile + t.Junctions - t.EmptyPiles * w.EmptyPile
+        return t.DownTotal * w.FaceDown + t.HiddenPiles * w.HiddenPile + t.Junctions - t.EmptyPiles * w.EmptyPile
             + (t.StockGroups - t.Dealt) * w.StockGroup - t.Completed * w.CompletedRun;
     }
 }

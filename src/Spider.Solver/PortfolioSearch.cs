@@ -98,8 +98,6 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             CompletedRun = J(w.CompletedRun),
             Depth = w.Depth * Scale,
             HiddenPile = w.HiddenPile * Scale,
-            Covering = w.Covering * Scale,
-            NextFlip = w.NextFlip * Scale,
         };
     }
 

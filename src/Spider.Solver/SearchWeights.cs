@@ -9,10 +9,6 @@ public sealed record SearchWeights
     public int EmptyPile { get; init; } = 4;
     /// <summary>Per pile that still has face-down cards: a pile turned all face up can be emptied.</summary>
     public int HiddenPile { get; init; }
-    /// <summary>Per face-up card lying on a face-down one: each must move before that card turns.</summary>
-    public int Covering { get; init; }
-    /// <summary>Per face-up card on the pile closest to turning a card.</summary>
-    public int NextFlip { get; init; }
     public int StockGroup { get; init; } = 15;
     public int CompletedRun { get; init; } = 20;
     /// <summary>Added per step of the line so far; 0 is a pure greedy best-first search.</summary>
@@ -50,7 +46,9 @@ public sealed record SearchWeights
     /// <summary>Level searches leave out trades between equal cards (see <c>Table.GenerateMoves</c>).</summary>
     public bool PrunedLevels { get; init; } = true;
     /// <summary>Level searches also carry runs through empty piles as one step (<see cref="CompoundMoves"/>).</summary>
-    public bool CompoundSteps { get; init; }
+    public bool CompoundSteps { get; init; } = true;
+    /// <summary>Compound steps may also carry two runs into an empty pile.</summary>
+    public bool CompoundIntoEmpty { get; init; } = true;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>

@@ -456,7 +456,7 @@ internal sealed class StagedSearch
     private int Expand(Level level, int node)
     {
         var n = table.GenerateMoves(moves, weights.PrunedLevels);
-        if (weights.CompoundSteps) n = CompoundMoves.Generate(table, moves, n, weights.PrunedLevels);
+        if (weights.CompoundSteps) n = CompoundMoves.Generate(table, moves, n, weights.PrunedLevels, weights.CompoundIntoEmpty);
         var parentBits = (ulong)(NodeMask - node) << 12;
         Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         for (var i = 0; i < n; i++)

@@ -137,20 +137,6 @@ internal sealed class Table
 
     public bool IsWon => Completed == 8;
 
-    /// <summary>Face-up cards lying on face-down ones (all of them, and on the pile closest to turning a card).</summary>
-    public (int Total, int Least) Covering()
-    {
-        int total = 0, least = 0;
-        for (var p = 0; p < Piles; p++)
-        {
-            if (Down[p] == 0) continue;
-            var up = Len[p] - Down[p];
-            total += up;
-            if (least == 0 || up < least) least = up;
-        }
-        return (total, least);
-    }
-
     public bool HasEmptyPile() => EmptyPiles > 0;
 
     public ulong Hash()

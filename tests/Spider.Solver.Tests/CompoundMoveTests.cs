@@ -10,7 +10,7 @@ public class CompoundMoveTests
     /// the 8 reaches the Nine only with the 4 and the 6 5 parked in two empty piles. The other cards fill
     /// the piles after the empty ones.
     /// </summary>
-    private static Table Build(int empty)
+    private static Position Build(int empty)
     {
         // With one empty pile the King stands alone, so that the thirteen cards still fill the other piles.
         int[] fill = [Id(0, 0, 0), Id(0, 0, 1), Id(0, 0, 2), Id(1, 0, 0), Id(1, 0, 1), Id(1, 0, 2), .. empty == 1 ? [Id(0, 0, 12)] : Array.Empty<int>()];
@@ -26,34 +26,39 @@ public class CompoundMoveTests
         }
         var down = new int[10];
         down[1] = empty == 1 ? 0 : 1;
+        return new Position(CardCodes.FourSuits, piles, down, []);
+    }
+
+    private static Table Setup(Position position)
+    {
         var table = new Table();
-        table.Setup(new Position(CardCodes.FourSuits, piles, down, []));
+        table.Setup(position);
         return table;
     }
 
-    [Fact]
-    public void RunCarriedThroughTwoEmptyPilesIsLegalStepByStepAndUndoes()
+    /// <summary>Onto the Nine all five cards go, through both empty piles; into an empty pile only the 6 5 and the 4 go.</summary>
+    [Theory]
+    [InlineData(0, "1>2x1 1>3x2 1>0x2 3>0x2 2>0x1", 5)]
+    [InlineData(2, "1>3x1 1>2x2 3>2x1", 3)]
+    public void RunCarriedThroughEmptyPilesIsLegalStepByStepAndUndoes(int target, string expected, int carried)
     {
-        var table = Build(empty: 2);
+        var position = Build(empty: 2);
+        var table = Setup(position);
         var steps = new int[CompoundMoves.MaxSteps];
-        var count = CompoundMoves.Steps(table, 1, 0, steps, pruned: true);
-        Assert.Equal("1>2x1 1>3x2 1>0x2 3>0x2 2>0x1", SolverMove.FormatLine(steps.Take(count).Select(StagedSearch.ToMove).ToList()));
+        var count = CompoundMoves.Steps(table, 1, target, steps, pruned: true);
+        var line = steps.Take(count).Select(StagedSearch.ToMove).ToList();
+        Assert.Equal(expected, SolverMove.FormatLine(line));
+        Assert.Null(new LineChecker(position).Play(line));
 
         var buffer = new byte[Table.MaxEncoded];
         var start = Convert.ToHexString(buffer, 0, table.Encode(buffer)) + table.Hash();
-        var legal = new int[Table.MaxMoves];
+        var cards = Enumerable.Range(table.Len[1] - carried, carried).Select(i => table.CardAt(1, i)).ToArray();
+        var empty = table.EmptyPiles - (table.Len[target] == 0 ? 1 : 0);
         var infos = new int[count];
-        for (var k = 0; k < count; k++)
-        {
-            var n = table.GenerateMoves(legal, pruned: false);
-            Assert.Contains(steps[k], legal.Take(n));
-            infos[k] = table.Apply(steps[k]);
-        }
-        // The run sits on the Nine in order, the King turned, both borrowed piles are empty again.
-        Assert.Equal(new[] { Id(1, 0, 8), Id(0, 0, 7), Id(0, 0, 6), Id(1, 0, 5), Id(1, 0, 4), Id(0, 0, 3) }.Select(id => CardCodes.Code(id, CardCodes.FourSuits)),
-            Enumerable.Range(0, table.Len[0]).Select(i => table.CardAt(0, i)));
-        Assert.Equal((1, 0), (table.Len[1], table.Down[1]));
-        Assert.Equal(2, table.EmptyPiles);
+        for (var k = 0; k < count; k++) infos[k] = table.Apply(steps[k]);
+        // The carried cards sit on the target in their order and the borrowed piles are empty again.
+        Assert.Equal(cards, Enumerable.Range(table.Len[target] - carried, carried).Select(i => table.CardAt(target, i)));
+        Assert.Equal(empty, table.EmptyPiles);
         for (var k = count - 1; k >= 0; k--) table.Undo(steps[k], infos[k]);
         Assert.Equal(start, Convert.ToHexString(buffer, 0, table.Encode(buffer)) + table.Hash());
     }
@@ -62,11 +67,11 @@ public class CompoundMoveTests
     public void CompoundStepsAreOfferedOnlyWhereEnoughPilesAreEmpty()
     {
         var moves = new int[Table.MaxMoves];
-        var two = Build(empty: 2);
-        var offered = CompoundMoves.Generate(two, moves, 0, pruned: true);
-        Assert.Contains(1 | (0 << 4), moves.Take(offered));
+        var two = Setup(Build(empty: 2));
+        var offered = CompoundMoves.Generate(two, moves, 0, pruned: true, intoEmpty: true);
+        Assert.Equal([1 | (0 << 4), 1 | (2 << 4)], moves.Take(offered).Where(m => (m & 15) == 1));
         Assert.All(moves.Take(offered), m => Assert.True(CompoundMoves.IsCompound(m)));
-        var one = Build(empty: 1);
+        var one = Setup(Build(empty: 1));
         Assert.Equal(0, CompoundMoves.Steps(one, 1, 0, new int[CompoundMoves.MaxSteps], pruned: true));
     }
 
@@ -76,7 +81,7 @@ public class CompoundMoveTests
     public void LinesFoundWithCompoundStepsReplayAsPlainSteps(int difficulty, int index)
     {
         var deal = RandomDeals.Draw(7, index + 1)[index];
-        var search = new SpiderSearch(SearchWeights.Default with { CompoundSteps = true, ShortenLines = false });
+        var search = new SpiderSearch(SearchWeights.Default with { ShortenLines = false });
         var result = search.Solve(deal, difficulty, new SolveBudget { MaxNodes = 3_000_000 });
         Assert.Equal(Verdict.Won, result.Verdict);
         Assert.Null(new LineChecker(Position.FromDeal(deal, difficulty)).Check(result.Line));

@@ -75,15 +75,13 @@ internal sealed record SolveOptions
                 case "--w-stock" when okInt: w = w with { StockGroup = (int)n }; break;
                 case "--w-done" when okInt: w = w with { CompletedRun = (int)n }; break;
                 case "--w-hidden" when okInt: w = w with { HiddenPile = (int)n, Alternates = w.Alternates.Select(a => a with { HiddenPile = (int)n }).ToArray() }; break;
-                case "--w-cover" when okInt: w = w with { Covering = (int)n, Alternates = w.Alternates.Select(a => a with { Covering = (int)n }).ToArray() }; break;
-                case "--w-next" when okInt: w = w with { NextFlip = (int)n, Alternates = w.Alternates.Select(a => a with { NextFlip = (int)n }).ToArray() }; break;
                 case "--w-depth" when okInt: w = w with { Depth = (int)n }; break;
                 case "--level-nodes" when okInt && n > 0: w = w with { LevelNodes = (int)n }; break;
                 case "--last-level" when okInt && n > 0: w = w with { LastLevelFactor = (int)n }; break;
                 case "--early-boost" when okInt: w = w with { EarlyLevelBoost = (int)n }; break;
                 case "--pruned" when okInt: w = w with { PrunedLevels = n != 0 }; break;
                 case "--fan-every" when okInt && n > 0: w = w with { FanOutEvery = (int)n }; break;
-                case "--compound" when okInt: w = w with { CompoundSteps = n != 0 }; break;
+                case "--compound" when okInt: w = w with { CompoundSteps = n != 0, CompoundIntoEmpty = n > 1 }; break;
                 case "--shorten" when okInt: w = w with { ShortenLines = n != 0 }; break;
                 case "--diverse" when okInt: w = w with { DiverseCandidates = n != 0 }; break;
                 case "--portfolio" when okInt: w = w with { Alternates = SearchWeights.Default.Alternates.Take((int)n).ToArray() }; break;
