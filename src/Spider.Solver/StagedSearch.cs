@@ -27,6 +27,9 @@ internal sealed class StagedSearch
     private Evaluator evaluator;
     private Evaluator[] portfolio;
     private readonly int[] moves = new int[Table.MaxMoves];
+    /// <summary>The plain steps of the step played last, and a table saved while a line is spelt out.</summary>
+    private readonly int[] played = new int[CompoundMoves.MaxSteps];
+    private readonly byte[] scratch = new byte[Table.MaxEncoded];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
     private readonly List<(int Rank, int Node)> candidates = [];
@@ -118,8 +121,7 @@ internal sealed class StagedSearch
         var winning = SearchLevel(level, out var winNode);
         if (winning >= 0)
         {
-            var won = LineTo(level, winNode, winning);
-            return won;
+            return LineTo(level, winNode, winning);
         }
         if (aborted || table.Dealt == table.StockGroups) return null;
 
@@ -292,8 +294,7 @@ internal sealed class StagedSearch
             var winning = SearchLevel(level, out var winNode);
             if (winning >= 0)
             {
-                var won = LineTo(level, winNode, winning);
-                return won;
+                return LineTo(level, winNode, winning);
             }
             if (aborted) return null;
             entry = new Searched();
@@ -495,8 +496,6 @@ internal sealed class StagedSearch
         for (var k = count - 1; k >= 0; k--) table.Undo(played[k], infos[k]);
     }
 
-    private readonly int[] played = new int[CompoundMoves.MaxSteps];
-
     /// <summary>
     /// The steps to the node, then <paramref name="last"/> from it if given (the table must be the node's then).
     /// A compound step is spelt out from its parent's table; the loaded table is the same after.
@@ -521,8 +520,6 @@ internal sealed class StagedSearch
         line.Reverse();
         return line;
     }
-
-    private readonly byte[] scratch = new byte[Table.MaxEncoded];
 
     /// <summary>Adds the plain steps of a step from the loaded table, last first (the line is reversed after).</summary>
     private void AddSteps(List<SolverMove> line, int m)
