@@ -18,7 +18,7 @@ public sealed record SearchWeights
     /// <summary>Level expansions double every this many rounds.</summary>
     public int LevelGrowEvery { get; init; } = 2;
     /// <summary>The level after the last deal must reach the win itself, so it may get more expansions.</summary>
-    public int LastLevelFactor { get; init; } = 1;
+    public int LastLevelFactor { get; init; } = 4;
     /// <summary>Extra expansions for levels with more stock left: a quarter of the budget per group, times this.</summary>
     public int EarlyLevelBoost { get; init; } = 2;
     /// <summary>Positions dealt from per level in the first round; one more every round.</summary>
