@@ -18,7 +18,7 @@ public sealed record SearchWeights
     /// <summary>Level expansions double every this many rounds.</summary>
     public int LevelGrowEvery { get; init; } = 2;
     /// <summary>The level after the last deal must reach the win itself, so it may get more expansions.</summary>
-    public int LastLevelFactor { get; init; } = 1;
+    public int LastLevelFactor { get; init; } = 4;
     /// <summary>Extra expansions for levels with more stock left: a quarter of the budget per group, times this.</summary>
     public int EarlyLevelBoost { get; init; } = 2;
     /// <summary>Positions dealt from per level in the first round; one more every round.</summary>
@@ -45,6 +45,10 @@ public sealed record SearchWeights
 
     /// <summary>Level searches leave out trades between equal cards (see <c>Table.GenerateMoves</c>).</summary>
     public bool PrunedLevels { get; init; } = true;
+    /// <summary>Level searches also carry runs through empty piles as one step (<see cref="CompoundMoves"/>).</summary>
+    public bool CompoundSteps { get; init; } = true;
+    /// <summary>Compound steps may also carry two runs into an empty pile.</summary>
+    public bool CompoundIntoEmpty { get; init; } = true;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>

@@ -27,6 +27,9 @@ internal sealed class StagedSearch
     private Evaluator evaluator;
     private Evaluator[] portfolio;
     private readonly int[] moves = new int[Table.MaxMoves];
+    /// <summary>The plain steps of the step played last, and a table saved while a line is spelt out.</summary>
+    private readonly int[] played = new int[CompoundMoves.MaxSteps];
+    private readonly byte[] scratch = new byte[Table.MaxEncoded];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
     private readonly List<(int Rank, int Node)> candidates = [];
@@ -118,9 +121,7 @@ internal sealed class StagedSearch
         var winning = SearchLevel(level, out var winNode);
         if (winning >= 0)
         {
-            var won = LineTo(level, winNode);
-            won.Add(ToMove(winning));
-            return won;
+            return LineTo(level, winNode, winning);
         }
         if (aborted || table.Dealt == table.StockGroups) return null;
 
@@ -179,8 +180,7 @@ internal sealed class StagedSearch
                 if (winning >= 0)
                 {
                     var won = Unwind(trail, from);
-                    won.AddRange(LineTo(level, winNode));
-                    won.Add(ToMove(winning));
+                    won.AddRange(LineTo(level, winNode, winning));
                     return won;
                 }
                 if (aborted) return null;
@@ -294,9 +294,7 @@ internal sealed class StagedSearch
             var winning = SearchLevel(level, out var winNode);
             if (winning >= 0)
             {
-                var won = LineTo(level, winNode);
-                won.Add(ToMove(winning));
-                return won;
+                return LineTo(level, winNode, winning);
             }
             if (aborted) return null;
             entry = new Searched();
@@ -394,6 +392,7 @@ internal sealed class StagedSearch
         var current = level.Nodes.Add(-1, 0, table, DealRank());
         long local = 0;
         winNode = -1;
+        Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         // Early levels decide what the later deals land on and are searched fewer times, so they get more
         // (after a first quick round, which settles most one- and two-suit deals).
         var limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
@@ -424,7 +423,7 @@ internal sealed class StagedSearch
             var parent = NodeMask - (int)((entry >> 12) & NodeMask);
             var step = (int)(entry & 0xFFF);
             if (parent != current) level.Nodes.Load(parent, table);
-            table.Apply(step);
+            Play(step, infos);
             current = level.Nodes.Add(parent, step, table, DealRank());
             var r = Reached;
             if (table.Dealt > r.Dealt || (table.Dealt == r.Dealt && table.DownTotal < r.FaceDown) || table.Completed > r.Completed)
@@ -458,33 +457,80 @@ internal sealed class StagedSearch
     private int Expand(Level level, int node)
     {
         var n = table.GenerateMoves(moves, weights.PrunedLevels);
+        if (weights.CompoundSteps) n = CompoundMoves.Generate(table, moves, n, weights.PrunedLevels, weights.CompoundIntoEmpty);
         var parentBits = (ulong)(NodeMask - node) << 12;
+        Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         for (var i = 0; i < n; i++)
         {
             var m = moves[i];
             if (m == Table.DealMove) continue;
-            var info = table.Apply(m);
-            if (table.IsWon)
-            {
-                table.Undo(m, info);
-                return m;
-            }
-            if (level.Visited.Add(table.Hash()))
+            var count = Play(m, infos);
+            var won = table.IsWon;
+            if (!won && level.Visited.Add(table.Hash()))
             {
                 var score = Math.Clamp(evaluator.Score(table) + ScoreBias, 0, MaxScore);
                 level.Open.Push(((ulong)score << 40) | parentBits | (uint)m);
             }
-            table.Undo(m, info);
+            Unplay(count, infos);
+            if (won) return m;
         }
         return -1;
     }
 
-    private static List<SolverMove> LineTo(Level level, int node)
+    /// <summary>Plays a step (a compound one as its plain steps); <see cref="Unplay"/> takes it back.</summary>
+    private int Play(int m, Span<int> infos)
+    {
+        if (!CompoundMoves.IsCompound(m))
+        {
+            played[0] = m;
+            infos[0] = table.Apply(m);
+            return 1;
+        }
+        var count = CompoundMoves.Steps(table, m & 15, (m >> 4) & 15, played, weights.PrunedLevels);
+        for (var k = 0; k < count; k++) infos[k] = table.Apply(played[k]);
+        return count;
+    }
+
+    private void Unplay(int count, ReadOnlySpan<int> infos)
+    {
+        for (var k = count - 1; k >= 0; k--) table.Undo(played[k], infos[k]);
+    }
+
+    /// <summary>
+    /// The steps to the node, then <paramref name="last"/> from it if given (the table must be the node's then).
+    /// A compound step is spelt out from its parent's table; the loaded table is the same after.
+    /// </summary>
+    private List<SolverMove> LineTo(Level level, int node, int last = -1)
     {
         var line = new List<SolverMove>();
-        for (var n = node; level.Nodes.Parent(n) >= 0; n = level.Nodes.Parent(n)) line.Add(ToMove(level.Nodes.Move(n)));
+        if (last >= 0) AddSteps(line, last);
+        var saved = false;
+        for (var n = node; level.Nodes.Parent(n) >= 0; n = level.Nodes.Parent(n))
+        {
+            var m = level.Nodes.Move(n);
+            if (CompoundMoves.IsCompound(m))
+            {
+                if (!saved) table.Encode(scratch);
+                saved = true;
+                level.Nodes.Load(level.Nodes.Parent(n), table);
+            }
+            AddSteps(line, m);
+        }
+        if (saved) table.Decode(scratch);
         line.Reverse();
         return line;
+    }
+
+    /// <summary>Adds the plain steps of a step from the loaded table, last first (the line is reversed after).</summary>
+    private void AddSteps(List<SolverMove> line, int m)
+    {
+        if (!CompoundMoves.IsCompound(m))
+        {
+            line.Add(ToMove(m));
+            return;
+        }
+        var count = CompoundMoves.Steps(table, m & 15, (m >> 4) & 15, played, weights.PrunedLevels);
+        for (var k = count - 1; k >= 0; k--) line.Add(ToMove(played[k]));
     }
 
     internal static SolverMove ToMove(int packed)

@@ -32,6 +32,10 @@ internal sealed class LineChecker
 
     /// <summary>Null when the whole line is legal and wins, else what went wrong.</summary>
     public string? Check(IEnumerable<SolverMove> line)
+        => Play(line) ?? (Completed == 8 ? null : $"line ends with {Completed} runs home");
+
+    /// <summary>Plays the line; null when every step is legal, else the first that is not.</summary>
+    public string? Play(IEnumerable<SolverMove> line)
     {
         var step = 0;
         foreach (var m in line)
@@ -40,7 +44,7 @@ internal sealed class LineChecker
             if (error is not null) return $"step {step} ({m}): {error}";
             step++;
         }
-        return Completed == 8 ? null : $"line ends with {Completed} runs home";
+        return null;
     }
 
     private string? Deal()
