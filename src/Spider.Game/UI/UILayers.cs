@@ -28,6 +28,7 @@ public static class UILayers
         var root = PanelKit.Stretch(new Node(RootName, parent));
         var hud = PanelKit.Stretch(new Node(HudName, root));
         var panels = PanelKit.Stretch(new Node(PanelLayerName, root));
+        panels.AddComponent(new PanelFit()).Apply();
         var messages = PanelKit.Stretch(new Node(MessageLayerName, root));
         var controller = new UIController
         {

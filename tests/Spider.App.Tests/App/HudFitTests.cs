@@ -3,6 +3,7 @@ namespace Spider.App.Tests.App;
 using System.Numerics;
 using Spider.App.Hosting;
 using Spider.Engine.Hosting;
+using Spider.Engine.Input;
 using Spider.Engine.Scene;
 using Spider.Engine.Storage;
 using Spider.Engine.Tweening;
@@ -99,6 +100,30 @@ public class HudFitTests
         {
             foreach (var part in new[] { "Icon", "Label" })
                 Assert.False(Overlap(toast, rig.Screen(button.FindDeep(part)!)), $"the toast covers {button.Name}'s {part}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1600, 500)]
+    [InlineData(WindowPlacement.MinWidth, WindowPlacement.MinHeight)]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    public void ATallDialogAndItsCloseButtonStayInTheWindowAndTakeClicks(int width, int height)
+    {
+        foreach (var type in new[] { UIPanelType.Settings, UIPanelType.NewGame })
+        {
+            using var rig = new Rig(width, height);
+            rig.Ui.Open(type);
+            rig.Host.Step(60);
+
+            var panel = rig.Ui.GetPanel(type)!.AttachedNode;
+            var close = panel.FindDeep(UIPanel.CloseButton)!;
+            var frame = rig.Screen(close.Parent!);
+            Assert.True(Inside(frame, width, height), $"{type} runs off the window: {frame}");
+            var centre = rig.Screen(close).Center;
+            var hit = Raycaster.Raycast(rig.Host.World, centre)?.Node;
+            while (hit is not null && hit != close) hit = hit.Parent;
+            Assert.True(hit == close, $"{type}'s close button does not take a click at its centre");
         }
     }
 
