@@ -1,6 +1,5 @@
 namespace Spider.Game.UI;
 
-using System.Numerics;
 using Spider.Engine.Scene;
 
 /// <summary>
@@ -21,14 +20,8 @@ public sealed class PanelFit : Behaviour
 
     public void Apply()
     {
-        if (AttachedNode.Parent is not { } parent) return;
-        var room = parent.RectSize;
-        if (room.Y <= 0) return;
-        var s = MathF.Min(1, room.Y / TallestDialog);
-        var size = room / s - room;
-        if (s == Scale && AttachedNode.Size == size) return;
-        Scale = s;
-        AttachedNode.LocalScale = new Vector3(s, s, 1);
-        AttachedNode.Size = size;
+        if (AttachedNode.Parent is not { RectSize.Y: > 0 } parent) return;
+        Scale = MathF.Min(1, parent.RectSize.Y / TallestDialog);
+        LayerScale.Set(AttachedNode, Scale);
     }
 }

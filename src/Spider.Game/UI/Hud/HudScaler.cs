@@ -1,6 +1,5 @@
 namespace Spider.Game.UI.Hud;
 
-using System.Numerics;
 using Spider.Engine.Scene;
 using Spider.Game.Adaptive;
 
@@ -33,13 +32,8 @@ public sealed class HudScaler : Behaviour
 
     public void Apply()
     {
-        if (World is not { } w || AttachedNode.Parent is not { } parent) return;
-        var s = HudScale.Of(w.ScreenWidth, w.ScreenHeight);
-        var room = parent.RectSize;
-        var size = room / s - room;
-        if (s == Scale && AttachedNode.Size == size) return;
-        Scale = s;
-        AttachedNode.LocalScale = new Vector3(s, s, 1);
-        AttachedNode.Size = size;
+        if (World is not { } w) return;
+        Scale = HudScale.Of(w.ScreenWidth, w.ScreenHeight);
+        LayerScale.Set(AttachedNode, Scale);
     }
 }
