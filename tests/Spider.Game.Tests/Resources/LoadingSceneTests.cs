@@ -57,27 +57,16 @@ public class LoadingSceneTests
     [Fact]
     public void APhotoThatIsNoPictureIsLoggedLeftOutAndTheSceneStillFinishes()
     {
+        // listening before the scene starts: the photo is read on another thread from the first frame
+        using var log = new LogCapture();
         using var f = new LoadingFixture(photos: folder => File.WriteAllText(Path.Combine(folder, MyString.USER_BG), "not a picture"));
-        var errors = new List<string>();
-        void Listen(LogMessage m)
-        {
-            if (m.Level == LogLevel.Error) lock (errors) errors.Add(m.Text);
-        }
-        Log.Logged += Listen;
-        try
-        {
-            f.AnswerDeals(GameFixture.Board(1));
-            f.Tables.AnswerAll();
-            f.StepUntil(() => f.Built > 0);
-        }
-        finally
-        {
-            Log.Logged -= Listen;
-        }
+        f.AnswerDeals(GameFixture.Board(1));
+        f.Tables.AnswerAll();
+        f.StepUntil(() => f.Built > 0);
 
         Assert.Null(f.Scene.UserBG);
         Assert.Null(f.Scene.UserCB);
-        lock (errors) Assert.Contains(errors, e => e.StartsWith("Photo ", StringComparison.Ordinal) && e.Contains(MyString.USER_BG, StringComparison.Ordinal));
+        Assert.Contains(log.Messages, m => m.Level == LogLevel.Error && m.Text.StartsWith("Photo ", StringComparison.Ordinal) && m.Text.Contains(MyString.USER_BG, StringComparison.Ordinal));
     }
 
     [Fact]
