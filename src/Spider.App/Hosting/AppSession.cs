@@ -52,9 +52,8 @@ public static class AppSession
         // the one clock of the run: the system's, or with --today the same moved to that day
         IClock clock = options.Today is { } today ? new DateShiftClock(SystemClock.Instance, today) : SystemClock.Instance;
         Clock.Current = clock;
-        // the deal list is read, and the window's icons decoded, on other cores while the window opens
+        // the deal list is read on another core while the window opens
         var dealList = options.Demo is not null ? null : Task.Run(GameInitState.ReadWinBoard);
-        var icons = options.Headless ? null : Task.Run(() => WindowIcons.Load(WindowIcons.Folder));
         var seed = options.Seed ?? Random.Shared.Next();
         var quitAsked = false;
         // A size given on the command line wins; otherwise the window comes back as it was left.
@@ -82,9 +81,13 @@ public static class AppSession
         catch (WindowUnavailableException e)
         {
             Log.Error(e.Message + "; without a display only --headless runs");
+            // that one line is the whole answer: what the work started on other cores still says goes to the log file
+            Log.WriteToConsole = false;
             return NoDisplayExitCode;
         }
         using var host = opened;
+        // the window's icons are decoded on another core and set when ready
+        var icons = options.Headless ? null : Task.Run(() => WindowIcons.Load(WindowIcons.Folder));
         var window = host as WindowAppHost;
         var stats = options.Stats ? new SessionStats() : null;
         if (window is not null)
