@@ -125,6 +125,8 @@ public sealed class PointerDispatcher
         clickNode = null;
         data.PressNode = null;
         data.DragNode = null;
+        // what the release did (a panel opened, say) may lie under the pointer now, though it has not moved
+        UpdateHover(Raycaster.Raycast(world, data.ScreenPosition)?.Node);
     }
 
     // a right click goes to the node pressed when it comes up over it again; it never drags

@@ -1,7 +1,6 @@
 namespace Spider.Game.UI.Hud;
 
 using System.Numerics;
-using Spider.Engine.Input;
 using Spider.Engine.Rendering;
 using Spider.Engine.Scene;
 using Spider.Engine.UI;
@@ -38,8 +37,6 @@ public sealed class UITooltips : Behaviour
     {
         if (World is not { } w) return;
         var button = ButtonOf(w.Pointer.IsDragging ? null : w.Pointer.Hovered);
-        // the pointer's hover changes only when it moves: a panel the click opened may cover the button since
-        if (button is not null && ButtonOf(Raycaster.Raycast(w, w.Input.PointerPosition)?.Node) != button) button = null;
         if (button != hovered)
         {
             if (backing != null) backing.Color = Color.Clear;
