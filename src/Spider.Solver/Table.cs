@@ -1,5 +1,6 @@
 namespace Spider.Solver;
 
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 /// <summary>
@@ -29,6 +30,8 @@ internal sealed class Table
     private readonly ulong[] pileHash = new ulong[Piles];
     private readonly int[] junctionCost = new int[64 * 64];
     private readonly ulong[] mixed = new ulong[Piles];
+    /// <summary>Sum of <see cref="mixed"/>, kept as piles are rehashed so a hash costs only the changed piles.</summary>
+    private ulong mixedSum;
     private const int AllPiles = (1 << Piles) - 1;
     private int dirty = AllPiles;
 
@@ -36,7 +39,7 @@ internal sealed class Table
     public int Junctions;
     public int DownTotal;
     /// <summary>Piles with no cards, and piles with face-down cards (kept as the table changes, for the score).</summary>
-    public int EmptyPiles;
+    public int EmptyPiles = Piles;
     public int HiddenPiles;
 
     private static readonly ulong[] ZCard = new ulong[Cap * 64];
@@ -76,6 +79,8 @@ internal sealed class Table
                 junctionCost[(below << 6) | above] = above == below - 1 ? 0 : (above & 15) == (below & 15) - 1 ? soft : hard;
             }
         }
+        // Decoding keeps the counts of piles it does not change, so they must follow the new costs now.
+        Recount();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -91,13 +96,18 @@ internal sealed class Table
         DownTotal = 0;
         EmptyPiles = 0;
         HiddenPiles = 0;
-        for (var p = 0; p < Piles; p++)
-        {
-            DownTotal += Down[p];
-            if (Len[p] == 0) EmptyPiles++;
-            if (Down[p] > 0) HiddenPiles++;
-            for (var i = Down[p] + 1; i < Len[p]; i++) Junctions += Junction(p, i);
-        }
+        for (var p = 0; p < Piles; p++) Count(p, 1);
+    }
+
+    /// <summary>Adds (sign 1) or takes away (sign -1) pile p's share of the counts the score reads.</summary>
+    private void Count(int p, int sign)
+    {
+        var junctions = 0;
+        for (var i = Down[p] + 1; i < Len[p]; i++) junctions += Junction(p, i);
+        Junctions += sign * junctions;
+        DownTotal += sign * Down[p];
+        if (Len[p] == 0) EmptyPiles += sign;
+        if (Down[p] > 0) HiddenPiles += sign;
     }
 
     public static int Pack(int from, int to, int count) => from | (to << 4) | (count << 8);
@@ -144,18 +154,18 @@ internal sealed class Table
         if (dirty != 0)
         {
             var free = Dealt == StockGroups;
-            for (var p = 0; p < Piles; p++)
+            for (var d = dirty; d != 0; d &= d - 1)
             {
-                if ((dirty & (1 << p)) == 0) continue;
+                var p = BitOperations.TrailingZeroCount(d);
                 // With the stock gone, piles without face-down cards are interchangeable.
                 var key = free && Down[p] == 0 ? Piles : p;
-                mixed[p] = Mix(pileHash[p] ^ ZPile[key]);
+                var m = Mix(pileHash[p] ^ ZPile[key]);
+                mixedSum += m - mixed[p];
+                mixed[p] = m;
             }
             dirty = 0;
         }
-        var h = ZStock[StockGroups - Dealt];
-        for (var p = 0; p < Piles; p++) h += mixed[p];
-        return h;
+        return ZStock[StockGroups - Dealt] + mixedSum;
     }
 
     /// <summary>Hash that tells apart tables that differ only in pile order (for lines, where pile numbers matter).</summary>
@@ -369,20 +379,31 @@ internal sealed class Table
     {
         var n = 0;
         var free = Dealt == StockGroups || pruned;
-        var firstEmpty = -1;
+        // Targets as bit masks of piles: by the rank of their top card, and the empty ones; a move's
+        // targets are then one mask, walked in pile order as a loop over all piles would.
+        Span<int> byRank = stackalloc int[16];
+        Span<int> tops = stackalloc int[Piles];
+        var empty = 0;
         for (var t = 0; t < Piles; t++)
         {
-            if (Len[t] == 0)
+            var tl = Len[t];
+            if (tl == 0)
             {
-                firstEmpty = t;
-                break;
+                empty |= 1 << t;
+                tops[t] = 255;
+                continue;
             }
+            int top = Cards[t * Cap + tl - 1];
+            tops[t] = top;
+            byRank[top & 15] |= 1 << t;
         }
+        var emptyTargets = free ? empty & -empty : empty;
         for (var s = 0; s < Piles; s++)
         {
             var l = Len[s];
             if (l == 0) continue;
             var sb = s * Cap;
+            var others = ~(1 << s);
             for (var i = Run[s]; i < l; i++)
             {
                 var need = (Cards[sb + i] & 15) + 1;
@@ -390,24 +411,15 @@ internal sealed class Table
                 // A run resting on a card of the rank it needs gains nothing from an equal card elsewhere.
                 var sameAs = (under & 15) == need ? under : -1;
                 var packed = s | ((l - i) << 8);
-                for (var t = 0; t < Piles; t++)
+                var targets = (byRank[need] | (free && i == 0 ? 0 : emptyTargets)) & others;
+                for (; targets != 0; targets &= targets - 1)
                 {
-                    if (t == s) continue;
-                    var tl = Len[t];
-                    if (tl == 0)
-                    {
-                        if (free && (t != firstEmpty || i == 0)) continue;
-                        moves[n++] = packed | (t << 4);
-                    }
-                    else
-                    {
-                        int top = Cards[t * Cap + tl - 1];
-                        if ((top & 15) == need && top != sameAs) moves[n++] = packed | (t << 4);
-                    }
+                    var t = BitOperations.TrailingZeroCount(targets);
+                    if (tops[t] != sameAs) moves[n++] = packed | (t << 4);
                 }
             }
         }
-        if (Dealt < StockGroups && firstEmpty < 0) moves[n++] = DealMove;
+        if (Dealt < StockGroups && empty == 0) moves[n++] = DealMove;
         return n;
     }
 
@@ -427,23 +439,33 @@ internal sealed class Table
         return k;
     }
 
+    /// <summary>
+    /// Loads an encoded table of this deal. Only piles that differ from the loaded table are rewritten and
+    /// rehashed: a search loads tables close to the one it holds, so most piles stay as they are.
+    /// </summary>
     public void Decode(ReadOnlySpan<byte> src)
     {
+        if (Dealt != src[0]) dirty = AllPiles;
         Dealt = src[0];
         Completed = src[1];
         var k = 2;
         for (var p = 0; p < Piles; p++)
         {
             int d = src[k++], up = src[k++];
-            Array.Copy(rootCards, p * Cap, Cards, p * Cap, d);
-            src.Slice(k, up).CopyTo(Cards.AsSpan(p * Cap + d));
+            var b = p * Cap;
+            var cards = src.Slice(k, up);
             k += up;
+            if (Down[p] == d && Len[p] == d + up && cards.SequenceEqual(Cards.AsSpan(b + d, up))) continue;
+            Count(p, -1);
+            // Cards under the face-down count are always the deal's own (face-down cards never move).
+            if (d > Down[p]) Array.Copy(rootCards, b + Down[p], Cards, b + Down[p], d - Down[p]);
+            cards.CopyTo(Cards.AsSpan(b + d));
             Down[p] = d;
             Len[p] = d + up;
             RehashPile(p);
             FixRun(p);
+            Count(p, 1);
         }
-        Recount();
     }
 
     /// <summary>

@@ -1,0 +1,106 @@
+namespace Spider.Solver.Tests;
+
+/// <summary>
+/// The table's shortcuts (loading only the piles that differ, move targets by bit mask) must give what
+/// the plain way gives: a search's nodes and lines depend on every hash, count and move order.
+/// </summary>
+public class TableShortcutTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void LoadingOverAnyTableEqualsLoadingIntoAFreshOne(int difficulty)
+    {
+        var rng = new Random(difficulty + 23);
+        var moves = new int[Table.MaxMoves];
+        var buffer = new byte[Table.MaxEncoded];
+        for (var game = 0; game < 20; game++)
+        {
+            var position = Position.FromDeal(RandomDeals.Shuffle(rng), difficulty);
+            var walk = new Table();
+            walk.Setup(position);
+            var seen = new List<byte[]>();
+            for (var step = 0; step < 200; step++)
+            {
+                var n = walk.GenerateMoves(moves, pruned: false);
+                if (n == 0) break;
+                walk.Apply(moves[rng.Next(n)]);
+                seen.Add(buffer.AsSpan(0, walk.Encode(buffer)).ToArray());
+            }
+            var jumping = new Table();
+            jumping.Setup(position);
+            for (var k = 0; k < 100; k++)
+            {
+                // New junction costs mid-way: the piles a load keeps must be counted under them too.
+                var (soft, hard) = k == 50 ? (1, 7) : (-1, -1);
+                if (soft >= 0) jumping.SetJunctionCosts(soft, hard);
+                var stored = seen[rng.Next(seen.Count)];
+                jumping.Decode(stored);
+                var fresh = new Table();
+                if (k >= 50) fresh.SetJunctionCosts(1, 7);
+                fresh.Setup(position);
+                fresh.Decode(stored);
+                Assert.Equal(State(fresh, buffer), State(jumping, buffer));
+                var m = moves[0..fresh.GenerateMoves(moves, pruned: false)];
+                Assert.Equal(m, moves[0..jumping.GenerateMoves(moves, pruned: false)]);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void MovesComeInThePlainLoopsOrder(int difficulty, bool pruned)
+    {
+        var rng = new Random(difficulty * 2 + (pruned ? 1 : 0));
+        var moves = new int[Table.MaxMoves];
+        var emptyTargets = 0;
+        for (var game = 0; game < 20; game++)
+        {
+            var table = new Table();
+            table.Setup(Position.FromDeal(RandomDeals.Shuffle(rng), difficulty));
+            for (var step = 0; step < 300; step++)
+            {
+                var n = table.GenerateMoves(moves, pruned);
+                var expected = PlainMoves(table, pruned);
+                Assert.Equal(expected, moves[0..n]);
+                if (n == 0) break;
+                emptyTargets += expected.Count(m => m != Table.DealMove && table.Len[(m >> 4) & 15] == 0);
+                table.Apply(moves[rng.Next(n)]);
+            }
+        }
+        // The walks must reach empty piles, or the rules for them go untested.
+        Assert.True(emptyTargets > 0);
+    }
+
+    /// <summary>Every source card of a movable run against every pile, in pile order.</summary>
+    private static List<int> PlainMoves(Table t, bool pruned)
+    {
+        var list = new List<int>();
+        var free = t.Dealt == t.StockGroups || pruned;
+        var firstEmpty = Array.IndexOf(t.Len, 0);
+        for (var s = 0; s < Table.Piles; s++)
+        {
+            for (var i = t.Run[s]; i < t.Len[s]; i++)
+            {
+                var need = (t.CardAt(s, i) & 15) + 1;
+                var under = pruned && i > t.Down[s] ? t.CardAt(s, i - 1) : -1;
+                for (var to = 0; to < Table.Piles; to++)
+                {
+                    if (to == s) continue;
+                    var ok = t.Len[to] == 0
+                        ? !free || (to == firstEmpty && i > 0)
+                        : (t.CardAt(to, t.Len[to] - 1) & 15) == need && !((under & 15) == need && t.CardAt(to, t.Len[to] - 1) == under);
+                    if (ok) list.Add(Table.Pack(s, to, t.Len[s] - i));
+                }
+            }
+        }
+        if (t.Dealt < t.StockGroups && firstEmpty < 0) list.Add(Table.DealMove);
+        return list;
+    }
+
+    private static string State(Table t, byte[] buffer)
+        => Convert.ToHexString(buffer, 0, t.Encode(buffer)) + $"/{t.Hash()}/{t.ExactHash()}/{t.Junctions}/{t.DownTotal}/{t.EmptyPiles}/{t.HiddenPiles}/{string.Join(",", t.Run)}";
+}
