@@ -27,6 +27,8 @@ internal sealed class StagedSearch
     private Evaluator evaluator;
     private Evaluator[] portfolio;
     private readonly int[] moves = new int[Table.MaxMoves];
+    /// <summary>The children of the node being expanded: hash and open-list entry.</summary>
+    private readonly (ulong Hash, ulong Entry)[] children = new (ulong, ulong)[Table.MaxMoves];
     /// <summary>The plain steps of the step played last, and a table saved while a line is spelt out.</summary>
     private readonly int[] played = new int[CompoundMoves.MaxSteps];
     private readonly byte[] scratch = new byte[Table.MaxEncoded];
@@ -460,21 +462,32 @@ internal sealed class StagedSearch
         if (weights.CompoundSteps) n = CompoundMoves.Generate(table, moves, n, weights.PrunedLevels, weights.CompoundIntoEmpty);
         var parentBits = (ulong)(NodeMask - node) << 12;
         Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
+        // Every child's hash and score first, its slot in the visited set fetched meanwhile; then the
+        // set and the open list take them in move order, as if each had been added when played.
+        var kept = 0;
+        var winning = -1;
         for (var i = 0; i < n; i++)
         {
             var m = moves[i];
             if (m == Table.DealMove) continue;
             var count = Play(m, infos);
-            var won = table.IsWon;
-            if (!won && level.Visited.Add(table.Hash()))
+            if (table.IsWon)
             {
-                var score = Math.Clamp(evaluator.Score(table) + ScoreBias, 0, MaxScore);
-                level.Open.Push(((ulong)score << 40) | parentBits | (uint)m);
+                Unplay(count, infos);
+                winning = m;
+                break;
             }
+            var hash = table.Hash();
+            level.Visited.Prefetch(hash);
+            children[kept++] = (hash, ((ulong)Math.Clamp(evaluator.Score(table) + ScoreBias, 0, MaxScore) << 40) | parentBits | (uint)m);
             Unplay(count, infos);
-            if (won) return m;
         }
-        return -1;
+        for (var k = 0; k < kept; k++)
+        {
+            var (hash, entry) = children[k];
+            if (level.Visited.Add(hash)) level.Open.Push(entry);
+        }
+        return winning;
     }
 
     /// <summary>Plays a step (a compound one as its plain steps); <see cref="Unplay"/> takes it back.</summary>

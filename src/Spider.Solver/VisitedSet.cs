@@ -1,5 +1,7 @@
 namespace Spider.Solver;
 
+using System.Runtime.Intrinsics.X86;
+
 /// <summary>
 /// Open-addressing set of 64-bit position hashes; grows by doubling at half load. It remembers where it
 /// wrote, so clearing after a small search costs only what that search added. A moderate table is kept
@@ -61,6 +63,13 @@ internal sealed class VisitedSet
         if (Count * 2 > logical) logical *= 2;
         if (Count * 2 > slots.Length) Grow();
         return true;
+    }
+
+    /// <summary>Starts fetching the key's first slot, so a later <see cref="Add"/> finds it in the cache.</summary>
+    public unsafe void Prefetch(ulong key)
+    {
+        if (!Sse.IsSupported) return;
+        fixed (ulong* slot = &slots[(int)(key >> 33) & mask]) Sse.Prefetch0(slot);
     }
 
     public bool Contains(ulong key)
