@@ -300,28 +300,39 @@ internal sealed class Table
         else UndoMove(move & 15, (move >> 4) & 15, move >> 8, info);
     }
 
+    /// <summary>Returns 1 if a card turned, what <see cref="Complete"/> returned &lt;&lt; 1, and both piles' runs before it.</summary>
     private int ApplyMove(int from, int to, int count)
     {
+        int runFrom = Run[from], runTo = Run[to], tl = Len[to];
+        var info = (runFrom << 8) | (runTo << 15);
         Transfer(from, to, count);
-        var info = 0;
-        if (Len[from] > 0 && Len[from] == Down[from])
+        var fl = Len[from];
+        if (fl > runFrom)
         {
-            FlipTop(from);
-            info = 1;
+            // A tail of the run moved: the rest keeps its base, and the tail joins the target's run or starts one.
+            Run[to] = tl > 0 && Cards[to * Cap + tl - 1] == Cards[to * Cap + tl] + 1 ? runTo : tl;
         }
-        FixRun(from);
-        FixRun(to);
+        else
+        {
+            if (fl > 0 && fl == Down[from])
+            {
+                FlipTop(from);
+                info |= 1;
+            }
+            FixRun(from);
+            FixRun(to);
+        }
         if (Len[to] - Run[to] == 13) info |= Complete(to) << 1;
         return info;
     }
 
     private void UndoMove(int from, int to, int count, int info)
     {
-        if ((info & 2) != 0) Uncomplete(to, info >> 1);
+        if ((info & 2) != 0) Uncomplete(to, (info >> 1) & 15);
         if ((info & 1) != 0) Unflip(from);
         Transfer(to, from, count);
-        FixRun(from);
-        FixRun(to);
+        Run[from] = (info >> 8) & 127;
+        Run[to] = (info >> 15) & 127;
     }
 
     private int ApplyDeal()

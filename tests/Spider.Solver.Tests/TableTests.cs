@@ -37,6 +37,7 @@ public class TableTests
                 Assert.Equal(fresh.DownTotal, table.DownTotal);
                 Assert.Equal((fresh.EmptyPiles, fresh.HiddenPiles), (table.EmptyPiles, table.HiddenPiles));
                 Assert.Equal(fresh.Completed, table.Completed);
+                Assert.Equal(fresh.Run, table.Run);
             }
             while (done.Count > 0)
             {
@@ -48,7 +49,7 @@ public class TableTests
     }
 
     private static string Snapshot(Table t, byte[] buffer)
-        => Convert.ToHexString(buffer, 0, t.Encode(buffer)) + "/" + t.Hash() + "/" + t.Junctions + "/" + t.EmptyPiles + "/" + t.HiddenPiles;
+        => Convert.ToHexString(buffer, 0, t.Encode(buffer)) + "/" + t.Hash() + "/" + t.Junctions + "/" + t.EmptyPiles + "/" + t.HiddenPiles + "/" + string.Join(",", t.Run);
 
     [Fact]
     public void OpeningTableFollowsTheDealOrder()
