@@ -49,6 +49,10 @@ public sealed record SearchWeights
     public bool CompoundSteps { get; init; } = true;
     /// <summary>Compound steps may also carry two runs into an empty pile.</summary>
     public bool CompoundIntoEmpty { get; init; } = true;
+    /// <summary>With four suits, level searches play a pile's whole run onto its own suit alone when they can (<see cref="StepFilter.KeepJoin"/>).</summary>
+    public bool ForcedJoins { get; init; } = true;
+    /// <summary>Level searches leave out splits of a run that lay bare a card nothing wants (<see cref="StepFilter.DropSplits"/>).</summary>
+    public bool DropSplits { get; init; } = true;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>

@@ -58,6 +58,7 @@ internal sealed class StagedSearch
 
     private SearchWeights weights;
     private long heldBytes;
+    private bool forcedJoins;
 
     public StagedSearch(Table table, Evaluator evaluator, SearchWeights weights)
     {
@@ -93,6 +94,7 @@ internal sealed class StagedSearch
         heldBytes = 0;
         Reached = (0, 99, 0);
         table.Setup(position);
+        forcedJoins = weights.ForcedJoins && position.Difficulty == CardCodes.FourSuits;
         var root = new byte[Table.MaxEncoded];
         var size = table.Encode(root);
         levelBudget = weights.LevelNodes;
@@ -460,6 +462,8 @@ internal sealed class StagedSearch
     {
         var n = table.GenerateMoves(moves, weights.PrunedLevels);
         if (weights.CompoundSteps) n = CompoundMoves.Generate(table, moves, n, weights.PrunedLevels, weights.CompoundIntoEmpty);
+        if (forcedJoins) n = StepFilter.KeepJoin(table, moves, n);
+        if (weights.DropSplits) n = StepFilter.DropSplits(table, moves, n);
         var parentBits = (ulong)(NodeMask - node) << 12;
         Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         // Every child's hash and score first, its slot in the visited set fetched meanwhile; then the

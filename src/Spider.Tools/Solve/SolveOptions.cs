@@ -82,6 +82,8 @@ internal sealed record SolveOptions
                 case "--pruned" when okInt: w = w with { PrunedLevels = n != 0 }; break;
                 case "--fan-every" when okInt && n > 0: w = w with { FanOutEvery = (int)n }; break;
                 case "--compound" when okInt: w = w with { CompoundSteps = n != 0, CompoundIntoEmpty = n > 1 }; break;
+                case "--forced-joins" when okInt: w = w with { ForcedJoins = n != 0 }; break;
+                case "--drop-splits" when okInt: w = w with { DropSplits = n != 0 }; break;
                 case "--shorten" when okInt: w = w with { ShortenLines = n != 0 }; break;
                 case "--diverse" when okInt: w = w with { DiverseCandidates = n != 0 }; break;
                 case "--portfolio" when okInt: w = w with { Alternates = SearchWeights.Default.Alternates.Take((int)n).ToArray() }; break;
