@@ -201,6 +201,7 @@ internal sealed class StagedSearch
                         return won;
                     }
                     var size = table.Encode(buffer);
+                    if (weights.LookaheadNodes > 0) rank = Lookahead(weights.LookaheadNodes);
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
                     heldBytes += EntryBytes(size, steps.Count);
                 }
@@ -431,6 +432,46 @@ internal sealed class StagedSearch
                 Reached = (Math.Max(r.Dealt, table.Dealt), table.Dealt > r.Dealt ? table.DownTotal : Math.Min(r.FaceDown, table.DownTotal), Math.Max(r.Completed, table.Completed));
             }
         }
+    }
+
+    /// <summary>
+    /// The best score a short best-first search reaches from the loaded table (it is changed). The cards a
+    /// deal brings often fit at once, which the table right after the deal does not show.
+    /// </summary>
+    private int Lookahead(int limit)
+    {
+        var level = levels[1];
+        level.Visited.Clear(1 << 10);
+        level.Open.Clear();
+        level.Nodes.Clear();
+        level.Visited.Add(table.Hash());
+        var current = level.Nodes.Add(-1, 0, table);
+        var best = evaluator.Score(table);
+        Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
+        for (var k = 0; k < limit; k++)
+        {
+            expanded++;
+            if (Expand(level, current) >= 0) return int.MinValue;
+            if (level.Open.Count == 0 || OutOfBudget()) break;
+            var entry = level.Open.Pop();
+            best = Math.Min(best, (int)(entry >> 40) - ScoreBias);
+            var parent = NodeMask - (int)((entry >> 12) & NodeMask);
+            if (parent != current) level.Nodes.Load(parent, table);
+            Play((int)(entry & 0xFFF), infos);
+            current = level.Nodes.Add(parent, (int)(entry & 0xFFF), table);
+        }
+        NoteHeld();
+        return best;
+    }
+
+    /// <summary>The best score <paramref name="limit"/> expansions reach from the position, and the expansions spent (for tests).</summary>
+    internal (int Best, long Expanded) ScoreAhead(Position position, int limit)
+    {
+        table.Setup(position);
+        evaluator.Attach(table);
+        expanded = 0;
+        budget = new SolveBudget();
+        return (Lookahead(limit), expanded);
     }
 
     private int DealRank()
