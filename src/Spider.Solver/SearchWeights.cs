@@ -55,7 +55,7 @@ public sealed record SearchWeights
     /// Rank a beam offer by the best score this many expansions reach from the table after its deal
     /// (0 = by that table alone).
     /// </summary>
-    public int LookaheadNodes { get; init; }
+    public int LookaheadNodes { get; init; } = 256;
     /// <summary>Restart runs also vary the beam's first width (half, as tuned or double).</summary>
     public bool VaryBeam { get; init; }
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>

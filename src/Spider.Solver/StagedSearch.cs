@@ -90,6 +90,8 @@ internal sealed class StagedSearch
         PeakBytes = 0;
         heldBytes = 0;
         Reached = (0, 99, 0);
+        // The look-ahead's buffers would otherwise count what they held for the thread's previous deal.
+        ClearLevel(levels[1]);
         table.Setup(position);
         var root = new byte[Table.MaxEncoded];
         var size = table.Encode(root);
@@ -202,6 +204,7 @@ internal sealed class StagedSearch
                     }
                     var size = table.Encode(buffer);
                     if (weights.LookaheadNodes > 0) rank = Lookahead(weights.LookaheadNodes);
+                    if (aborted) return null;
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
                     heldBytes += EntryBytes(size, steps.Count);
                 }
@@ -441,18 +444,21 @@ internal sealed class StagedSearch
     private int Lookahead(int limit)
     {
         var level = levels[1];
-        level.Visited.Clear(1 << 10);
-        level.Open.Clear();
-        level.Nodes.Clear();
+        ClearLevel(level);
         level.Visited.Add(table.Hash());
         var current = level.Nodes.Add(-1, 0, table);
         var best = evaluator.Score(table);
         Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         for (var k = 0; k < limit; k++)
         {
+            if (OutOfBudget())
+            {
+                aborted = true;
+                break;
+            }
             expanded++;
             if (Expand(level, current) >= 0) return int.MinValue;
-            if (level.Open.Count == 0 || OutOfBudget()) break;
+            if (level.Open.Count == 0) break;
             var entry = level.Open.Pop();
             best = Math.Min(best, (int)(entry >> 40) - ScoreBias);
             var parent = NodeMask - (int)((entry >> 12) & NodeMask);
@@ -462,6 +468,13 @@ internal sealed class StagedSearch
         }
         NoteHeld();
         return best;
+    }
+
+    private static void ClearLevel(Level level)
+    {
+        level.Visited.Clear(1 << 10);
+        level.Open.Clear();
+        level.Nodes.Clear();
     }
 
     /// <summary>The best score <paramref name="limit"/> expansions reach from the position, and the expansions spent (for tests).</summary>
