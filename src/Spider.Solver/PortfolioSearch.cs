@@ -77,12 +77,14 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
     {
         if (run == 0) return w;
         var rng = new Random((int)(Mix(seed + (ulong)run) & 0x7FFFFFFF));
-        return Jitter(w, rng) with
+        var varied = Jitter(w, rng) with
         {
             LevelNodes = w.LevelNodes * (2 + rng.Next(3)) / 3,
             FanOut = w.FanOut + rng.Next(2),
             Alternates = w.Alternates.Select(a => Jitter(a, rng)).ToArray(),
         };
+        // Drawn last, so the other draws stay those of runs that keep the tuned width.
+        return w.VaryBeam ? varied with { BeamWidth = Math.Max(1, w.BeamWidth * (1 << rng.Next(3)) / 2) } : varied;
     }
 
     private static SearchWeights Jitter(SearchWeights w, Random rng)

@@ -55,6 +55,13 @@ public sealed record SearchWeights
     public bool DropSplits { get; init; } = true;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
+    /// <summary>
+    /// Rank a beam offer by the best score this many expansions reach from the table after its deal
+    /// (0 = by that table alone).
+    /// </summary>
+    public int LookaheadNodes { get; init; } = 256;
+    /// <summary>Restart runs also vary the beam's first width (half, as tuned or double).</summary>
+    public bool VaryBeam { get; init; }
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>

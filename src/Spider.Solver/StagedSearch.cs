@@ -93,6 +93,8 @@ internal sealed class StagedSearch
         PeakBytes = 0;
         heldBytes = 0;
         Reached = (0, 99, 0);
+        // The look-ahead's buffers would otherwise count what they held for the thread's previous deal.
+        ClearLevel(levels[1]);
         table.Setup(position);
         forcedJoins = weights.ForcedJoins && position.Difficulty == CardCodes.FourSuits;
         var root = new byte[Table.MaxEncoded];
@@ -205,6 +207,8 @@ internal sealed class StagedSearch
                         return won;
                     }
                     var size = table.Encode(buffer);
+                    if (weights.LookaheadNodes > 0) rank = Lookahead(weights.LookaheadNodes);
+                    if (aborted) return null;
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
                     heldBytes += EntryBytes(size, steps.Count);
                 }
@@ -435,6 +439,56 @@ internal sealed class StagedSearch
                 Reached = (Math.Max(r.Dealt, table.Dealt), table.Dealt > r.Dealt ? table.DownTotal : Math.Min(r.FaceDown, table.DownTotal), Math.Max(r.Completed, table.Completed));
             }
         }
+    }
+
+    /// <summary>
+    /// The best score a short best-first search reaches from the loaded table (it is changed). The cards a
+    /// deal brings often fit at once, which the table right after the deal does not show.
+    /// </summary>
+    private int Lookahead(int limit)
+    {
+        var level = levels[1];
+        ClearLevel(level);
+        level.Visited.Add(table.Hash());
+        var current = level.Nodes.Add(-1, 0, table);
+        var best = evaluator.Score(table);
+        Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
+        for (var k = 0; k < limit; k++)
+        {
+            if (OutOfBudget())
+            {
+                aborted = true;
+                break;
+            }
+            expanded++;
+            if (Expand(level, current) >= 0) return int.MinValue;
+            if (level.Open.Count == 0) break;
+            var entry = level.Open.Pop();
+            best = Math.Min(best, (int)(entry >> 40) - ScoreBias);
+            var parent = NodeMask - (int)((entry >> 12) & NodeMask);
+            if (parent != current) level.Nodes.Load(parent, table);
+            Play((int)(entry & 0xFFF), infos);
+            current = level.Nodes.Add(parent, (int)(entry & 0xFFF), table);
+        }
+        NoteHeld();
+        return best;
+    }
+
+    private static void ClearLevel(Level level)
+    {
+        level.Visited.Clear(1 << 10);
+        level.Open.Clear();
+        level.Nodes.Clear();
+    }
+
+    /// <summary>The best score <paramref name="limit"/> expansions reach from the position, and the expansions spent (for tests).</summary>
+    internal (int Best, long Expanded) ScoreAhead(Position position, int limit)
+    {
+        table.Setup(position);
+        evaluator.Attach(table);
+        expanded = 0;
+        budget = new SolveBudget();
+        return (Lookahead(limit), expanded);
     }
 
     private int DealRank()

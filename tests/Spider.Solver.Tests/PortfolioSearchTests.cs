@@ -23,6 +23,20 @@ public class PortfolioSearchTests
         Assert.All(variants, v => Assert.Equal(w.Alternates.Count, v.Alternates.Count));
     }
 
+    [Fact]
+    public void VariedBeamsChangeOnlyTheWidth()
+    {
+        var w = SearchWeights.Default;
+        var varied = w with { VaryBeam = true };
+        var widths = Enumerable.Range(1, 12).Select(r =>
+        {
+            var v = PortfolioSearch.Variant(varied, 99, r);
+            Assert.Equal(Flat(PortfolioSearch.Variant(w, 99, r) with { VaryBeam = true }), Flat(v with { BeamWidth = w.BeamWidth }));
+            return v.BeamWidth;
+        }).ToArray();
+        Assert.Equal([2, 4, 8], widths.Distinct().Order());
+    }
+
     /// <summary>The weights and its alternates' weights as one comparable text.</summary>
     private static string Flat(SearchWeights w)
         => string.Join(";", w.Alternates.Prepend(w).Select(a => (a with { Alternates = Array.Empty<SearchWeights>() }).ToString()));
