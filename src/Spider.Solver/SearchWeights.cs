@@ -57,7 +57,7 @@ public sealed record SearchWeights
     public bool ShortenLines { get; init; } = true;
     /// <summary>
     /// Rank a beam offer by the best score this many expansions reach from the table after its deal
-    /// (0 = by that table alone).
+    /// (0 = by that table alone). Four suits only.
     /// </summary>
     public int LookaheadNodes { get; init; } = 256;
     /// <summary>Restart runs also vary the beam's first width (half, as tuned or double).</summary>

@@ -52,6 +52,7 @@ internal sealed class StagedSearch
     private long expanded;
     private bool aborted;
     private int levelBudget;
+    private int lookahead;
     private int fanOut;
     private int beamWidth;
     private int round;
@@ -95,6 +96,8 @@ internal sealed class StagedSearch
         Reached = (0, 99, 0);
         // The look-ahead's buffers would otherwise count what they held for the thread's previous deal.
         ClearLevel(levels[1]);
+        // One and two suits are won in the first rounds, where the look-ahead would only add its cost.
+        lookahead = position.Difficulty == CardCodes.FourSuits ? weights.LookaheadNodes : 0;
         table.Setup(position);
         forcedJoins = weights.ForcedJoins && position.Difficulty == CardCodes.FourSuits;
         var root = new byte[Table.MaxEncoded];
@@ -207,7 +210,7 @@ internal sealed class StagedSearch
                         return won;
                     }
                     var size = table.Encode(buffer);
-                    if (weights.LookaheadNodes > 0) rank = Lookahead(weights.LookaheadNodes);
+                    if (lookahead > 0) rank = Lookahead(lookahead);
                     if (aborted) return null;
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
                     heldBytes += EntryBytes(size, steps.Count);
