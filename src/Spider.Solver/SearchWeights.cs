@@ -62,6 +62,11 @@ public sealed record SearchWeights
     public int LookaheadNodes { get; init; } = 256;
     /// <summary>Restart runs also vary the beam's first width (half, as tuned or double).</summary>
     public bool VaryBeam { get; init; }
+    /// <summary>
+    /// About one restart run in this many plays without the step filters (<see cref="ForcedJoins"/> and
+    /// <see cref="DropSplits"/>), so a deal whose win they cut away is still reached; 0 = never.
+    /// </summary>
+    public int PlainEvery { get; init; } = 4;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>
