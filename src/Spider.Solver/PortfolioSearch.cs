@@ -83,10 +83,10 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             FanOut = w.FanOut + rng.Next(2),
             Alternates = w.Alternates.Select(a => Jitter(a, rng)).ToArray(),
         };
-        // Drawn last, so the other draws stay those of runs that keep the tuned width.
-        if (w.VaryBeam) varied = varied with { BeamWidth = Math.Max(1, w.BeamWidth * (1 << rng.Next(3)) / 2) };
         // The filters prune for good: a deal whose every win they cut away would fail under every scoring.
-        return w.PlainEvery > 0 && rng.Next(w.PlainEvery) == 0 ? varied with { ForcedJoins = false, DropSplits = false } : varied;
+        if (w.PlainEvery > 0 && rng.Next(w.PlainEvery) == 0) varied = varied with { ForcedJoins = false, DropSplits = false };
+        // Drawn last, so the other draws stay those of runs that keep the tuned width.
+        return w.VaryBeam ? varied with { BeamWidth = Math.Max(1, w.BeamWidth * (1 << rng.Next(3)) / 2) } : varied;
     }
 
     private static SearchWeights Jitter(SearchWeights w, Random rng)

@@ -66,7 +66,7 @@ public sealed record SearchWeights
     /// About one restart run in this many plays without the step filters (<see cref="ForcedJoins"/> and
     /// <see cref="DropSplits"/>), so a deal whose win they cut away is still reached; 0 = never.
     /// </summary>
-    public int PlainEvery { get; init; } = 4;
+    public int PlainEvery { get; init; } = 3;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>

@@ -37,6 +37,19 @@ public class PortfolioSearchTests
         Assert.Equal([2, 4, 8], widths.Distinct().Order());
     }
 
+    [Fact]
+    public void SomeRunsPlayWithoutTheStepFiltersAndDifferInNothingElse()
+    {
+        var w = SearchWeights.Default;
+        var never = w with { PlainEvery = 0 };
+        var runs = Enumerable.Range(1, 60).Select(r => (Plain: PortfolioSearch.Variant(w, 99, r), Filtered: PortfolioSearch.Variant(never, 99, r))).ToArray();
+        Assert.All(runs, v => Assert.True(v.Filtered.ForcedJoins && v.Filtered.DropSplits));
+        Assert.All(runs, v => Assert.Equal(Flat(v.Filtered with { PlainEvery = w.PlainEvery }), Flat(v.Plain with { ForcedJoins = true, DropSplits = true })));
+        var plain = runs.Count(v => !v.Plain.ForcedJoins && !v.Plain.DropSplits);
+        Assert.InRange(plain, 10, 30);
+        Assert.Equal(60 - plain, runs.Count(v => v.Plain.ForcedJoins && v.Plain.DropSplits));
+    }
+
     /// <summary>The weights and its alternates' weights as one comparable text.</summary>
     private static string Flat(SearchWeights w)
         => string.Join(";", w.Alternates.Prepend(w).Select(a => (a with { Alternates = Array.Empty<SearchWeights>() }).ToString()));
