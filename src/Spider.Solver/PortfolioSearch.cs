@@ -84,7 +84,12 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             Alternates = w.Alternates.Select(a => Jitter(a, rng)).ToArray(),
         };
         // The filters prune for good: a deal whose every win they cut away would fail under every scoring.
-        if (w.PlainEvery > 0 && rng.Next(w.PlainEvery) == 0) varied = varied with { ForcedJoins = false, DropSplits = false };
+        if (rng.Next(Math.Max(w.PlainEvery, 1)) == 0 && w.PlainEvery > 0) varied = varied with { ForcedJoins = false, DropSplits = false };
+        if (w.VaryLookahead)
+        {
+            var k = rng.Next(3);
+            varied = varied with { LookaheadNodes = k == 0 ? 0 : k == 1 ? w.LookaheadNodes : w.LookaheadNodes * 4 };
+        }
         // Drawn last, so the other draws stay those of runs that keep the tuned width.
         return w.VaryBeam ? varied with { BeamWidth = Math.Max(1, w.BeamWidth * (1 << rng.Next(3)) / 2) } : varied;
     }

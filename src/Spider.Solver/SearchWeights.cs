@@ -67,6 +67,8 @@ public sealed record SearchWeights
     /// <see cref="DropSplits"/>), so a deal whose win they cut away is still reached; 0 = never.
     /// </summary>
     public int PlainEvery { get; init; } = 3;
+    /// <summary>Restart runs also vary the beam's look-ahead: none, as tuned or four times as long.</summary>
+    public bool VaryLookahead { get; init; } = true;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>

@@ -28,7 +28,7 @@ public class PortfolioSearchTests
     {
         var w = SearchWeights.Default;
         var varied = w with { VaryBeam = true };
-        var widths = Enumerable.Range(1, 12).Select(r =>
+        var widths = Enumerable.Range(1, 30).Select(r =>
         {
             var v = PortfolioSearch.Variant(varied, 99, r);
             Assert.Equal(Flat(PortfolioSearch.Variant(w, 99, r) with { VaryBeam = true }), Flat(v with { BeamWidth = w.BeamWidth }));
@@ -48,6 +48,20 @@ public class PortfolioSearchTests
         var plain = runs.Count(v => !v.Plain.ForcedJoins && !v.Plain.DropSplits);
         Assert.InRange(plain, 10, 30);
         Assert.Equal(60 - plain, runs.Count(v => v.Plain.ForcedJoins && v.Plain.DropSplits));
+    }
+
+    [Fact]
+    public void VariedLookaheadsChangeOnlyTheLookahead()
+    {
+        var w = SearchWeights.Default;
+        var still = w with { VaryLookahead = false };
+        var lengths = Enumerable.Range(1, 20).Select(r =>
+        {
+            var v = PortfolioSearch.Variant(w, 99, r);
+            Assert.Equal(Flat(PortfolioSearch.Variant(still, 99, r) with { VaryLookahead = true }), Flat(v with { LookaheadNodes = w.LookaheadNodes }));
+            return v.LookaheadNodes;
+        }).ToArray();
+        Assert.Equal([0, w.LookaheadNodes, 4 * w.LookaheadNodes], lengths.Distinct().Order());
     }
 
     /// <summary>The weights and its alternates' weights as one comparable text.</summary>
