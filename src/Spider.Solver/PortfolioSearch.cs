@@ -84,6 +84,7 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             Alternates = w.Alternates.Select(a => Jitter(a, rng)).ToArray(),
         };
         // The filters prune for good: a deal whose every win they cut away would fail under every scoring.
+        // Drawn even when off, so the draws after it do not depend on the setting.
         if (rng.Next(Math.Max(w.PlainEvery, 1)) == 0 && w.PlainEvery > 0) varied = varied with { ForcedJoins = false, DropSplits = false };
         if (w.VaryLookahead)
         {
