@@ -430,11 +430,7 @@ internal sealed class StagedSearch
                 aborted = true;
                 return -1;
             }
-            var entry = level.Open.Pop();
-            var parent = NodeMask - (int)((entry >> 12) & NodeMask);
-            var step = (int)(entry & 0xFFF);
-            if (parent != current) level.Nodes.Load(parent, table);
-            Play(step, infos);
+            PlayNext(level, current, infos, out var parent, out var step);
             current = level.Nodes.Add(parent, step, table, DealRank());
             var r = Reached;
             if (table.Dealt > r.Dealt || (table.Dealt == r.Dealt && table.DownTotal < r.FaceDown) || table.Completed > r.Completed)
@@ -466,15 +462,26 @@ internal sealed class StagedSearch
             expanded++;
             if (Expand(level, current) >= 0) return int.MinValue;
             if (level.Open.Count == 0) break;
-            var entry = level.Open.Pop();
+            var entry = PlayNext(level, current, infos, out var parent, out var step);
             best = Math.Min(best, (int)(entry >> 40) - ScoreBias);
-            var parent = NodeMask - (int)((entry >> 12) & NodeMask);
-            if (parent != current) level.Nodes.Load(parent, table);
-            Play((int)(entry & 0xFFF), infos);
-            current = level.Nodes.Add(parent, (int)(entry & 0xFFF), table);
+            current = level.Nodes.Add(parent, step, table);
         }
         NoteHeld();
         return best;
+    }
+
+    /// <summary>
+    /// Takes the best open entry and plays its step from its parent's table (loaded unless it is the
+    /// current node's); returns the entry.
+    /// </summary>
+    private ulong PlayNext(Level level, int current, Span<int> infos, out int parent, out int step)
+    {
+        var entry = level.Open.Pop();
+        parent = NodeMask - (int)((entry >> 12) & NodeMask);
+        step = (int)(entry & 0xFFF);
+        if (parent != current) level.Nodes.Load(parent, table);
+        Play(step, infos);
+        return entry;
     }
 
     private static void ClearLevel(Level level)
