@@ -7,9 +7,12 @@ internal sealed class Evaluator(SearchWeights w)
 
     public void Attach(Table t) => t.SetJunctionCosts(w.SoftBreak, w.HardBreak);
 
-    public int Score(Table t)
+    public int Score(Table t) => Score(t, t.Counts);
+
+    /// <summary>The score of the table with these counts in place of its own (see <see cref="Table.TryPreview"/>).</summary>
+    public int Score(Table t, Table.Tally c)
     {
-        return t.DownTotal * w.FaceDown + t.HiddenPiles * w.HiddenPile + t.Junctions - t.EmptyPiles * w.EmptyPile
+        return c.DownTotal * w.FaceDown + c.HiddenPiles * w.HiddenPile + c.Junctions - c.EmptyPiles * w.EmptyPile
             + (t.StockGroups - t.Dealt) * w.StockGroup - t.Completed * w.CompletedRun;
     }
 }

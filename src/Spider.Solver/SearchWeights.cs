@@ -53,6 +53,11 @@ public sealed record SearchWeights
     public bool ForcedJoins { get; init; } = true;
     /// <summary>Level searches leave out splits of a run that lay bare a card nothing wants (<see cref="StepFilter.DropSplits"/>).</summary>
     public bool DropSplits { get; init; } = true;
+    /// <summary>
+    /// Level searches work out a plain child's hash and score from the two piles it changes instead of
+    /// playing and taking it back (<see cref="Table.TryPreview"/>); the same children either way.
+    /// </summary>
+    public bool PreviewChildren { get; init; } = true;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
     /// <summary>

@@ -538,6 +538,12 @@ internal sealed class StagedSearch
         {
             var m = moves[i];
             if (m == Table.DealMove) continue;
+            if (weights.PreviewChildren && !CompoundMoves.IsCompound(m) && table.TryPreview(m, out var seen, out var tally))
+            {
+                level.Visited.Prefetch(seen);
+                children[kept++] = (seen, Entry(evaluator.Score(table, tally), parentBits, m));
+                continue;
+            }
             var count = Play(m, infos);
             if (table.IsWon)
             {
@@ -547,7 +553,7 @@ internal sealed class StagedSearch
             }
             var hash = table.Hash();
             level.Visited.Prefetch(hash);
-            children[kept++] = (hash, ((ulong)Math.Clamp(evaluator.Score(table) + ScoreBias, 0, MaxScore) << 40) | parentBits | (uint)m);
+            children[kept++] = (hash, Entry(evaluator.Score(table), parentBits, m));
             Unplay(count, infos);
         }
         for (var k = 0; k < kept; k++)
@@ -557,6 +563,8 @@ internal sealed class StagedSearch
         }
         return winning;
     }
+
+    private static ulong Entry(int score, ulong parentBits, int m) => ((ulong)Math.Clamp(score + ScoreBias, 0, MaxScore) << 40) | parentBits | (uint)m;
 
     /// <summary>Plays a step (a compound one as its plain steps); <see cref="Unplay"/> takes it back.</summary>
     private int Play(int m, Span<int> infos)

@@ -36,33 +36,57 @@ internal static class StepFilter
     /// </summary>
     public static int DropSplits(Table t, Span<int> moves, int n)
     {
+        // Per pile, the cards of its movable run as a mask of codes, and the rank of that run's base when
+        // moving the run would turn a card or empty the pile; gathered at the first split, for all of them.
+        Span<ulong> runCards = stackalloc ulong[Table.Piles];
+        Span<int> freeingRanks = stackalloc int[Table.Piles];
+        var gathered = false;
         var kept = 0;
         for (var i = 0; i < n; i++)
         {
             var m = moves[i];
-            if (m == Table.DealMove || CompoundMoves.IsCompound(m) || !NeedlessSplit(t, m)) moves[kept++] = m;
+            if (m != Table.DealMove && !CompoundMoves.IsCompound(m) && IsSplit(t, m))
+            {
+                if (!gathered)
+                {
+                    Gather(t, runCards, freeingRanks);
+                    gathered = true;
+                }
+                if (NeedlessSplit(t, m, runCards, freeingRanks)) continue;
+            }
+            moves[kept++] = m;
         }
         return kept;
     }
 
-    private static bool NeedlessSplit(Table t, int m)
+    private static bool IsSplit(Table t, int m) => t.Len[m & 15] - (m >> 8) != t.Run[m & 15];
+
+    private static void Gather(Table t, Span<ulong> runCards, Span<int> freeingRanks)
     {
-        int from = m & 15, to = (m >> 4) & 15;
-        var start = t.Len[from] - (m >> 8);
-        if (start == t.Run[from]) return false;
-        var moved = t.CardAt(from, start);
-        if (t.Len[to] > 0 && t.CardAt(to, t.Len[to] - 1) == moved + 1) return false;
-        var rank = moved & 15;
         for (var q = 0; q < Table.Piles; q++)
         {
-            if (q == from || q == to || t.Len[q] == 0) continue;
+            ulong cards = 0;
+            var len = t.Len[q];
             var run = t.Run[q];
-            for (var j = run; j < t.Len[q]; j++)
-            {
-                var c = t.CardAt(q, j);
-                if (c == moved || ((c & 15) == rank && j == run && run == t.Down[q])) return false;
-            }
+            for (var j = run; j < len; j++) cards |= 1UL << t.CardAt(q, j);
+            runCards[q] = cards;
+            freeingRanks[q] = len > 0 && run == t.Down[q] ? 1 << (t.CardAt(q, run) & 15) : 0;
         }
-        return true;
+    }
+
+    private static bool NeedlessSplit(Table t, int m, ReadOnlySpan<ulong> runCards, ReadOnlySpan<int> freeingRanks)
+    {
+        int from = m & 15, to = (m >> 4) & 15;
+        var moved = t.CardAt(from, t.Len[from] - (m >> 8));
+        if (t.Len[to] > 0 && t.CardAt(to, t.Len[to] - 1) == moved + 1) return false;
+        ulong cards = 0;
+        var ranks = 0;
+        for (var q = 0; q < Table.Piles; q++)
+        {
+            if (q == from || q == to) continue;
+            cards |= runCards[q];
+            ranks |= freeingRanks[q];
+        }
+        return ((cards >> moved) & 1) == 0 && ((ranks >> (moved & 15)) & 1) == 0;
     }
 }

@@ -8,7 +8,7 @@ using System.Runtime.CompilerServices;
 /// Piles live in one flat buffer; a card is a compact code (see <see cref="CardCodes"/>). Face-down cards
 /// never move, so a pile's face-down part is always the first <see cref="Down"/> cards it started with.
 /// </summary>
-internal sealed class Table
+internal sealed partial class Table
 {
     public const int Piles = 10;
     public const int Cap = 112;

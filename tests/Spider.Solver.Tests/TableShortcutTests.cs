@@ -75,6 +75,93 @@ public class TableShortcutTests
         Assert.True(emptyTargets > 0);
     }
 
+    [Fact]
+    public void PreviewGivesWhatPlayingGives()
+    {
+        var rng = new Random(41);
+        var moves = new int[Table.MaxMoves];
+        int flips = 0, declined = 0, free = 0;
+        for (var game = 0; game < 30; game++)
+        {
+            var table = new Table();
+            table.Setup(Position.FromDeal(RandomDeals.Shuffle(rng), game % 3));
+            for (var step = 0; step < 400; step++)
+            {
+                var n = table.GenerateMoves(moves, pruned: false);
+                if (n == 0) break;
+                for (var i = 0; i < n; i++)
+                {
+                    var m = moves[i];
+                    if (m == Table.DealMove) continue;
+                    var previewed = table.TryPreview(m, out var hash, out var tally);
+                    var before = table.DownTotal;
+                    var info = table.Apply(m);
+                    if (previewed)
+                    {
+                        Assert.Equal((table.Hash(), table.Counts), (hash, tally));
+                        if (table.DownTotal < before) flips++;
+                        if (table.Dealt == table.StockGroups) free++;
+                    }
+                    else
+                    {
+                        // Only a step that finishes a run is played instead.
+                        Assert.NotEqual(0, info & 2);
+                        declined++;
+                    }
+                    table.Undo(m, info);
+                }
+                table.Apply(moves[rng.Next(n)]);
+            }
+        }
+        // The walks must turn cards, finish runs and play with the stock gone, or those cases go untested.
+        Assert.True(flips > 0 && declined > 0 && free > 0, $"{flips} {declined} {free}");
+    }
+
+    [Fact]
+    public void DroppedSplitsAreThoseThePlainRuleDrops()
+    {
+        var rng = new Random(7);
+        var moves = new int[Table.MaxMoves];
+        var dropped = 0;
+        for (var game = 0; game < 20; game++)
+        {
+            var table = new Table();
+            table.Setup(Position.FromDeal(RandomDeals.Shuffle(rng), CardCodes.FourSuits));
+            for (var step = 0; step < 300; step++)
+            {
+                var n = table.GenerateMoves(moves, pruned: true);
+                if (n == 0) break;
+                var all = moves[0..n];
+                var expected = all.Where(m => !NeedlessSplit(table, m)).ToArray();
+                Assert.Equal(expected, moves[0..StepFilter.DropSplits(table, moves, n)]);
+                dropped += n - expected.Length;
+                table.Apply(all[rng.Next(n)]);
+            }
+        }
+        Assert.True(dropped > 0);
+    }
+
+    /// <summary>A split of a run whose bare card no other pile's run can use (see <see cref="StepFilter.DropSplits"/>).</summary>
+    private static bool NeedlessSplit(Table t, int m)
+    {
+        if (m == Table.DealMove || CompoundMoves.IsCompound(m)) return false;
+        int from = m & 15, to = (m >> 4) & 15;
+        var start = t.Len[from] - (m >> 8);
+        if (start == t.Run[from]) return false;
+        var moved = t.CardAt(from, start);
+        if (t.Len[to] > 0 && t.CardAt(to, t.Len[to] - 1) == moved + 1) return false;
+        for (var q = 0; q < Table.Piles; q++)
+        {
+            if (q == from || q == to) continue;
+            for (var j = t.Run[q]; j < t.Len[q]; j++)
+            {
+                var c = t.CardAt(q, j);
+                if (c == moved || ((c & 15) == (moved & 15) && j == t.Run[q] && j == t.Down[q])) return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>Every source card of a movable run against every pile, in pile order.</summary>
     private static List<int> PlainMoves(Table t, bool pruned)
     {

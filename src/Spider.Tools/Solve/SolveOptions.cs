@@ -100,6 +100,7 @@ internal sealed record SolveOptions
                 case "--lds" when okInt: w = w with { LimitedDiscrepancy = n != 0 }; break;
                 case "--lds-start" when okInt && n >= 0: w = w with { DiscrepancyStart = (int)n }; break;
                 case "--lds-every" when okInt && n > 0: w = w with { DiscrepancyEvery = (int)n }; break;
+                case "--preview" when okInt: w = w with { PreviewChildren = n != 0 }; break;
                 case "--look-past-deal" when okInt: w = w with { LookPastDeal = n != 0 }; break;
                 default:
                     error = $"bad option {key} {v}";
