@@ -58,6 +58,8 @@ public sealed record SearchWeights
     /// playing and taking it back (<see cref="Table.TryPreview"/>); the same children either way.
     /// </summary>
     public bool PreviewChildren { get; init; } = true;
+    /// <summary>With <see cref="ForcedJoins"/>, look for the join before making the other steps (the same steps either way).</summary>
+    public bool JoinFirst { get; init; } = true;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
     /// <summary>

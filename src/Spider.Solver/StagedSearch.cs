@@ -524,10 +524,7 @@ internal sealed class StagedSearch
 
     private int Expand(Level level, int node)
     {
-        var n = table.GenerateMoves(moves, weights.PrunedLevels);
-        if (weights.CompoundSteps) n = CompoundMoves.Generate(table, moves, n, weights.PrunedLevels, weights.CompoundIntoEmpty);
-        if (forcedJoins) n = StepFilter.KeepJoin(table, moves, n);
-        if (weights.DropSplits) n = StepFilter.DropSplits(table, moves, n);
+        var n = Steps();
         var parentBits = (ulong)(NodeMask - node) << 12;
         Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         // Every child's hash and score first, its slot in the visited set fetched meanwhile; then the
@@ -565,6 +562,23 @@ internal sealed class StagedSearch
     }
 
     private static ulong Entry(int score, ulong parentBits, int m) => ((ulong)Math.Clamp(score + ScoreBias, 0, MaxScore) << 40) | parentBits | (uint)m;
+
+    /// <summary>The steps of the loaded table a level search tries, in the order it tries them.</summary>
+    private int Steps()
+    {
+        // A join is the only step kept when there is one, so it is looked for before any step is made.
+        var join = forcedJoins && weights.JoinFirst ? StepFilter.FirstJoin(table) : -1;
+        if (join >= 0)
+        {
+            moves[0] = join;
+            return 1;
+        }
+        var n = table.GenerateMoves(moves, weights.PrunedLevels);
+        if (weights.CompoundSteps) n = CompoundMoves.Generate(table, moves, n, weights.PrunedLevels, weights.CompoundIntoEmpty);
+        if (forcedJoins && !weights.JoinFirst) n = StepFilter.KeepJoin(table, moves, n);
+        if (weights.DropSplits) n = StepFilter.DropSplits(table, moves, n);
+        return n;
+    }
 
     /// <summary>Plays a step (a compound one as its plain steps); <see cref="Unplay"/> takes it back.</summary>
     private int Play(int m, Span<int> infos)

@@ -30,6 +30,31 @@ internal static class StepFilter
     }
 
     /// <summary>
+    /// The step <see cref="KeepJoin"/> would keep from the table's steps, found without making them (the
+    /// first source pile whose whole run joins its suit, onto the first such pile), or -1 when there is none.
+    /// </summary>
+    public static int FirstJoin(Table t)
+    {
+        ulong tops = 0;
+        for (var p = 0; p < Table.Piles; p++)
+        {
+            if (t.Len[p] > 0) tops |= 1UL << t.CardAt(p, t.Len[p] - 1);
+        }
+        for (var from = 0; from < Table.Piles; from++)
+        {
+            var len = t.Len[from];
+            if (len == 0) continue;
+            var wanted = t.CardAt(from, t.Run[from]) + 1;
+            if (((tops >> wanted) & 1) == 0) continue;
+            for (var to = 0; to < Table.Piles; to++)
+            {
+                if (to != from && t.Len[to] > 0 && t.CardAt(to, t.Len[to] - 1) == wanted) return Table.Pack(from, to, len - t.Run[from]);
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
     /// Leaves out a step that splits a same-suit run onto another suit or an empty pile unless the card it
     /// lays bare can take something worth it: the other copy of the moved card, or a run whose removal turns
     /// a card or empties a pile. Moving the whole run instead reaches every target the part reaches.

@@ -2,6 +2,7 @@ namespace Spider.Solver;
 
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 /// <summary>
 /// The position the search works on, changed in place by moves and deals and changed back by their undo.
@@ -444,10 +445,23 @@ internal sealed partial class Table
             int d = Down[p], up = Len[p] - d;
             dst[k++] = (byte)d;
             dst[k++] = (byte)up;
-            Cards.AsSpan(p * Cap + d, up).CopyTo(dst[k..]);
+            var from = p * Cap + d;
+            // Most piles show few cards: one block of 16 (its tail is written over next) beats a call per pile.
+            if (up <= Block && k + Block <= dst.Length && from + Block <= Cards.Length) Cards.AsSpan(from, Block).CopyTo(dst.Slice(k, Block));
+            else Cards.AsSpan(from, up).CopyTo(dst[k..]);
             k += up;
         }
         return k;
+    }
+
+    private const int Block = 16;
+
+    /// <summary>Whether the first <paramref name="count"/> bytes of two 16-byte blocks agree.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool SameBlock(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, int count)
+    {
+        var equal = Vector128.Equals(Vector128.Create(a), Vector128.Create(b)).ExtractMostSignificantBits();
+        return (~equal & ((1u << count) - 1)) == 0;
     }
 
     /// <summary>
@@ -465,12 +479,17 @@ internal sealed partial class Table
             int d = src[k++], up = src[k++];
             var b = p * Cap;
             var cards = src.Slice(k, up);
+            // A short pile is compared and copied as one block of 16 where both sides have room for it.
+            var block = up <= Block && k + Block <= src.Length && d + Block <= Cap ? src.Slice(k, Block) : default;
             k += up;
-            if (Down[p] == d && Len[p] == d + up && cards.SequenceEqual(Cards.AsSpan(b + d, up))) continue;
+            var same = Down[p] == d && Len[p] == d + up
+                && (block.IsEmpty ? cards.SequenceEqual(Cards.AsSpan(b + d, up)) : SameBlock(block, Cards.AsSpan(b + d, Block), up));
+            if (same) continue;
             Count(p, -1);
             // Cards under the face-down count are always the deal's own (face-down cards never move).
             if (d > Down[p]) Array.Copy(rootCards, b + Down[p], Cards, b + Down[p], d - Down[p]);
-            cards.CopyTo(Cards.AsSpan(b + d));
+            if (block.IsEmpty) cards.CopyTo(Cards.AsSpan(b + d));
+            else block.CopyTo(Cards.AsSpan(b + d, Block));
             Down[p] = d;
             Len[p] = d + up;
             RehashPile(p);

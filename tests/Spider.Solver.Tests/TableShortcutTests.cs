@@ -118,11 +118,11 @@ public class TableShortcutTests
     }
 
     [Fact]
-    public void DroppedSplitsAreThoseThePlainRuleDrops()
+    public void FiltersFindWhatThePlainRulesFind()
     {
         var rng = new Random(7);
         var moves = new int[Table.MaxMoves];
-        var dropped = 0;
+        int dropped = 0, joins = 0;
         for (var game = 0; game < 20; game++)
         {
             var table = new Table();
@@ -135,10 +135,16 @@ public class TableShortcutTests
                 var expected = all.Where(m => !NeedlessSplit(table, m)).ToArray();
                 Assert.Equal(expected, moves[0..StepFilter.DropSplits(table, moves, n)]);
                 dropped += n - expected.Length;
+                // The first step whose source pile's whole run lands on the card one above its base.
+                var join = all.Where(m => m != Table.DealMove && table.Len[m & 15] - (m >> 8) == table.Run[m & 15]
+                    && table.Len[(m >> 4) & 15] > 0 && table.CardAt((m >> 4) & 15, table.Len[(m >> 4) & 15] - 1) == table.CardAt(m & 15, table.Run[m & 15]) + 1)
+                    .DefaultIfEmpty(-1).First();
+                Assert.Equal(join, StepFilter.FirstJoin(table));
+                joins += join >= 0 ? 1 : 0;
                 table.Apply(all[rng.Next(n)]);
             }
         }
-        Assert.True(dropped > 0);
+        Assert.True(dropped > 0 && joins > 0, $"{dropped} {joins}");
     }
 
     /// <summary>A split of a run whose bare card no other pile's run can use (see <see cref="StepFilter.DropSplits"/>).</summary>
