@@ -28,7 +28,7 @@ internal sealed class VisitedSet
         while (size < expected * 2) size <<= 1;
         if (slots.Length < size || slots.Length > Math.Max(size, KeepSize))
         {
-            slots = new ulong[size];
+            slots = Fresh(size);
         }
         else if (Count * 8L > slots.Length)
         {
@@ -85,10 +85,22 @@ internal sealed class VisitedSet
         }
     }
 
+    /// <summary>
+    /// A zeroed array written through once. The set reads a slot before it writes it, so a fresh page would
+    /// first be mapped to the kernel's shared zero page, and replacing that mapping on the write has the
+    /// kernel interrupt every core running another thread of the process to flush its address cache.
+    /// </summary>
+    private static ulong[] Fresh(int size)
+    {
+        var array = GC.AllocateUninitializedArray<ulong>(size);
+        Array.Clear(array);
+        return array;
+    }
+
     private void Grow()
     {
         var old = slots;
-        slots = new ulong[old.Length * 2];
+        slots = Fresh(old.Length * 2);
         mask = slots.Length - 1;
         var n = 0;
         foreach (var key in old)
