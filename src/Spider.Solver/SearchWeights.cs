@@ -60,6 +60,8 @@ public sealed record SearchWeights
     public bool PreviewChildren { get; init; } = true;
     /// <summary>With <see cref="ForcedJoins"/>, look for the join before making the other steps (the same steps either way).</summary>
     public bool JoinFirst { get; init; } = true;
+    /// <summary>A level search reaches a sibling of the node just expanded by taking back that node's step, not by loading the parent (the same search either way).</summary>
+    public bool UndoToSibling { get; init; } = true;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
     /// <summary>

@@ -31,6 +31,12 @@ internal sealed class StagedSearch
     private readonly (ulong Hash, ulong Entry)[] children = new (ulong, ulong)[Table.MaxMoves];
     /// <summary>The plain steps of the step played last, and a table saved while a line is spelt out.</summary>
     private readonly int[] played = new int[CompoundMoves.MaxSteps];
+    /// <summary>The last node <see cref="PlayNext"/> reached, with the plain steps and undo values that made it.</summary>
+    private readonly int[] lastSteps = new int[CompoundMoves.MaxSteps];
+    private readonly int[] lastInfos = new int[CompoundMoves.MaxSteps];
+    private int lastCount;
+    private int lastNode = -1;
+    private Level? lastLevel;
     private readonly byte[] scratch = new byte[Table.MaxEncoded];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
@@ -403,7 +409,6 @@ internal sealed class StagedSearch
         var current = level.Nodes.Add(-1, 0, table, DealRank());
         long local = 0;
         winNode = -1;
-        Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         // Early levels decide what the later deals land on and are searched fewer times, so they get more
         // (after a first quick round, which settles most one- and two-suit deals).
         var limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
@@ -430,7 +435,7 @@ internal sealed class StagedSearch
                 aborted = true;
                 return -1;
             }
-            PlayNext(level, current, infos, out var parent, out var step);
+            PlayNext(level, current, out var parent, out var step);
             current = level.Nodes.Add(parent, step, table, DealRank());
             var r = Reached;
             if (table.Dealt > r.Dealt || (table.Dealt == r.Dealt && table.DownTotal < r.FaceDown) || table.Completed > r.Completed)
@@ -451,7 +456,6 @@ internal sealed class StagedSearch
         level.Visited.Add(table.Hash());
         var current = level.Nodes.Add(-1, 0, table);
         var best = evaluator.Score(table);
-        Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
         for (var k = 0; k < limit; k++)
         {
             if (OutOfBudget())
@@ -462,7 +466,7 @@ internal sealed class StagedSearch
             expanded++;
             if (Expand(level, current) >= 0) return int.MinValue;
             if (level.Open.Count == 0) break;
-            var entry = PlayNext(level, current, infos, out var parent, out var step);
+            var entry = PlayNext(level, current, out var parent, out var step);
             best = Math.Min(best, (int)(entry >> 40) - ScoreBias);
             current = level.Nodes.Add(parent, step, table);
         }
@@ -474,13 +478,29 @@ internal sealed class StagedSearch
     /// Takes the best open entry and plays its step from its parent's table (loaded unless it is the
     /// current node's); returns the entry.
     /// </summary>
-    private ulong PlayNext(Level level, int current, Span<int> infos, out int parent, out int step)
+    private ulong PlayNext(Level level, int current, out int parent, out int step)
     {
         var entry = level.Open.Pop();
         parent = NodeMask - (int)((entry >> 12) & NodeMask);
         step = (int)(entry & 0xFFF);
-        if (parent != current) level.Nodes.Load(parent, table);
-        Play(step, infos);
+        if (parent != current)
+        {
+            // A sibling of the node just expanded comes from the same table: taking back the step that made
+            // that node costs less than loading the parent.
+            if (weights.UndoToSibling && lastLevel == level && lastNode == current && level.Nodes.Parent(current) == parent)
+            {
+                for (var k = lastCount - 1; k >= 0; k--) table.Undo(lastSteps[k], lastInfos[k]);
+            }
+            else
+            {
+                level.Nodes.Load(parent, table);
+            }
+        }
+        lastCount = Play(step, lastInfos);
+        played.AsSpan(0, lastCount).CopyTo(lastSteps);
+        // The caller stores the table reached as the level's next node.
+        lastLevel = level;
+        lastNode = level.Nodes.Count;
         return entry;
     }
 

@@ -147,6 +147,27 @@ public class TableShortcutTests
         Assert.True(dropped > 0 && joins > 0, $"{dropped} {joins}");
     }
 
+    /// <summary>
+    /// The level search's shortcuts (children previewed, the join looked for first, siblings reached by
+    /// taking a step back) must leave the search as it was: the same verdict, line and node count.
+    /// </summary>
+    [Theory]
+    [InlineData(CardCodes.FourSuits, 300_000)]
+    [InlineData(CardCodes.TwoSuits, 100_000)]
+    public void ShortcutsLeaveTheSearchAsItWas(int difficulty, long nodes)
+    {
+        var plain = SearchWeights.Restarting with { PreviewChildren = false, JoinFirst = false, UndoToSibling = false };
+        var budget = new SolveBudget { MaxNodes = nodes };
+        foreach (var deal in RandomDeals.Draw(5, 4))
+        {
+            var position = Position.FromDeal(deal, difficulty);
+            var fast = new SpiderSearch(SearchWeights.Restarting).Solve(position, budget);
+            var slow = new SpiderSearch(plain).Solve(position, budget);
+            Assert.Equal((slow.Verdict, slow.Nodes, slow.Reached), (fast.Verdict, fast.Nodes, fast.Reached));
+            Assert.Equal(slow.Line, fast.Line);
+        }
+    }
+
     /// <summary>A split of a run whose bare card no other pile's run can use (see <see cref="StepFilter.DropSplits"/>).</summary>
     private static bool NeedlessSplit(Table t, int m)
     {
