@@ -60,8 +60,12 @@ public sealed record SearchWeights
     public bool PreviewChildren { get; init; } = true;
     /// <summary>With <see cref="ForcedJoins"/>, look for the join before making the other steps (the same steps either way).</summary>
     public bool JoinFirst { get; init; } = true;
-    /// <summary>A level search reaches a sibling of the node just expanded by taking back that node's step, not by loading the parent (the same search either way).</summary>
-    public bool UndoToSibling { get; init; } = true;
+    /// <summary>
+    /// A level search returns to an ancestor up to this many steps above the node just expanded by taking
+    /// steps back, not by loading the ancestor's table (<see cref="StepTrail"/>; the same search either
+    /// way; 0 = always loads, at most <see cref="StepTrail.Capacity"/>).
+    /// </summary>
+    public int TrailSteps { get; init; } = 8;
     /// <summary>Cut detours out of a found line (<see cref="LineShortener"/>).</summary>
     public bool ShortenLines { get; init; } = true;
     /// <summary>

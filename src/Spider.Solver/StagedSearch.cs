@@ -31,12 +31,9 @@ internal sealed class StagedSearch
     private readonly (ulong Hash, ulong Entry)[] children = new (ulong, ulong)[Table.MaxMoves];
     /// <summary>The plain steps of the step played last, and a table saved while a line is spelt out.</summary>
     private readonly int[] played = new int[CompoundMoves.MaxSteps];
-    /// <summary>The last node <see cref="PlayNext"/> reached, with the plain steps and undo values that made it.</summary>
-    private readonly int[] lastSteps = new int[CompoundMoves.MaxSteps];
-    private readonly int[] lastInfos = new int[CompoundMoves.MaxSteps];
-    private int lastCount;
-    private int lastNode = -1;
-    private Level? lastLevel;
+    /// <summary>The steps <see cref="PlayNext"/> played down the current line, and the undo values of the last.</summary>
+    private readonly StepTrail trail = new();
+    private readonly int[] undo = new int[CompoundMoves.MaxSteps];
     private readonly byte[] scratch = new byte[Table.MaxEncoded];
     private readonly Level[] levels = Enumerable.Range(0, 6).Select(_ => new Level()).ToArray();
     private readonly VisitedSet roots = new();
@@ -406,6 +403,7 @@ internal sealed class StagedSearch
         level.Open.Clear();
         level.Nodes.Clear();
         level.Visited.Add(table.Hash());
+        trail.Clear();
         var current = level.Nodes.Add(-1, 0, table, DealRank());
         long local = 0;
         winNode = -1;
@@ -454,6 +452,7 @@ internal sealed class StagedSearch
         var level = levels[1];
         ClearLevel(level);
         level.Visited.Add(table.Hash());
+        trail.Clear();
         var current = level.Nodes.Add(-1, 0, table);
         var best = evaluator.Score(table);
         for (var k = 0; k < limit; k++)
@@ -485,22 +484,22 @@ internal sealed class StagedSearch
         step = (int)(entry & 0xFFF);
         if (parent != current)
         {
-            // A sibling of the node just expanded comes from the same table: taking back the step that made
-            // that node costs less than loading the parent.
-            if (weights.UndoToSibling && lastLevel == level && lastNode == current && level.Nodes.Parent(current) == parent)
+            // A near ancestor of the node just expanded is reached by taking steps back, which costs less
+            // than loading its table.
+            var back = trail.StepsFrom(level.Nodes, current, parent, weights.TrailSteps);
+            if (back > 0)
             {
-                for (var k = lastCount - 1; k >= 0; k--) table.Undo(lastSteps[k], lastInfos[k]);
+                trail.Undo(table, back);
             }
             else
             {
+                trail.Clear();
                 level.Nodes.Load(parent, table);
             }
         }
-        lastCount = Play(step, lastInfos);
-        played.AsSpan(0, lastCount).CopyTo(lastSteps);
+        var count = Play(step, undo);
         // The caller stores the table reached as the level's next node.
-        lastLevel = level;
-        lastNode = level.Nodes.Count;
+        trail.Push(level.Nodes.Count, played.AsSpan(0, count), undo.AsSpan(0, count));
         return entry;
     }
 

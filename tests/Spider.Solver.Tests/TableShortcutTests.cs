@@ -148,15 +148,15 @@ public class TableShortcutTests
     }
 
     /// <summary>
-    /// The level search's shortcuts (children previewed, the join looked for first, siblings reached by
-    /// taking a step back) must leave the search as it was: the same verdict, line and node count.
+    /// The level search's shortcuts (children previewed, the join looked for first, ancestors reached by
+    /// taking steps back) must leave the search as it was: the same verdict, line and node count.
     /// </summary>
     [Theory]
     [InlineData(CardCodes.FourSuits, 300_000)]
     [InlineData(CardCodes.TwoSuits, 100_000)]
     public void ShortcutsLeaveTheSearchAsItWas(int difficulty, long nodes)
     {
-        var plain = SearchWeights.Restarting with { PreviewChildren = false, JoinFirst = false, UndoToSibling = false };
+        var plain = SearchWeights.Restarting with { PreviewChildren = false, JoinFirst = false, TrailSteps = 0 };
         var budget = new SolveBudget { MaxNodes = nodes };
         foreach (var deal in RandomDeals.Draw(5, 4))
         {

@@ -102,7 +102,7 @@ internal sealed record SolveOptions
                 case "--lds-every" when okInt && n > 0: w = w with { DiscrepancyEvery = (int)n }; break;
                 case "--preview" when okInt: w = w with { PreviewChildren = n != 0 }; break;
                 case "--join-first" when okInt: w = w with { JoinFirst = n != 0 }; break;
-                case "--undo-sibling" when okInt: w = w with { UndoToSibling = n != 0 }; break;
+                case "--trail" when okInt && n >= 0: w = w with { TrailSteps = (int)n }; break;
                 case "--look-past-deal" when okInt: w = w with { LookPastDeal = n != 0 }; break;
                 default:
                     error = $"bad option {key} {v}";
