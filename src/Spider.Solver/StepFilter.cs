@@ -61,10 +61,12 @@ internal static class StepFilter
     /// </summary>
     public static int DropSplits(Table t, Span<int> moves, int n)
     {
-        // Per pile, the cards of its movable run as a mask of codes, and the rank of that run's base when
-        // moving the run would turn a card or empty the pile; gathered at the first split, for all of them.
-        Span<ulong> runCards = stackalloc ulong[Table.Piles];
-        Span<int> freeingRanks = stackalloc int[Table.Piles];
+        // Gathered at the first split, for all of them: the card codes that lie in the movable runs of two
+        // piles or more, and the ranks of run bases whose leaving turns a card or empties a pile. The moved
+        // card lies in its own pile's run and never in the target's (whose ranks all lie above it), so
+        // another pile holds it exactly when two do; neither pile's base has its rank, so all bases count.
+        ulong shared = 0;
+        var freeing = 0;
         var gathered = false;
         var kept = 0;
         for (var i = 0; i < n; i++)
@@ -74,10 +76,10 @@ internal static class StepFilter
             {
                 if (!gathered)
                 {
-                    Gather(t, runCards, freeingRanks);
+                    (shared, freeing) = Gather(t);
                     gathered = true;
                 }
-                if (NeedlessSplit(t, m, runCards, freeingRanks)) continue;
+                if (NeedlessSplit(t, m, shared, freeing)) continue;
             }
             moves[kept++] = m;
         }
@@ -86,32 +88,29 @@ internal static class StepFilter
 
     private static bool IsSplit(Table t, int m) => t.Len[m & 15] - (m >> 8) != t.Run[m & 15];
 
-    private static void Gather(Table t, Span<ulong> runCards, Span<int> freeingRanks)
+    private static (ulong Shared, int Freeing) Gather(Table t)
     {
+        ulong once = 0, twice = 0;
+        var freeing = 0;
         for (var q = 0; q < Table.Piles; q++)
         {
-            ulong cards = 0;
             var len = t.Len[q];
+            if (len == 0) continue;
             var run = t.Run[q];
+            ulong cards = 0;
             for (var j = run; j < len; j++) cards |= 1UL << t.CardAt(q, j);
-            runCards[q] = cards;
-            freeingRanks[q] = len > 0 && run == t.Down[q] ? 1 << (t.CardAt(q, run) & 15) : 0;
+            twice |= once & cards;
+            once |= cards;
+            if (run == t.Down[q]) freeing |= 1 << (t.CardAt(q, run) & 15);
         }
+        return (twice, freeing);
     }
 
-    private static bool NeedlessSplit(Table t, int m, ReadOnlySpan<ulong> runCards, ReadOnlySpan<int> freeingRanks)
+    private static bool NeedlessSplit(Table t, int m, ulong shared, int freeing)
     {
         int from = m & 15, to = (m >> 4) & 15;
         var moved = t.CardAt(from, t.Len[from] - (m >> 8));
         if (t.Len[to] > 0 && t.CardAt(to, t.Len[to] - 1) == moved + 1) return false;
-        ulong cards = 0;
-        var ranks = 0;
-        for (var q = 0; q < Table.Piles; q++)
-        {
-            if (q == from || q == to) continue;
-            cards |= runCards[q];
-            ranks |= freeingRanks[q];
-        }
-        return ((cards >> moved) & 1) == 0 && ((ranks >> (moved & 15)) & 1) == 0;
+        return ((shared >> moved) & 1) == 0 && ((freeing >> (moved & 15)) & 1) == 0;
     }
 }

@@ -123,10 +123,10 @@ public class TableShortcutTests
         var rng = new Random(7);
         var moves = new int[Table.MaxMoves];
         int dropped = 0, joins = 0;
-        for (var game = 0; game < 20; game++)
+        for (var game = 0; game < 30; game++)
         {
             var table = new Table();
-            table.Setup(Position.FromDeal(RandomDeals.Shuffle(rng), CardCodes.FourSuits));
+            table.Setup(Position.FromDeal(RandomDeals.Shuffle(rng), game % 3));
             for (var step = 0; step < 300; step++)
             {
                 var n = table.GenerateMoves(moves, pruned: true);
