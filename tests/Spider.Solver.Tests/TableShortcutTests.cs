@@ -78,39 +78,28 @@ public class TableShortcutTests
     [Fact]
     public void PreviewGivesWhatPlayingGives()
     {
-        var rng = new Random(41);
-        var moves = new int[Table.MaxMoves];
         int flips = 0, declined = 0, free = 0;
-        for (var game = 0; game < 30; game++)
+        foreach (var (table, steps) in Walks(41, 400, pruned: false))
         {
-            var table = new Table();
-            table.Setup(Position.FromDeal(RandomDeals.Shuffle(rng), game % 3));
-            for (var step = 0; step < 400; step++)
+            foreach (var m in steps)
             {
-                var n = table.GenerateMoves(moves, pruned: false);
-                if (n == 0) break;
-                for (var i = 0; i < n; i++)
+                if (m == Table.DealMove) continue;
+                var previewed = table.TryPreview(m, out var hash, out var tally);
+                var before = table.DownTotal;
+                var info = table.Apply(m);
+                if (previewed)
                 {
-                    var m = moves[i];
-                    if (m == Table.DealMove) continue;
-                    var previewed = table.TryPreview(m, out var hash, out var tally);
-                    var before = table.DownTotal;
-                    var info = table.Apply(m);
-                    if (previewed)
-                    {
-                        Assert.Equal((table.Hash(), table.Counts), (hash, tally));
-                        if (table.DownTotal < before) flips++;
-                        if (table.Dealt == table.StockGroups) free++;
-                    }
-                    else
-                    {
-                        // Only a step that finishes a run is played instead.
-                        Assert.NotEqual(0, info & 2);
-                        declined++;
-                    }
-                    table.Undo(m, info);
+                    Assert.Equal((table.Hash(), table.Counts), (hash, tally));
+                    if (table.DownTotal < before) flips++;
+                    if (table.Dealt == table.StockGroups) free++;
                 }
-                table.Apply(moves[rng.Next(n)]);
+                else
+                {
+                    // Only a step that finishes a run is played instead.
+                    Assert.NotEqual(0, info & 2);
+                    declined++;
+                }
+                table.Undo(m, info);
             }
         }
         // The walks must turn cards, finish runs and play with the stock gone, or those cases go untested.
@@ -120,31 +109,45 @@ public class TableShortcutTests
     [Fact]
     public void FiltersFindWhatThePlainRulesFind()
     {
-        var rng = new Random(7);
         var moves = new int[Table.MaxMoves];
         int dropped = 0, joins = 0;
+        foreach (var (table, steps) in Walks(7, 300, pruned: true))
+        {
+            var expected = steps.Where(m => !NeedlessSplit(table, m)).ToArray();
+            steps.CopyTo(moves, 0);
+            Assert.Equal(expected, moves[0..StepFilter.DropSplits(table, moves, steps.Length)]);
+            dropped += steps.Length - expected.Length;
+            // The first step whose source pile's whole run lands on the card one above its base.
+            var join = steps.Where(m => m != Table.DealMove && table.Len[m & 15] - (m >> 8) == table.Run[m & 15]
+                && table.Len[(m >> 4) & 15] > 0 && table.CardAt((m >> 4) & 15, table.Len[(m >> 4) & 15] - 1) == table.CardAt(m & 15, table.Run[m & 15]) + 1)
+                .DefaultIfEmpty(-1).First();
+            Assert.Equal(join, StepFilter.FirstJoin(table));
+            joins += join >= 0 ? 1 : 0;
+        }
+        Assert.True(dropped > 0 && joins > 0, $"{dropped} {joins}");
+    }
+
+    /// <summary>
+    /// Every table of 30 random walks (one, two and four suits in turn) with its legal steps; the walk goes on
+    /// by a random one of them once the caller is done with the table (which it must leave as it found it).
+    /// </summary>
+    private static IEnumerable<(Table Table, int[] Steps)> Walks(int seed, int length, bool pruned)
+    {
+        var rng = new Random(seed);
+        var moves = new int[Table.MaxMoves];
         for (var game = 0; game < 30; game++)
         {
             var table = new Table();
             table.Setup(Position.FromDeal(RandomDeals.Shuffle(rng), game % 3));
-            for (var step = 0; step < 300; step++)
+            for (var step = 0; step < length; step++)
             {
-                var n = table.GenerateMoves(moves, pruned: true);
+                var n = table.GenerateMoves(moves, pruned);
                 if (n == 0) break;
-                var all = moves[0..n];
-                var expected = all.Where(m => !NeedlessSplit(table, m)).ToArray();
-                Assert.Equal(expected, moves[0..StepFilter.DropSplits(table, moves, n)]);
-                dropped += n - expected.Length;
-                // The first step whose source pile's whole run lands on the card one above its base.
-                var join = all.Where(m => m != Table.DealMove && table.Len[m & 15] - (m >> 8) == table.Run[m & 15]
-                    && table.Len[(m >> 4) & 15] > 0 && table.CardAt((m >> 4) & 15, table.Len[(m >> 4) & 15] - 1) == table.CardAt(m & 15, table.Run[m & 15]) + 1)
-                    .DefaultIfEmpty(-1).First();
-                Assert.Equal(join, StepFilter.FirstJoin(table));
-                joins += join >= 0 ? 1 : 0;
-                table.Apply(all[rng.Next(n)]);
+                var steps = moves[0..n];
+                yield return (table, steps);
+                table.Apply(steps[rng.Next(n)]);
             }
         }
-        Assert.True(dropped > 0 && joins > 0, $"{dropped} {joins}");
     }
 
     /// <summary>
