@@ -419,7 +419,7 @@ internal sealed class StagedSearch
                 NoteHeld();
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= limit)
+            if (level.Open.Count == 0 || local >= limit || level.Nodes.Full)
             {
                 NoteHeld();
                 return -1;
