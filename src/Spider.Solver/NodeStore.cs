@@ -6,6 +6,8 @@ internal sealed class NodeStore
     private const int ChunkBits = 20;
     private const int ChunkSize = 1 << ChunkBits;
     private const int MinNodes = 1 << 12;
+    // A node's offset packs its chunk and its place in the chunk into one int; a store stops short of that.
+    private const int MaxChunks = (int.MaxValue >> ChunkBits) - 7;
 
     private readonly List<byte[]> chunks = [];
     private int chunkIndex;
@@ -21,6 +23,15 @@ internal sealed class NodeStore
     private int logicalNodes = MinNodes;
 
     public int Count { get; private set; }
+
+    /// <summary>Chunks the store may fill before <see cref="Full"/> (lower only in tests).</summary>
+    public int ChunkLimit { get; set; } = MaxChunks;
+
+    /// <summary>True once the store holds as much as its offsets can address: the search must stop adding.</summary>
+    public bool Full => chunkIndex >= ChunkLimit;
+
+    /// <summary>Bytes of the chunks in use: the tables themselves.</summary>
+    public long ChunkBytes => (long)(chunkIndex + 1) * ChunkSize;
     /// <summary>What a fresh store would hold for this search's nodes (a few chunks and arrays are kept between searches).</summary>
     public long Bytes => (long)(chunkIndex + 1) * ChunkSize + (long)logicalNodes * (4 + 2 + 4 + 2 + 4);
 

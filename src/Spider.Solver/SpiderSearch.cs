@@ -68,6 +68,7 @@ public sealed class SpiderSearch
         long expanded = 0;
         peak = 0;
         proofHeld = 0;
+        ProofChunkPeak = 0;
         checkedTables = 0;
         evaluator.Attach(table);
         var proofBudget = budget with { MaxNodes = budget.MaxNodes > 0 ? Math.Min(budget.MaxNodes, ProofNodes) : ProofNodes };
@@ -100,6 +101,7 @@ public sealed class SpiderSearch
 
     private void Release()
     {
+        ProofChunkPeak = Math.Max(ProofChunkPeak, nodes.ChunkBytes);
         proofHeld = Math.Max(proofHeld, HeldBytes);
         peak = Math.Max(peak, proofHeld);
         proofOpen = false;
@@ -151,7 +153,7 @@ public sealed class SpiderSearch
             while (true)
             {
                 if (open.Count == 0) return Lost(clock, expanded);
-                if ((expanded & 255) == 0 && HeldBytes > ProofBytes)
+                if (((expanded & 255) == 0 && HeldBytes > ProofBytes) || nodes.Full)
                 {
                     // Too big to finish cheaply: give the memory back, the staged search goes on alone.
                     Release();
@@ -177,6 +179,7 @@ public sealed class SpiderSearch
         {
             proofHeld = Math.Max(proofHeld, HeldBytes);
             peak = Math.Max(peak, proofHeld);
+            ProofChunkPeak = Math.Max(ProofChunkPeak, nodes.ChunkBytes);
             // The staged search shares the table; the next call reloads its own.
             proofLoaded = false;
         }
@@ -203,6 +206,12 @@ public sealed class SpiderSearch
         checkedTables = checker.Count;
         return new SolveResult(Verdict.Unwinnable, [], expanded, clock.Elapsed) { ProofTables = checkedTables };
     }
+
+    /// <summary>Chunks the complete search's node store may fill (lower only in tests).</summary>
+    internal int ProofChunkLimit { init => nodes.ChunkLimit = value; }
+
+    /// <summary>The most table bytes the complete search's node store held during the last solve.</summary>
+    internal long ProofChunkPeak { get; private set; }
 
     /// <summary>Why the last claimed loss was rejected by the checker (for tests and tools), or null.</summary>
     internal string? LastProofFault { get; private set; }

@@ -422,7 +422,7 @@ internal sealed class StagedSearch
                 NoteHeld();
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= limit)
+            if (level.Open.Count == 0 || local >= limit || level.Nodes.Full)
             {
                 NoteHeld();
                 return -1;

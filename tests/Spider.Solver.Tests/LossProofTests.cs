@@ -106,4 +106,16 @@ public class LossProofTests
         checker.Claim(start[0]);
         Assert.Contains("0>1x1 wins", checker.Verify([0], _ => start[0]));
     }
+
+    [Fact]
+    public void CompleteSearchStopsWhenItsNodeStoreIsFull()
+    {
+        // A store's offsets address 2 GiB of tables; a search given more memory than that must stop short of
+        // it. Here the limit is two chunks and the memory cap out of the way, so only the limit can stop it.
+        var search = new SpiderSearch(SearchWeights.Restarting) { ProofBytes = long.MaxValue, ProofShare = 1, ProofChunkLimit = 2 };
+        var deal = RandomDeals.Draw(1, 24)[23];
+        var result = search.Solve(deal, CardCodes.FourSuits, new SolveBudget { MaxNodes = 3_000_000 });
+        Assert.NotEqual(Verdict.Unwinnable, result.Verdict);
+        Assert.InRange(search.ProofChunkPeak, 1, 3L << 20);
+    }
 }
