@@ -84,6 +84,19 @@ public sealed record SearchWeights
     public bool VaryLookahead { get; init; } = true;
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
+    /// <summary>
+    /// A level search still turning cards or finishing runs in the last quarter of its budget goes on, a
+    /// quarter at a time, up to this many percent more (<see cref="LevelPace"/>); 0 = stops at its budget.
+    /// </summary>
+    public int LevelExtend { get; init; }
+    /// <summary>A level search that turned no card and finished no run for this many percent of its budget stops; 0 = never early.</summary>
+    public int LevelStall { get; init; }
+    /// <summary>One of a beam table's offers is its deal-allowing table with the fewest face-down cards.</summary>
+    public bool FewestDownOffer { get; init; } = true;
+    /// <summary>At most this many of the next beam's tables come from one table's offers, unless the offers run short; 0 = any.</summary>
+    public int BeamPerParent { get; init; }
+    /// <summary>Percent of the next beam kept for the offers with the fewest face-down cards (at least one table); 0 = by rank alone.</summary>
+    public int BeamDownShare { get; init; } = 50;
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>
     public IReadOnlyList<SearchWeights> Alternates { get; init; } = [];
     /// <summary>

@@ -61,6 +61,8 @@ internal sealed class StagedSearch
     private int round;
 
     private SearchWeights weights;
+    /// <summary>The deal-allowing table of the last level search with the fewest face-down cards (best rank on ties).</summary>
+    private (int Down, int Rank, int Node) fewestDown;
     private long heldBytes;
     private bool forcedJoins;
 
@@ -174,7 +176,7 @@ internal sealed class StagedSearch
         // The steps to each beam table are kept per level with a link to the table they started from.
         var trail = new List<(int Parent, SolverMove[] Steps)>();
         var beam = new List<(byte[] Root, int Trail)> { (root, -1) };
-        var next = new List<(int Rank, int Order, byte[] Root, int From, SolverMove[] Steps)>();
+        var next = new List<(int Rank, int Order, byte[] Root, int From, SolverMove[] Steps, int Down)>();
         var opened = new HashSet<ulong>();
         var buffer = new byte[Table.MaxEncoded];
         long trailBytes = 0;
@@ -213,16 +215,18 @@ internal sealed class StagedSearch
                         return won;
                     }
                     var size = table.Encode(buffer);
+                    var down = table.DownTotal;
                     if (lookahead > 0) rank = Lookahead(lookahead);
                     if (aborted) return null;
-                    next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
+                    next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray(), down));
                     heldBytes += EntryBytes(size, steps.Count);
                 }
             }
             next.Sort((a, b) => a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
             // Only the tables kept take their steps along, so memory stays a few levels of the beam.
             beam.Clear();
-            foreach (var e in next.Take(beamWidth))
+            var picks = BeamPicks.Pick(next.Select(e => (e.From, e.Down)).ToArray(), beamWidth, weights.BeamPerParent, weights.BeamDownShare);
+            foreach (var e in picks.Select(i => next[i]))
             {
                 trail.Add((e.From, e.Steps));
                 beam.Add((e.Root, trail.Count - 1));
@@ -355,7 +359,7 @@ internal sealed class StagedSearch
     /// <summary>The best <paramref name="count"/> tables of the level that allow a deal, by their rank after it.</summary>
     private int[] Choose(Level level, int count)
     {
-        if (!weights.DiverseCandidates) return Best(level, count);
+        if (!weights.DiverseCandidates) return WithFewestDown(Best(level, count));
         candidates.Clear();
         for (var n = 0; n < level.Nodes.Count; n++)
         {
@@ -372,6 +376,18 @@ internal sealed class StagedSearch
             if (chosen.Count == count) break;
         }
         return chosen.ToArray();
+    }
+
+    /// <summary>
+    /// The last offer gives way to the table with the fewest face-down cards when it is not among them: the
+    /// score trades face-down cards against tidy runs, and a deal into the tidier table can leave too many
+    /// cards buried for the later levels to dig out.
+    /// </summary>
+    private int[] WithFewestDown(int[] chosen)
+    {
+        if (!weights.FewestDownOffer || chosen.Length < 2 || fewestDown.Node < 0 || chosen.Contains(fewestDown.Node)) return chosen;
+        chosen[^1] = fewestDown.Node;
+        return chosen;
     }
 
     /// <summary>The <paramref name="count"/> lowest (rank, node) pairs in order, kept by insertion: count is small.</summary>
@@ -404,13 +420,17 @@ internal sealed class StagedSearch
         level.Nodes.Clear();
         level.Visited.Add(table.Hash());
         trail.Clear();
-        var current = level.Nodes.Add(-1, 0, table, DealRank());
+        var rootRank = DealRank();
+        var current = level.Nodes.Add(-1, 0, table, rootRank);
         long local = 0;
         winNode = -1;
         // Early levels decide what the later deals land on and are searched fewer times, so they get more
         // (after a first quick round, which settles most one- and two-suit deals).
         var limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
             * (4 + (round > 0 ? weights.EarlyLevelBoost : 0) * (table.StockGroups - table.Dealt)) / 4;
+        var pace = new LevelPace(limit, weights.LevelExtend, weights.LevelStall);
+        pace.Note(0, table.DownTotal, table.Completed);
+        fewestDown = rootRank == int.MaxValue ? (int.MaxValue, int.MaxValue, -1) : (table.DownTotal, rootRank, current);
         while (true)
         {
             expanded++;
@@ -422,7 +442,7 @@ internal sealed class StagedSearch
                 NoteHeld();
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= limit || level.Nodes.Full)
+            if (level.Open.Count == 0 || pace.Done(local) || level.Nodes.Full)
             {
                 NoteHeld();
                 return -1;
@@ -434,7 +454,11 @@ internal sealed class StagedSearch
                 return -1;
             }
             PlayNext(level, current, out var parent, out var step);
-            current = level.Nodes.Add(parent, step, table, DealRank());
+            var dealRank = DealRank();
+            current = level.Nodes.Add(parent, step, table, dealRank);
+            pace.Note(local, table.DownTotal, table.Completed);
+            if (dealRank != int.MaxValue && (table.DownTotal, dealRank).CompareTo((fewestDown.Down, fewestDown.Rank)) < 0)
+                fewestDown = (table.DownTotal, dealRank, current);
             var r = Reached;
             if (table.Dealt > r.Dealt || (table.Dealt == r.Dealt && table.DownTotal < r.FaceDown) || table.Completed > r.Completed)
             {

@@ -97,6 +97,11 @@ internal sealed record SolveOptions
                 case "--vary-beam" when okInt: w = w with { VaryBeam = n != 0 }; break;
                 case "--plain-every" when okInt && n >= 0: w = w with { PlainEvery = (int)n }; break;
                 case "--vary-lookahead" when okInt: w = w with { VaryLookahead = n != 0 }; break;
+                case "--level-extend" when okInt && n >= 0: w = w with { LevelExtend = (int)n }; break;
+                case "--level-stall" when okInt && n >= 0: w = w with { LevelStall = (int)n }; break;
+                case "--fewest-down" when okInt: w = w with { FewestDownOffer = n != 0 }; break;
+                case "--beam-parent" when okInt && n >= 0: w = w with { BeamPerParent = (int)n }; break;
+                case "--beam-down" when okInt && n >= 0: w = w with { BeamDownShare = (int)n }; break;
                 case "--lds" when okInt: w = w with { LimitedDiscrepancy = n != 0 }; break;
                 case "--lds-start" when okInt && n >= 0: w = w with { DiscrepancyStart = (int)n }; break;
                 case "--lds-every" when okInt && n > 0: w = w with { DiscrepancyEvery = (int)n }; break;
