@@ -69,6 +69,12 @@ public sealed record SearchWeights
     public int PlainEvery { get; init; } = 3;
     /// <summary>Restart runs also vary the beam's look-ahead: none, as tuned or four times as long.</summary>
     public bool VaryLookahead { get; init; } = true;
+    /// <summary>A beam offer's rank gets up to this much added at random, so the beam keeps other tables; 0 = none.</summary>
+    public int OfferNoise { get; init; }
+    /// <summary>Seeds the offers' noise, so a run draws the same noise on any machine.</summary>
+    public int NoiseSeed { get; init; }
+    /// <summary>A level search stops once it holds this many MiB (0 = only its expansions limit it).</summary>
+    public int LevelMegabytes { get; init; }
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>Rounds of the staged search cycle through these scorings (this one first); empty = this one only.</summary>

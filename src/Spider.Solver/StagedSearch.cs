@@ -60,6 +60,7 @@ internal sealed class StagedSearch
     private SearchWeights weights;
     private long heldBytes;
     private bool forcedJoins;
+    private Random? offerNoise;
 
     public StagedSearch(Table table, Evaluator evaluator, SearchWeights weights)
     {
@@ -100,6 +101,7 @@ internal sealed class StagedSearch
         lookahead = position.Difficulty == CardCodes.FourSuits ? weights.LookaheadNodes : 0;
         table.Setup(position);
         forcedJoins = weights.ForcedJoins && position.Difficulty == CardCodes.FourSuits;
+        offerNoise = weights.OfferNoise > 0 ? new Random(weights.NoiseSeed) : null;
         var root = new byte[Table.MaxEncoded];
         var size = table.Encode(root);
         levelBudget = weights.LevelNodes;
@@ -212,6 +214,8 @@ internal sealed class StagedSearch
                     var size = table.Encode(buffer);
                     if (lookahead > 0) rank = Lookahead(lookahead);
                     if (aborted) return null;
+                    // A rank of int.MinValue is a look-ahead that won: no noise may lift it.
+                    if (offerNoise is not null && rank != int.MinValue) rank += offerNoise.Next(weights.OfferNoise);
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray()));
                     heldBytes += EntryBytes(size, steps.Count);
                 }
@@ -232,14 +236,16 @@ internal sealed class StagedSearch
     /// <summary>What one kept table and its steps cost: the arrays with their headers and a list slot.</summary>
     private static long EntryBytes(int tableBytes, int steps) => 24 + tableBytes + 24 + 12L * steps + 48;
 
+    private static long LevelBytes(Level l) => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes;
+
     /// <summary>What the level searches hold now.</summary>
-    public long HeldBytes => roots.Bytes + levels.Sum(l => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes);
+    public long HeldBytes => roots.Bytes + levels.Sum(LevelBytes);
 
     /// <summary>Counts what the level searches and the kept tables hold now towards the run's peak.</summary>
     private void NoteHeld()
     {
         var bytes = heldBytes + roots.Bytes;
-        foreach (var l in levels) bytes += l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes;
+        foreach (var l in levels) bytes += LevelBytes(l);
         if (bytes > PeakBytes) PeakBytes = bytes;
     }
 
@@ -404,6 +410,7 @@ internal sealed class StagedSearch
         long local = 0;
         winNode = -1;
         Span<int> infos = stackalloc int[CompoundMoves.MaxSteps];
+        var capped = weights.LevelMegabytes > 0;
         // Early levels decide what the later deals land on and are searched fewer times, so they get more
         // (after a first quick round, which settles most one- and two-suit deals).
         var limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
@@ -419,7 +426,7 @@ internal sealed class StagedSearch
                 NoteHeld();
                 return winning;
             }
-            if (level.Open.Count == 0 || local >= limit)
+            if (level.Open.Count == 0 || local >= limit || (capped && (local & 1023) == 0 && LevelBytes(level) > (long)weights.LevelMegabytes << 20))
             {
                 NoteHeld();
                 return -1;
@@ -519,7 +526,7 @@ internal sealed class StagedSearch
         if ((expanded & 255) != 0) return false;
         if (cancel.IsCancellationRequested) return true;
         if (budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit) return true;
-        return budget.MaxBytes > 0 && levels.Sum(l => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes) > budget.MaxBytes;
+        return budget.MaxBytes > 0 && levels.Sum(LevelBytes) > budget.MaxBytes;
     }
 
     private int Expand(Level level, int node)
