@@ -97,6 +97,7 @@ internal sealed record SolveOptions
                 case "--vary-beam" when okInt: w = w with { VaryBeam = n != 0 }; break;
                 case "--plain-every" when okInt && n >= 0: w = w with { PlainEvery = (int)n }; break;
                 case "--vary-lookahead" when okInt: w = w with { VaryLookahead = n != 0 }; break;
+                case "--wide-every" when okInt && n >= 0: w = w with { WideEvery = (int)n }; break;
                 case "--lds" when okInt: w = w with { LimitedDiscrepancy = n != 0 }; break;
                 case "--lds-start" when okInt && n >= 0: w = w with { DiscrepancyStart = (int)n }; break;
                 case "--lds-every" when okInt && n > 0: w = w with { DiscrepancyEvery = (int)n }; break;
