@@ -111,6 +111,7 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
     {
         var filter = rng.Next(4);
         var compound = rng.Next(5) != 0;
+        // Twice the offers in two runs of three, four times in the third.
         var perTable = v.BeamPerTable << (1 + rng.Next(3) % 2);
         var lastLevel = v.LastLevelFactor << rng.Next(2);
         var down = 4 + rng.Next(5);
@@ -118,6 +119,7 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
         var empty = 4 + rng.Next(5);
         var levelNodes = v.LevelNodes << (rng.Next(3) == 0 ? 1 : 0);
         var growEvery = 1 + rng.Next(2);
+        // One or two face-down cards' worth (at the tuned weight of 6), in one run of three.
         var noise = rng.Next(3) == 0 ? rng.Next(1, 3) * 6 * Scale : 0;
         var noiseSeed = rng.Next();
         SearchWeights Weigh(SearchWeights a) => a with
