@@ -71,8 +71,8 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
     }
 
     /// <summary>
-    /// Run 0 is the tuned search itself; later runs move every weight (and each alternate's) by up to one
-    /// step either way, in quarter steps, vary the first round's level size and fan-out, and (wide runs)
+    /// Run 0 is the tuned search itself; later runs move every weight (and each alternate's) by up to two
+    /// steps either way, in quarter steps, vary the first round's level size and fan-out, and (wide runs)
     /// the search's structure.
     /// </summary>
     internal static SearchWeights Variant(SearchWeights w, ulong seed, int run)
