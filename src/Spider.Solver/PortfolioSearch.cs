@@ -14,6 +14,7 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
 {
     /// <summary>Variants score in quarter steps of the tuned weights, so ties fall differently.</summary>
     private const int Scale = 4;
+    private const int WideLevelMegabytes = 128;
 
     public long Expanded { get; private set; }
     /// <summary>The most bytes one run held at once (runs share their buffers, one after another).</summary>
@@ -70,8 +71,9 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
     }
 
     /// <summary>
-    /// Run 0 is the tuned search itself; later runs move every weight (and each alternate's) by up to one
-    /// step either way, in quarter steps, and vary the first round's level size and fan-out.
+    /// Run 0 is the tuned search itself; later runs move every weight (and each alternate's) by up to two
+    /// steps either way, in quarter steps, vary the first round's level size and fan-out, and (wide runs)
+    /// the search's structure.
     /// </summary>
     internal static SearchWeights Variant(SearchWeights w, ulong seed, int run)
     {
@@ -91,8 +93,56 @@ internal sealed class PortfolioSearch(Table table, SearchWeights weights, Staged
             var k = rng.Next(3);
             varied = varied with { LookaheadNodes = k == 0 ? 0 : k == 1 ? w.LookaheadNodes : w.LookaheadNodes * 4 };
         }
-        // Drawn last, so the other draws stay those of runs that keep the tuned width.
-        return w.VaryBeam ? varied with { BeamWidth = Math.Max(1, w.BeamWidth * (1 << rng.Next(3)) / 2) } : varied;
+        // Drawn after the scoring's, so those stay the draws of runs that keep the tuned width.
+        if (w.VaryBeam) varied = varied with { BeamWidth = Math.Max(1, w.BeamWidth * (1 << rng.Next(3)) / 2) };
+        // Nothing to draw when every run is wide.
+        var wide = w.WideEvery == 1 || (w.WideEvery > 1 && rng.Next(w.WideEvery) == 0);
+        return wide ? Widen(varied, rng) : varied;
+    }
+
+    /// <summary>
+    /// Draws what the scoring's weights alone do not change: which steps a level search plays, how many
+    /// offers and expansions a level gets, how much turning cards and emptying piles count before a deal,
+    /// and noise on the beam's offers. Hard deals reach the last deal with cards still face down: these runs
+    /// deal later, or from other tables. Twice or four times the tuned offers per beam table: the runs that
+    /// won the hardest deals nearly all took more than the tuned four.
+    /// </summary>
+    private static SearchWeights Widen(SearchWeights v, Random rng)
+    {
+        var filter = rng.Next(4);
+        var compound = rng.Next(5) != 0;
+        // Twice the offers in two runs of three, four times in the third.
+        var perTable = v.BeamPerTable << (1 + rng.Next(3) % 2);
+        var lastLevel = v.LastLevelFactor << rng.Next(2);
+        var down = 4 + rng.Next(5);
+        var hidden = rng.Next(3) * 4;
+        var empty = 4 + rng.Next(5);
+        var levelNodes = v.LevelNodes << (rng.Next(3) == 0 ? 1 : 0);
+        var growEvery = 1 + rng.Next(2);
+        // One or two face-down cards' worth (at the tuned weight of 6), in one run of three.
+        var noise = rng.Next(3) == 0 ? rng.Next(1, 3) * 6 * Scale : 0;
+        var noiseSeed = rng.Next();
+        SearchWeights Weigh(SearchWeights a) => a with
+        {
+            FaceDown = a.FaceDown * down / 4,
+            HiddenPile = a.HiddenPile + hidden * Scale,
+            EmptyPile = a.EmptyPile * empty / 4,
+        };
+        return Weigh(v) with
+        {
+            ForcedJoins = v.ForcedJoins && filter != 0,
+            DropSplits = v.DropSplits && filter != 1,
+            CompoundSteps = v.CompoundSteps && compound,
+            BeamPerTable = Math.Max(1, perTable),
+            LastLevelFactor = lastLevel,
+            LevelNodes = levelNodes,
+            LevelGrowEvery = growEvery,
+            OfferNoise = noise,
+            NoiseSeed = noiseSeed,
+            // Plain runs with larger last levels grow level searches of several hundred MiB.
+            LevelMegabytes = WideLevelMegabytes,
+            Alternates = v.Alternates.Select(Weigh).ToArray(),
+        };
     }
 
     private static SearchWeights Jitter(SearchWeights w, Random rng)

@@ -82,6 +82,19 @@ public sealed record SearchWeights
     public int PlainEvery { get; init; } = 3;
     /// <summary>Restart runs also vary the beam's look-ahead: none, as tuned or four times as long.</summary>
     public bool VaryLookahead { get; init; } = true;
+    /// <summary>
+    /// About one restart run in this many also draws the search's structure: each step filter on its own,
+    /// compound steps, offers per beam table, the last level's factor, heavier face-down, hidden-pile and
+    /// empty-pile weights, larger first levels, the level growth and noise on the beam's offers (see
+    /// <see cref="PortfolioSearch"/>); 0 = never.
+    /// </summary>
+    public int WideEvery { get; init; } = 1;
+    /// <summary>A beam offer's rank gets up to this much added at random, so the beam keeps other tables; 0 = none.</summary>
+    public int OfferNoise { get; init; }
+    /// <summary>Seeds the offers' noise, so a run draws the same noise on any machine.</summary>
+    public int NoiseSeed { get; init; }
+    /// <summary>A level search stops once it holds this many MiB (0 = only its expansions limit it).</summary>
+    public int LevelMegabytes { get; init; }
     /// <summary>Skip deal candidates whose piles show the same top cards as a better one already chosen.</summary>
     public bool DiverseCandidates { get; init; }
     /// <summary>

@@ -65,6 +65,7 @@ internal sealed class StagedSearch
     private (int Down, int Rank, int Node) fewestDown;
     private long heldBytes;
     private bool forcedJoins;
+    private Random? offerNoise;
 
     public StagedSearch(Table table, Evaluator evaluator, SearchWeights weights)
     {
@@ -105,6 +106,7 @@ internal sealed class StagedSearch
         lookahead = position.Difficulty == CardCodes.FourSuits ? weights.LookaheadNodes : 0;
         table.Setup(position);
         forcedJoins = weights.ForcedJoins && position.Difficulty == CardCodes.FourSuits;
+        offerNoise = weights.OfferNoise > 0 ? new Random(weights.NoiseSeed) : null;
         var root = new byte[Table.MaxEncoded];
         var size = table.Encode(root);
         levelBudget = weights.LevelNodes;
@@ -218,6 +220,8 @@ internal sealed class StagedSearch
                     var down = table.DownTotal;
                     if (lookahead > 0) rank = Lookahead(lookahead);
                     if (aborted) return null;
+                    // A rank of int.MinValue is a look-ahead that won: no noise may lift it.
+                    if (offerNoise is not null && rank != int.MinValue) rank += offerNoise.Next(weights.OfferNoise);
                     next.Add((rank, next.Count, buffer.AsSpan(0, size).ToArray(), from, steps.ToArray(), down));
                     heldBytes += EntryBytes(size, steps.Count);
                 }
@@ -239,14 +243,16 @@ internal sealed class StagedSearch
     /// <summary>What one kept table and its steps cost: the arrays with their headers and a list slot.</summary>
     private static long EntryBytes(int tableBytes, int steps) => 24 + tableBytes + 24 + 12L * steps + 48;
 
+    private static long LevelBytes(Level l) => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes;
+
     /// <summary>What the level searches hold now.</summary>
-    public long HeldBytes => roots.Bytes + levels.Sum(l => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes);
+    public long HeldBytes => roots.Bytes + levels.Sum(LevelBytes);
 
     /// <summary>Counts what the level searches and the kept tables hold now towards the run's peak.</summary>
     private void NoteHeld()
     {
         var bytes = heldBytes + roots.Bytes;
-        foreach (var l in levels) bytes += l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes;
+        foreach (var l in levels) bytes += LevelBytes(l);
         if (bytes > PeakBytes) PeakBytes = bytes;
     }
 
@@ -424,6 +430,7 @@ internal sealed class StagedSearch
         var current = level.Nodes.Add(-1, 0, table, rootRank);
         long local = 0;
         winNode = -1;
+        var capped = weights.LevelMegabytes > 0;
         // Early levels decide what the later deals land on and are searched fewer times, so they get more
         // (after a first quick round, which settles most one- and two-suit deals).
         var limit = (long)levelBudget * (table.Dealt == table.StockGroups ? weights.LastLevelFactor : 1)
@@ -442,7 +449,8 @@ internal sealed class StagedSearch
                 NoteHeld();
                 return winning;
             }
-            if (level.Open.Count == 0 || pace.Done(local) || level.Nodes.Full)
+            if (level.Open.Count == 0 || pace.Done(local) || level.Nodes.Full
+                || (capped && (local & 1023) == 0 && LevelBytes(level) > (long)weights.LevelMegabytes << 20))
             {
                 NoteHeld();
                 return -1;
@@ -562,7 +570,7 @@ internal sealed class StagedSearch
         if ((expanded & 255) != 0) return false;
         if (cancel.IsCancellationRequested) return true;
         if (budget.TimeLimit > TimeSpan.Zero && clock.Elapsed >= budget.TimeLimit) return true;
-        return budget.MaxBytes > 0 && levels.Sum(l => l.Visited.Bytes + l.Open.Bytes + l.Nodes.Bytes) > budget.MaxBytes;
+        return budget.MaxBytes > 0 && levels.Sum(LevelBytes) > budget.MaxBytes;
     }
 
     private int Expand(Level level, int node)

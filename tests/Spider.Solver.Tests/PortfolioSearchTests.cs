@@ -26,7 +26,7 @@ public class PortfolioSearchTests
     [Fact]
     public void VariedBeamsChangeOnlyTheWidth()
     {
-        var w = SearchWeights.Default;
+        var w = SearchWeights.Default with { WideEvery = 0 };
         var varied = w with { VaryBeam = true };
         var widths = Enumerable.Range(1, 30).Select(r =>
         {
@@ -40,7 +40,7 @@ public class PortfolioSearchTests
     [Fact]
     public void SomeRunsPlayWithoutTheStepFiltersAndDifferInNothingElse()
     {
-        var w = SearchWeights.Default;
+        var w = SearchWeights.Default with { WideEvery = 0 };
         var never = w with { PlainEvery = 0 };
         var runs = Enumerable.Range(1, 60).Select(r => (Plain: PortfolioSearch.Variant(w, 99, r), Filtered: PortfolioSearch.Variant(never, 99, r))).ToArray();
         Assert.All(runs, v => Assert.True(v.Filtered.ForcedJoins && v.Filtered.DropSplits));
@@ -53,7 +53,7 @@ public class PortfolioSearchTests
     [Fact]
     public void VariedLookaheadsChangeOnlyTheLookahead()
     {
-        var w = SearchWeights.Default;
+        var w = SearchWeights.Default with { WideEvery = 0 };
         var still = w with { VaryLookahead = false };
         var lengths = Enumerable.Range(1, 20).Select(r =>
         {
@@ -62,6 +62,62 @@ public class PortfolioSearchTests
             return v.LookaheadNodes;
         }).ToArray();
         Assert.Equal([0, w.LookaheadNodes, 4 * w.LookaheadNodes], lengths.Distinct().Order());
+    }
+
+    [Fact]
+    public void WideVariantsDrawTheStructureAndKeepTheOtherDraws()
+    {
+        var narrow = SearchWeights.Default with { WideEvery = 0 };
+        var wide = narrow with { WideEvery = 1 };
+        Assert.Same(wide, PortfolioSearch.Variant(wide, 99, 0));
+        var runs = Enumerable.Range(1, 60).Select(r => (Narrow: PortfolioSearch.Variant(narrow, 99, r), Wide: PortfolioSearch.Variant(wide, 99, r))).ToArray();
+        foreach (var (n, v) in runs)
+        {
+            // Turning cards and emptying piles only ever count more, never less.
+            Assert.All(v.Alternates.Prepend(v).Zip(n.Alternates.Prepend(n)), p =>
+            {
+                Assert.InRange(p.First.FaceDown, p.Second.FaceDown, 2 * p.Second.FaceDown);
+                Assert.InRange(p.First.EmptyPile, p.Second.EmptyPile, 2 * p.Second.EmptyPile);
+                Assert.True(p.First.HiddenPile >= p.Second.HiddenPile);
+            });
+            Assert.True(v.LevelMegabytes > 0);
+            // A filter the narrow run plays without stays off.
+            Assert.True(n.ForcedJoins || !v.ForcedJoins);
+            Assert.True(n.DropSplits || !v.DropSplits);
+            var reset = v with
+            {
+                WideEvery = 0,
+                ForcedJoins = n.ForcedJoins,
+                DropSplits = n.DropSplits,
+                CompoundSteps = n.CompoundSteps,
+                BeamPerTable = n.BeamPerTable,
+                LastLevelFactor = n.LastLevelFactor,
+                LevelNodes = n.LevelNodes,
+                LevelGrowEvery = n.LevelGrowEvery,
+                OfferNoise = 0,
+                NoiseSeed = 0,
+                LevelMegabytes = 0,
+                FaceDown = n.FaceDown,
+                HiddenPile = n.HiddenPile,
+                EmptyPile = n.EmptyPile,
+                Alternates = v.Alternates.Zip(n.Alternates, (a, b) => a with { FaceDown = b.FaceDown, HiddenPile = b.HiddenPile, EmptyPile = b.EmptyPile }).ToArray(),
+            };
+            Assert.Equal(Flat(n), Flat(reset));
+        }
+        var wides = runs.Select(r => r.Wide).ToArray();
+        Assert.Contains(wides, v => v.ForcedJoins && !v.DropSplits);
+        Assert.Contains(wides, v => !v.ForcedJoins && v.DropSplits);
+        Assert.Contains(wides, v => !v.CompoundSteps);
+        Assert.Contains(wides, v => v.OfferNoise > 0);
+        Assert.Contains(wides, v => v.OfferNoise == 0);
+        Assert.Equal([2 * narrow.BeamPerTable, 4 * narrow.BeamPerTable], wides.Select(v => v.BeamPerTable).Distinct().Order());
+        Assert.Equal([1, 2], wides.Select(v => v.LevelGrowEvery).Distinct().Order());
+        // Mixed, a run is either the narrow run as it was or a wide one.
+        var half = narrow with { WideEvery = 2 };
+        var mixed = Enumerable.Range(1, 60).Select(r => PortfolioSearch.Variant(half, 99, r) with { WideEvery = 0 }).ToArray();
+        var kept = mixed.Zip(runs).Count(p => Flat(p.First) == Flat(p.Second.Narrow));
+        Assert.InRange(kept, 15, 45);
+        Assert.Equal(60 - kept, mixed.Count(v => v.LevelMegabytes > 0));
     }
 
     /// <summary>The weights and its alternates' weights as one comparable text.</summary>

@@ -102,6 +102,7 @@ internal sealed record SolveOptions
                 case "--fewest-down" when okInt: w = w with { FewestDownOffer = n != 0 }; break;
                 case "--beam-parent" when okInt && n >= 0: w = w with { BeamPerParent = (int)n }; break;
                 case "--beam-down" when okInt && n >= 0: w = w with { BeamDownShare = (int)n }; break;
+                case "--wide-every" when okInt && n >= 0: w = w with { WideEvery = (int)n }; break;
                 case "--lds" when okInt: w = w with { LimitedDiscrepancy = n != 0 }; break;
                 case "--lds-start" when okInt && n >= 0: w = w with { DiscrepancyStart = (int)n }; break;
                 case "--lds-every" when okInt && n > 0: w = w with { DiscrepancyEvery = (int)n }; break;
