@@ -449,8 +449,9 @@ internal sealed class StagedSearch
                 NoteHeld();
                 return winning;
             }
+            // A capped level counts its visited set twice: the set doubles at once when it grows.
             if (level.Open.Count == 0 || pace.Done(local) || level.Nodes.Full
-                || (capped && (local & 1023) == 0 && LevelBytes(level) > (long)weights.LevelMegabytes << 20))
+                || (capped && (local & 1023) == 0 && LevelBytes(level) + level.Visited.Bytes > (long)weights.LevelMegabytes << 20))
             {
                 NoteHeld();
                 return -1;
