@@ -80,7 +80,9 @@ internal sealed class ThemeFixture : IDisposable
     /// <summary>Steps frames until <paramref name="done"/>, waiting for background work between them.</summary>
     public void RunUntil(Func<bool> done)
     {
-        for (var i = 0; i < 2000 && !done(); i++)
+        // Bounded by patience, not by frames: a busy machine can post progress for many frames before the work ends.
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && patience.Elapsed < TimeSpan.FromSeconds(30))
         {
             if (Queue.Count == 0) _ = Queue.WhenPosted().Wait(TimeSpan.FromMilliseconds(50));
             Host.Step();
